@@ -1,0 +1,175 @@
+using System.Numerics;
+
+namespace Scrapline.Engine;
+
+/// <summary>
+/// Plays one clip at a time on its object and its children. Events fire once per play (once per
+/// loop for looping clips). Event operations are checked when the player is created.
+/// </summary>
+public sealed class ClipPlayer : Component
+{
+    private readonly Dictionary<string, Clip> clips = new();
+    private readonly Dictionary<(string Clip, int Index), Action> boundEvents = new();
+    private Clip? current;
+    private float time;
+    private float previous;
+    private bool bound;
+    private readonly Dictionary<Track, SceneObject> targets = new();
+
+    public string DefaultClip { get; set; } = "";
+
+    /// <summary>Plays the default clip when the object is created.</summary>
+    public bool PlayOnCreate { get; set; }
+
+    /// <summary>Runs on real time, so menus animate while the game is paused.</summary>
+    public bool UseRealTime { get; set; }
+
+    public bool IsPlaying { get; private set; }
+    public string CurrentClip => current?.Name ?? "";
+    public float ClipTime => time;
+    public IReadOnlyCollection<string> ClipNames => clips.Keys;
+
+    public ClipPlayer Add(Clip clip, bool asDefault = false)
+    {
+        clips[clip.Name] = clip;
+        if (asDefault || DefaultClip == "") DefaultClip = clip.Name;
+        return this;
+    }
+
+    public bool Has(string clip) => clips.ContainsKey(clip);
+
+    public override void OnCreate()
+    {
+        EnsureBound();
+        if (PlayOnCreate && DefaultClip != "") Play(DefaultClip);
+    }
+
+    // A clip may be played in the frame its object was spawned, before creation: bind then.
+    private void EnsureBound()
+    {
+        if (bound) return;
+        bound = true;
+        foreach (var clip in clips.Values)
+            for (var i = 0; i < clip.Events.Count; i++)
+                boundEvents[(clip.Name, i)] = BindEvent(clip.Events[i].Operation, clip.Name);
+    }
+
+    private Action BindEvent(string operation, string clip)
+    {
+        foreach (var c in Owner.Components)
+            if (c is not ClipPlayer && Invoker.FindOperation(c.GetType(), operation) is not null)
+                return Invoker.Bind(c, operation);
+        throw new SceneSetupException($"Object '{Owner.Name}': clip '{clip}' calls '{operation}', which no component of the object has.");
+    }
+
+    /// <summary>Plays the default clip from its start.</summary>
+    public void Play() => Play(DefaultClip);
+
+    /// <summary>Plays a clip from its start; an unknown name is logged and changes nothing.</summary>
+    public void Play(string clip)
+    {
+        if (!clips.TryGetValue(clip, out var c))
+        {
+            Services.Log.Error($"Object '{Owner.Name}' has no clip '{clip}'.");
+            return;
+        }
+        EnsureBound();
+        current = c;
+        time = 0;
+        previous = -1;
+        IsPlaying = true;
+        Apply(c, 0);
+    }
+
+    public void Stop() => IsPlaying = false;
+
+    public override void LateUpdate()
+    {
+        if (!IsPlaying || current is null) return;
+        var dt = UseRealTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        if (dt <= 0 && previous >= 0) return;
+        Advance(current, dt);
+    }
+
+    private void Advance(Clip clip, float dt)
+    {
+        var next = time + dt;
+        if (clip.Loop && clip.Length > 0 && next > clip.Length)
+        {
+            FireEvents(clip, previous, clip.Length);
+            if (current != clip || !IsPlaying) return;
+            next %= clip.Length;
+            previous = -1;
+        }
+        else if (!clip.Loop && next >= clip.Length)
+        {
+            time = clip.Length;
+            Apply(clip, clip.Length);
+            IsPlaying = false;
+            FireEvents(clip, previous, clip.Length);
+            return;
+        }
+        time = next;
+        Apply(clip, time);
+        var from = previous;
+        previous = time;
+        FireEvents(clip, from, time);
+    }
+
+    // Events in (from, to]; an event at 0 fires on the first step because a play starts from -1.
+    private void FireEvents(Clip clip, float from, float to)
+    {
+        for (var i = 0; i < clip.Events.Count; i++)
+        {
+            var e = clip.Events[i];
+            if (e.Time <= from || e.Time > to) continue;
+            boundEvents[(clip.Name, i)]();
+            if (current != clip || !IsAlive) return; // the event started another clip or removed us
+        }
+        previous = to;
+    }
+
+    private void Apply(Clip clip, float t)
+    {
+        foreach (var track in clip.Tracks)
+        {
+            if (!targets.TryGetValue(track, out var target))
+            {
+                var found = track.Path == "" ? Owner : Owner.Find(track.Path);
+                if (found is null) continue;
+                targets[track] = target = found;
+            }
+            var v = track.Sample(t);
+            switch (track.Property)
+            {
+                case ClipProperty.Position:
+                    if (target.GetComponent<UIRect>() is { } rect) rect.AnchoredPosition = new Vector2(v.X, v.Y);
+                    else target.LocalPosition = new Vector3(v.X, v.Y, v.Z);
+                    break;
+                case ClipProperty.Scale:
+                    target.LocalScale = new Vector2(v.X, v.Y);
+                    break;
+                case ClipProperty.Color:
+                    SetColor(target, new ColorRgba(v.X, v.Y, v.Z, v.W));
+                    break;
+                case ClipProperty.Active:
+                    if (target != Owner) target.SetActive(v.X > 0.5f);
+                    break;
+            }
+        }
+    }
+
+    private static void SetColor(SceneObject o, ColorRgba color)
+    {
+        foreach (var c in o.Components)
+        {
+            switch (c)
+            {
+                case SpriteDisplay s: s.Color = color; break;
+                case Image i: i.Color = color; break;
+                case Label l: l.Color = color; break;
+                case TextDisplay d: d.Color = color; break;
+            }
+        }
+    }
+}

@@ -1,0 +1,30 @@
+namespace Scrapline.Engine;
+
+/// <summary>Where sound sources play. A machine without a sound device gets a silent one.</summary>
+public interface IAudioOutput
+{
+    void PlayOneShot(string clip, float volume);
+
+    /// <summary>A looping source started or stopped; while playing, the host follows its volume.</summary>
+    void LoopChanged(SoundSource source, bool playing);
+}
+
+/// <summary>Plays nothing; remembers what it was asked, for tests.</summary>
+public sealed class SilentAudio : IAudioOutput
+{
+    private readonly List<string> oneShots = new();
+    private readonly HashSet<SoundSource> loops = new();
+
+    public IReadOnlyList<string> OneShots => oneShots;
+    public IReadOnlyCollection<SoundSource> Loops => loops;
+
+    public void PlayOneShot(string clip, float volume)
+    {
+        if (volume > 0) oneShots.Add(clip);
+    }
+
+    public void LoopChanged(SoundSource source, bool playing)
+    {
+        if (playing) loops.Add(source); else loops.Remove(source);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Scrapline.Engine;
+
+/// <summary>
+/// The scene registry and the running scene. Hosts call <see cref="Step"/> once per frame.
+/// A scene load asked during a frame happens at the end of that frame.
+/// </summary>
+public sealed class Game
+{
+    private readonly Dictionary<string, Action<Scene>> builders = new();
+    private string? pendingLoad;
+
+    public Game(IServices services, IAudioOutput? audio = null)
+    {
+        Services = services;
+        Audio = audio ?? new SilentAudio();
+    }
+
+    public IServices Services { get; }
+    public IAudioOutput Audio { get; }
+    public Scene? Current { get; private set; }
+    public string CurrentSceneName => Current?.Name ?? "";
+    public IReadOnlyCollection<string> SceneNames => builders.Keys;
+
+    /// <summary>Size of the window's drawing area in pixels; hosts keep it current.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>Raised after a new scene has been built, before its first frame.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    public void Register(string name, Action<Scene> build)
+    {
+        if (string.IsNullOrEmpty(name)) throw new ArgumentException("A scene needs a name.", nameof(name));
+        builders[name] = build;
+    }
+
+    public bool HasScene(string name) => builders.ContainsKey(name);
+
+    /// <summary>Asks for a scene; it replaces the current one at the end of the frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!builders.ContainsKey(name))
+            throw new SceneSetupException($"Unknown scene '{name}'. Known scenes: {string.Join(", ", builders.Keys)}.");
+        if (Current is null) { LoadNow(name); return; }
+        pendingLoad = name;
+    }
+
+    public void Step(float realDelta, PointerState pointer)
+    {
+        if (Current is null) throw new InvalidOperationException("No scene is loaded.");
+        Current.Step(realDelta, pointer, ScreenSize);
+        if (pendingLoad is { } next)
+        {
+            pendingLoad = null;
+            LoadNow(next);
+        }
+    }
+
+    private void LoadNow(string name)
+    {
+        if (Current is not null)
+        {
+            foreach (var o in Current.Objects)
+                foreach (var c in o.Components)
+                    if (c is SoundSource { IsPlaying: true } s) s.Stop();
+            Current.Discard();
+        }
+        var scene = new Scene(name, this);
+        Current = scene;
+        builders[name](scene);
+        SceneLoaded?.Invoke(scene);
+    }
+}

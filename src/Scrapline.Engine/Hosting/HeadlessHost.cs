@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Scrapline.Engine;
+
+/// <summary>
+/// Runs a game without a window: fixed frame time, an in-memory store, a settable clock, seeded
+/// random numbers, fake ads, analytics and review, and injected pointer gestures.
+/// </summary>
+public sealed class HeadlessHost
+{
+    private PointerState pointer = new(Vector2.Zero, false);
+
+    public HeadlessHost(int seed = 1, float frameTime = 1f / 60f, IKeyValueStore? store = null, DateTime? now = null)
+    {
+        FrameTime = frameTime;
+        Store = store ?? new MemoryStore();
+        Clock = new ManualClock(now ?? new DateTime(2026, 1, 1, 12, 0, 0));
+        Random = new SeededRandom(seed);
+        Log = new MemoryLog();
+        Services = new Services(Store, Clock, Random, Ads, Analytics, Review, Log);
+        Game = new Game(Services, Audio);
+    }
+
+    public Game Game { get; }
+    public IServices Services { get; }
+    public IKeyValueStore Store { get; }
+    public ManualClock Clock { get; }
+    public SeededRandom Random { get; }
+    public MemoryLog Log { get; }
+    public FakeAdvertising Ads { get; } = new();
+    public RecordingAnalytics Analytics { get; } = new();
+    public FakeReviewFlow Review { get; } = new();
+    public SilentAudio Audio { get; } = new();
+    public float FrameTime { get; set; }
+
+    public Scene Scene => Game.Current ?? throw new InvalidOperationException("No scene is loaded.");
+
+    public HeadlessHost Load(string scene)
+    {
+        Game.LoadScene(scene);
+        return this;
+    }
+
+    /// <summary>Loads a scene built on the spot, for tests.</summary>
+    public Scene LoadBuilt(Action<Scene> build, string name = "Test")
+    {
+        Game.Register(name, build);
+        Game.LoadScene(name);
+        return Scene;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Game.Step(FrameTime, pointer);
+    }
+
+    /// <summary>Steps frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void Advance(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / FrameTime - 1e-4f);
+        Step(Math.Max(frames, 1));
+    }
+
+    // Gestures in screen pixels (y down). Each takes at least one frame so the router sees it.
+    public void PointerDown(Vector2 screen) { pointer = new PointerState(screen, true); Step(); }
+    public void PointerMove(Vector2 screen) { pointer = pointer with { ScreenPosition = screen }; Step(); }
+    public void PointerUp() { pointer = pointer with { Down = false }; Step(); }
+
+    public void Tap(Vector2 screen)
+    {
+        PointerDown(screen);
+        PointerUp();
+    }
+
+    /// <summary>Press at one point, move there in steps, release.</summary>
+    public void Drag(Vector2 from, Vector2 to, int moves = 6)
+    {
+        PointerDown(from);
+        for (var i = 1; i <= moves; i++) PointerMove(Vector2.Lerp(from, to, i / (float)moves));
+        PointerUp();
+    }
+
+    /// <summary>A world point on screen through the main camera.</summary>
+    public Vector2 ToScreen(Vector3 world) =>
+        (Scene.MainCamera ?? throw new InvalidOperationException("The scene has no object tagged \"MainCamera\" with a camera."))
+        .WorldToScreen(world);
+
+    public void TapWorld(Vector3 world) => Tap(ToScreen(world));
+    public void DragWorld(Vector3 from, Vector3 to, int moves = 6) => Drag(ToScreen(from), ToScreen(to), moves);
+}

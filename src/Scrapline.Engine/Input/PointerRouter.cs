@@ -1,0 +1,162 @@
+using System.Numerics;
+
+namespace Scrapline.Engine;
+
+/// <summary>
+/// Turns the finger's state into press, drag, release and tap calls. The UI is asked first (the
+/// topmost pointer-catching rectangle), then the world (the nearest switched-on shape, smallest z).
+/// A gesture stays with what it pressed until release. A release that moved little is also a tap.
+/// </summary>
+public sealed class PointerRouter
+{
+    /// <summary>Movement, as a fraction of the screen height, beyond which a gesture is a drag.</summary>
+    public const float TapSlop = 0.015f;
+
+    private readonly Scene scene;
+    private readonly List<Shape> hits = new();
+    private bool wasDown;
+    private Vector2 pressAt;
+    private Vector2 last;
+    private SceneObject? target;
+    private ScrollView? scroll;
+    private bool beyondSlop;
+    private bool scrolling;
+
+    internal PointerRouter(Scene scene) => this.scene = scene;
+
+    /// <summary>The finger's last screen position (pixels, y down).</summary>
+    public Vector2 ScreenPosition { get; private set; }
+
+    public bool IsDown => wasDown;
+
+    /// <summary>What the current gesture pressed, if it is still alive.</summary>
+    public SceneObject? Target => target is { IsAlive: true } ? target : null;
+
+    internal void Process(PointerState state, Vector2 screen)
+    {
+        ScreenPosition = state.ScreenPosition;
+        if (state.Down && !wasDown) Press(state.ScreenPosition, screen);
+        else if (state.Down && wasDown && state.ScreenPosition != last) Move(state.ScreenPosition, screen);
+        else if (!state.Down && wasDown) Release(state.ScreenPosition, screen);
+        wasDown = state.Down;
+        last = state.ScreenPosition;
+    }
+
+    private PointerEvent Event(Vector2 at, Vector2 delta)
+    {
+        var world = scene.MainCamera?.ScreenToWorld(at) ?? new Vector3(at, 0);
+        return new PointerEvent(at, world, delta);
+    }
+
+    private void Press(Vector2 at, Vector2 screen)
+    {
+        pressAt = at;
+        beyondSlop = false;
+        scrolling = false;
+        target = HitUi(at, screen) ?? HitWorld(at);
+        scroll = null;
+        if (target is null) return;
+        for (var p = target; p is not null; p = p.Parent)
+            if (p.GetComponent<ScrollView>() is { } sv && Scene.Runs(sv)) { scroll = sv; break; }
+        if (target.GetComponent<Button>() is { } b && b.Interactable) b.IsPressed = true;
+        Send(target, Event(at, Vector2.Zero), static (c, e) => c.OnPointerPress(e));
+    }
+
+    private void Move(Vector2 at, Vector2 screen)
+    {
+        if (Target is not { } t) return;
+        if (!beyondSlop && Vector2.Distance(at, pressAt) > TapSlop * screen.Y)
+        {
+            beyondSlop = true;
+            if (scroll is not null)
+            {
+                scrolling = true;
+                scroll.BeginDrag();
+                if (t.GetComponent<Button>() is { } b) b.IsPressed = false;
+            }
+        }
+        if (scrolling && scroll is { IsAlive: true } sv)
+        {
+            var canvas = UiLayout.CanvasOf(sv.Owner);
+            var s = canvas?.ScaleFactor(screen) ?? 1f;
+            sv.DragBy((at.X - last.X) / s);
+            return;
+        }
+        Send(t, Event(at, at - last), static (c, e) => c.OnPointerDrag(e));
+    }
+
+    private void Release(Vector2 at, Vector2 screen)
+    {
+        var t = Target;
+        target = null;
+        if (scrolling && scroll is { IsAlive: true } sv) sv.EndDrag();
+        if (t is null) return;
+        var button = t.GetComponent<Button>();
+        if (button is not null) button.IsPressed = false;
+        var e = Event(at, at - last);
+        Send(t, e, static (c, ev) => c.OnPointerRelease(ev));
+        if (beyondSlop || !t.IsAlive) return;
+        if (button is not null && Scene.Runs(button) && UiLayout.BoxOf(t, screen) is var box
+            && UiLayout.CanvasOf(t) is { } canvas && box.Contains(UiLayout.ScreenToCanvas(at, canvas, screen)))
+            button.Click();
+        if (t.IsAlive) Send(t, e, static (c, ev) => c.OnPointerTap(ev));
+    }
+
+    private static void Send(SceneObject o, PointerEvent e, Action<Component, PointerEvent> call)
+    {
+        var list = o.Components;
+        for (var i = 0; i < list.Count && o.IsAlive; i++)
+            if (Scene.Runs(list[i])) call(list[i], e);
+    }
+
+    /// <summary>The topmost pointer-catching UI rectangle under a screen point.</summary>
+    public SceneObject? HitUi(Vector2 at, Vector2 screen)
+    {
+        SceneObject? best = null;
+        var bestOrder = int.MinValue;
+        foreach (var canvas in scene.Canvases)
+        {
+            if (canvas.SortOrder < bestOrder) continue;
+            var point = UiLayout.ScreenToCanvas(at, canvas, screen);
+            var hit = HitInTree(canvas.Owner, canvas.Box(screen), point);
+            if (hit is not null) { best = hit; bestOrder = canvas.SortOrder; }
+        }
+        return best;
+    }
+
+    // Later children draw on top, so they are asked first.
+    private static SceneObject? HitInTree(SceneObject o, UiBox box, Vector2 point)
+    {
+        var children = o.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i];
+            if (!child.IsAlive || !child.ActiveSelf) continue;
+            var rect = child.GetComponent<UIRect>();
+            var childBox = rect?.Resolve(box) ?? box;
+            var deeper = HitInTree(child, childBox, point);
+            if (deeper is not null) return deeper;
+            if (rect is { RaycastTarget: true } && rect.Enabled && childBox.Contains(point)) return child;
+        }
+        return null;
+    }
+
+    /// <summary>The nearest (smallest z) switched-on shape under a screen point that catches the pointer.</summary>
+    public SceneObject? HitWorld(Vector2 at)
+    {
+        var cam = scene.MainCamera;
+        if (cam is null) return null;
+        var w = cam.ScreenToWorld(at);
+        hits.Clear();
+        scene.Physics.OverlapPoint(new Vector2(w.X, w.Y), hits);
+        SceneObject? best = null;
+        foreach (var s in hits)
+        {
+            if (!s.CatchesPointer) continue;
+            var o = s.Owner;
+            if (best is null || o.Position.Z < best.Position.Z || o.Position.Z == best.Position.Z && o.CreationOrder > best.CreationOrder)
+                best = o;
+        }
+        return best;
+    }
+}

@@ -1,0 +1,230 @@
+using System.Numerics;
+
+namespace Scrapline.Engine;
+
+/// <summary>
+/// The objects of one loaded scene and the frame steps over them. Loading another scene discards
+/// this one whole; only the services (the store among them) carry over.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> objects = new();
+    private readonly List<Component> components = new();
+    private readonly List<Component> pendingCreate = new();
+    private readonly List<SceneObject> removals = new();
+    private readonly List<(SceneObject Target, float Due)> timedRemovals = new();
+    private long nextOrder;
+    private bool componentsDirty;
+
+    internal Scene(string name, Game game)
+    {
+        Name = name;
+        Game = game;
+        Time = new GameTime();
+        Invoker = new Invoker(Time);
+        Routines = new RoutineRunner(Time);
+        Physics = new PhysicsWorld(this);
+        Pointer = new PointerRouter(this);
+    }
+
+    public string Name { get; }
+    public Game Game { get; }
+    public IServices Services => Game.Services;
+    public GameTime Time { get; }
+    public Invoker Invoker { get; }
+    public RoutineRunner Routines { get; }
+    public PhysicsWorld Physics { get; }
+    public PointerRouter Pointer { get; }
+
+    /// <summary>Every living object, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name, nextOrder++);
+        objects.Add(o);
+        if (parent is not null) o.SetParent(parent);
+        return o;
+    }
+
+    /// <summary>Copies a template at a world position; the copy runs its creation before its first frame.</summary>
+    public SceneObject Spawn(Template template, Vector3 position, SceneObject? parent = null)
+    {
+        var o = CreateObject(template.Name);
+        template.Build(o);
+        if (parent is not null) o.SetParent(parent);
+        o.Position = position;
+        return o;
+    }
+
+    /// <summary>The first active object with the tag, in creation order; null if none.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+            if (o.IsAlive && o.Tag == tag && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>The tagged object a build or a creation step depends on, or a clear error.</summary>
+    public SceneObject RequireWithTag(string tag) =>
+        FindWithTag(tag) ?? throw new SceneSetupException($"Scene '{Name}' has no active object tagged '{tag}'.");
+
+    /// <summary>Every active object with the tag, in creation order.</summary>
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in objects)
+            if (o.IsAlive && o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
+        return list;
+    }
+
+    public SceneObject? FindByName(string name)
+    {
+        foreach (var o in objects)
+            if (o.IsAlive && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>Marks the object and its descendants gone at once; they leave the lists at the end of the step.</summary>
+    public void Destroy(SceneObject target)
+    {
+        if (!target.IsAlive) return;
+        MarkRemoved(target);
+        removals.Add(target);
+    }
+
+    public void Destroy(SceneObject target, float seconds)
+    {
+        if (seconds <= 0) { Destroy(target); return; }
+        timedRemovals.Add((target, Time.Time + seconds));
+    }
+
+    private void MarkRemoved(SceneObject o)
+    {
+        o.IsAlive = false;
+        foreach (var c in o.Children) MarkRemoved(c);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        pendingCreate.Add(c);
+        if (c is Shape shape) Physics.Add(shape);
+        if (c is Body body) Physics.Add(body);
+    }
+
+    internal void OnActivationChanged(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) Routines.StopAllOf(o);
+    }
+
+    /// <summary>Runs creation for every waiting component whose object is alive and active.</summary>
+    internal void RunCreations()
+    {
+        for (var i = 0; i < pendingCreate.Count; i++)
+        {
+            var c = pendingCreate[i];
+            if (!c.IsAlive) { pendingCreate.RemoveAt(i--); continue; }
+            if (!c.Owner.ActiveInHierarchy) continue;
+            pendingCreate.RemoveAt(i--);
+            c.Created = true;
+            components.Add(c);
+            c.OnCreate();
+        }
+    }
+
+    internal static bool Runs(Component c) => c.Created && c.Enabled && c.IsAlive && c.Owner.ActiveInHierarchy;
+
+    internal void RunFixedUpdates()
+    {
+        var n = components.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = components[i];
+            if (Runs(c)) c.FixedUpdate();
+        }
+    }
+
+    internal void RunUpdates()
+    {
+        var n = components.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = components[i];
+            if (Runs(c)) c.Update();
+        }
+    }
+
+    internal void RunLateUpdates()
+    {
+        var n = components.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = components[i];
+            if (Runs(c)) c.LateUpdate();
+        }
+    }
+
+    /// <summary>End of step: due timed removals, then everything marked gone leaves the scene.</summary>
+    internal void FlushRemovals()
+    {
+        if (timedRemovals.Count > 0)
+        {
+            var now = Time.Time;
+            for (var i = 0; i < timedRemovals.Count; i++)
+            {
+                if (timedRemovals[i].Due > now) continue;
+                Destroy(timedRemovals[i].Target);
+                timedRemovals.RemoveAt(i--);
+            }
+        }
+        if (removals.Count == 0 && !componentsDirty) return;
+        foreach (var o in removals) o.DetachFromParentForRemoval();
+        removals.Clear();
+        objects.RemoveAll(o => !o.IsAlive);
+        components.RemoveAll(c => !c.IsAlive);
+        Physics.DropRemoved();
+        componentsDirty = false;
+    }
+
+    /// <summary>One whole frame: creation, fixed steps with contacts, pointer, frame calls, timers, removals.</summary>
+    internal void Step(float realDelta, PointerState pointer, Vector2 screenSize)
+    {
+        Time.BeginFrame(realDelta);
+        RunCreations();
+        while (Time.TakeFixedStep())
+        {
+            Physics.Step(Time.FixedDeltaTime);
+            RunFixedUpdates();
+        }
+        Pointer.Process(pointer, screenSize);
+        RunUpdates();
+        Invoker.Run();
+        Routines.Run();
+        RunLateUpdates();
+        FlushRemovals();
+    }
+
+    internal void Discard()
+    {
+        foreach (var o in objects) o.IsAlive = false;
+        objects.Clear();
+        components.Clear();
+        pendingCreate.Clear();
+        Invoker.Clear();
+        Routines.Clear();
+        Physics.Clear();
+    }
+
+    /// <summary>The camera of the object tagged "MainCamera", if any.</summary>
+    public Camera? MainCamera => FindWithTag("MainCamera")?.GetComponent<Camera>();
+
+    /// <summary>Every active canvas, in creation order.</summary>
+    public IEnumerable<Canvas> Canvases
+    {
+        get
+        {
+            foreach (var c in components)
+                if (c is Canvas canvas && Runs(canvas)) yield return canvas;
+        }
+    }
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+
+namespace Scrapline.Engine;
+
+/// <summary>
+/// A thing in a scene: a name, a tag, a place in the hierarchy, a position and its components.
+/// Positions are local to the parent; <see cref="Position"/> is the world position.
+/// Smaller z is nearer the viewer.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> components = new();
+    private readonly List<SceneObject> children = new();
+    private bool activeSelf = true;
+    private Vector3 localPosition;
+    private Vector2 localScale = Vector2.One;
+
+    internal SceneObject(Scene scene, string name, long order)
+    {
+        Scene = scene;
+        Name = name;
+        CreationOrder = order;
+    }
+
+    public Scene Scene { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Physics layer 0..31, used by the contact matrix.</summary>
+    public int Layer { get; set; }
+
+    /// <summary>Degrees, counter-clockwise; affects only how this object's own visuals are drawn.</summary>
+    public float Rotation { get; set; }
+
+    /// <summary>Order of creation in the scene; tag search and drawing ties use it.</summary>
+    public long CreationOrder { get; }
+
+    public SceneObject? Parent { get; private set; }
+    public IReadOnlyList<SceneObject> Children => children;
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>False from the moment the object is removed.</summary>
+    public bool IsAlive { get; internal set; } = true;
+
+    public bool ActiveSelf => activeSelf;
+    public bool ActiveInHierarchy => activeSelf && (Parent?.ActiveInHierarchy ?? true);
+
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active) return;
+        activeSelf = active;
+        Scene.OnActivationChanged(this);
+    }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set => localPosition = value;
+    }
+
+    public Vector2 LocalScale
+    {
+        get => localScale;
+        set => localScale = value;
+    }
+
+    /// <summary>World scale: the product of the scales up the hierarchy.</summary>
+    public Vector2 Scale => Parent is null ? localScale : Parent.Scale * localScale;
+
+    /// <summary>World position. Children follow their parent's position and scale.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            if (Parent is null) return localPosition;
+            var p = Parent.Position;
+            var s = Parent.Scale;
+            return new Vector3(p.X + localPosition.X * s.X, p.Y + localPosition.Y * s.Y, p.Z + localPosition.Z);
+        }
+        set
+        {
+            if (Parent is null) { localPosition = value; return; }
+            var p = Parent.Position;
+            var s = Parent.Scale;
+            localPosition = new Vector3(
+                s.X == 0 ? 0 : (value.X - p.X) / s.X,
+                s.Y == 0 ? 0 : (value.Y - p.Y) / s.Y,
+                value.Z - p.Z);
+        }
+    }
+
+    public Vector2 Position2 => new(Position.X, Position.Y);
+
+    /// <summary>Moves the object under a new parent (or to the root), keeping its world position.</summary>
+    public void SetParent(SceneObject? parent)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
+        var world = Position;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        Position = world;
+        Scene.OnActivationChanged(this);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.Owner is not null) throw new InvalidOperationException($"Component {component.GetType().Name} already belongs to '{component.Owner.Name}'.");
+        component.Attach(this);
+        components.Add(component);
+        Scene.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    /// <summary>The component, or a clear error naming the object: for lookups a scene build depends on.</summary>
+    public T Require<T>() where T : class =>
+        GetComponent<T>() ?? throw new SceneSetupException($"Object '{Name}' has no {typeof(T).Name}.");
+
+    /// <summary>Components of this object and all its descendants, depth first, self first.</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = true) where T : class
+    {
+        var list = new List<T>();
+        CollectComponents(list, includeInactive);
+        return list;
+    }
+
+    public void CollectComponents<T>(List<T> into, bool includeInactive = true) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in components)
+            if (c is T t) into.Add(t);
+        foreach (var child in children)
+            child.CollectComponents(into, includeInactive);
+    }
+
+    /// <summary>The first component of type T on this object or a descendant.</summary>
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in children)
+        {
+            var found = child.GetComponentInChildren<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Direct child by name, or a path of names separated by '/'.</summary>
+    public SceneObject? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            SceneObject? next = null;
+            foreach (var child in current.children)
+                if (child.IsAlive && child.Name == part) { next = child; break; }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>The child, or a clear error naming this object and the missing name.</summary>
+    public SceneObject Child(string path) =>
+        Find(path) ?? throw new SceneSetupException($"Object '{Name}' has no child '{path}'.");
+
+    public bool IsDescendantOf(SceneObject other)
+    {
+        for (var p = Parent; p is not null; p = p.Parent)
+            if (p == other) return true;
+        return false;
+    }
+
+    internal void DetachFromParentForRemoval()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+
+    public override string ToString() => $"{Name} ({Tag})";
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Scrapline.Engine;
+
+/// <summary>
+/// Trigger contacts and simple bodies. Each step moves the bodies, finds overlapping pairs with a
+/// sort-and-sweep along x (the order is kept between steps, so re-sorting is nearly linear), then
+/// reports contact begin, stay and end to the components of both objects.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly Scene scene;
+    private readonly List<Shape> shapes = new();
+    private readonly List<Body> bodies = new();
+    private readonly Dictionary<long, Contact> contacts = new();
+    private readonly List<ContactEvent> events = new();
+    private Entry[] entries = new Entry[256];
+    private int entryCount;
+    private int stamp;
+
+    internal PhysicsWorld(Scene scene) => this.scene = scene;
+
+    public Vector2 Gravity { get; set; } = new(0, -9.81f);
+    public LayerMatrix Layers { get; } = new();
+
+    public int ShapeCount => shapes.Count;
+    public int ContactCount => contacts.Count;
+
+    private struct Entry
+    {
+        public Shape Shape;
+        public float MinX, MaxX, MinY, MaxY;
+    }
+
+    private struct Contact
+    {
+        public Shape A, B;
+        public int Stamp;
+    }
+
+    private enum EventKind : byte { Begin, Stay, End }
+
+    private readonly record struct ContactEvent(EventKind Kind, Shape A, Shape B);
+
+    internal void Add(Shape s) => shapes.Add(s);
+    internal void Add(Body b) => bodies.Add(b);
+
+    internal void DropRemoved()
+    {
+        shapes.RemoveAll(s => !s.IsAlive);
+        bodies.RemoveAll(b => !b.IsAlive);
+    }
+
+    internal void Clear()
+    {
+        shapes.Clear();
+        bodies.Clear();
+        contacts.Clear();
+        events.Clear();
+        entryCount = 0;
+    }
+
+    internal void Step(float dt)
+    {
+        foreach (var b in bodies)
+            if (Scene.Runs(b)) b.Integrate(dt, Gravity);
+        FindContacts();
+        Dispatch();
+    }
+
+    private void FindContacts()
+    {
+        stamp++;
+        Gather();
+        SortByMinX();
+        events.Clear();
+        for (var i = 0; i < entryCount; i++)
+        {
+            ref var a = ref entries[i];
+            for (var j = i + 1; j < entryCount; j++)
+            {
+                ref var b = ref entries[j];
+                if (b.MinX > a.MaxX) break;
+                if (b.MinY > a.MaxY || b.MaxY < a.MinY) continue;
+                if (a.Shape.Owner == b.Shape.Owner) continue;
+                if (!Layers.Collide(a.Shape.Owner.Layer, b.Shape.Owner.Layer)) continue;
+                if (!Shape.Overlap(a.Shape, b.Shape)) continue;
+                Touch(a.Shape, b.Shape);
+            }
+        }
+        foreach (var (key, c) in contacts)
+        {
+            if (c.Stamp == stamp) continue;
+            events.Add(new ContactEvent(EventKind.End, c.A, c.B));
+            contacts.Remove(key);
+        }
+    }
+
+    private void Touch(Shape a, Shape b)
+    {
+        if (a.Id > b.Id) (a, b) = (b, a);
+        var key = ((long)a.Id << 32) | (uint)b.Id;
+        ref var c = ref CollectionsMarshal.GetValueRefOrAddDefault(contacts, key, out var existed);
+        c.A = a;
+        c.B = b;
+        c.Stamp = stamp;
+        events.Add(new ContactEvent(existed ? EventKind.Stay : EventKind.Begin, a, b));
+    }
+
+    /// <summary>Refreshes the bounds of live shapes, keeping last step's order.</summary>
+    private void Gather()
+    {
+        // Keep the previous order for shapes still live, then append newcomers.
+        var n = 0;
+        for (var i = 0; i < entryCount; i++)
+        {
+            var s = entries[i].Shape;
+            if (s.IsLive && s.InWorldStamp == stamp - 1) { entries[n++].Shape = s; s.InWorldStamp = stamp; }
+        }
+        foreach (var s in shapes)
+        {
+            if (!s.IsLive || s.InWorldStamp == stamp) continue;
+            if (n == entries.Length) Array.Resize(ref entries, entries.Length * 2);
+            entries[n++].Shape = s;
+            s.InWorldStamp = stamp;
+        }
+        for (var i = n; i < entryCount; i++) entries[i].Shape = null!;
+        entryCount = n;
+        for (var i = 0; i < n; i++)
+        {
+            ref var e = ref entries[i];
+            e.Shape.Geometry(out var min, out var max, out var r);
+            e.MinX = min.X - r;
+            e.MaxX = max.X + r;
+            e.MinY = min.Y - r;
+            e.MaxY = max.Y + r;
+        }
+    }
+
+    private void SortByMinX()
+    {
+        for (var i = 1; i < entryCount; i++)
+        {
+            var e = entries[i];
+            var j = i - 1;
+            while (j >= 0 && entries[j].MinX > e.MinX)
+            {
+                entries[j + 1] = entries[j];
+                j--;
+            }
+            entries[j + 1] = e;
+        }
+    }
+
+    private void Dispatch()
+    {
+        foreach (var e in events)
+        {
+            Tell(e.Kind, e.A, e.B.Owner);
+            Tell(e.Kind, e.B, e.A.Owner);
+        }
+        events.Clear();
+    }
+
+    private static void Tell(EventKind kind, Shape self, SceneObject other)
+    {
+        var owner = self.Owner;
+        if (!owner.IsAlive) return;
+        var list = owner.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!Scene.Runs(c) || !other.IsAlive && kind != EventKind.End) continue;
+            switch (kind)
+            {
+                case EventKind.Begin: c.OnContactBegin(other); break;
+                case EventKind.Stay: c.OnContactStay(other); break;
+                default: c.OnContactEnd(other); break;
+            }
+            if (!owner.IsAlive) return;
+        }
+    }
+
+    /// <summary>Live shapes under a world point whose layers are in the mask.</summary>
+    public void OverlapPoint(Vector2 point, List<Shape> into, uint layerMask = uint.MaxValue)
+    {
+        foreach (var s in shapes)
+            if (s.IsLive && (layerMask & (1u << s.Owner.Layer)) != 0 && s.ContainsPoint(point)) into.Add(s);
+    }
+
+    /// <summary>Live shapes that reach into a circle.</summary>
+    public void OverlapCircle(Vector2 center, float radius, List<Shape> into, uint layerMask = uint.MaxValue)
+    {
+        foreach (var s in shapes)
+        {
+            if (!s.IsLive || (layerMask & (1u << s.Owner.Layer)) == 0) continue;
+            s.Geometry(out var min, out var max, out var r);
+            var reach = r + radius;
+            if (Shape.Gap2(min, max, center, center) <= reach * reach) into.Add(s);
+        }
+    }
+
+    /// <summary>True while the two objects have a contact between any of their shapes.</summary>
+    public bool AreTouching(SceneObject a, SceneObject b)
+    {
+        foreach (var c in contacts.Values)
+            if (c.A.Owner == a && c.B.Owner == b || c.A.Owner == b && c.B.Owner == a) return true;
+        return false;
+    }
+}

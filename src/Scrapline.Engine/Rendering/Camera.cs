@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Scrapline.Engine;
+
+/// <summary>An orthographic camera looking along +z from its object's position.</summary>
+public sealed class Camera : Component
+{
+    /// <summary>Half the visible height in world units.</summary>
+    public float HalfHeight { get; set; } = 5f;
+
+    public ColorRgba Background { get; set; } = new(0.2f, 0.3f, 0.4f);
+
+    /// <summary>Width over height of the screen the camera draws to.</summary>
+    public float Aspect => Scene.Game.ScreenSize.Y <= 0 ? 1f : Scene.Game.ScreenSize.X / Scene.Game.ScreenSize.Y;
+
+    public float HalfWidth => HalfHeight * Aspect;
+
+    /// <summary>Screen pixels (y down) to a world point on the plane z = 0.</summary>
+    public Vector3 ScreenToWorld(Vector2 screen)
+    {
+        var size = Scene.Game.ScreenSize;
+        var pixelsPerUnit = size.Y / (2f * HalfHeight);
+        var p = Owner.Position;
+        return new Vector3(
+            p.X + (screen.X - size.X / 2f) / pixelsPerUnit,
+            p.Y - (screen.Y - size.Y / 2f) / pixelsPerUnit,
+            0f);
+    }
+
+    /// <summary>A world point to screen pixels (y down).</summary>
+    public Vector2 WorldToScreen(Vector3 world)
+    {
+        var size = Scene.Game.ScreenSize;
+        var pixelsPerUnit = size.Y / (2f * HalfHeight);
+        var p = Owner.Position;
+        return new Vector2(
+            size.X / 2f + (world.X - p.X) * pixelsPerUnit,
+            size.Y / 2f - (world.Y - p.Y) * pixelsPerUnit);
+    }
+
+    public float PixelsPerUnit => Scene.Game.ScreenSize.Y / (2f * HalfHeight);
+}

@@ -1,0 +1,13 @@
+namespace Scrapline.Engine;
+
+/// <summary>Text drawn in the world, centred on its object (labels over the board).</summary>
+public sealed class TextDisplay : Component
+{
+    public string Text { get; set; } = "";
+    public ColorRgba Color { get; set; } = ColorRgba.White;
+
+    /// <summary>Letter height in world units.</summary>
+    public float Height { get; set; } = 0.3f;
+
+    public ColorRgba Outline { get; set; } = new(0, 0, 0, 0.8f);
+}

@@ -1,0 +1,26 @@
+namespace Scrapline.Engine;
+
+/// <summary>What a host gives the game: everything outside the simulation itself.</summary>
+public interface IServices
+{
+    IKeyValueStore Store { get; }
+    IWallClock Clock { get; }
+    IRandomSource Random { get; }
+    IAdvertising Ads { get; }
+    IAnalytics Analytics { get; }
+    IReviewFlow Review { get; }
+    ILog Log { get; }
+}
+
+public sealed class Services(
+    IKeyValueStore store, IWallClock clock, IRandomSource random,
+    IAdvertising ads, IAnalytics analytics, IReviewFlow review, ILog log) : IServices
+{
+    public IKeyValueStore Store { get; } = store;
+    public IWallClock Clock { get; } = clock;
+    public IRandomSource Random { get; } = random;
+    public IAdvertising Ads { get; } = ads;
+    public IAnalytics Analytics { get; } = analytics;
+    public IReviewFlow Review { get; } = review;
+    public ILog Log { get; } = log;
+}

@@ -1,0 +1,87 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Scrapline.Engine;
+
+/// <summary>
+/// Delayed calls of a component's own parameterless operation, named with nameof.
+/// The name is resolved when the call is scheduled, so a wrong name fails there, not later.
+/// </summary>
+public sealed class Invoker
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
+
+    private readonly List<Pending> pending = new();
+    private readonly GameTime time;
+
+    internal Invoker(GameTime time) => this.time = time;
+
+    private sealed class Pending
+    {
+        public required Component Target;
+        public required string Name;
+        public required Action Call;
+        public float Due;
+        public float Repeat;
+        public bool Cancelled;
+    }
+
+    public static MethodInfo? FindOperation(Type type, string name) =>
+        MethodCache.GetOrAdd((type, name), key =>
+        {
+            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+            for (var t = key.Item1; t is not null; t = t.BaseType)
+            {
+                var m = t.GetMethods(flags | BindingFlags.DeclaredOnly)
+                    .FirstOrDefault(mi => mi.Name == key.Item2 && mi.GetParameters().Length == 0);
+                if (m is not null) return m;
+            }
+            return null;
+        });
+
+    /// <summary>A delegate to the named parameterless operation of the component, or a clear error.</summary>
+    public static Action Bind(Component target, string name)
+    {
+        var method = FindOperation(target.GetType(), name)
+            ?? throw new SceneSetupException($"Object '{target.Owner.Name}': {target.GetType().Name} has no operation '{name}'.");
+        return (Action)method.CreateDelegate(typeof(Action), target);
+    }
+
+    internal void Schedule(Component target, string name, float delay, float repeat)
+    {
+        var call = Bind(target, name);
+        pending.Add(new Pending { Target = target, Name = name, Call = call, Due = time.Time + Math.Max(0, delay), Repeat = repeat });
+    }
+
+    internal void Cancel(Component target, string? name)
+    {
+        foreach (var p in pending)
+            if (p.Target == target && (name is null || p.Name == name)) p.Cancelled = true;
+    }
+
+    internal bool IsPending(Component target, string name)
+    {
+        foreach (var p in pending)
+            if (!p.Cancelled && p.Target == target && p.Name == name) return true;
+        return false;
+    }
+
+    /// <summary>Fires every call whose due time this frame's game time has reached, in due order.</summary>
+    internal void Run()
+    {
+        var now = time.Time;
+        // Calls scheduled while running wait for a later frame unless already due; index walk keeps that safe.
+        var count = pending.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var p = pending[i];
+            if (p.Cancelled || !p.Target.IsAlive) { p.Cancelled = true; continue; }
+            if (p.Due > now) continue;
+            if (p.Repeat > 0) p.Due += p.Repeat; else p.Cancelled = true;
+            p.Call();
+        }
+        pending.RemoveAll(p => p.Cancelled);
+    }
+
+    internal void Clear() => pending.Clear();
+}

@@ -1,0 +1,38 @@
+using System.Collections;
+
+namespace Scrapline.Engine;
+
+/// <summary>A running routine; keep it to stop it early.</summary>
+public sealed class Routine
+{
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        Stack.Push(body);
+    }
+
+    internal Component Owner { get; }
+    internal Stack<IEnumerator> Stack { get; } = new();
+    internal object? Waiting { get; set; }
+    internal float WaitUntilTime { get; set; }
+    internal long ResumeFrame { get; set; }
+    public bool IsRunning { get; internal set; } = true;
+}
+
+/// <summary>Yield this from a routine to wait seconds of game time (stands still at time scale 0).</summary>
+public sealed class WaitSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Yield this to wait real seconds, for menus that run while the game is paused.</summary>
+public sealed class WaitRealSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Yield this to wait until a condition holds, checked once per frame.</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}

@@ -1,0 +1,22 @@
+namespace Scrapline.Engine;
+
+public enum FillMethod { Horizontal, Vertical, Radial }
+
+/// <summary>A sprite stretched over a UI rectangle, optionally only partly filled.</summary>
+public sealed class Image : Component
+{
+    private float fillAmount = 1f;
+
+    public string Sprite { get; set; } = "";
+    public ColorRgba Color { get; set; } = ColorRgba.White;
+    public FillMethod Fill { get; set; } = FillMethod.Horizontal;
+
+    /// <summary>0 to 1: how much of the image is shown, from the left, bottom or top going clockwise.</summary>
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    public bool PreserveAspect { get; set; }
+}

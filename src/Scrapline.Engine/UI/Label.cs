@@ -1,0 +1,15 @@
+namespace Scrapline.Engine;
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>Text in a UI rectangle, vertically centred.</summary>
+public sealed class Label : Component
+{
+    public string Text { get; set; } = "";
+    public float FontSize { get; set; } = 36f;
+    public ColorRgba Color { get; set; } = ColorRgba.White;
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>A dark rim drawn around the letters so text reads on any background.</summary>
+    public bool Outline { get; set; } = true;
+}

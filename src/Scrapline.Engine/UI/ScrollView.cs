@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace Scrapline.Engine;
+
+/// <summary>
+/// A horizontal scroll view: the pointer drags <see cref="Content"/> sideways inside the view's
+/// rectangle; released, it glides on with <see cref="Velocity"/> that decays by
+/// <see cref="DecelerationRate"/> per second. Runs on real time, so it works while the game is paused.
+/// </summary>
+public sealed class ScrollView : Component
+{
+    public UIRect? Content { get; set; }
+    public bool Inertia { get; set; } = true;
+
+    /// <summary>Fraction of the velocity kept after one second.</summary>
+    public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Canvas units per second along x (and y, unused).</summary>
+    public Vector2 Velocity { get; set; }
+
+    public bool IsDragging { get; private set; }
+
+    private Vector2 lastDragDelta;
+    private float lastDragDt;
+
+    public override void OnCreate()
+    {
+        if (GetComponent<UIRect>() is { } r) r.RaycastTarget = true;
+    }
+
+    /// <summary>How far the content can move: 0 at its left stop, negative to the right.</summary>
+    public float MinOffset
+    {
+        get
+        {
+            if (Content is null) return 0;
+            var screen = Scene.Game.ScreenSize;
+            var view = UiLayout.BoxOf(Owner, screen);
+            var content = UiLayout.BoxOf(Content.Owner, screen);
+            return Math.Min(0, view.Width - content.Width);
+        }
+    }
+
+    /// <summary>0 at the left end of the content, 1 at the right end.</summary>
+    public float HorizontalNormalizedPosition
+    {
+        get
+        {
+            var min = MinOffset;
+            return Content is null || min == 0 ? 0 : Content.AnchoredPosition.X / min;
+        }
+        set
+        {
+            if (Content is null) return;
+            var min = MinOffset;
+            Content.AnchoredPosition = Content.AnchoredPosition with { X = Math.Clamp(value, 0, 1) * min };
+        }
+    }
+
+    internal void BeginDrag()
+    {
+        IsDragging = true;
+        Velocity = Vector2.Zero;
+        lastDragDelta = Vector2.Zero;
+        lastDragDt = 0;
+    }
+
+    internal void DragBy(float canvasDx)
+    {
+        if (Content is null) return;
+        MoveContent(canvasDx);
+        lastDragDelta = new Vector2(canvasDx, 0);
+        lastDragDt = Time.UnscaledDeltaTime;
+    }
+
+    internal void EndDrag()
+    {
+        IsDragging = false;
+        if (Inertia && lastDragDt > 0) Velocity = lastDragDelta / lastDragDt;
+    }
+
+    private void MoveContent(float dx)
+    {
+        if (Content is null) return;
+        var x = Math.Clamp(Content.AnchoredPosition.X + dx, MinOffset, 0);
+        Content.AnchoredPosition = Content.AnchoredPosition with { X = x };
+    }
+
+    public override void LateUpdate()
+    {
+        if (IsDragging || Content is null) return;
+        var dt = Time.UnscaledDeltaTime;
+        if (!Inertia || Velocity == Vector2.Zero || dt <= 0) return;
+        var before = Content.AnchoredPosition.X;
+        MoveContent(Velocity.X * dt);
+        if (Content.AnchoredPosition.X == before) { Velocity = Vector2.Zero; return; }
+        Velocity *= MathF.Pow(DecelerationRate, dt);
+        if (MathF.Abs(Velocity.X) < 1f) Velocity = Vector2.Zero;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Scrapline.Engine;
+
+/// <summary>
+/// An anchored rectangle inside its parent's rectangle, in canvas units (y up). Anchors are
+/// fractions of the parent; the pivot is a fraction of this rectangle. The object's scale
+/// grows or shrinks it around the pivot.
+/// </summary>
+public sealed class UIRect : Component
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 SizeDelta { get; set; } = new(100, 100);
+
+    /// <summary>True when the rectangle catches the pointer (buttons, panels, scroll views).</summary>
+    public bool RaycastTarget { get; set; }
+
+    public UiBox Resolve(UiBox parent)
+    {
+        var minX = parent.X + parent.Width * AnchorMin.X;
+        var minY = parent.Y + parent.Height * AnchorMin.Y;
+        var maxX = parent.X + parent.Width * AnchorMax.X;
+        var maxY = parent.Y + parent.Height * AnchorMax.Y;
+        var w = maxX - minX + SizeDelta.X;
+        var h = maxY - minY + SizeDelta.Y;
+        var pivotX = minX + (maxX - minX) * Pivot.X + AnchoredPosition.X;
+        var pivotY = minY + (maxY - minY) * Pivot.Y + AnchoredPosition.Y;
+        var scale = Owner.LocalScale;
+        w *= scale.X;
+        h *= scale.Y;
+        return new UiBox(pivotX - w * Pivot.X, pivotY - h * Pivot.Y, w, h);
+    }
+
+    /// <summary>Stretches to fill the parent, with an optional inset on every side.</summary>
+    public UIRect Fill(float inset = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        SizeDelta = new Vector2(-2 * inset, -2 * inset);
+        AnchoredPosition = Vector2.Zero;
+        return this;
+    }
+
+    /// <summary>Anchors at a point of the parent (fractions) with a fixed size and offset.</summary>
+    public UIRect Place(float anchorX, float anchorY, float width, float height, float offsetX = 0, float offsetY = 0)
+    {
+        AnchorMin = AnchorMax = new Vector2(anchorX, anchorY);
+        SizeDelta = new Vector2(width, height);
+        AnchoredPosition = new Vector2(offsetX, offsetY);
+        return this;
+    }
+}
