@@ -1,0 +1,115 @@
+using System.Numerics;
+using Scrapline.Engine;
+
+namespace Scrapline.Desktop.Art;
+
+/// <summary>A signed distance in pixels from a point to a shape's edge: negative inside.</summary>
+public delegate float Sdf(Vector2 p);
+
+/// <summary>The colour a shape gets at a pixel (solid fills and gradients).</summary>
+public delegate ColorRgba Brush(Vector2 p);
+
+/// <summary>
+/// A CPU picture that sprites are painted into once at start. Shapes are signed distance fields, so
+/// every edge is anti-aliased. Coordinates are pixels, origin top-left, y down.
+/// </summary>
+public sealed class PixelCanvas
+{
+    private readonly Vector4[] pixels;
+
+    public PixelCanvas(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
+        Width = width;
+        Height = height;
+        pixels = new Vector4[width * height];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public Vector2 Center => new(Width / 2f, Height / 2f);
+
+    public ColorRgba this[int x, int y]
+    {
+        get
+        {
+            var v = pixels[y * Width + x];
+            return new ColorRgba(v.X, v.Y, v.Z, v.W);
+        }
+    }
+
+    public static Brush Solid(ColorRgba c) => _ => c;
+
+    public static Brush Linear(Vector2 from, ColorRgba a, Vector2 to, ColorRgba b)
+    {
+        var d = to - from;
+        var len2 = MathF.Max(d.LengthSquared(), 1e-6f);
+        return p => ColorRgba.Lerp(a, b, Math.Clamp(Vector2.Dot(p - from, d) / len2, 0, 1));
+    }
+
+    public static Brush Radial(Vector2 center, float radius, ColorRgba inner, ColorRgba outer) =>
+        p => ColorRgba.Lerp(inner, outer, Math.Clamp(Vector2.Distance(p, center) / MathF.Max(radius, 1e-3f), 0, 1));
+
+    /// <summary>Paints the inside of a shape over what is there.</summary>
+    public PixelCanvas Fill(Sdf shape, Brush brush, float pad = 2f)
+    {
+        Bounds(shape, pad, out var x0, out var y0, out var x1, out var y1);
+        for (var y = y0; y < y1; y++)
+        for (var x = x0; x < x1; x++)
+        {
+            var p = new Vector2(x + 0.5f, y + 0.5f);
+            var cover = Math.Clamp(0.5f - shape(p), 0f, 1f);
+            if (cover > 0) Blend(x, y, brush(p), cover);
+        }
+        return this;
+    }
+
+    public PixelCanvas Fill(Sdf shape, ColorRgba color) => Fill(shape, Solid(color));
+
+    /// <summary>Paints a line of the given width along a shape's edge.</summary>
+    public PixelCanvas Stroke(Sdf shape, float width, ColorRgba color) =>
+        Fill(p => MathF.Abs(shape(p)) - width / 2f, Solid(color), width + 2f);
+
+    // The box where a shape can have ink: scanned coarsely, since most shapes are small.
+    private void Bounds(Sdf shape, float pad, out int x0, out int y0, out int x1, out int y1)
+    {
+        x0 = Width; y0 = Height; x1 = 0; y1 = 0;
+        const int step = 4;
+        for (var y = 0; y <= Height; y += step)
+        for (var x = 0; x <= Width; x += step)
+        {
+            if (shape(new Vector2(x, y)) > step + pad) continue;
+            x0 = Math.Min(x0, x); y0 = Math.Min(y0, y);
+            x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
+        }
+        x0 = Math.Max(0, x0 - step); y0 = Math.Max(0, y0 - step);
+        x1 = Math.Min(Width, x1 + step); y1 = Math.Min(Height, y1 + step);
+    }
+
+    private void Blend(int x, int y, ColorRgba c, float cover)
+    {
+        ref var dst = ref pixels[y * Width + x];
+        var a = c.A * cover;
+        var outA = a + dst.W * (1 - a);
+        if (outA <= 0) { dst = Vector4.Zero; return; }
+        var src = new Vector3(c.R, c.G, c.B);
+        var old = new Vector3(dst.X, dst.Y, dst.Z);
+        var rgb = (src * a + old * dst.W * (1 - a)) / outA;
+        dst = new Vector4(rgb, outA);
+    }
+
+    /// <summary>Straight-alpha RGBA bytes, row by row from the top.</summary>
+    public byte[] ToRgba()
+    {
+        var bytes = new byte[pixels.Length * 4];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var v = Vector4.Clamp(pixels[i], Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
+            bytes[i * 4] = (byte)v.X;
+            bytes[i * 4 + 1] = (byte)v.Y;
+            bytes[i * 4 + 2] = (byte)v.Z;
+            bytes[i * 4 + 3] = (byte)v.W;
+        }
+        return bytes;
+    }
+}
