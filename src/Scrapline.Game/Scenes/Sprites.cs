@@ -11,4 +11,12 @@ public static class Sprites
     public const string Crate = "demo/crate";
     public const string Target = "demo/target";
     public const string Gear = "demo/gear";
+
+    public const string BattleBackground = "bg/battle";
+    public const string Cell = "board/cell";
+    public const string SilverKey = "item/key/silver";
+    public const string GoldenKey = "item/key/golden";
+
+    /// <summary>A machine type at an item level: level 1 is the unbuilt part, 2 to 5 the working machine.</summary>
+    public static string Machine(string machineKey, int level) => $"machine/{machineKey}/{level}";
 }
