@@ -1,0 +1,23 @@
+using Scrapline.Engine;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// A board cell. Its trigger shape is on exactly when the cell is empty: drag copies find free cells
+/// by touching it, and <see cref="isFull"/> follows it every frame.
+/// </summary>
+public sealed class Container : Component
+{
+    /// <summary>True while an item occupies the cell.</summary>
+    public bool isFull;
+
+    /// <summary>The cell's own trigger shape.</summary>
+    public Shape coll = null!;
+
+    public override void OnCreate() => coll = Owner.Require<Shape>();
+
+    public override void Update() => isFull = !coll.On;
+
+    /// <summary>Opens (true) or closes (false) the cell; for scene events, not for game logic.</summary>
+    public void ColliderActivation(bool active) => coll.On = active;
+}

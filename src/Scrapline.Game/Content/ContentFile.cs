@@ -1,0 +1,143 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// A designer file from Content/: a JSON object of named records. Every read checks what it
+/// gets, so a bad file fails the scene build with the file, record and field in the message.
+/// </summary>
+public sealed class ContentFile
+{
+    private readonly JsonObject root;
+
+    private ContentFile(string fileName, JsonObject root)
+    {
+        FileName = fileName;
+        this.root = root;
+    }
+
+    public string FileName { get; }
+
+    /// <summary>Where the content files sit: next to the program, whatever the working folder.</summary>
+    public static string PathOf(string fileName) => Path.Combine(AppContext.BaseDirectory, "Content", fileName);
+
+    public static ContentFile Load(string fileName)
+    {
+        var path = PathOf(fileName);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"{fileName}: cannot read the content file at '{path}': {e.Message}", e);
+        }
+        return Parse(text, fileName);
+    }
+
+    public static ContentFile Parse(string json, string fileName)
+    {
+        JsonNode? node;
+        try
+        {
+            node = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException($"{fileName}: not valid JSON: {e.Message}", e);
+        }
+        if (node is not JsonObject obj) throw new ContentException($"{fileName}: the file must hold one JSON object of records.");
+        return new ContentFile(fileName, obj);
+    }
+
+    public ContentRecord Record(string name)
+    {
+        if (!root.TryGetPropertyValue(name, out var node) || node is null)
+            throw new ContentException($"{FileName}: record '{name}' is missing.");
+        if (node is not JsonObject obj)
+            throw new ContentException($"{FileName}: record '{name}' must be a JSON object.");
+        return new ContentRecord(this, name, obj);
+    }
+}
+
+/// <summary>One record of a content file; each read names file, record and field when it fails.</summary>
+public sealed class ContentRecord
+{
+    private readonly ContentFile file;
+    private readonly JsonObject obj;
+
+    internal ContentRecord(ContentFile file, string name, JsonObject obj)
+    {
+        this.file = file;
+        Name = name;
+        this.obj = obj;
+    }
+
+    public string Name { get; }
+
+    public int Int(string field, int min = int.MinValue, int max = int.MaxValue)
+    {
+        var value = ReadInt(Field(field), field, "");
+        if (value < min || value > max) throw Fail(field, $"is {value}, outside {min} to {max}");
+        return value;
+    }
+
+    public bool Bool(string field)
+    {
+        var node = Field(field);
+        if (node is JsonValue v && v.GetValueKind() is JsonValueKind.True or JsonValueKind.False) return v.GetValue<bool>();
+        throw Fail(field, "must be true or false");
+    }
+
+    /// <summary>An array of whole numbers with at least <paramref name="minCount"/> elements, each within the bounds.</summary>
+    public int[] Ints(string field, int minCount, int min = int.MinValue, int max = int.MaxValue)
+    {
+        var array = Array(field, minCount);
+        var result = new int[array.Count];
+        for (var i = 0; i < result.Length; i++)
+        {
+            var value = ReadInt(array[i], field, $" element {i}");
+            if (value < min || value > max) throw Fail(field, $"element {i} is {value}, outside {min} to {max}");
+            result[i] = value;
+        }
+        return result;
+    }
+
+    /// <summary>An array of numbers with at least <paramref name="minCount"/> elements.</summary>
+    public float[] Floats(string field, int minCount)
+    {
+        var array = Array(field, minCount);
+        var result = new float[array.Count];
+        for (var i = 0; i < result.Length; i++)
+        {
+            if (array[i] is not JsonValue v || v.GetValueKind() != JsonValueKind.Number || !v.TryGetValue<float>(out var f) || !float.IsFinite(f))
+                throw Fail(field, $"element {i} must be a number");
+            result[i] = f;
+        }
+        return result;
+    }
+
+    private JsonNode Field(string field)
+    {
+        if (!obj.TryGetPropertyValue(field, out var node) || node is null) throw Fail(field, "is missing");
+        return node;
+    }
+
+    private JsonArray Array(string field, int minCount)
+    {
+        if (Field(field) is not JsonArray array) throw Fail(field, "must be an array of numbers");
+        if (array.Count < minCount) throw Fail(field, $"needs at least {minCount} element{(minCount == 1 ? "" : "s")}, has {array.Count}");
+        return array;
+    }
+
+    private int ReadInt(JsonNode? node, string field, string where)
+    {
+        if (node is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<int>(out var i)) return i;
+        throw Fail(field, $"{where.TrimStart()}{(where.Length > 0 ? " " : "")}must be a whole number");
+    }
+
+    private ContentException Fail(string field, string problem) =>
+        new($"{file.FileName}: record '{Name}', field '{field}' {problem}.");
+}

@@ -1,0 +1,63 @@
+using Scrapline.Engine;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// What every machine behaviour shares: it follows the level of its <see cref="LvlType"/>. Each
+/// frame, before anything else, a changed level shows the matching level visual and loads that
+/// level's balance values through <see cref="LevelSwitcher"/>. Since <see cref="level"/> starts at 0,
+/// a new machine loads its values in its first frame, before it acts.
+/// Behaviours with start-up or frame work of their own override <see cref="OnCreate"/> and
+/// <see cref="Update"/> and call the base first.
+/// </summary>
+public abstract class MachineBehaviour : Component
+{
+    /// <summary>Scene data: the machine's look at levels 2 to 5 (element level - 2); one is shown.</summary>
+    public List<SceneObject> levelVisuals = new();
+
+    /// <summary>The machine key at the last level switch.</summary>
+    public string type = "";
+
+    /// <summary>The level at the last level switch; 0 before the first.</summary>
+    public int level;
+
+    public LvlType levelScript = null!;
+    public SceneObject? currentObject;
+    public BalancerScript? playerManagerScript;
+
+    public override void OnCreate()
+    {
+        levelScript = Owner.Require<LvlType>();
+        currentObject = levelVisuals.Count > 0 ? levelVisuals[0] : null;
+        playerManagerScript = Scene.FindWithTag(Tags.PlayerManager)?.GetComponent<BalancerScript>();
+        if (playerManagerScript is null)
+            Services.Log.Error($"{GetType().Name} on '{Owner.Name}': no BalancerScript on the object tagged \"{Tags.PlayerManager}\"; its balance values stay unloaded.");
+    }
+
+    public override void Update()
+    {
+        if (level != levelScript.level) SwitchLevel();
+    }
+
+    /// <summary>Loads the values of the current level from the machine's balance record.</summary>
+    protected abstract void LevelSwitcher();
+
+    /// <summary>The balance tables and the element for the current level; false outside levels 2 to 5.</summary>
+    protected bool BalanceElement(out BalancerScript balance, out int element)
+    {
+        balance = playerManagerScript!;
+        element = level - 2;
+        return playerManagerScript is not null && level is >= 2 and <= 5;
+    }
+
+    private void SwitchLevel()
+    {
+        currentObject?.SetActive(false);
+        var index = levelScript.level - 2;
+        if (index >= 0 && index < levelVisuals.Count) currentObject = levelVisuals[index];
+        level = levelScript.level;
+        type = levelScript.type;
+        currentObject?.SetActive(true);
+        LevelSwitcher();
+    }
+}

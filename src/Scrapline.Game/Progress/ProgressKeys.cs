@@ -1,0 +1,57 @@
+namespace Scrapline.Game;
+
+/// <summary>
+/// The names of every key in the progress store. Components read and write the store directly
+/// with these names; the defaults and their order live in <see cref="NewLevelUpdater"/>.
+/// </summary>
+public static class ProgressKeys
+{
+    /// <summary>First-run guard: 1 once the defaults have been written.</summary>
+    public const string ZeroCounter = "ZeroCounter";
+
+    // Ownership flags of the premium machines: the machine keys themselves.
+    public const string Tesla = MachineCatalogue.Tesla;
+    public const string Fan = MachineCatalogue.Fan;
+    public const string SplitMachine = MachineCatalogue.SplitMachine;
+    public const string Ognemet = MachineCatalogue.Ognemet;
+
+    public const string CurrentLevel = "CurrentLevel";
+    public const string KeyLevel = MachineCatalogue.KeyItem + LevelSuffix;
+    public const string OpendLevel = "OpendLevel";
+    public const string OfferReview = "OfferReview";
+    public const string Review = "Review";
+    public const string SilverKeys = "SilverKeys";
+    public const string GoldenKeys = "GoldenKeys";
+    public const string CoinBalance = "CoinBalance";
+    public const string BluprintBalance = "BluprintBalance";
+
+    // Zombie kinds seen, for the almanac: kind name followed by "Zombie".
+    public const string StandartZombie = "StandartZombie";
+    public const string BomberZombie = "BomberZombie";
+    public const string ShieldZombie = "ShieldZombie";
+    public const string GhostZombie = "GhostZombie";
+    public const string FlyingZombie = "FlyingZombie";
+
+    public const string StarterPack = "StarterPack";
+    public const string MachinesPack = "MachinesPack";
+    public const string GoldenPack = "GoldenPack";
+    public const string AdsOffer = "AdsOffer";
+    public const string OfferStarterPack = "OfferStarterPack";
+    public const string ExpeditionState = "ExpeditionState";
+
+    /// <summary>Text: date of the last entry into the base or of the last expedition start (<see cref="StoredDate"/>).</summary>
+    public const string LastSession = "LastSession";
+
+    public const string TutorialStagePassed = "TutorialStagePassed";
+    public const string TutorialChest = "TutorialChest";
+    public const string Music = "Music";
+    public const string Sound = "Sound";
+
+    /// <summary>Text: date of the last interstitial advert (<see cref="StoredDate"/>).</summary>
+    public const string LastAd = "LastAd";
+
+    private const string LevelSuffix = "Level";
+
+    /// <summary>The merge cap of a machine type or of "Key": the key followed by "Level" ("GunLevel", "BurrelMachinLevel", "KeyLevel").</summary>
+    public static string MachineLevelKey(string machineKey) => machineKey + LevelSuffix;
+}

@@ -1,0 +1,26 @@
+using Scrapline.Engine;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// The stored date texts ("LastSession", "LastAd"), printed and read in the clock's general
+/// date-time form. Every reader goes through <see cref="Read"/> so a damaged text never stops the game.
+/// </summary>
+public static class StoredDate
+{
+    public static void Write(IServices services, string key, DateTime value) =>
+        services.Store.SetString(key, services.Clock.Print(value));
+
+    /// <summary>
+    /// The stored date. An empty or unreadable text (a hand-edited store, a changed regional setting)
+    /// reads as now, so the elapsed time is 0, and leaves a line in the debug log.
+    /// </summary>
+    public static DateTime Read(IServices services, string key)
+    {
+        var text = services.Store.GetString(key);
+        if (services.Clock.TryRead(text, out var value)) return value;
+        var now = services.Clock.Now;
+        services.Log.Warning($"Stored date '{key}' holds \"{text}\", which is not a date; reading it as now ({services.Clock.Print(now)}).");
+        return now;
+    }
+}

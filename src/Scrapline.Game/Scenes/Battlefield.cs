@@ -1,0 +1,103 @@
+using System.Numerics;
+using Scrapline.Engine;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// The side view shared by the three battle scenes: camera, background, the board of 5 by 5
+/// cells on the five lanes, the start items, the "PlayerManager" object and the canvas.
+/// Zombies enter at x about 10; the board stays left of the saw threshold at x = -0.6.
+/// </summary>
+public static class Battlefield
+{
+    /// <summary>Centres of the five lanes, top to bottom; the board's rows lie on them.</summary>
+    public static readonly float[] LaneY = [2.6f, 1.0f, -0.6f, -2.2f, -3.8f];
+
+    /// <summary>Centres of the five board columns, left to right.</summary>
+    public static readonly float[] ColumnX = [-8.2f, -6.6f, -5.0f, -3.4f, -1.8f];
+
+    /// <summary>Designer numbers of the board setup, one record per battle scene.</summary>
+    public const string BoardFile = "board.json";
+
+    public const float CellZ = 0f;
+
+    /// <summary>Items rest this far nearer the viewer than their cell.</summary>
+    public const float ItemAboveCell = 5.05f;
+
+    public static readonly Vector2 CellSize = new(1.4f, 1.4f);
+    public static readonly Vector2 CellLook = new(1.5f, 1.5f);
+    public static readonly Vector2 ItemSize = new(1.3f, 1.3f);
+
+    private static readonly ColorRgba Sky = new(0.42f, 0.55f, 0.62f);
+
+    /// <summary>
+    /// Builds the whole battle field. <paramref name="startCells"/> are the (row, column) cells that
+    /// hold a start item; <paramref name="gameLevel"/> is the scene's own battle level.
+    /// </summary>
+    public static void Build(Scene scene, int gameLevel, IReadOnlyList<(int Row, int Column)> startCells)
+    {
+        BoardLayers.Apply(scene.Physics.Layers);
+
+        // Half-height 5 at x = 0 fits aspect 2 with the right edge at x = 10; the camera scaler refits it to the screen.
+        SceneKit.MainCamera(scene, 0, 0, 5, Sky);
+        SceneKit.Sprite(scene, "Background", Sprites.BattleBackground, new Vector3(0, 0, 20), new Vector2(20, 10));
+
+        var cells = new SceneObject[LaneY.Length, ColumnX.Length];
+        for (var row = 0; row < LaneY.Length; row++)
+            for (var column = 0; column < ColumnX.Length; column++)
+                cells[row, column] = Cell(scene, row, column);
+
+        foreach (var (row, column) in startCells) StartItem(scene, cells[row, column]);
+
+        PlayerManager(scene, gameLevel, scene.Name);
+        SceneKit.Canvas(scene);
+    }
+
+    /// <summary>An empty cell: its trigger shape is on.</summary>
+    public static SceneObject Cell(Scene scene, int row, int column)
+    {
+        var cell = SceneKit.Sprite(scene, $"Cell {row}-{column}", Sprites.Cell, new Vector3(ColumnX[column], LaneY[row], CellZ), CellLook)
+            .Tagged(Tags.Container).OnLayer(BoardLayers.Cells);
+        cell.AddComponent<BoxShape>().Size = CellSize;
+        cell.AddComponent<Container>();
+        return cell;
+    }
+
+    /// <summary>A level-1 item resting in the cell; the cell's shape goes off, since it is now occupied.</summary>
+    public static SceneObject StartItem(Scene scene, SceneObject cell)
+    {
+        var at = cell.Position;
+        var item = SceneKit.Sprite(scene, cell.Name.Replace("Cell", "Item"), Sprites.Machine(MachineCatalogue.Gun, 1),
+                new Vector3(at.X, at.Y, at.Z - ItemAboveCell), ItemSize)
+            .Tagged(Tags.Item).OnLayer(BoardLayers.Items);
+        item.AddComponent<BoxShape>().Size = ItemSize;
+        var o = item.AddComponent<Object>();
+        o.itemContainer = cell;
+        o.level = 1;
+        o.type = MachineCatalogue.Gun;
+        cell.Require<BoxShape>().On = false;
+        cell.Require<Container>().isFull = true;
+        return item;
+    }
+
+    /// <summary>
+    /// The "PlayerManager" object with the board setup and the balance tables. The spawner's designer
+    /// numbers come from the record <paramref name="settings"/> of Content/board.json.
+    /// </summary>
+    public static SceneObject PlayerManager(Scene scene, int gameLevel, string settings)
+    {
+        var manager = scene.CreateObject("PlayerManager").Tagged(Tags.PlayerManager);
+        var spawner = manager.AddComponent<ItemSpawner>();
+        spawner.gameLevel = gameLevel;
+        var board = ContentFile.Load(BoardFile).Record(settings);
+        spawner.levelUp = board.Bool(nameof(ItemSpawner.levelUp));
+        spawner.keys = board.Bool(nameof(ItemSpawner.keys));
+        spawner.keySpawnProbability = board.Int(nameof(ItemSpawner.keySpawnProbability), 0, 100);
+        spawner.coinsReward = board.Int(nameof(ItemSpawner.coinsReward), 0);
+        spawner.itemTypes = MachineCatalogue.Keys.ToArray();
+        spawner.itemSprites = MachineCatalogue.Keys.Select(k => Sprites.Machine(k, 1)).ToArray();
+        spawner.machines = MachineTemplates.All();
+        manager.AddComponent(BalanceFile.Load());
+        return manager;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Scrapline.Engine;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// The hosted machine of each type: its <see cref="LvlType"/>, its behaviour and four level visuals
+/// (children "Level2" to "Level5"), of which only the level-2 look starts shown.
+/// </summary>
+public static class MachineTemplates
+{
+    public static readonly Vector2 VisualSize = new(1.4f, 1.4f);
+
+    /// <summary>One template per catalogue entry, in catalogue order.</summary>
+    public static Template[] All() => MachineCatalogue.Keys.Select(For).ToArray();
+
+    public static Template For(string machineKey)
+    {
+        // Fail at scene build, not at the first merge, for a key with no behaviour.
+        _ = Behaviour(machineKey);
+        return new Template(machineKey + "Machine", o => Build(o, machineKey));
+    }
+
+    private static void Build(SceneObject machine, string machineKey)
+    {
+        machine.AddComponent<LvlType>().type = machineKey;
+        var behaviour = Behaviour(machineKey);
+        for (var level = 2; level <= 5; level++)
+        {
+            var look = machine.Scene.CreateObject($"Level{level}", machine);
+            var sprite = look.AddComponent<SpriteDisplay>();
+            sprite.Sprite = Sprites.Machine(machineKey, level);
+            sprite.Size = VisualSize;
+            if (level > 2) look.SetActive(false);
+            behaviour.levelVisuals.Add(look);
+        }
+        machine.AddComponent(behaviour);
+    }
+
+    private static MachineBehaviour Behaviour(string machineKey) => machineKey switch
+    {
+        MachineCatalogue.Gun => new GunScript(),
+        MachineCatalogue.Mincer => new MincerScript(),
+        MachineCatalogue.Barricade => new BarricadeScript(),
+        MachineCatalogue.Mine => new MineScript(),
+        MachineCatalogue.Laser => new LaserScript(),
+        MachineCatalogue.Jumpad => new JumpadScript(),
+        MachineCatalogue.Boiler => new BoilerScript(),
+        MachineCatalogue.Fridge => new FridgeScript(),
+        MachineCatalogue.PoisonMachin => new PoisonMachineScript(),
+        MachineCatalogue.Spikes => new SpikesScript(),
+        MachineCatalogue.BurrelMachin => new BurrelMachineScript(),
+        MachineCatalogue.Tesla => new TeslaScript(),
+        MachineCatalogue.Fan => new FanScript(),
+        MachineCatalogue.SplitMachine => new SplitMachineScript(),
+        MachineCatalogue.Ognemet => new OgnemetScript(),
+        _ => throw new SceneSetupException($"No machine behaviour for the machine key '{machineKey}'."),
+    };
+}
