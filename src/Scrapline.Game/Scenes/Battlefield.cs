@@ -82,11 +82,13 @@ public static class Battlefield
 
     /// <summary>
     /// The "PlayerManager" object with the board setup and the balance tables. The spawner's designer
-    /// numbers come from the record <paramref name="settings"/> of Content/board.json.
+    /// numbers come from the record <paramref name="settings"/> of Content/board.json. A designer
+    /// override (<paramref name="levelUpdater"/>) goes first, so the board setup already sees what it writes.
     /// </summary>
-    public static SceneObject PlayerManager(Scene scene, int gameLevel, string settings)
+    public static SceneObject PlayerManager(Scene scene, int gameLevel, string settings, LevelUpdater? levelUpdater = null)
     {
         var manager = scene.CreateObject("PlayerManager").Tagged(Tags.PlayerManager);
+        if (levelUpdater is not null) manager.AddComponent(levelUpdater);
         var spawner = manager.AddComponent<ItemSpawner>();
         spawner.gameLevel = gameLevel;
         var board = ContentFile.Load(BoardFile).Record(settings);

@@ -1,0 +1,26 @@
+using Scrapline.Engine;
+
+namespace Scrapline.Game.Tests;
+
+/// <summary>A memory store that remembers every write in order.</summary>
+public sealed class RecordingStore : IKeyValueStore
+{
+    private readonly MemoryStore inner = new();
+
+    public List<(string Key, object Value)> Writes { get; } = new();
+
+    public int GetInt(string key) => inner.GetInt(key);
+    public string GetString(string key) => inner.GetString(key);
+
+    public void SetInt(string key, int value)
+    {
+        Writes.Add((key, value));
+        inner.SetInt(key, value);
+    }
+
+    public void SetString(string key, string value)
+    {
+        Writes.Add((key, value));
+        inner.SetString(key, value);
+    }
+}
