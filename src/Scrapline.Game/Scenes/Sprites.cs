@@ -17,6 +17,37 @@ public static class Sprites
     public const string SilverKey = "item/key/silver";
     public const string GoldenKey = "item/key/golden";
 
+    // Board feedback and rewards.
+    public const string MergeFlash = "fx/merge-flash";
+    public const string LevelUp = "fx/levelup";
+    public const string Electro = "fx/electro";
+    public const string Indicator = "ui/indicator";
+    public const string BluprintReward = "reward/bluprint";
+    public const string GoldReward = "reward/gold";
+    public const string KeyIconSilver = "ui/key-silver";
+    public const string KeyIconGolden = "ui/key-golden";
+
+    /// <summary>Pieces of a destroyed machine; there are <see cref="ScrapVariants"/> of them.</summary>
+    public static string Scrap(int variant) => $"fx/scrap/{variant}";
+    public const int ScrapVariants = 3;
+
+    // Zombie effects and shots.
+    public const string Blood = "fx/blood";
+    public const string Poison = "fx/poison";
+    public const string Puff = "fx/puff";
+    public const string Blast = "fx/blast";
+    public const string Bullet = "fx/bullet";
+    public const string Barrel = "fx/barrel";
+    public const string LaserBeam = "fx/laser";
+    public const string ColdZone = "fx/cold";
+    public const string Wind = "fx/wind";
+    public const string Flame = "fx/flame";
+    public const string Spark = "fx/spark";
+    public const string Bomb = "fx/bomb";
+
+    /// <summary>A zombie kind ("Standart", "Shield", "Bomber", "Ghost", "Flying") in a pose and frame.</summary>
+    public static string Zombie(string kind, string pose, int frame) => $"zombie/{kind}/{pose}/{frame}";
+
     /// <summary>A machine type at an item level: level 1 is the unbuilt part, 2 to 5 the working machine.</summary>
     public static string Machine(string machineKey, int level) => $"machine/{machineKey}/{level}";
 }
