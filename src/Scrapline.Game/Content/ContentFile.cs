@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -82,6 +83,14 @@ public sealed class ContentRecord
         var value = ReadInt(Field(field), field, "");
         if (value < min || value > max) throw Fail(field, $"is {value}, outside {min} to {max}");
         return value;
+    }
+
+    public float Float(string field, float min = float.MinValue, float max = float.MaxValue)
+    {
+        if (Field(field) is not JsonValue v || v.GetValueKind() != JsonValueKind.Number || !v.TryGetValue<float>(out var f) || !float.IsFinite(f))
+            throw Fail(field, "must be a number");
+        if (f < min || f > max) throw Fail(field, $"is {f.ToString(CultureInfo.InvariantCulture)}, outside {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}");
+        return f;
     }
 
     public bool Bool(string field)

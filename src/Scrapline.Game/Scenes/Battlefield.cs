@@ -51,6 +51,7 @@ public static class Battlefield
 
         PlayerManager(scene, gameLevel, scene.Name);
         SceneKit.Canvas(scene);
+        BattleStage.Build(scene);
     }
 
     /// <summary>An empty cell: its trigger shape is on.</summary>

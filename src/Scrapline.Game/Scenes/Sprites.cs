@@ -45,6 +45,13 @@ public static class Sprites
     public const string Spark = "fx/spark";
     public const string Bomb = "fx/bomb";
 
+    /// <summary>The plate a shield zombie holds out in front while it strikes.</summary>
+    public const string ZombieShieldPlate = "zombie/Shield/plate";
+
+    // The battle's backdrop.
+    public const string Cloud = "bg/cloud";
+    public const string Hero = "bg/hero";
+
     /// <summary>A zombie kind ("Standart", "Shield", "Bomber", "Ghost", "Flying") in a pose and frame.</summary>
     public static string Zombie(string kind, string pose, int frame) => $"zombie/{kind}/{pose}/{frame}";
 

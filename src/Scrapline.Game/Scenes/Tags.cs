@@ -8,4 +8,13 @@ public static class Tags
     public const string PlayerManager = "PlayerManager";
     public const string Item = "Item";
     public const string Container = "Container";
+
+    // The battle's zombies, their spawner and the field around them.
+    public const string Zombie = "Zombie";
+    public const string ZombieGhost = "ZombieGhost";
+    public const string FlyingZombie = "FlyingZombie";
+    public const string ZombieSpawner = "ZombieSpawner";
+    public const string SawMachine = "SawMachine";
+    public const string Blocker = "Blocker";
+    public const string Wall = "Wall";
 }

@@ -1,0 +1,25 @@
+using Scrapline.Engine;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// The two sound players every scene has: the shared sound player on the main camera, which plays
+/// every effect as a one-shot, and the music player on the canvas.
+/// </summary>
+public static class SoundPlayers
+{
+    public static SoundSource? Shared(Scene scene) => scene.FindWithTag(Tags.MainCamera)?.GetComponent<SoundSource>();
+
+    public static SoundSource? Music(Scene scene) => scene.FindWithTag(Tags.Canvas)?.GetComponent<SoundSource>();
+
+    /// <summary>
+    /// Plays one of the clips <paramref name="first"/> to <paramref name="last"/>, drawn uniformly. The draw
+    /// is made even without a player, so the random sequence does not depend on the scene's sound; a
+    /// clip list shorter than the scene data promised plays nothing for the missing elements.
+    /// </summary>
+    public static void PlayOneOf(this SoundSource? player, IReadOnlyList<string> clips, int first, int last, IRandomSource random)
+    {
+        var i = random.RangeInclusive(first, last);
+        if (player is not null && i >= 0 && i < clips.Count) player.PlayOneShot(clips[i]);
+    }
+}
