@@ -24,6 +24,9 @@ public abstract class Component
 
     public bool IsAlive => owner is not null && owner.IsAlive;
 
+    /// <summary>The owner without the not-attached error, for checks before attaching.</summary>
+    internal SceneObject? AttachedTo => owner;
+
     internal void Attach(SceneObject o) => owner = o;
 
     public virtual void OnCreate() { }
