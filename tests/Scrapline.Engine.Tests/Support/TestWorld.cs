@@ -53,6 +53,15 @@ public sealed class TestWorld : IDisposable
         if (unexpected.Count > 0) Assert.Fail("Unexpected errors in the log:\n" + string.Join("\n", unexpected));
     }
 
+    /// <summary>The centre of a UI object's rectangle in screen pixels.</summary>
+    public Vector2 ScreenCenterOf(SceneObject ui)
+    {
+        var canvas = UiLayout.CanvasOf(ui) ?? throw new InvalidOperationException($"'{ui.Name}' is not under a canvas.");
+        var screen = Host.Game.ScreenSize;
+        var box = UiLayout.ToScreen(UiLayout.BoxOf(ui, screen), canvas, screen);
+        return new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+    }
+
     /// <summary>An orthographic camera at the origin, tagged the way the pointer router looks for it.</summary>
     public static SceneObject AddCamera(Scene scene, float halfHeight = 5f)
     {
