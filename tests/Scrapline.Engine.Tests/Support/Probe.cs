@@ -11,6 +11,7 @@ public sealed class Probe : Component
     public int Updates { get; private set; }
     public int FixedUpdates { get; private set; }
     public List<float> Pings { get; } = new();
+    public PointerEvent LastPointer { get; private set; }
 
     public Action<Probe>? Created { get; set; }
     public Action<Probe>? Updated { get; set; }
@@ -39,10 +40,18 @@ public sealed class Probe : Component
     public override void OnContactStay(SceneObject other) { Calls.Add($"{Me} stay {other.Name}"); Stayed?.Invoke(this, other); }
     public override void OnContactEnd(SceneObject other) { Calls.Add($"{Me} end {other.Name}"); Ended?.Invoke(this, other); }
 
-    public override void OnPointerPress(PointerEvent e) => Calls.Add($"{Me} press");
-    public override void OnPointerDrag(PointerEvent e) => Calls.Add($"{Me} drag");
-    public override void OnPointerRelease(PointerEvent e) => Calls.Add($"{Me} release");
-    public override void OnPointerTap(PointerEvent e) => Calls.Add($"{Me} tap");
+    public Action<Probe>? Dragged { get; set; }
+
+    public override void OnPointerPress(PointerEvent e) => Pointer("press", e);
+    public override void OnPointerDrag(PointerEvent e) { Pointer("drag", e); Dragged?.Invoke(this); }
+    public override void OnPointerRelease(PointerEvent e) => Pointer("release", e);
+    public override void OnPointerTap(PointerEvent e) => Pointer("tap", e);
+
+    private void Pointer(string what, PointerEvent e)
+    {
+        LastPointer = e;
+        Calls.Add($"{Me} {what}");
+    }
 
     /// <summary>An operation for delayed calls and clip events: notes the game time it ran at.</summary>
     public void Ping()
