@@ -61,6 +61,9 @@ public sealed class Probe : Component
     }
 
     public void Pong() => Calls.Add($"{Me} Pong");
+    public void Tick() => Calls.Add($"{Me} Tick");
+
+    public int Count(string operation) => Calls.Count(c => c == $"{Me} {operation}");
 
     /// <summary>Only the contact and pointer calls, in order, for one object.</summary>
     public IEnumerable<string> Of(string name) => Calls.Where(c => c.StartsWith(name + " ", StringComparison.Ordinal));
