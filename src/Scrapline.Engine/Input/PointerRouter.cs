@@ -115,8 +115,10 @@ public sealed class PointerRouter
     {
         SceneObject? best = null;
         var bestOrder = int.MinValue;
-        foreach (var canvas in scene.Canvases)
+        var canvases = scene.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (canvas.SortOrder < bestOrder) continue;
             var point = UiLayout.ScreenToCanvas(at, canvas, screen);
             var hit = HitInTree(canvas.Owner, canvas.Box(screen), point);

@@ -66,11 +66,11 @@ public sealed class Invoker
         return false;
     }
 
-    /// <summary>Fires every call whose due time this frame's game time has reached, in due order.</summary>
+    /// <summary>Fires every call whose due time this frame's game time has reached, in the order they were scheduled.</summary>
     internal void Run()
     {
         var now = time.Time;
-        // Calls scheduled while running wait for a later frame unless already due; index walk keeps that safe.
+        // Calls scheduled while running wait for the next frame; the index walk over the count at the start keeps that safe.
         var count = pending.Count;
         for (var i = 0; i < count; i++)
         {
