@@ -104,4 +104,14 @@ public class SceneLoadingTests
         w.Step();
         Assert.Equal(0.02f, w.Time.Time, 5);
     }
+
+    [Fact]
+    public void Loading_a_built_scene_on_a_host_that_runs_one_hands_back_the_new_scene()
+    {
+        using var w = World();
+        var scene = w.Host.LoadBuilt(s => s.CreateObject("Fresh"), "Second");
+        Assert.Equal("Second", scene.Name);
+        Assert.Same(scene, w.Scene);
+        Assert.NotNull(scene.FindByName("Fresh"));
+    }
 }
