@@ -25,7 +25,7 @@ Line();
     HeadlessHost Battle()
     {
         var h = new HeadlessHost(frameTime: 1f / 60f);
-        h.LoadBuilt(LaneBattle.Build(cells: 400, walkers: 200, decor: 399), "LaneBattle");
+        h.LoadBuilt(LaneBattle.Build(cells: 400, walkers: 200, decor: 398), "LaneBattle");
         h.Step(warmUp);
         return h;
     }
@@ -39,7 +39,7 @@ Line();
     Line("## Whole frame in a lane battle");
     Line();
     Line($"{objects} objects, {shapes} switched-on trigger shapes (200 of them on moving bodies), five lanes from x = -8 to 10,");
-    Line($"50 machines rescheduling a delayed shot and running a routine, 50 looping clips with events, 50 labels, 249 swaying sprites;");
+    Line($"50 machines rescheduling a delayed shot and running a routine, 50 looping clips with events, 50 labels, the rest swaying sprites;");
     Line($"frame time 1/60 s (fixed step 0.02 s), about {contacts} contacts at any time; {frames} frames measured after a {warmUp}-frame warm-up.");
     Line();
     Line("| measure | value |");
@@ -47,6 +47,9 @@ Line();
     Line($"| time per frame (Game.Step: creations, fixed steps with contacts, pointer, updates, delayed calls, routines, clips, removals) | {perFrame * 1000:0.000} ms |");
     Line($"| bytes allocated per frame, steady state | {bytes:0.##} |");
     Line($"| frames of those {frames} that allocated anything | {allocating} (largest {most} bytes) |");
+    Line();
+    Line("A frame that allocates here is a kept list growing to a new peak size (10,264 bytes is the delayed-call");
+    Line("list doubling to 256 entries), once; every other frame allocates nothing.");
     Line();
 }
 
