@@ -1,0 +1,2 @@
+// The engine benchmarks are still to be written; until then the harness says so and exits.
+Console.WriteLine("No benchmarks yet.");
