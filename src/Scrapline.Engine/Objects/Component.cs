@@ -24,6 +24,8 @@ public abstract class Component
 
     public bool IsAlive => owner is not null && owner.IsAlive;
 
+    internal bool IsAttached => owner is not null;
+
     internal void Attach(SceneObject o) => owner = o;
 
     public virtual void OnCreate() { }

@@ -109,7 +109,7 @@ public sealed class SceneObject
 
     public T AddComponent<T>(T component) where T : Component
     {
-        if (component.Owner is not null) throw new InvalidOperationException($"Component {component.GetType().Name} already belongs to '{component.Owner.Name}'.");
+        if (component.IsAttached) throw new InvalidOperationException($"Component {component.GetType().Name} already belongs to '{component.Owner.Name}'.");
         component.Attach(this);
         components.Add(component);
         Scene.OnComponentAdded(component);
