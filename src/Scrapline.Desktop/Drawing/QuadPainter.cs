@@ -78,14 +78,16 @@ public sealed class QuadPainter(SpriteAtlas atlas)
         for (var k = 0; k < 4 && amount > (k * 2 + 1) / 8f; k++) ring[n++] = corners[k];
         ring[n++] = EdgePoint(amount);
 
+        // Each triangle goes in as a quad with its last corner twice, as Raylib draws its own
+        // textured triangles: a batch in triangle mode would drop the texture.
         Rlgl.SetTexture(t.Id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 0; i + 1 < n; i++)
         {
-            // Counter-clockwise on screen, the front face.
             Vertex(new Vector2(0.5f, 0.5f), center);
             Vertex(ring[i + 1], Point(d, ring[i + 1]));
+            Vertex(ring[i], Point(d, ring[i]));
             Vertex(ring[i], Point(d, ring[i]));
         }
         Rlgl.End();

@@ -13,6 +13,7 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
 {
     private readonly List<Item> items = new();
     private readonly Vector2[] bolt = new Vector2[64];
+    private Vector2 screen;
 
     private readonly record struct Item(float Z, int Order, long Creation, int Index, Component Visual);
 
@@ -28,6 +29,7 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
 
     public void Draw(Scene scene, Camera camera)
     {
+        screen = scene.Game.ScreenSize;
         Collect(scene);
         items.Sort(FarToNear);
         var ppu = camera.PixelsPerUnit;
@@ -85,8 +87,8 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
         Raylib.DrawTexturePro(t, source, new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), -o.Rotation, QuadPainter.Tint(s.Color));
     }
 
-    private static bool OffScreen(Vector2 at, float radius) =>
-        at.X + radius < 0 || at.Y + radius < 0 || at.X - radius > Raylib.GetRenderWidth() || at.Y - radius > Raylib.GetRenderHeight();
+    private bool OffScreen(Vector2 at, float radius) =>
+        at.X + radius < 0 || at.Y + radius < 0 || at.X - radius > screen.X || at.Y - radius > screen.Y;
 
     private void DrawText(TextDisplay t, Camera camera, float ppu)
     {
@@ -118,7 +120,9 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
             bolt[i] = Vector2.Lerp(a, b, f) + normal * jitter;
         }
         var width = MathF.Max(1.5f, l.Width * ppu);
-        var glow = QuadPainter.Tint(l.Color with { A = l.Color.A * 0.3f });
+        // Zero alpha with colour is pure addition in premultiplied blending: the glow lights what is under it.
+        var glowTint = QuadPainter.Tint(l.Color with { A = l.Color.A * 0.35f });
+        var glow = glowTint with { A = 0 };
         var core = QuadPainter.Tint(l.Color);
         var hot = QuadPainter.Tint(ColorRgba.Lerp(l.Color, ColorRgba.White, 0.7f) with { A = l.Color.A });
         for (var i = 0; i < segments; i++) Raylib.DrawLineEx(bolt[i], bolt[i + 1], width * 3.5f, glow);
