@@ -34,7 +34,7 @@ public sealed class AnalyticsLog(string path, IWallClock clock, ILog log) : IAna
         {
             if (failureReported) return;
             failureReported = true;
-            log.Warning($"Analytics events cannot be written to '{Path}': {e.Message}. Further events are dropped.");
+            log.Warning($"Analytics events cannot be written to '{Path}': {e.Message.TrimEnd('.', ' ')}. Further events are dropped.");
         }
     }
 

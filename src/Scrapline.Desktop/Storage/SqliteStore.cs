@@ -52,7 +52,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return InMemory(log, $"cannot create the data folder '{folder}': {e.Message}");
+            return InMemory(log, $"cannot create the data folder '{folder}': {Reason(e)}");
         }
 
         try
@@ -63,13 +63,13 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         {
             var aside = MoveAside(path, (now ?? (() => DateTime.Now))());
             log.Warning(aside is null
-                ? $"Progress file '{path}' is not a readable database ({e.Message}) and could not be moved aside."
-                : $"Progress file '{path}' is not a readable database ({e.Message}). It was moved to '{aside}'; starting with fresh progress.");
+                ? $"Progress file '{path}' is not a readable database ({Reason(e)}) and could not be moved aside."
+                : $"Progress file '{path}' is not a readable database ({Reason(e)}). It was moved to '{aside}'; starting with fresh progress.");
             if (aside is null) return InMemory(log, "the unreadable progress file is in the way");
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            return InMemory(log, $"cannot write '{path}': {e.Message}");
+            return InMemory(log, $"cannot write '{path}': {Reason(e)}");
         }
 
         try
@@ -78,9 +78,11 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            return InMemory(log, $"cannot start a fresh progress file '{path}': {e.Message}");
+            return InMemory(log, $"cannot start a fresh progress file '{path}': {Reason(e)}");
         }
     }
+
+    private static string Reason(Exception e) => e.Message.TrimEnd('.', ' ');
 
     private static IKeyValueStore InMemory(ILog log, string why)
     {
@@ -207,7 +209,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             // The game plays on with the value in memory; say so once rather than every write.
             if (writeFailureReported) return;
             writeFailureReported = true;
-            log.Warning($"Progress could not be saved to '{Path}': {e.Message}. Progress from now on is kept in memory only.");
+            log.Warning($"Progress could not be saved to '{Path}': {Reason(e)}. Progress from now on is kept in memory only.");
         }
     }
 
