@@ -33,6 +33,13 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
     /// </summary>
     public int Run(string startScene, int? frames, string? screenshot)
     {
+        // Raylib does not survive a window it could not open, so a missing display is caught first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("Error: there is no display to open the game window on (DISPLAY is not set).");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(StartWidth, StartHeight, Title);

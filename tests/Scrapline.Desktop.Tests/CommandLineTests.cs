@@ -23,6 +23,15 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_display_the_program_says_so_and_exits_1()
+    {
+        using var run = DesktopProcess.Start(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
+            "--data-dir", folder.File("data"), "--frames", "5");
+        Assert.Equal(1, run.WaitForExit(TimeSpan.FromSeconds(60)));
+        Assert.Contains("no display", run.Errors);
+    }
+
+    [Fact]
     public void Help_prints_the_usage_and_exits_0()
     {
         using var run = DesktopProcess.Start("--help");

@@ -48,7 +48,10 @@ public sealed class DesktopProcess : IDisposable
         }
     }
 
-    public static DesktopProcess Start(params string[] args)
+    public static DesktopProcess Start(params string[] args) => Start(new Dictionary<string, string?>(), args);
+
+    /// <summary>Starts it with some environment variables changed (null removes one).</summary>
+    public static DesktopProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -58,6 +61,8 @@ public sealed class DesktopProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = Path.GetTempPath(),
         };
+        foreach (var (name, value) in environment)
+            if (value is null) start.Environment.Remove(name); else start.Environment[name] = value;
         start.ArgumentList.Add(ProgramPath);
         foreach (var a in args) start.ArgumentList.Add(a);
         return new DesktopProcess(Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start."));
