@@ -13,7 +13,7 @@ public sealed class UiArt : ISpriteSource
         new(Game.Sprites.Panel, 128, 128, Panel) { Border = 40 },
         new(Game.Sprites.Bar, 128, 56, Bar) { Border = 27 },
         new(Game.Sprites.White, 8, 8, c => c.Fill(Rect(-2, -2, 12, 12), ColorRgba.White)),
-        new(Game.Sprites.MetaBackground, 1536, 768, Backdrop),
+        new(Game.Sprites.MetaBackground, 2048, 1024, Backdrop),
         new(Game.Sprites.Crate, 256, 256, Crate),
         new(Game.Sprites.Target, 256, 256, LandingPad),
         new(Game.Sprites.Gear, 256, 256, Gear),
@@ -52,8 +52,9 @@ public sealed class UiArt : ISpriteSource
 
     // A junkyard workshop at dusk: warm sky, junk hills, a shed on the left, a fence on the right,
     // a dirt yard in front. The middle is kept quiet so the props and the interface read over it.
-    private static void Backdrop(PixelCanvas c)
+    private static void Backdrop(PixelCanvas picture)
     {
+        var c = new DesignCanvas(picture, picture.Width / 1536f);
         float w = c.Width, h = c.Height, horizon = h * 0.56f;
         var rng = new Random(7);
 
@@ -101,7 +102,7 @@ public sealed class UiArt : ISpriteSource
     }
 
     // Heaped junk on the skyline: overlapping mounds with the odd slab or pole sticking out.
-    private static void Hills(PixelCanvas c, float w, float baseY, float height, int bumps, Random rng, ColorRgba color)
+    private static void Hills(DesignCanvas c, float w, float baseY, float height, int bumps, Random rng, ColorRgba color)
     {
         c.Fill(Rect(-4, baseY - height * 0.3f, w + 8, height * 0.3f + 40), color);
         for (var i = 0; i <= bumps; i++)
@@ -115,7 +116,7 @@ public sealed class UiArt : ISpriteSource
         }
     }
 
-    private static void Shed(PixelCanvas c, float w, float h, float horizon)
+    private static void Shed(DesignCanvas c, float w, float h, float horizon)
     {
         float x = w * 0.02f, top = horizon - h * 0.30f, width = w * 0.2f, bottom = horizon + h * 0.05f;
         c.Fill(Rect(x + 10, top + 20, width, bottom - top - 10), C("#00000040"));
@@ -144,7 +145,7 @@ public sealed class UiArt : ISpriteSource
         c.Fill(Circle(lamp.X, lamp.Y + 2, 6), C("#fff2c4"));
     }
 
-    private static void Fence(PixelCanvas c, float w, float h, float horizon)
+    private static void Fence(DesignCanvas c, float w, float h, float horizon)
     {
         float left = w * 0.8f, top = horizon - h * 0.1f, bottom = horizon + h * 0.04f;
         var post = C("#3d3a40");
@@ -156,7 +157,7 @@ public sealed class UiArt : ISpriteSource
         c.Fill(Line(left, top + 8, w, top + 8, 4), post);
     }
 
-    private static void Barrel(PixelCanvas c, float x, float y, float r, ColorRgba color)
+    private static void Barrel(DesignCanvas c, float x, float y, float r, ColorRgba color)
     {
         c.Fill(Ellipse(x, y + r * 1.3f, r * 1.1f, r * 0.25f), C("#00000050"));
         var body = RoundRect(x - r, y - r * 1.3f, r * 2, r * 2.6f, 6);
@@ -165,7 +166,7 @@ public sealed class UiArt : ISpriteSource
         c.Stroke(body, 2, C("#00000070"));
     }
 
-    private static void Tyre(PixelCanvas c, float x, float y, float r)
+    private static void Tyre(DesignCanvas c, float x, float y, float r)
     {
         c.Fill(Ellipse(x, y + r * 0.9f, r * 1.1f, r * 0.25f), C("#00000050"));
         c.Fill(Circle(x, y, r), C("#222024"));
