@@ -29,8 +29,6 @@ public sealed class SpriteAtlas : IDisposable
 
     public AtlasSprite Placeholder { get; }
 
-    public int Count => sprites.Count;
-
     /// <summary>Paints every source and uploads the pictures; call on the main thread after the window opens.</summary>
     public static SpriteAtlas Load(IEnumerable<ISpriteSource> sources, ILog log)
     {

@@ -8,7 +8,7 @@ namespace Scrapline.Desktop.Drawing;
 /// <summary>
 /// The one font the game draws with: a bold TTF found on the system (fontconfig), loaded large
 /// enough for titles, with mipmaps for small text; Raylib's built-in font when none is found.
-/// Text is laid out here glyph by glyph, so drawing and measuring allocate nothing.
+/// Text is laid out here glyph by glyph, so drawing allocates nothing.
 /// </summary>
 public sealed class GameFont : IDisposable
 {
@@ -40,8 +40,6 @@ public sealed class GameFont : IDisposable
         fallbackGlyph = glyphIndex.GetValueOrDefault('?');
     }
 
-    public string Source { get; private init; } = "";
-
     /// <summary>Every character the game shows: ASCII, Latin-1 and the few symbols its texts use.</summary>
     public static int[] Codepoints()
     {
@@ -65,9 +63,8 @@ public sealed class GameFont : IDisposable
             var loaded = Raylib.LoadFontEx(file, LoadSize, codepoints, codepoints.Length);
             if (Raylib.IsFontValid(loaded) && loaded.GlyphCount > 0)
             {
-                var own = new GameFont(Premultiplied(loaded), true) { Source = file };
                 log.Info($"Font: {file}");
-                return own;
+                return new GameFont(Premultiplied(loaded, replace: true), true);
             }
             log.Warning($"The font '{file}' could not be loaded; using the built-in font.");
         }
@@ -75,7 +72,7 @@ public sealed class GameFont : IDisposable
         {
             log.Warning("No TrueType font found through fontconfig (fc-match); using the built-in font.");
         }
-        return new GameFont(Premultiplied(Raylib.GetFontDefault()), false) { Source = "built-in" };
+        return new GameFont(Premultiplied(Raylib.GetFontDefault(), replace: false), false);
     }
 
     private static string? FindFontFile()
@@ -110,8 +107,9 @@ public sealed class GameFont : IDisposable
     }
 
     // Sprites are drawn with premultiplied alpha; the font atlas is white with coverage in alpha,
-    // so it is converted the same way to draw in the same blend mode.
-    private static Font Premultiplied(Font f)
+    // so it is converted the same way to draw in the same blend mode. The built-in font's own
+    // texture belongs to Raylib and stays; a loaded font's is replaced.
+    private static Font Premultiplied(Font f, bool replace)
     {
         var image = Raylib.LoadImageFromTexture(f.Texture);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
@@ -120,6 +118,7 @@ public sealed class GameFont : IDisposable
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (replace) Raylib.UnloadTexture(f.Texture);
         f.Texture = texture;
         return f;
     }
@@ -128,7 +127,7 @@ public sealed class GameFont : IDisposable
 
     private float Scale(float size) => size / font.BaseSize;
 
-    public float LineHeight(float size) => size * LineGap;
+    private static float LineHeight(float size) => size * LineGap;
 
     /// <summary>Width of one line of text (up to a line break or the end) starting at <paramref name="start"/>.</summary>
     private float LineWidth(string text, int start, float size, out int end)
@@ -144,20 +143,6 @@ public sealed class GameFont : IDisposable
         }
         end = i;
         return width;
-    }
-
-    /// <summary>Width and height of the text block.</summary>
-    public Vector2 Measure(string text, float size)
-    {
-        float width = 0;
-        var lines = 0;
-        for (var i = 0; i <= text.Length; i++)
-        {
-            width = MathF.Max(width, LineWidth(text, i, size, out var end));
-            lines++;
-            i = end;
-        }
-        return new Vector2(width, lines * LineHeight(size));
     }
 
     private static int CodepointAt(string s, int i, out int length)

@@ -38,7 +38,7 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
         font.Draw("Merge the scrap. Hold the line.", Band(p, 0.55f, 0.1f), 34 * scale, TextAlign.Center, TextColor, Outline);
 
         var left = (int)MathF.Ceiling(ad.SecondsLeft);
-        var status = ad.SecondsLeft > 0 ? (ad.IsRewarded ? RewardIn : ClosesIn)[left]
+        var status = !ad.WatchedToEnd ? (ad.IsRewarded ? RewardIn : ClosesIn)[left]
             : ad.IsRewarded ? "Reward earned! Close to collect." : "Thanks for watching!";
         font.Draw(status, Band(p, 0.67f, 0.1f), 32 * scale, TextAlign.Center, TextColor, Outline);
 
