@@ -50,18 +50,32 @@ public sealed class PixelCanvas
     public static Brush Radial(Vector2 center, float radius, ColorRgba inner, ColorRgba outer) =>
         p => ColorRgba.Lerp(inner, outer, Math.Clamp(Vector2.Distance(p, center) / MathF.Max(radius, 1e-3f), 0, 1));
 
-    /// <summary>Paints the inside of a shape over what is there.</summary>
+    /// <summary>Rows a fill must cover, times its width, before its rows are painted in parallel.</summary>
+    private const int ParallelArea = 1 << 16;
+
+    /// <summary>
+    /// Paints the inside of a shape over what is there. Large fills paint their rows in parallel,
+    /// so shapes and brushes must be pure functions of the point (all those here are).
+    /// </summary>
     public PixelCanvas Fill(Sdf shape, Brush brush, float pad = 2f)
     {
         Bounds(shape, pad, out var x0, out var y0, out var x1, out var y1);
-        for (var y = y0; y < y1; y++)
+        if (x1 <= x0 || y1 <= y0) return this;
+        if ((x1 - x0) * (y1 - y0) < ParallelArea)
+            for (var y = y0; y < y1; y++) FillRow(shape, brush, y, x0, x1);
+        else
+            Parallel.For(y0, y1, y => FillRow(shape, brush, y, x0, x1));
+        return this;
+    }
+
+    private void FillRow(Sdf shape, Brush brush, int y, int x0, int x1)
+    {
         for (var x = x0; x < x1; x++)
         {
             var p = new Vector2(x + 0.5f, y + 0.5f);
             var cover = Math.Clamp(0.5f - shape(p), 0f, 1f);
             if (cover > 0) Blend(x, y, brush(p), cover);
         }
-        return this;
     }
 
     public PixelCanvas Fill(Sdf shape, ColorRgba color) => Fill(shape, Solid(color));
@@ -70,11 +84,12 @@ public sealed class PixelCanvas
     public PixelCanvas Stroke(Sdf shape, float width, ColorRgba color) =>
         Fill(p => MathF.Abs(shape(p)) - width / 2f, Solid(color), width + 2f);
 
-    // The box where a shape can have ink: scanned coarsely, since most shapes are small.
+    // The box where a shape can have ink: scanned coarsely, since most shapes are small. Big
+    // pictures (backdrops) are scanned on a wider grid, or finding the box costs more than painting.
     private void Bounds(Sdf shape, float pad, out int x0, out int y0, out int x1, out int y1)
     {
         x0 = Width; y0 = Height; x1 = 0; y1 = 0;
-        const int step = 4;
+        var step = Math.Clamp(Math.Max(Width, Height) / 64, 4, 16);
         for (var y = 0; y <= Height; y += step)
         for (var x = 0; x <= Width; x += step)
         {
