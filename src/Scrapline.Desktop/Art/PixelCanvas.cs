@@ -58,29 +58,67 @@ public sealed class PixelCanvas
         for (var x = x0; x < x1; x++)
         {
             var p = new Vector2(x + 0.5f, y + 0.5f);
-            var cover = Math.Clamp(0.5f - shape(p), 0f, 1f);
-            if (cover > 0) Blend(x, y, brush(p), cover);
+            var d = shape(p);
+            if (d >= 0.5f)
+            {
+                // A distance is never more than the true one, so the next d - 0.5 pixels of
+                // the row are outside too and need no look.
+                x += (int)(d - 0.5f);
+                continue;
+            }
+            Blend(x, y, brush(p), Math.Min(0.5f - d, 1f));
         }
         return this;
     }
 
     public PixelCanvas Fill(Sdf shape, ColorRgba color) => Fill(shape, Solid(color));
 
+    /// <summary>
+    /// A shape with a rim of <paramref name="outline"/> pixels of <paramref name="ink"/> around it,
+    /// in one pass: the same as filling the grown shape with ink and then the shape itself.
+    /// </summary>
+    public PixelCanvas FillOutlined(Sdf shape, Brush brush, float outline, ColorRgba ink)
+    {
+        Bounds(shape, outline + 2f, out var x0, out var y0, out var x1, out var y1);
+        for (var y = y0; y < y1; y++)
+        for (var x = x0; x < x1; x++)
+        {
+            var p = new Vector2(x + 0.5f, y + 0.5f);
+            var d = shape(p);
+            var rim = d - outline;
+            if (rim >= 0.5f)
+            {
+                x += (int)(rim - 0.5f);
+                continue;
+            }
+            Blend(x, y, ink, Math.Min(0.5f - rim, 1f));
+            if (d < 0.5f) Blend(x, y, brush(p), Math.Min(0.5f - d, 1f));
+        }
+        return this;
+    }
+
     /// <summary>Paints a line of the given width along a shape's edge.</summary>
     public PixelCanvas Stroke(Sdf shape, float width, ColorRgba color) =>
         Fill(p => MathF.Abs(shape(p)) - width / 2f, Solid(color), width + 2f);
 
-    // The box where a shape can have ink: scanned coarsely, since most shapes are small.
+    // The box where a shape can have ink: scanned coarsely, since most shapes are small. Far from
+    // the shape its distance says how much of the row can be skipped unseen.
     private void Bounds(Sdf shape, float pad, out int x0, out int y0, out int x1, out int y1)
     {
         x0 = Width; y0 = Height; x1 = 0; y1 = 0;
         const int step = 4;
         for (var y = 0; y <= Height; y += step)
-        for (var x = 0; x <= Width; x += step)
+        for (var x = 0; x <= Width;)
         {
-            if (shape(new Vector2(x, y)) > step + pad) continue;
+            var d = shape(new Vector2(x, y));
+            if (d > step + pad)
+            {
+                x += Math.Max(step, (int)(d - step - pad));
+                continue;
+            }
             x0 = Math.Min(x0, x); y0 = Math.Min(y0, y);
             x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
+            x += step;
         }
         x0 = Math.Max(0, x0 - step); y0 = Math.Max(0, y0 - step);
         x1 = Math.Min(Width, x1 + step); y1 = Math.Min(Height, y1 + step);

@@ -84,8 +84,56 @@ public static class Shapes
         return Polygon(v);
     }
 
+    /// <summary>A gear wheel with flat-topped teeth between radii <paramref name="inner"/> and <paramref name="outer"/>.</summary>
+    public static Sdf Gear(float cx, float cy, float outer, float inner, int teeth, float turn = 0)
+    {
+        if (teeth < 3) throw new ArgumentException("A gear needs three teeth or more.", nameof(teeth));
+        var v = new Vector2[teeth * 4];
+        var step = MathF.Tau / teeth;
+        for (var i = 0; i < teeth; i++)
+        {
+            var a = turn + i * step;
+            (float At, float R)[] corners = [(-0.3f, inner), (-0.17f, outer), (0.17f, outer), (0.3f, inner)];
+            for (var k = 0; k < 4; k++)
+            {
+                var ang = a + corners[k].At * step;
+                v[i * 4 + k] = new Vector2(cx + MathF.Cos(ang) * corners[k].R, cy + MathF.Sin(ang) * corners[k].R);
+            }
+        }
+        return Polygon(v);
+    }
+
+    /// <summary>The shape turned by <paramref name="angle"/> radians (clockwise on screen) about a point.</summary>
+    public static Sdf Rotate(this Sdf a, float cx, float cy, float angle)
+    {
+        var c = new Vector2(cx, cy);
+        var (sin, cos) = MathF.SinCos(-angle);
+        return p =>
+        {
+            var q = p - c;
+            return a(c + new Vector2(q.X * cos - q.Y * sin, q.X * sin + q.Y * cos));
+        };
+    }
+
+    public static Sdf Move(this Sdf a, float dx, float dy) => p => a(p - new Vector2(dx, dy));
+
+    /// <summary>The shape mirrored left to right about the vertical line at <paramref name="x"/>.</summary>
+    public static Sdf MirrorX(this Sdf a, float x) => p => a(new Vector2(2 * x - p.X, p.Y));
+
     public static Sdf Union(this Sdf a, Sdf b) => p => MathF.Min(a(p), b(p));
     public static Sdf Subtract(this Sdf a, Sdf b) => p => MathF.Max(a(p), -b(p));
     public static Sdf Intersect(this Sdf a, Sdf b) => p => MathF.Max(a(p), b(p));
     public static Sdf Grow(this Sdf a, float by) => p => a(p) - by;
+
+    /// <summary>All the shapes as one, e.g. to outline or shade a whole silhouette at once.</summary>
+    public static Sdf UnionAll(params Sdf[] shapes)
+    {
+        if (shapes.Length == 0) throw new ArgumentException("A union needs at least one shape.", nameof(shapes));
+        return p =>
+        {
+            var d = shapes[0](p);
+            for (var i = 1; i < shapes.Length; i++) d = MathF.Min(d, shapes[i](p));
+            return d;
+        };
+    }
 }
