@@ -16,6 +16,20 @@ public sealed class MachineArt : ISpriteSource
     public static IReadOnlyList<MachinePainter> Painters { get; } =
     [
         new GunPainter(),
+        new MincerPainter(),
+        new BarricadePainter(),
+        new MinePainter(),
+        new LaserPainter(),
+        new JumpadPainter(),
+        new BoilerPainter(),
+        new FridgePainter(),
+        new PoisonMachinPainter(),
+        new SpikesPainter(),
+        new BurrelMachinPainter(),
+        new TeslaPainter(),
+        new FanPainter(),
+        new SplitMachinePainter(),
+        new OgnemetPainter(),
     ];
 
     public IEnumerable<SpriteArt> Sprites()

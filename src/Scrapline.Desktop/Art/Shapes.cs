@@ -42,6 +42,31 @@ public static class Shapes
         };
     }
 
+    /// <summary>
+    /// A capsule whose radius changes from <paramref name="r0"/> at one end to <paramref name="r1"/>
+    /// at the other: flames, horns, spikes with round tips.
+    /// </summary>
+    public static Sdf Taper(float x0, float y0, float r0, float x1, float y1, float r1)
+    {
+        var a = new Vector2(x0, y0);
+        var axis = new Vector2(x1, y1) - a;
+        var h = axis.Length();
+        if (h <= MathF.Abs(r0 - r1)) return r0 >= r1 ? Circle(x0, y0, r0) : Circle(x1, y1, r1);
+        var dir = axis / h;
+        var slope = (r0 - r1) / h;
+        var along = MathF.Sqrt(1 - slope * slope);
+        return p =>
+        {
+            var q = p - a;
+            var lx = MathF.Abs(q.X * dir.Y - q.Y * dir.X);
+            var ly = Vector2.Dot(q, dir);
+            var k = -slope * lx + along * ly;
+            if (k < 0) return MathF.Sqrt(lx * lx + ly * ly) - r0;
+            if (k > along * h) return MathF.Sqrt(lx * lx + (ly - h) * (ly - h)) - r1;
+            return lx * along + ly * slope - r0;
+        };
+    }
+
     public static Sdf Ring(float cx, float cy, float r, float thickness)
     {
         var circle = Circle(cx, cy, r);
@@ -124,6 +149,15 @@ public static class Shapes
     public static Sdf Subtract(this Sdf a, Sdf b) => p => MathF.Max(a(p), -b(p));
     public static Sdf Intersect(this Sdf a, Sdf b) => p => MathF.Max(a(p), b(p));
     public static Sdf Grow(this Sdf a, float by) => p => a(p) - by;
+
+    /// <summary>A union with the seam rounded over about <paramref name="k"/> pixels, for soft forms.</summary>
+    public static Sdf SmoothUnion(this Sdf a, Sdf b, float k) => p =>
+    {
+        var da = a(p);
+        var db = b(p);
+        var h = Math.Clamp(0.5f + 0.5f * (db - da) / k, 0, 1);
+        return db + (da - db) * h - k * h * (1 - h);
+    };
 
     /// <summary>All the shapes as one, e.g. to outline or shade a whole silhouette at once.</summary>
     public static Sdf UnionAll(params Sdf[] shapes)

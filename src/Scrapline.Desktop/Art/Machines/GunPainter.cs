@@ -24,46 +24,48 @@ public sealed class GunPainter : MachinePainter
 
     public override void Machine(Pen pen, MachineLook look)
     {
-        Plinth(pen, look, 24, 96);
-        TubeY(pen, 56, 78, 106, 14, look.Trim.Tint(look.Accent, 0f));
+        Plinth(pen, look, 24, 94);
+        TubeY(pen, 56, 76, 106, 14, look.Trim);
 
         if (look.Tier >= 1) AmmoBox(pen, look);
         else Crank(pen, look);
 
-        var body = RoundRect(26, 48, 58, 36, 12);
+        var body = RoundRect(26, 46, 56, 36, 12);
         Body(pen, body, look, 11);
-        if (look.Tier >= 1) Painted(pen, RoundRect(26, 60, 58, 7, 2).Intersect(body), look);
-        Rivets(pen, 34, 74, 77, look.Tier + 2, 2.2f, look);
+        if (look.Tier >= 1) Painted(pen, RoundRect(26, 58, 56, 7, 2).Intersect(body), look);
+        Rivets(pen, 34, 72, 75, look.Tier + 2, 2.2f, look);
 
         if (look.Tier >= 1)
         {
-            TubeX(pen, 40, 68, 45, 7, look.Trim);
-            pen.Outlined(Circle(68, 45, 3.5f), Material.Paint(look.Accent).Light, 1.5f);
+            TubeX(pen, 38, 66, 43, 7, look.Trim);
+            pen.Outlined(Circle(66, 43, 3.5f), look.Paint.Light, 1.5f);
         }
-
         if (look.Glowing) SideGuns(pen, look);
         if (look.Tier >= 2)
         {
-            var shield = Polygon(new Vector2(78, 44), new Vector2(88, 49), new Vector2(88, 86), new Vector2(78, 90));
+            var shield = Polygon(new Vector2(74, 40), new Vector2(84, 44), new Vector2(84, 84), new Vector2(74, 88));
             Trim(pen, shield, look);
+            Rivets(pen, 79, 79, 50, 1, 2f, look);
+            Rivets(pen, 79, 79, 78, 1, 2f, look);
         }
 
-        var length = look.Pick(30f, 35f, 36f, 37f);
-        var (count, thickness, first, step) = look.Pick((1, 11f, 66f, 0f), (1, 12f, 66f, 0f), (2, 10f, 59.5f, 13f), (3, 9f, 55f, 11f));
-        for (var i = 0; i < count; i++) Barrel(pen, look, 80, 80 + length, first + i * step, thickness);
-
-        var spanTop = first - thickness / 2 - 2;
-        var spanBottom = first + (count - 1) * step + thickness / 2 + 2;
-        Trim(pen, RoundRect(88, spanTop, 7, spanBottom - spanTop, 2), look);
-        if (count > 1) Trim(pen, RoundRect(100, spanTop, 5, spanBottom - spanTop, 2), look);
-        if (look.Glowing) Lamp(pen, 40, 66, 3.2f, MachineLook.VioletGlow);
+        var end = look.Pick(112f, 115f, 117f, 119f);
+        var (count, thickness, first, step) = look.Pick((1, 11f, 64f, 0f), (1, 12f, 64f, 0f), (2, 10f, 57.5f, 13f), (3, 9f, 53f, 11f));
+        for (var i = 0; i < count; i++) Barrel(pen, look, 80, end, first + i * step, thickness);
+        if (count > 1)
+        {
+            var top = first - thickness / 2 - 2;
+            var bottom = first + (count - 1) * step + thickness / 2 + 2;
+            Trim(pen, RoundRect(92, top, 6, bottom - top, 2), look);
+        }
+        if (look.Glowing) Lamp(pen, 38, 64, 3.2f, MachineLook.VioletGlow);
     }
 
     private static void Barrel(Pen pen, MachineLook look, float x0, float x1, float cy, float thickness)
     {
-        TubeX(pen, x0, x1 - 4, cy, thickness, look.Body);
-        var lip = thickness + (look.Tier >= 1 ? 5 : 2);
-        TubeX(pen, x1 - 8, x1, cy, lip, look.Trim, 2.5f);
+        TubeX(pen, x0, x1 - 3, cy, thickness, look.Body);
+        var lip = thickness + (look.Tier >= 1 ? 4 : 2);
+        TubeX(pen, x1 - 6, x1, cy, lip, look.Trim, 2f);
         pen.Fill(RoundRect(x1 - 2.5f, cy - thickness * 0.22f, 2.5f, thickness * 0.44f, 1f), Palette.Ink);
         if (look.Glowing) pen.Glow(x1 + 1, cy, 7, MachineLook.VioletGlow.WithAlpha(0.8f));
     }
@@ -93,8 +95,8 @@ public sealed class GunPainter : MachinePainter
 
     private static void Crank(Pen pen, MachineLook look)
     {
-        var wheel = Ring(24, 70, 8, 3);
-        pen.Outlined(wheel, look.Trim.Base, 2f);
-        Rivet(pen, 24, 70, 2.5f, look);
+        var handle = Line(30, 66, 16, 56, 5);
+        pen.Outlined(handle, look.Trim.Light, 2f);
+        pen.Outlined(Circle(15, 55, 4.5f), Shade.Ball(15, 55, 4.5f, look.Paint), 2f);
     }
 }

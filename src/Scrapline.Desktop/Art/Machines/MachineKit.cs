@@ -108,4 +108,32 @@ public static class MachineKit
             var s = MathF.Sin(MathF.Tau * (p.X + p.Y) / period);
             return Palette.Mix(Palette.Ink, color, 0.5f + s * period / (MathF.Tau * 1.4f) * pen.Scale);
         });
+
+    private static readonly ColorRgba[] FireTones =
+        [ColorRgba.Hex("#ff4a1a"), ColorRgba.Hex("#ffa526"), ColorRgba.Hex("#fff1a8")];
+    private static readonly ColorRgba[] GasTones =
+        [ColorRgba.Hex("#2f5cff"), ColorRgba.Hex("#63b0ff"), ColorRgba.Hex("#e6f6ff")];
+
+    /// <summary>A tongue of flame from a base point towards <paramref name="dir"/>, in fire or gas colours.</summary>
+    public static void Flame(Pen pen, float x, float y, Vector2 dir, float length, float radius, bool gas = false, float glow = 0.5f)
+    {
+        var tones = gas ? GasTones : FireTones;
+        dir = Vector2.Normalize(dir);
+        var tip = new Vector2(x, y) + dir * length;
+        var mid = new Vector2(x, y) + dir * (radius * 0.3f);
+        if (glow > 0) pen.Glow(x + dir.X * length * 0.4f, y + dir.Y * length * 0.4f, length * 0.75f + radius, tones[0].WithAlpha(glow));
+        pen.Fill(Taper(x, y, radius, tip.X, tip.Y, radius * 0.15f), tones[0]);
+        var t2 = new Vector2(x, y) + dir * (length * 0.72f);
+        pen.Fill(Taper(mid.X, mid.Y, radius * 0.68f, t2.X, t2.Y, radius * 0.1f), tones[1]);
+        var t3 = new Vector2(x, y) + dir * (length * 0.42f);
+        pen.Fill(Taper(mid.X, mid.Y, radius * 0.36f, t3.X, t3.Y, radius * 0.08f), tones[2]);
+    }
+
+    /// <summary>A soft puff of steam or frost mist made of a few round blobs.</summary>
+    public static void Puff(Pen pen, ColorRgba color, params (float X, float Y, float R)[] blobs)
+    {
+        var shape = Circle(blobs[0].X, blobs[0].Y, blobs[0].R);
+        foreach (var (x, y, r) in blobs.Skip(1)) shape = shape.SmoothUnion(Circle(x, y, r), 4f);
+        pen.Fill(shape, color);
+    }
 }
