@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Scrapline.Desktop.Art;
 
 /// <summary>Smooth value noise for grain, rust and dirt; the same inputs always give the same picture.</summary>
 public static class Noise
 {
     /// <summary>A value from 0 to 1 that varies smoothly over about one unit.</summary>
+    [MethodImpl(Shapes.Hot)]
     public static float Value(float x, float y, int seed = 0)
     {
         var x0 = (int)MathF.Floor(x);
@@ -20,6 +23,7 @@ public static class Noise
     }
 
     /// <summary>Several octaves of <see cref="Value"/>, finer ones weaker; still from 0 to 1.</summary>
+    [MethodImpl(Shapes.Hot)]
     public static float Fractal(float x, float y, int octaves, int seed = 0)
     {
         float sum = 0, weight = 0, amp = 1, freq = 1;
@@ -34,6 +38,7 @@ public static class Noise
     }
 
     /// <summary>A value from 0 to 1 that jumps from one whole cell to the next.</summary>
+    [MethodImpl(Shapes.Hot)]
     public static float Hash(int x, int y, int seed = 0)
     {
         unchecked

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Scrapline.Engine;
 
 namespace Scrapline.Desktop.Art;
@@ -35,11 +36,12 @@ public sealed class Pen
         return new Pen(Canvas, design, canvasOrigin + (here - designOrigin) * Scale, Scale * scale);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector2 ToDesign(Vector2 canvasPoint) => designOrigin + (canvasPoint - canvasOrigin) / Scale;
 
     public Pen Fill(Sdf shape, Brush brush)
     {
-        Canvas.Fill(p => shape(ToDesign(p)) * Scale, p => brush(ToDesign(p)));
+        Canvas.Fill(Mapped(shape), Mapped(brush));
         return this;
     }
 
@@ -48,24 +50,27 @@ public sealed class Pen
     /// <summary>A line along the shape's edge, <paramref name="width"/> in canvas pixels.</summary>
     public Pen Stroke(Sdf shape, float width, ColorRgba color)
     {
-        Canvas.Stroke(p => shape(ToDesign(p)) * Scale, width, color);
+        Canvas.Stroke(Mapped(shape), width, color);
         return this;
     }
 
     /// <summary>The cartoon look: a dark rim of <paramref name="outline"/> canvas pixels, then the shape.</summary>
     public Pen Outlined(Sdf shape, Brush brush, float outline = 2.5f, ColorRgba? ink = null)
     {
-        Canvas.FillOutlined(p => shape(ToDesign(p)) * Scale, p => brush(ToDesign(p)), outline, ink ?? Palette.Ink);
+        Canvas.FillOutlined(Mapped(shape), Mapped(brush), outline, ink ?? Palette.Ink);
         return this;
     }
 
     public Pen Outlined(Sdf shape, ColorRgba color, float outline = 2.5f) => Outlined(shape, PixelCanvas.Solid(color), outline);
 
+    private Sdf Mapped(Sdf shape) => [MethodImpl(Shapes.Hot)] (Vector2 p) => shape(ToDesign(p)) * Scale;
+    private Brush Mapped(Brush brush) => [MethodImpl(Shapes.Hot)] (Vector2 p) => brush(ToDesign(p));
+
     /// <summary>A soft light that fades out to the given radius.</summary>
     public Pen Glow(float cx, float cy, float radius, ColorRgba color)
     {
         var c = new Vector2(cx, cy);
-        return Fill(Shapes.Circle(cx, cy, radius), p =>
+        return Fill(Shapes.Circle(cx, cy, radius), [MethodImpl(Shapes.Hot)] (Vector2 p) =>
         {
             var t = 1 - Math.Clamp(Vector2.Distance(p, c) / radius, 0, 1);
             return color.WithAlpha(color.A * t * t);
@@ -75,7 +80,7 @@ public sealed class Pen
     /// <summary>A soft dark ellipse under something that stands on the ground.</summary>
     public Pen Shadow(float cx, float cy, float rx, float ry, float strength = 0.35f)
     {
-        return Fill(Shapes.Ellipse(cx, cy, rx, ry), p =>
+        return Fill(Shapes.Ellipse(cx, cy, rx, ry), [MethodImpl(Shapes.Hot)] (Vector2 p) =>
         {
             var q = new Vector2((p.X - cx) / rx, (p.Y - cy) / ry).LengthSquared();
             return Palette.Ink.WithAlpha(strength * Math.Clamp(1 - q, 0, 1));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Scrapline.Engine;
 
 namespace Scrapline.Desktop.Art;
@@ -38,36 +39,23 @@ public sealed class PixelCanvas
         }
     }
 
-    public static Brush Solid(ColorRgba c) => _ => c;
+    public static Brush Solid(ColorRgba c) => [MethodImpl(Shapes.Hot)] (Vector2 _) => c;
 
     public static Brush Linear(Vector2 from, ColorRgba a, Vector2 to, ColorRgba b)
     {
         var d = to - from;
         var len2 = MathF.Max(d.LengthSquared(), 1e-6f);
-        return p => ColorRgba.Lerp(a, b, Math.Clamp(Vector2.Dot(p - from, d) / len2, 0, 1));
+        return [MethodImpl(Shapes.Hot)] (Vector2 p) => ColorRgba.Lerp(a, b, Math.Clamp(Vector2.Dot(p - from, d) / len2, 0, 1));
     }
 
     public static Brush Radial(Vector2 center, float radius, ColorRgba inner, ColorRgba outer) =>
-        p => ColorRgba.Lerp(inner, outer, Math.Clamp(Vector2.Distance(p, center) / MathF.Max(radius, 1e-3f), 0, 1));
+        [MethodImpl(Shapes.Hot)] (Vector2 p) => ColorRgba.Lerp(inner, outer, Math.Clamp(Vector2.Distance(p, center) / MathF.Max(radius, 1e-3f), 0, 1));
 
     /// <summary>Paints the inside of a shape over what is there.</summary>
     public PixelCanvas Fill(Sdf shape, Brush brush, float pad = 2f)
     {
         Bounds(shape, pad, out var x0, out var y0, out var x1, out var y1);
-        for (var y = y0; y < y1; y++)
-        for (var x = x0; x < x1; x++)
-        {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
-            var d = shape(p);
-            if (d >= 0.5f)
-            {
-                // A distance is never more than the true one, so the next d - 0.5 pixels of
-                // the row are outside too and need no look.
-                x += (int)(d - 0.5f);
-                continue;
-            }
-            Blend(x, y, brush(p), Math.Min(0.5f - d, 1f));
-        }
+        Rows(x0, y0, x1, y1, y => FillRow(y, x0, x1, shape, brush, 0f, default));
         return this;
     }
 
@@ -79,8 +67,29 @@ public sealed class PixelCanvas
     /// </summary>
     public PixelCanvas FillOutlined(Sdf shape, Brush brush, float outline, ColorRgba ink)
     {
+        if (outline <= 0) throw new ArgumentOutOfRangeException(nameof(outline), "An outline needs a positive width.");
         Bounds(shape, outline + 2f, out var x0, out var y0, out var x1, out var y1);
-        for (var y = y0; y < y1; y++)
+        Rows(x0, y0, x1, y1, y => FillRow(y, x0, x1, shape, brush, outline, ink));
+        return this;
+    }
+
+    // Backdrop-sized areas are shared out over threads by rows. Shapes and brushes are pure
+    // functions of the point and every row writes only its own pixels, so rows never meet.
+    private const long ParallelArea = 1 << 16;
+
+    private static void Rows(int x0, int y0, int x1, int y1, Action<int> row)
+    {
+        if ((long)(x1 - x0) * (y1 - y0) < ParallelArea)
+        {
+            for (var y = y0; y < y1; y++) row(y);
+            return;
+        }
+        Parallel.For(y0, y1, row);
+    }
+
+    [MethodImpl(Shapes.Hot)]
+    private void FillRow(int y, int x0, int x1, Sdf shape, Brush brush, float outline, ColorRgba ink)
+    {
         for (var x = x0; x < x1; x++)
         {
             var p = new Vector2(x + 0.5f, y + 0.5f);
@@ -88,21 +97,31 @@ public sealed class PixelCanvas
             var rim = d - outline;
             if (rim >= 0.5f)
             {
+                // A distance is never more than the true one, so the next rim - 0.5 pixels of
+                // the row are outside too and need no look.
                 x += (int)(rim - 0.5f);
                 continue;
             }
-            Blend(x, y, ink, Math.Min(0.5f - rim, 1f));
+            if (outline > 0) Blend(x, y, ink, Math.Min(0.5f - rim, 1f));
             if (d < 0.5f) Blend(x, y, brush(p), Math.Min(0.5f - d, 1f));
         }
-        return this;
     }
 
     /// <summary>Paints a line of the given width along a shape's edge.</summary>
     public PixelCanvas Stroke(Sdf shape, float width, ColorRgba color) =>
-        Fill(p => MathF.Abs(shape(p)) - width / 2f, Solid(color), width + 2f);
+        Fill([MethodImpl(Shapes.Hot)] (Vector2 p) => MathF.Abs(shape(p)) - width / 2f, Solid(color), width + 2f);
+
+    /// <summary>Replaces this picture with a copy of another of the same size.</summary>
+    public void CopyFrom(PixelCanvas source)
+    {
+        if (source.Width != Width || source.Height != Height)
+            throw new ArgumentException($"Cannot copy a {source.Width}x{source.Height} picture into {Width}x{Height}.", nameof(source));
+        source.pixels.CopyTo(pixels, 0);
+    }
 
     // The box where a shape can have ink: scanned coarsely, since most shapes are small. Far from
     // the shape its distance says how much of the row can be skipped unseen.
+    [MethodImpl(Shapes.Hot)]
     private void Bounds(Sdf shape, float pad, out int x0, out int y0, out int x1, out int y1)
     {
         x0 = Width; y0 = Height; x1 = 0; y1 = 0;
@@ -124,6 +143,7 @@ public sealed class PixelCanvas
         x1 = Math.Min(Width, x1 + step); y1 = Math.Min(Height, y1 + step);
     }
 
+    [MethodImpl(Shapes.Hot)]
     private void Blend(int x, int y, ColorRgba c, float cover)
     {
         ref var dst = ref pixels[y * Width + x];

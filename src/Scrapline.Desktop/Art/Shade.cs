@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Scrapline.Engine;
 
 namespace Scrapline.Desktop.Art;
@@ -12,7 +13,7 @@ public static class Shade
     /// A raised plate: flat body, lit rim on the edges facing the light and a dark rim on the others.
     /// The rim follows the shape's own edge, so any union of shapes gets one consistent bevel.
     /// </summary>
-    public static Brush Bevel(Sdf shape, Material m, float rim = 5f) => p =>
+    public static Brush Bevel(Sdf shape, Material m, float rim = 5f) => [MethodImpl(Shapes.Hot)] (Vector2 p) =>
     {
         const float h = 0.75f;
         var d = shape(p);
@@ -31,16 +32,16 @@ public static class Shade
     };
 
     /// <summary>A tube lying along x between the heights <paramref name="top"/> and <paramref name="bottom"/>.</summary>
-    public static Brush TubeX(float top, float bottom, Material m) => p => Across((p.Y - top) / (bottom - top), m);
+    public static Brush TubeX(float top, float bottom, Material m) => [MethodImpl(Shapes.Hot)] (Vector2 p) => Across((p.Y - top) / (bottom - top), m);
 
     /// <summary>A tube standing along y between <paramref name="left"/> and <paramref name="right"/>.</summary>
-    public static Brush TubeY(float left, float right, Material m) => p => Across((p.X - left) / (right - left), m);
+    public static Brush TubeY(float left, float right, Material m) => [MethodImpl(Shapes.Hot)] (Vector2 p) => Across((p.X - left) / (right - left), m);
 
     /// <summary>A ball lit on its upper left.</summary>
     public static Brush Ball(float cx, float cy, float r, Material m)
     {
         var spot = new Vector2(cx - r * 0.38f, cy - r * 0.42f);
-        return p =>
+        return [MethodImpl(Shapes.Hot)] (Vector2 p) =>
         {
             var t = Vector2.Distance(p, spot) / (r * 1.45f);
             return Ramp(t, (0f, m.Shine), (0.18f, m.Light), (0.55f, m.Base), (1f, m.Deep));
@@ -48,13 +49,15 @@ public static class Shade
     }
 
     /// <summary>A plain top-to-bottom gradient from the lit to the deep tone.</summary>
-    public static Brush Vertical(float top, float bottom, Material m) => p =>
+    public static Brush Vertical(float top, float bottom, Material m) => [MethodImpl(Shapes.Hot)] (Vector2 p) =>
         Ramp((p.Y - top) / (bottom - top), (0f, m.Light), (0.45f, m.Base), (1f, m.Deep));
 
+    [MethodImpl(Shapes.Hot)]
     private static ColorRgba Across(float t, Material m) =>
         Ramp(t, (0f, m.Base), (0.16f, m.Light), (0.27f, m.Shine), (0.4f, m.Light), (0.7f, m.Base), (1f, m.Deep));
 
     /// <summary>Colour at <paramref name="t"/> along stops given in rising order.</summary>
+    [MethodImpl(Shapes.Hot)]
     public static ColorRgba Ramp(float t, params (float At, ColorRgba Color)[] stops)
     {
         if (t <= stops[0].At) return stops[0].Color;

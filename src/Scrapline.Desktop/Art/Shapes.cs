@@ -1,13 +1,18 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Scrapline.Desktop.Art;
 
 /// <summary>Signed distance shapes for painting; combine them with the operators at the end.</summary>
 public static class Shapes
 {
-    public static Sdf Circle(float cx, float cy, float r) => p => Vector2.Distance(p, new Vector2(cx, cy)) - r;
+    // Sprites are painted once at start, long before tiered compilation would optimise these
+    // inner loops, so they are compiled optimised from their first call.
+    internal const MethodImplOptions Hot = MethodImplOptions.AggressiveOptimization;
 
-    public static Sdf Ellipse(float cx, float cy, float rx, float ry) => p =>
+    public static Sdf Circle(float cx, float cy, float r) => [MethodImpl(Hot)] (Vector2 p) => Vector2.Distance(p, new Vector2(cx, cy)) - r;
+
+    public static Sdf Ellipse(float cx, float cy, float rx, float ry) => [MethodImpl(Hot)] (Vector2 p) =>
     {
         var q = new Vector2((p.X - cx) / rx, (p.Y - cy) / ry);
         return (q.Length() - 1f) * MathF.Min(rx, ry);
@@ -19,7 +24,7 @@ public static class Shapes
         var c = new Vector2(x + w / 2, y + h / 2);
         var r = MathF.Min(radius, MathF.Min(w, h) / 2);
         var half = new Vector2(w / 2 - r, h / 2 - r);
-        return p =>
+        return [MethodImpl(Hot)] (Vector2 p) =>
         {
             var q = Vector2.Abs(p - c) - half;
             return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - r;
@@ -34,7 +39,7 @@ public static class Shapes
         var a = new Vector2(x0, y0);
         var ba = new Vector2(x1, y1) - a;
         var len2 = MathF.Max(ba.LengthSquared(), 1e-6f);
-        return p =>
+        return [MethodImpl(Hot)] (Vector2 p) =>
         {
             var pa = p - a;
             var t = Math.Clamp(Vector2.Dot(pa, ba) / len2, 0, 1);
@@ -55,7 +60,7 @@ public static class Shapes
         var dir = axis / h;
         var slope = (r0 - r1) / h;
         var along = MathF.Sqrt(1 - slope * slope);
-        return p =>
+        return [MethodImpl(Hot)] (Vector2 p) =>
         {
             var q = p - a;
             var lx = MathF.Abs(q.X * dir.Y - q.Y * dir.X);
@@ -70,14 +75,14 @@ public static class Shapes
     public static Sdf Ring(float cx, float cy, float r, float thickness)
     {
         var circle = Circle(cx, cy, r);
-        return p => MathF.Abs(circle(p)) - thickness / 2;
+        return [MethodImpl(Hot)] (Vector2 p) => MathF.Abs(circle(p)) - thickness / 2;
     }
 
     /// <summary>Any simple polygon, points in order.</summary>
     public static Sdf Polygon(params Vector2[] v)
     {
         if (v.Length < 3) throw new ArgumentException("A polygon needs three points or more.", nameof(v));
-        return p =>
+        return [MethodImpl(Hot)] (Vector2 p) =>
         {
             var d = Vector2.DistanceSquared(p, v[0]);
             var sign = 1f;
@@ -109,23 +114,26 @@ public static class Shapes
         return Polygon(v);
     }
 
-    /// <summary>A gear wheel with flat-topped teeth between radii <paramref name="inner"/> and <paramref name="outer"/>.</summary>
+    /// <summary>A gear wheel: a disc of radius <paramref name="inner"/> with square teeth reaching <paramref name="outer"/>.</summary>
     public static Sdf Gear(float cx, float cy, float outer, float inner, int teeth, float turn = 0)
     {
         if (teeth < 3) throw new ArgumentException("A gear needs three teeth or more.", nameof(teeth));
-        var v = new Vector2[teeth * 4];
+        var c = new Vector2(cx, cy);
         var step = MathF.Tau / teeth;
-        for (var i = 0; i < teeth; i++)
+        var toothCenter = new Vector2((inner + outer) / 2 - 1, 0);
+        var toothHalf = new Vector2((outer - inner) / 2 + 1, outer * MathF.Sin(step * 0.2f));
+        // Every tooth is the same, so the point is turned into the nearest tooth's frame and only
+        // that tooth is measured.
+        return [MethodImpl(Hot)] (Vector2 p) =>
         {
-            var a = turn + i * step;
-            (float At, float R)[] corners = [(-0.3f, inner), (-0.17f, outer), (0.17f, outer), (0.3f, inner)];
-            for (var k = 0; k < 4; k++)
-            {
-                var ang = a + corners[k].At * step;
-                v[i * 4 + k] = new Vector2(cx + MathF.Cos(ang) * corners[k].R, cy + MathF.Sin(ang) * corners[k].R);
-            }
-        }
-        return Polygon(v);
+            var q = p - c;
+            var k = MathF.Round((MathF.Atan2(q.Y, q.X) - turn) / step);
+            var (sin, cos) = MathF.SinCos(-(k * step + turn));
+            var local = new Vector2(q.X * cos - q.Y * sin, q.X * sin + q.Y * cos);
+            var e = Vector2.Abs(local - toothCenter) - toothHalf;
+            var tooth = Vector2.Max(e, Vector2.Zero).Length() + MathF.Min(MathF.Max(e.X, e.Y), 0);
+            return MathF.Min(q.Length() - inner, tooth);
+        };
     }
 
     /// <summary>The shape turned by <paramref name="angle"/> radians (clockwise on screen) about a point.</summary>
@@ -133,25 +141,25 @@ public static class Shapes
     {
         var c = new Vector2(cx, cy);
         var (sin, cos) = MathF.SinCos(-angle);
-        return p =>
+        return [MethodImpl(Hot)] (Vector2 p) =>
         {
             var q = p - c;
             return a(c + new Vector2(q.X * cos - q.Y * sin, q.X * sin + q.Y * cos));
         };
     }
 
-    public static Sdf Move(this Sdf a, float dx, float dy) => p => a(p - new Vector2(dx, dy));
+    public static Sdf Move(this Sdf a, float dx, float dy) => [MethodImpl(Hot)] (Vector2 p) => a(p - new Vector2(dx, dy));
 
     /// <summary>The shape mirrored left to right about the vertical line at <paramref name="x"/>.</summary>
-    public static Sdf MirrorX(this Sdf a, float x) => p => a(new Vector2(2 * x - p.X, p.Y));
+    public static Sdf MirrorX(this Sdf a, float x) => [MethodImpl(Hot)] (Vector2 p) => a(new Vector2(2 * x - p.X, p.Y));
 
-    public static Sdf Union(this Sdf a, Sdf b) => p => MathF.Min(a(p), b(p));
-    public static Sdf Subtract(this Sdf a, Sdf b) => p => MathF.Max(a(p), -b(p));
-    public static Sdf Intersect(this Sdf a, Sdf b) => p => MathF.Max(a(p), b(p));
-    public static Sdf Grow(this Sdf a, float by) => p => a(p) - by;
+    public static Sdf Union(this Sdf a, Sdf b) => [MethodImpl(Hot)] (Vector2 p) => MathF.Min(a(p), b(p));
+    public static Sdf Subtract(this Sdf a, Sdf b) => [MethodImpl(Hot)] (Vector2 p) => MathF.Max(a(p), -b(p));
+    public static Sdf Intersect(this Sdf a, Sdf b) => [MethodImpl(Hot)] (Vector2 p) => MathF.Max(a(p), b(p));
+    public static Sdf Grow(this Sdf a, float by) => [MethodImpl(Hot)] (Vector2 p) => a(p) - by;
 
     /// <summary>A union with the seam rounded over about <paramref name="k"/> pixels, for soft forms.</summary>
-    public static Sdf SmoothUnion(this Sdf a, Sdf b, float k) => p =>
+    public static Sdf SmoothUnion(this Sdf a, Sdf b, float k) => [MethodImpl(Hot)] (Vector2 p) =>
     {
         var da = a(p);
         var db = b(p);
@@ -163,7 +171,7 @@ public static class Shapes
     public static Sdf UnionAll(params Sdf[] shapes)
     {
         if (shapes.Length == 0) throw new ArgumentException("A union needs at least one shape.", nameof(shapes));
-        return p =>
+        return [MethodImpl(Hot)] (Vector2 p) =>
         {
             var d = shapes[0](p);
             for (var i = 1; i < shapes.Length; i++) d = MathF.Min(d, shapes[i](p));

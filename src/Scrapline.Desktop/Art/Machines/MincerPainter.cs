@@ -36,7 +36,7 @@ public sealed class MincerPainter : MachinePainter
         Chute(pen, look);
 
         var rimHalf = look.Grow(24, 32);
-        var hopperTop = look.Pick(34f, 30f, 27f, 24f);
+        var hopperTop = look.Pick(36f, 34f, 32f, 30f);
         var hopper = Polygon(new Vector2(52 - rimHalf, hopperTop), new Vector2(52 + rimHalf, hopperTop),
             new Vector2(64, 58), new Vector2(40, 58));
         if (look.Tier >= 1) Scrap(pen, look, hopperTop);
