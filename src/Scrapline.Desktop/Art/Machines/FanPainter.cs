@@ -59,8 +59,9 @@ public sealed class FanPainter : MachinePainter
         for (var i = 0; i < count; i++)
         {
             var y = cy - r * 0.6f + i * (r * 1.2f / Math.Max(1, count - 1));
-            var length = 10 + (i % 2) * 6f;
-            pen.Fill(Line(x + (i % 2) * 3, y, x + (i % 2) * 3 + length, y, 3f), Wind);
+            var start = x + (i % 2) * 3;
+            var end = MathF.Min(start + 10 + (i % 2) * 5f, 121);
+            pen.Fill(Line(start, y, end, y, 3f), Wind);
         }
     }
 

@@ -50,7 +50,7 @@ public sealed class FridgePainter : MachinePainter
         Trim(pen, grille, look);
         for (var i = 0; i < 4; i++) pen.Fill(RoundRect(94, top + 21 + i * 7.5f, 6, 3, 1.5f), Palette.Ink);
         var mistY = top + 34;
-        var reach = look.Grow(10, 22);
+        var reach = look.Grow(8, 14);
         Puff(pen, Mist, (104, mistY - 6, 6), (108 + reach * 0.4f, mistY + 2, 7), (110 + reach * 0.8f, mistY - 4, 5),
             (106, mistY + 10, 5));
     }

@@ -41,7 +41,7 @@ public sealed class LaserPainter : MachinePainter
         var housingLens = RoundRect(front - 3, cy - thick * 0.85f, 9, thick * 1.7f, 3);
         Trim(pen, housingLens, look);
         var glow = look.Glowing ? MachineLook.VioletGlow : Accent;
-        pen.Glow(front + 8, cy, look.Grow(12, 20), glow.WithAlpha(0.75f));
+        pen.Glow(front + 6, cy, look.Grow(12, 14), glow.WithAlpha(0.75f));
         var lens = Ellipse(front + 7, cy, 4.5f, thick * 0.62f);
         pen.Outlined(lens, Shade.Ball(front + 6, cy, thick * 0.62f, Material.Paint(glow)), 2f);
         pen.Fill(Ellipse(front + 6, cy - thick * 0.22f, 1.5f, thick * 0.18f), ColorRgba.White.WithAlpha(0.9f));

@@ -36,7 +36,7 @@ public sealed class SplitMachinePainter : MachinePainter
 
         var head = new Vector2(82, 64);
         var spread = look.Tier == 0 ? 0.28f : 0.42f;
-        var length = look.Grow(22, 28);
+        var length = look.Glowing ? 22f : look.Grow(22, 26);
         float[] angles = look.Tier == 0 ? [0f] : [-spread, 0f, spread];
         foreach (var a in angles) Nozzle(pen, look, head, a, a == 0 ? length + 4 : length, orb);
         if (look.Tier == 0) Prongs(pen, look, head + new Vector2(length + 4, 0), spread, orb);
@@ -75,7 +75,7 @@ public sealed class SplitMachinePainter : MachinePainter
 
     private static void Orb(Pen pen, Vector2 at, float r, ColorRgba color)
     {
-        pen.Glow(at.X, at.Y, r * 3, color.WithAlpha(0.6f));
+        pen.Glow(at.X, at.Y, r * 2.5f, color.WithAlpha(0.6f));
         pen.Outlined(Circle(at.X, at.Y, r), Shade.Ball(at.X, at.Y, r, Material.Paint(color)), 1.8f);
     }
 
