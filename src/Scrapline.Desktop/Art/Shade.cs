@@ -48,10 +48,6 @@ public static class Shade
         };
     }
 
-    /// <summary>A plain top-to-bottom gradient from the lit to the deep tone.</summary>
-    public static Brush Vertical(float top, float bottom, Material m) => [MethodImpl(Shapes.Hot)] (Vector2 p) =>
-        Ramp((p.Y - top) / (bottom - top), (0f, m.Light), (0.45f, m.Base), (1f, m.Deep));
-
     [MethodImpl(Shapes.Hot)]
     private static ColorRgba Across(float t, Material m) =>
         Ramp(t, (0f, m.Base), (0.16f, m.Light), (0.27f, m.Shine), (0.4f, m.Light), (0.7f, m.Base), (1f, m.Deep));

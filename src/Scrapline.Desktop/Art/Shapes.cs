@@ -150,9 +150,6 @@ public static class Shapes
 
     public static Sdf Move(this Sdf a, float dx, float dy) => [MethodImpl(Hot)] (Vector2 p) => a(p - new Vector2(dx, dy));
 
-    /// <summary>The shape mirrored left to right about the vertical line at <paramref name="x"/>.</summary>
-    public static Sdf MirrorX(this Sdf a, float x) => [MethodImpl(Hot)] (Vector2 p) => a(new Vector2(2 * x - p.X, p.Y));
-
     public static Sdf Union(this Sdf a, Sdf b) => [MethodImpl(Hot)] (Vector2 p) => MathF.Min(a(p), b(p));
     public static Sdf Subtract(this Sdf a, Sdf b) => [MethodImpl(Hot)] (Vector2 p) => MathF.Max(a(p), -b(p));
     public static Sdf Intersect(this Sdf a, Sdf b) => [MethodImpl(Hot)] (Vector2 p) => MathF.Max(a(p), b(p));

@@ -48,6 +48,7 @@ public static class BattleBackground
         Sun(pen, horizon);
         Clouds(pen);
         Skyline(pen, horizon);
+        Debris(pen, horizon);
         LaneEdges(pen);
         WorkshopEdge(pen);
     }
@@ -184,6 +185,33 @@ public static class BattleBackground
     {
         var coverage = Math.Clamp(p.Y - tops[Math.Clamp((int)p.X, 0, Width - 1)] + 0.5f, 0, 1);
         return color.WithAlpha(coverage);
+    }
+
+    /// <summary>A sprinkle of pebbles, cracks and dry tufts on the dirt, placed by hash so it never changes.</summary>
+    private static void Debris(Pen pen, float horizon)
+    {
+        var left = PixelX(WorkshopEdgeX) + 14;
+        for (var i = 0; i < 46; i++)
+        {
+            var x = left + Noise.Hash(i, 1, 77) * (Width - 8 - left);
+            var y = horizon + 8 + Noise.Hash(i, 2, 77) * (PixelY(GroundTopY - Lanes * LaneHeight) - horizon - 14);
+            var r = 1.8f + Noise.Hash(i, 3, 77) * 3.2f;
+            switch (i % 4)
+            {
+                case 0 or 1:
+                    pen.Fill(Ellipse(x, y, r, r * 0.62f), DirtDark.Darker(0.1f).WithAlpha(0.8f));
+                    pen.Fill(Ellipse(x - r * 0.2f, y - r * 0.2f, r * 0.55f, r * 0.3f), Path.Lighter(0.15f).WithAlpha(0.6f));
+                    break;
+                case 2:
+                    var crack = Line(x, y, x + 9, y + 2, 1).Union(Line(x + 9, y + 2, x + 15, y - 1, 1)).Union(Line(x + 9, y + 2, x + 12, y + 6, 0.8f));
+                    pen.Fill(crack, DirtDark.Darker(0.3f).WithAlpha(0.45f));
+                    break;
+                default:
+                    var tuft = Line(x, y, x - 3, y - 7, 1.2f).Union(Line(x + 1, y, x + 1, y - 9, 1.2f)).Union(Line(x + 2, y, x + 6, y - 6, 1.2f));
+                    pen.Fill(tuft, ColorRgba.Hex("#9a8a4e").WithAlpha(0.8f));
+                    break;
+            }
+        }
     }
 
     private static void LaneEdges(Pen pen)

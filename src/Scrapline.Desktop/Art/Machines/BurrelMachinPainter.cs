@@ -17,35 +17,46 @@ public sealed class BurrelMachinPainter : MachinePainter
 
     public override void Icon(Pen pen)
     {
-        DrumEnd(pen, 36, 34, 20, Palette.Paper, Palette.Ink.WithAlpha(0.8f), 2.5f);
-        foreach (var y in new[] { 22f, 34f, 46f }) pen.Outlined(RoundRect(2, y - 2.5f, 10, 5, 2.5f), Palette.Paper, 2f);
+        Barrel(pen, 38, 32, 30, 40, Palette.Paper, Palette.Ink.WithAlpha(0.8f), 2.5f);
+        foreach (var y in new[] { 20f, 32f, 44f }) pen.Outlined(RoundRect(2, y - 2.5f, 14, 5, 2.5f), Palette.Paper, 2f);
     }
 
     public override void Machine(Pen pen, MachineLook look)
     {
-        Plinth(pen, look, 14, 100);
+        Plinth(pen, look, 12, 100);
         var drum = look.Glowing ? Explosive : Accent;
 
+        // Spare barrels stacked in a rack behind the launcher.
         var rack = look.Pick(1, 2, 3, 3);
-        var rackTop = Ground - 12 - rack * 19f;
-        Trim(pen, RoundRect(10, rackTop - 2, 6, Ground - 12 - rackTop + 2, 2), look);
+        var rackTop = Ground - 12 - rack * 23f - 3;
+        foreach (var x in new[] { 9f, 39f }) Trim(pen, RoundRect(x - 2.5f, rackTop, 5, Ground - 12 - rackTop, 2), look);
         for (var i = 0; i < rack; i++)
-            DrumEnd(pen, 28, Ground - 22 - i * 19, 9.5f, drum, drum.Darker(0.45f), 2f);
+            Barrel(pen, 24, Ground - 24 - i * 23, 22, 22, drum, drum.Darker(0.5f), 2f);
 
-        var cy = look.Pick(78f, 74f, 72f, 70f);
+        var cy = look.Pick(80f, 77f, 74f, 72f);
         var bore = look.Grow(12, 15);
-        var breech = RoundRect(38, cy - bore - 6, 30, 2 * bore + 12, 10);
+        var breech = RoundRect(42, cy - bore - 6, 28, 2 * bore + 12, 10);
         Body(pen, breech, look, 80);
         var mouth = look.Grow(96, 102);
-        TubeX(pen, 60, mouth, cy, 2 * bore + 4, look.Body, 6);
+        TubeX(pen, 62, mouth, cy, 2 * bore + 4, look.Body, 6);
         for (var i = 0; i <= look.Tier; i++)
-            TubeX(pen, 70 + i * 11, 75 + i * 11, cy, 2 * bore + 9, look.Trim, 2f);
+            TubeX(pen, 72 + i * 8, 76 + i * 8, cy, 2 * bore + 9, look.Trim, 2f);
         TubeX(pen, mouth - 8, mouth + 2, cy, 2 * bore + 10, look.Trim, 3f);
         pen.Outlined(Ellipse(mouth + 2, cy, 4, bore + 2), Palette.Ink, 1f);
         DrumEnd(pen, mouth + 4, cy, bore - 1, drum, drum.Darker(0.45f), 2f);
-        Painted(pen, RoundRect(42, cy - 5, 20, 10, 3), look);
-        if (look.Tier >= 1) Rivets(pen, 44, 60, cy - bore - 1, 3, 1.8f, look);
+        Painted(pen, RoundRect(46, cy - 5, 20, 10, 3), look);
+        if (look.Tier >= 1) Rivets(pen, 48, 64, cy - bore - 1, 3, 1.8f, look);
         if (look.Glowing) pen.Glow(mouth + 4, cy, bore + 8, Explosive.WithAlpha(0.45f));
+    }
+
+    /// <summary>A barrel standing upright, seen from the side: bulging staves and two hoops.</summary>
+    private static void Barrel(Pen pen, float cx, float cy, float w, float h, ColorRgba paint, ColorRgba line, float outline)
+    {
+        var body = Ellipse(cx, cy, w / 2, h * 0.78f).Intersect(RoundRect(cx - w / 2, cy - h / 2, w, h, 2));
+        pen.Outlined(body, Shade.TubeY(cx - w / 2, cx + w / 2, Material.Paint(paint)), outline);
+        foreach (var y in new[] { cy - h * 0.28f, cy + h * 0.28f })
+            pen.Fill(Rect(cx - w / 2, y - h * 0.06f, w, h * 0.12f).Intersect(body), line);
+        pen.Fill(Rect(cx - w / 2, cy - h / 2, w, h * 0.07f).Intersect(body), line.WithAlpha(0.6f));
     }
 
     /// <summary>A barrel seen end on, as it rolls: a disc with two rims and a bung.</summary>

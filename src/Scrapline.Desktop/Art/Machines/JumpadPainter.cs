@@ -24,7 +24,7 @@ public sealed class JumpadPainter : MachinePainter
     public override void Machine(Pen pen, MachineLook look)
     {
         Shadow(pen, 14, 114);
-        var plateY = look.Pick(80f, 76f, 72f, 68f);
+        var plateY = look.Pick(74f, 71f, 68f, 65f);
         var baseY = Ground - 10;
         Trim(pen, RoundRect(14, baseY, 100, 10, 3), look);
 
@@ -32,11 +32,11 @@ public sealed class JumpadPainter : MachinePainter
         var spring = look.Pick(Material.Steel, Material.Steel, Material.Bronze, Material.Gold);
         foreach (var x in springs)
         {
-            var coil = Coil(x - 9, baseY + 1, x + 9, plateY + 6, 5, 4.2f);
+            var coil = Coil(x - 10, baseY + 1, x + 10, plateY + 6, 5, 5f);
             pen.Outlined(coil, Shade.Bevel(coil, spring, 2.5f), 2f);
         }
 
-        var plate = RoundRect(10, plateY, 108, look.Grow(10, 13), 4);
+        var plate = RoundRect(10, plateY, 108, look.Grow(12, 14), 4);
         Painted(pen, plate, look);
         if (look.Tier >= 1) Hazard(pen, RoundRect(16, plateY + 3, 96, 4, 2), Accent.Lighter(0.25f), 8);
         if (look.Tier >= 2)
@@ -48,8 +48,8 @@ public sealed class JumpadPainter : MachinePainter
         for (var i = 0; i < arrows; i++)
         {
             var y = plateY - 12 - i * 13;
-            var chevron = Polygon(new Vector2(64, y - 10), new Vector2(80, y + 4), new Vector2(72, y + 4),
-                new Vector2(64, y - 3), new Vector2(56, y + 4), new Vector2(48, y + 4));
+            var chevron = Polygon(new Vector2(64, y - 12), new Vector2(83, y + 4), new Vector2(74, y + 4),
+                new Vector2(64, y - 4), new Vector2(54, y + 4), new Vector2(45, y + 4));
             if (look.Glowing) pen.Glow(64, y - 2, 18, MachineLook.VioletGlow.WithAlpha(0.45f));
             pen.Outlined(chevron, arrowColor.WithAlpha(1f - i * 0.2f), 2f);
         }

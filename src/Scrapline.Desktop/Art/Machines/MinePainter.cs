@@ -26,10 +26,10 @@ public sealed class MinePainter : MachinePainter
 
     public override void Machine(Pen pen, MachineLook look)
     {
-        var half = look.Grow(38, 52);
-        var height = look.Grow(15, 19);
+        var half = look.Grow(42, 54);
+        var height = look.Grow(17, 21);
         var top = Ground - height;
-        var domeHeight = look.Grow(10, 15);
+        var domeHeight = look.Grow(12, 17);
         Shadow(pen, 64 - half, 64 + half);
 
         if (look.Tier >= 2)

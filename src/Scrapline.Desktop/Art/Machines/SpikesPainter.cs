@@ -27,7 +27,7 @@ public sealed class SpikesPainter : MachinePainter
         var plateTop = Ground - 12;
         for (var row = rows - 1; row >= 0; row--)
         {
-            var height = look.Grow(20, 28) + row * 7;
+            var height = look.Grow(25, 30) + row * 7;
             var shift = row % 2 == 0 ? 0 : 7f;
             var dim = row * 0.22f;
             var m = look.Glowing ? Material.Violet : look.Body;
