@@ -14,11 +14,20 @@ public static class ArtSheet
     public static void Render(IEnumerable<SpriteArt> sprites, string pngPath, int perRow = 5)
     {
         if (perRow <= 0) throw new ArgumentOutOfRangeException(nameof(perRow), "A sheet needs at least one sprite per row.");
-        var rows = sprites.Chunk(perRow).ToList();
-        if (rows.Count == 0) throw new ArgumentException("A sheet needs at least one sprite.", nameof(sprites));
+        var list = sprites.ToList();
+        if (list.Count == 0) throw new ArgumentException("A sheet needs at least one sprite.", nameof(sprites));
+        // Painting is a pure function of the sprite, so the sprites are painted side by side.
+        var painted = new byte[list.Count][];
+        Parallel.For(0, list.Count, i =>
+        {
+            var canvas = new PixelCanvas(list[i].Width, list[i].Height);
+            list[i].Paint(canvas);
+            painted[i] = canvas.ToRgba();
+        });
+        var rows = list.Select((sprite, i) => (Sprite: sprite, Rgba: painted[i])).Chunk(perRow).ToList();
 
-        var width = rows.Max(r => r.Sum(s => s.Width + Gap)) + Gap;
-        var height = rows.Sum(r => r.Max(s => s.Height) + Gap) + Gap;
+        var width = rows.Max(r => r.Sum(s => s.Sprite.Width + Gap)) + Gap;
+        var height = rows.Sum(r => r.Max(s => s.Sprite.Height) + Gap) + Gap;
         var sheet = new byte[width * height * 4];
         Backdrop(sheet, width, height);
 
@@ -26,14 +35,12 @@ public static class ArtSheet
         foreach (var row in rows)
         {
             var left = Gap;
-            foreach (var sprite in row)
+            foreach (var (sprite, rgba) in row)
             {
-                var canvas = new PixelCanvas(sprite.Width, sprite.Height);
-                sprite.Paint(canvas);
-                Over(sheet, width, left, top, canvas.Width, canvas.Height, canvas.ToRgba());
+                Over(sheet, width, left, top, sprite.Width, sprite.Height, rgba);
                 left += sprite.Width + Gap;
             }
-            top += row.Max(s => s.Height) + Gap;
+            top += row.Max(s => s.Sprite.Height) + Gap;
         }
         PngWriter.Write(pngPath, width, height, sheet);
     }

@@ -54,7 +54,7 @@ public static class Shade
 
     /// <summary>Colour at <paramref name="t"/> along stops given in rising order.</summary>
     [MethodImpl(Shapes.Hot)]
-    public static ColorRgba Ramp(float t, params (float At, ColorRgba Color)[] stops)
+    public static ColorRgba Ramp(float t, params ReadOnlySpan<(float At, ColorRgba Color)> stops)
     {
         if (t <= stops[0].At) return stops[0].Color;
         for (var i = 1; i < stops.Length; i++)
