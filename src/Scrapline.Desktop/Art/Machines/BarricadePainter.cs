@@ -79,11 +79,11 @@ public sealed class BarricadePainter : MachinePainter
         for (var i = 0; i < planks; i += 2)
         {
             var y = top + i * pitch + pitch / 2;
-            var spike = Taper(108, y, 4.5f, 124, y, 0.8f);
+            var spike = Taper(106, y, 5f, 125, y, 0.8f);
             pen.Outlined(spike, Shade.TubeX(y - 4.5f, y + 4.5f, tip), 2f);
         }
         if (look.Glowing)
-            for (var i = 0; i < planks; i += 2) pen.Glow(122, top + i * pitch + pitch / 2, 6, MachineLook.VioletGlow.WithAlpha(0.8f));
+            for (var i = 0; i < planks; i += 2) pen.Glow(121, top + i * pitch + pitch / 2, 5, MachineLook.VioletGlow.WithAlpha(0.8f));
     }
 
     private static void Sandbags(Pen pen, MachineLook look)

@@ -14,6 +14,8 @@ public sealed class PoisonMachinPainter : MachinePainter
     public override string Key => "PoisonMachin";
     public override ColorRgba Accent { get; } = ColorRgba.Hex("#46d93a");
 
+    private static readonly ColorRgba Poison = ColorRgba.Hex("#46d93a");
+    private static readonly ColorRgba Bright = ColorRgba.Hex("#9dff5a");
     private static readonly Material Glass = Material.Of("#2c4a3a", "#5d7d6c", "#9fc2ae", "#e8fff1");
 
     public override void Icon(Pen pen)
@@ -52,7 +54,7 @@ public sealed class PoisonMachinPainter : MachinePainter
         pen.Outlined(glass, Shade.TubeY(cx - half, cx + half, Glass), 2.5f);
         var level = top + (bottom - top) * 0.3f;
         var liquid = RoundRect(cx - half + 3, top + 3, half * 2 - 6, bottom - top - 6, 6).Intersect(Rect(0, level, 128, 128));
-        var poison = look.Glowing ? Material.Paint(MachineLook.VioletGlow) : Material.Paint(ColorRgba.Hex("#46d93a"));
+        var poison = Material.Paint(look.Glowing ? Bright : Poison);
         pen.Fill(liquid, Shade.TubeY(cx - half, cx + half, poison));
         for (var i = 0; i < 3; i++)
         {
@@ -62,7 +64,7 @@ public sealed class PoisonMachinPainter : MachinePainter
         pen.Fill(RoundRect(cx - half + 4, top + 5, 3, bottom - top - 14, 1.5f), ColorRgba.White.WithAlpha(0.45f));
         Trim(pen, RoundRect(cx - half - 2, top - 4, half * 2 + 4, 8, 3), look);
         Trim(pen, RoundRect(cx - half - 2, bottom - 4, half * 2 + 4, 8, 3), look);
-        if (look.Glowing) pen.Glow(cx, (top + bottom) / 2, half + 10, MachineLook.VioletGlow.WithAlpha(0.3f));
+        if (look.Glowing) pen.Glow(cx, (top + bottom) / 2, half + 10, Bright.WithAlpha(0.35f));
     }
 
     private static void Nozzle(Pen pen, MachineLook look, float cy, float tip)
@@ -70,7 +72,7 @@ public sealed class PoisonMachinPainter : MachinePainter
         TubeX(pen, 80, tip - 6, cy, 8, look.Body);
         var cone = Polygon(new Vector2(tip - 8, cy - 4), new Vector2(tip, cy - 7), new Vector2(tip, cy + 7), new Vector2(tip - 8, cy + 4));
         Painted(pen, cone, look);
-        var drop = look.Glowing ? MachineLook.VioletGlow : ColorRgba.Hex("#6cf04a");
+        var drop = look.Glowing ? Bright : Poison.Lighter(0.2f);
         pen.Outlined(Circle(tip + 2, cy + 10, 2.8f).SmoothUnion(Taper(tip + 2, cy + 9, 2.2f, tip + 1, cy + 4, 0.8f), 1.5f), drop, 1.5f);
     }
 

@@ -30,58 +30,49 @@ public sealed class SplitMachinePainter : MachinePainter
     public override void Machine(Pen pen, MachineLook look)
     {
         var orb = look.Glowing ? MachineLook.VioletGlow : Accent;
-        Plinth(pen, look, 22, 88);
-        TubeY(pen, 52, 74, 106, 13, look.Trim);
+        Plinth(pen, look, 18, 84);
+        TubeY(pen, 46, 74, 106, 13, look.Trim);
         if (look.Tier >= 2) Drum(pen, look);
 
-        var head = new Vector2(82, 64);
-        var spread = look.Tier == 0 ? 0.28f : 0.42f;
-        var length = look.Glowing ? 22f : look.Grow(22, 26);
-        float[] angles = look.Tier == 0 ? [0f] : [-spread, 0f, spread];
-        foreach (var a in angles) Nozzle(pen, look, head, a, a == 0 ? length + 4 : length, orb);
-        if (look.Tier == 0) Prongs(pen, look, head + new Vector2(length + 4, 0), spread, orb);
+        // Three nozzles fan out of a wedge-shaped head; at level 2 the outer two are still stubs.
+        var pivot = new Vector2(64, 64);
+        var reach = look.Grow(40, 46);
+        foreach (var a in new[] { -0.45f, 0.45f })
+            Nozzle(pen, look, pivot, a, look.Tier == 0 ? 22 : reach - 4, look.Tier == 0 ? null : orb);
+        Nozzle(pen, look, pivot, 0, reach, orb);
 
-        var body = Circle(52, 64, look.Grow(18, 22));
+        var wedge = Polygon(new Vector2(54, 56), new Vector2(72, 47), new Vector2(77, 52), new Vector2(77, 76),
+            new Vector2(72, 81), new Vector2(54, 72));
+        Trim(pen, wedge, look);
+        if (look.Glowing)
+            for (var i = 0; i < 3; i++) pen.Fill(RoundRect(63 + i * 4, 58, 2, 12, 1), MachineLook.VioletGlow);
+
+        var r = look.Grow(18, 21);
+        var body = Circle(42, 64, r);
         Body(pen, body, look, 110);
-        pen.Outlined(Circle(52, 64, 8), Shade.Ball(52, 64, 8, Material.Paint(orb)), 2f);
-        pen.Glow(52, 64, 14, orb.WithAlpha(0.45f));
-        Trim(pen, RoundRect(66, 54, 18, 20, 5), look);
-        Rivets(pen, 70, 80, 58, 2, 1.6f, look);
+        pen.Glow(42, 64, 15, orb.WithAlpha(0.45f));
+        pen.Outlined(Circle(42, 64, 8), Shade.Ball(42, 64, 8, Material.Paint(orb)), 2f);
+        if (look.Tier >= 1) Rivets(pen, 42 - r * 0.7f, 42 + r * 0.7f, 64 + r * 0.72f, 3, 1.6f, look);
     }
 
-    private static void Nozzle(Pen pen, MachineLook look, Vector2 from, float angle, float length, ColorRgba orb)
+    private static void Nozzle(Pen pen, MachineLook look, Vector2 from, float angle, float length, ColorRgba? orb)
     {
         var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         var tip = from + dir * length;
-        var tube = Line(from.X, from.Y, tip.X, tip.Y, 8);
+        var tube = Line(from.X, from.Y, tip.X, tip.Y, 9);
         pen.Outlined(tube, Shade.Bevel(tube, look.Body, 3f));
-        var lip = Line(tip.X - dir.X * 5, tip.Y - dir.Y * 5, tip.X, tip.Y, 12);
+        var lip = Line(tip.X - dir.X * 5, tip.Y - dir.Y * 5, tip.X, tip.Y, 13);
         pen.Outlined(lip, Shade.Bevel(lip, look.Trim, 3f));
-        if (look.Glowing) Prongs(pen, look, tip, 0.5f, orb);
-        else Orb(pen, tip + dir * 6, 5f, orb);
-    }
-
-    private static void Prongs(Pen pen, MachineLook look, Vector2 at, float spread, ColorRgba orb)
-    {
-        foreach (var a in new[] { -spread, spread })
-        {
-            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            var end = at + dir * 8;
-            var prong = Line(at.X, at.Y, end.X, end.Y, 4);
-            pen.Outlined(prong, Shade.Bevel(prong, look.Trim, 2f), 2f);
-            Orb(pen, end + dir * 3, 2.8f, orb);
-        }
-    }
-
-    private static void Orb(Pen pen, Vector2 at, float r, ColorRgba color)
-    {
-        pen.Glow(at.X, at.Y, r * 2.5f, color.WithAlpha(0.6f));
+        if (orb is not { } color) return;
+        var at = tip + dir * 6;
+        var r = look.Glowing ? 5.5f : 4.5f;
+        pen.Glow(at.X, at.Y, r * 2.4f, color.WithAlpha(look.Glowing ? 0.8f : 0.55f));
         pen.Outlined(Circle(at.X, at.Y, r), Shade.Ball(at.X, at.Y, r, Material.Paint(color)), 1.8f);
     }
 
     private static void Drum(Pen pen, MachineLook look)
     {
-        TubeY(pen, 26, 58, 96, 16, look.Trim, 6);
-        pen.Fill(RoundRect(22, 64, 8, 24, 3), look.Glowing ? MachineLook.VioletGlow : look.Accent);
+        TubeY(pen, 19, 56, 96, 14, look.Trim, 6);
+        pen.Fill(RoundRect(15.5f, 62, 7, 24, 3), look.Glowing ? MachineLook.VioletGlow : look.Accent);
     }
 }
