@@ -1,11 +1,14 @@
 using Scrapline.Desktop.Art;
 using Xunit;
+using Xunit.Abstractions;
 
 namespace Scrapline.Desktop.Tests;
 
-public class ArtSheetTests
+public class ArtSheetTests(ITestOutputHelper output)
 {
-    private static readonly string Folder = Path.Combine(Path.GetTempPath(), "scrapline-art");
+    // A fresh folder per run, so parallel runs never write the same file; the path is printed
+    // so the sheets can be looked at.
+    private static readonly string Folder = Directory.CreateTempSubdirectory("scrapline-art-").FullName;
 
     [Fact]
     public void The_machine_sheet_has_a_row_per_type_and_a_column_per_level()
@@ -13,6 +16,7 @@ public class ArtSheetTests
         var path = Path.Combine(Folder, "machines.png");
 
         ArtSheet.Render(new MachineArt().Sprites(), path);
+        output.WriteLine($"Machine sheet: {path}");
 
         var (width, height, _) = PngDecoder.Decode(File.ReadAllBytes(path));
         Assert.Equal(5 * (128 + 8) + 8, width);
@@ -26,6 +30,7 @@ public class ArtSheetTests
         var sprites = new BattlefieldArt().Sprites().ToList();
 
         ArtSheet.Render(sprites, path, perRow: 2);
+        output.WriteLine($"Battlefield sheet: {path}");
 
         var (width, height, sheet) = PngDecoder.Decode(File.ReadAllBytes(path));
         var backdrop = PaintedArt.Paint(sprites[0]);

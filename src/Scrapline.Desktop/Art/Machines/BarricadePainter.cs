@@ -79,7 +79,7 @@ public sealed class BarricadePainter : MachinePainter
         for (var i = 0; i < planks; i += 2)
         {
             var y = top + i * pitch + pitch / 2;
-            var spike = Taper(106, y, 5f, 125, y, 0.8f);
+            var spike = Taper(106, y, 5f, 123, y, 0.8f);
             pen.Outlined(spike, Shade.TubeX(y - 4.5f, y + 4.5f, tip), 2f);
         }
         if (look.Glowing)
