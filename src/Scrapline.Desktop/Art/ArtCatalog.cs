@@ -6,5 +6,7 @@ public static class ArtCatalog
     public static IReadOnlyList<ISpriteSource> Sources() =>
     [
         new UiArt(),
+        new BattlefieldArt(),
+        new MachineArt(),
     ];
 }
