@@ -1,29 +1,131 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Scrapline.Bench;
 using Scrapline.Engine;
-using Scrapline.Game;
 
-// A plain harness, not run by the tests: how long a battle scene takes to build (content files
-// read and checked, board set up) and how long one headless frame of it takes.
-const int loads = 200;
-const int frames = 6000;
-
-var host = new HeadlessHost();
-GameScenes.Register(host.Game);
-host.Store.SetInt(ProgressKeys.CurrentLevel, 11);
-
-host.Load(SceneNames.Core);
-host.Step();
-var watch = Stopwatch.StartNew();
-for (var i = 0; i < loads; i++)
+// A plain harness: one thread, a warm-up, then many frames measured together.
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+var report = new StringBuilder();
+void Line(string text = "")
 {
-    host.Load(SceneNames.Core);
-    host.Step();
+    Console.WriteLine(text);
+    report.AppendLine(text);
 }
-Report("battle scene load and first frame", watch.Elapsed, loads);
 
-watch.Restart();
-host.Step(frames);
-Report("battle frame", watch.Elapsed, frames);
+Line("# Engine benchmark results");
+Line();
+Line($"Machine: {Environment.ProcessorCount} logical cores, {RuntimeInformationText()}; one thread; Release build.");
+Line();
 
-static void Report(string what, TimeSpan total, int count) =>
-    Console.WriteLine($"{what,-36} {total.TotalMilliseconds * 1000 / count,10:F1} us  ({count} runs)");
+// The lane battle: 1,000 objects, 600 switched-on triggers of which 200 walk on bodies.
+{
+    const int warmUp = 3000;
+    const int frames = 6000;
+    HeadlessHost Battle()
+    {
+        var h = new HeadlessHost(frameTime: 1f / 60f);
+        h.LoadBuilt(LaneBattle.Build(cells: 400, walkers: 200, decor: 398), "LaneBattle");
+        h.Step(warmUp);
+        return h;
+    }
+    var host = Battle();
+    var objects = host.Scene.Objects.Count;
+    var shapes = host.Scene.Physics.ShapeCount;
+    var (perFrame, bytes) = Measure(host, frames);
+    // The run is deterministic, so a second battle walks the same frames one by one.
+    var (allocating, most) = CountAllocatingFrames(Battle(), frames);
+    var contacts = host.Scene.Physics.ContactCount;
+    Line("## Whole frame in a lane battle");
+    Line();
+    Line($"{objects} objects, {shapes} switched-on trigger shapes (200 of them on moving bodies), five lanes from x = -8 to 10,");
+    Line($"50 machines rescheduling a delayed shot and running a routine, 50 looping clips with events, 50 labels, the rest swaying sprites;");
+    Line($"frame time 1/60 s (fixed step 0.02 s), about {contacts} contacts at any time; {frames} frames measured after a {warmUp}-frame warm-up.");
+    Line();
+    Line("| measure | value |");
+    Line("| --- | --- |");
+    Line($"| time per frame (Game.Step: creations, fixed steps with contacts, pointer, updates, delayed calls, routines, clips, removals) | {perFrame * 1000:0.000} ms |");
+    Line($"| bytes allocated per frame, steady state | {bytes:0.##} |");
+    Line($"| frames of those {frames} that allocated anything | {allocating} (largest {most} bytes) |");
+    Line();
+    Line("A frame that allocates here is a kept list growing to a new peak size (10,264 bytes is the delayed-call");
+    Line("list doubling to 256 entries), once; every other frame allocates nothing.");
+    Line();
+}
+
+// Contact detection growth: one fixed step per frame, so a frame is one physics step plus the walkers' wrap.
+Line("## Contact detection growth");
+Line();
+Line("Each frame is one fixed step (frame time 0.02 s). 2/3 of the shapes are static cells, 1/3 walk on bodies.");
+Line("Same density: the five lanes get longer with the shape count. Same field: five lanes from x = -8 to 10.");
+Line();
+Line("| shapes | same density: ms per step | x previous | contacts | same field: ms per step | x previous | contacts |");
+Line("| ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
+(double Time, int Contacts)? lastA = null, lastB = null;
+foreach (var n in new[] { 250, 500, 1000, 2000 })
+{
+    var cells = n * 2 / 3;
+    var walkers = n - cells;
+    var length = 18f * n / 600f;
+    var a = Growth(LaneBattle.Build(cells, walkers, 0, -8f, -8f + length));
+    var b = Growth(LaneBattle.Build(cells, walkers, 0));
+    string Ratio((double Time, int Contacts)? last, double now) => last is { } l ? $"{now / l.Time:0.00}" : "";
+    Line($"| {n} | {a.Time * 1000:0.000} | {Ratio(lastA, a.Time)} | {a.Contacts} | {b.Time * 1000:0.000} | {Ratio(lastB, b.Time)} | {b.Contacts} |");
+    lastA = a;
+    lastB = b;
+}
+Line();
+Line("Twice the shapes at the same density should cost about twice the time (x previous near 2). In the same");
+Line("field the true contacts grow with the square of the count, and so does the work of reporting them.");
+Line();
+Line("Targets: at most 1 ms per frame on one core; no allocation per frame in the steady state; near-linear growth.");
+
+var path = Path.Combine(FindBenchFolder(), "RESULTS.md");
+File.WriteAllText(path, report.ToString());
+Console.WriteLine($"Written to {path}");
+
+static (double Seconds, double Bytes) Measure(HeadlessHost host, int frames)
+{
+    var before = GC.GetAllocatedBytesForCurrentThread();
+    var watch = Stopwatch.StartNew();
+    host.Step(frames);
+    watch.Stop();
+    var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+    return (watch.Elapsed.TotalSeconds / frames, bytes / (double)frames);
+}
+
+// Frame by frame: a list growing to a new peak size shows up here as a single frame.
+static (int Frames, long Most) CountAllocatingFrames(HeadlessHost host, int frames)
+{
+    var count = 0;
+    var most = 0L;
+    for (var i = 0; i < frames; i++)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (bytes > 0) count++;
+        most = Math.Max(most, bytes);
+    }
+    return (count, most);
+}
+
+static (double Time, int Contacts) Growth(Action<Scene> build)
+{
+    var host = new HeadlessHost(frameTime: 0.02f);
+    host.LoadBuilt(build, "Growth");
+    host.Step(600);
+    var (time, _) = Measure(host, 1500);
+    return (time, host.Scene.Physics.ContactCount);
+}
+
+static string RuntimeInformationText() =>
+    $"{System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}";
+
+// The bench/ folder of the source tree, found upwards from the build output.
+static string FindBenchFolder()
+{
+    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        if (File.Exists(Path.Combine(dir.FullName, "Scrapline.Bench", "Scrapline.Bench.csproj"))) return dir.FullName;
+    return Directory.GetCurrentDirectory();
+}

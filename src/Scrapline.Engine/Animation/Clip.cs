@@ -24,7 +24,8 @@ public sealed class Track(string path, ClipProperty property, Key[] keys)
             if (t > keys[i].Time) continue;
             var a = keys[i - 1];
             var b = keys[i];
-            if (Property == ClipProperty.Active) return a.Value;
+            // A switch takes effect at its key's own time, so a clip's last key holds at its end.
+            if (Property == ClipProperty.Active) return t < b.Time ? a.Value : b.Value;
             var span = b.Time - a.Time;
             return span <= 0 ? b.Value : Vector4.Lerp(a.Value, b.Value, (t - a.Time) / span);
         }

@@ -13,6 +13,7 @@ public sealed class ClipPlayer : Component
     private Clip? current;
     private float time;
     private float previous;
+    private int plays;
     private bool bound;
     private readonly Dictionary<Track, SceneObject> targets = new();
 
@@ -77,6 +78,7 @@ public sealed class ClipPlayer : Component
         current = c;
         time = 0;
         previous = -1;
+        plays++;
         IsPlaying = true;
         Apply(c, 0);
     }
@@ -94,14 +96,17 @@ public sealed class ClipPlayer : Component
     private void Advance(Clip clip, float dt)
     {
         var next = time + dt;
-        if (clip.Loop && clip.Length > 0 && next > clip.Length)
+        if (clip.Loop && clip.Length > 0)
         {
-            FireEvents(clip, previous, clip.Length);
-            if (current != clip || !IsPlaying) return;
-            next %= clip.Length;
-            previous = -1;
+            // Each lap fires its events once, even when one frame spans several laps of a short clip.
+            while (next > clip.Length)
+            {
+                if (!FireEvents(clip, previous, clip.Length) || !IsPlaying) return;
+                next -= clip.Length;
+                previous = -1;
+            }
         }
-        else if (!clip.Loop && next >= clip.Length)
+        else if (next >= clip.Length)
         {
             time = clip.Length;
             Apply(clip, clip.Length);
@@ -111,28 +116,32 @@ public sealed class ClipPlayer : Component
         }
         time = next;
         Apply(clip, time);
-        var from = previous;
-        previous = time;
-        FireEvents(clip, from, time);
+        FireEvents(clip, previous, time);
     }
 
     // Events in (from, to]; an event at 0 fires on the first step because a play starts from -1.
-    private void FireEvents(Clip clip, float from, float to)
+    // False when an event started a play (this clip again or another), stopped us or removed us.
+    private bool FireEvents(Clip clip, float from, float to)
     {
-        for (var i = 0; i < clip.Events.Count; i++)
+        var play = plays;
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
-            var e = clip.Events[i];
+            var e = events[i];
             if (e.Time <= from || e.Time > to) continue;
             boundEvents[(clip.Name, i)]();
-            if (current != clip || !IsAlive) return; // the event started another clip or removed us
+            if (plays != play || !IsAlive) return false;
         }
         previous = to;
+        return true;
     }
 
     private void Apply(Clip clip, float t)
     {
-        foreach (var track in clip.Tracks)
+        var tracks = clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             if (!targets.TryGetValue(track, out var target))
             {
                 var found = track.Path == "" ? Owner : Owner.Find(track.Path);
@@ -161,9 +170,10 @@ public sealed class ClipPlayer : Component
 
     private static void SetColor(SceneObject o, ColorRgba color)
     {
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var k = 0; k < components.Count; k++)
         {
-            switch (c)
+            switch (components[k])
             {
                 case SpriteDisplay s: s.Color = color; break;
                 case Image i: i.Color = color; break;

@@ -41,11 +41,16 @@ public sealed class HeadlessHost
         return this;
     }
 
-    /// <summary>Loads a scene built on the spot, for tests.</summary>
+    /// <summary>
+    /// Loads a scene built on the spot, for tests. A load waits for the end of a frame, so a host
+    /// already running a scene finishes one frame of it first and hands back the new scene.
+    /// </summary>
     public Scene LoadBuilt(Action<Scene> build, string name = "Test")
     {
         Game.Register(name, build);
+        var running = Game.Current;
         Game.LoadScene(name);
+        if (running is not null) Step();
         return Scene;
     }
 

@@ -95,11 +95,12 @@ public sealed class PointerRouter
         if (button is not null) button.IsPressed = false;
         var e = Event(at, at - last);
         Send(t, e, static (c, ev) => c.OnPointerRelease(ev));
-        if (beyondSlop || !t.IsAlive) return;
-        if (button is not null && Scene.Runs(button) && UiLayout.BoxOf(t, screen) is var box
+        if (!t.IsAlive) return;
+        // A button clicks when the finger leaves it over it, however it wandered, unless a scroll took the gesture.
+        if (!scrolling && button is not null && Scene.Runs(button) && UiLayout.BoxOf(t, screen) is var box
             && UiLayout.CanvasOf(t) is { } canvas && box.Contains(UiLayout.ScreenToCanvas(at, canvas, screen)))
             button.Click();
-        if (t.IsAlive) Send(t, e, static (c, ev) => c.OnPointerTap(ev));
+        if (!beyondSlop && t.IsAlive) Send(t, e, static (c, ev) => c.OnPointerTap(ev));
     }
 
     private static void Send(SceneObject o, PointerEvent e, Action<Component, PointerEvent> call)
@@ -114,8 +115,10 @@ public sealed class PointerRouter
     {
         SceneObject? best = null;
         var bestOrder = int.MinValue;
-        foreach (var canvas in scene.Canvases)
+        var canvases = scene.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (canvas.SortOrder < bestOrder) continue;
             var point = UiLayout.ScreenToCanvas(at, canvas, screen);
             var hit = HitInTree(canvas.Owner, canvas.Box(screen), point);

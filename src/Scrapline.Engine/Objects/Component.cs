@@ -22,6 +22,9 @@ public abstract class Component
 
     internal bool Created { get; set; }
 
+    /// <summary>Own operations already bound for delayed calls, so calling one again allocates nothing.</summary>
+    internal Dictionary<string, Action>? BoundOperations { get; set; }
+
     public bool IsAlive => owner is not null && owner.IsAlive;
 
     /// <summary>The owner without the not-attached error, for checks before attaching.</summary>

@@ -13,8 +13,9 @@ public sealed class Scene
     private readonly List<Component> pendingCreate = new();
     private readonly List<SceneObject> removals = new();
     private readonly List<(SceneObject Target, float Due)> timedRemovals = new();
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> activeCanvases = new();
     private long nextOrder;
-    private bool componentsDirty;
 
     internal Scene(string name, Game game)
     {
@@ -128,6 +129,7 @@ public sealed class Scene
             pendingCreate.RemoveAt(i--);
             c.Created = true;
             components.Add(c);
+            if (c is Canvas canvas) canvases.Add(canvas);
             c.OnCreate();
         }
     }
@@ -177,13 +179,13 @@ public sealed class Scene
                 timedRemovals.RemoveAt(i--);
             }
         }
-        if (removals.Count == 0 && !componentsDirty) return;
+        if (removals.Count == 0) return;
         foreach (var o in removals) o.DetachFromParentForRemoval();
         removals.Clear();
         objects.RemoveAll(o => !o.IsAlive);
         components.RemoveAll(c => !c.IsAlive);
+        canvases.RemoveAll(c => !c.IsAlive);
         Physics.DropRemoved();
-        componentsDirty = false;
     }
 
     /// <summary>One whole frame: creation, fixed steps with contacts, pointer, frame calls, timers, removals.</summary>
@@ -209,6 +211,7 @@ public sealed class Scene
         foreach (var o in objects) o.IsAlive = false;
         objects.Clear();
         components.Clear();
+        canvases.Clear();
         pendingCreate.Clear();
         Invoker.Clear();
         Routines.Clear();
@@ -218,13 +221,18 @@ public sealed class Scene
     /// <summary>The camera of the object tagged "MainCamera", if any.</summary>
     public Camera? MainCamera => FindWithTag("MainCamera")?.GetComponent<Camera>();
 
-    /// <summary>Every active canvas, in creation order.</summary>
-    public IEnumerable<Canvas> Canvases
+    /// <summary>
+    /// Every active canvas, in creation order. Read every frame by the pointer router and the host,
+    /// so it is one kept list refilled on each read: walk it at once, do not hold on to it.
+    /// </summary>
+    public IReadOnlyList<Canvas> Canvases
     {
         get
         {
-            foreach (var c in components)
-                if (c is Canvas canvas && Runs(canvas)) yield return canvas;
+            activeCanvases.Clear();
+            foreach (var c in canvases)
+                if (Runs(c)) activeCanvases.Add(c);
+            return activeCanvases;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Scrapline.Engine;
@@ -6,7 +7,9 @@ namespace Scrapline.Engine;
 /// <summary>
 /// Trigger contacts and simple bodies. Each step moves the bodies, finds overlapping pairs with a
 /// sort-and-sweep along x (the order is kept between steps, so re-sorting is nearly linear), then
-/// reports contact begin, stay and end to the components of both objects.
+/// reports contact begin, stay and end to the components of both objects. A side hears stay and
+/// end only for a contact it heard begin, so begins and ends always pair up, even when the other
+/// side is removed inside the same round of calls.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -37,11 +40,12 @@ public sealed class PhysicsWorld
     {
         public Shape A, B;
         public int Stamp;
+        public bool ToldA, ToldB;
     }
 
     private enum EventKind : byte { Begin, Stay, End }
 
-    private readonly record struct ContactEvent(EventKind Kind, Shape A, Shape B);
+    private readonly record struct ContactEvent(EventKind Kind, Shape A, Shape B, long Key, bool ToldA, bool ToldB);
 
     internal void Add(Shape s) => shapes.Add(s);
     internal void Add(Body b) => bodies.Add(b);
@@ -92,7 +96,7 @@ public sealed class PhysicsWorld
         foreach (var (key, c) in contacts)
         {
             if (c.Stamp == stamp) continue;
-            events.Add(new ContactEvent(EventKind.End, c.A, c.B));
+            events.Add(new ContactEvent(EventKind.End, c.A, c.B, key, c.ToldA, c.ToldB));
             contacts.Remove(key);
         }
     }
@@ -105,7 +109,7 @@ public sealed class PhysicsWorld
         c.A = a;
         c.B = b;
         c.Stamp = stamp;
-        events.Add(new ContactEvent(existed ? EventKind.Stay : EventKind.Begin, a, b));
+        events.Add(new ContactEvent(existed ? EventKind.Stay : EventKind.Begin, a, b, key, c.ToldA, c.ToldB));
     }
 
     /// <summary>Refreshes the bounds of live shapes, keeping last step's order.</summary>
@@ -157,29 +161,39 @@ public sealed class PhysicsWorld
     {
         foreach (var e in events)
         {
-            Tell(e.Kind, e.A, e.B.Owner);
-            Tell(e.Kind, e.B, e.A.Owner);
+            if (e.Kind == EventKind.Begin)
+            {
+                var toldA = Tell(e.Kind, e.A, e.B.Owner);
+                var toldB = Tell(e.Kind, e.B, e.A.Owner);
+                ref var c = ref CollectionsMarshal.GetValueRefOrNullRef(contacts, e.Key);
+                if (!Unsafe.IsNullRef(ref c)) { c.ToldA = toldA; c.ToldB = toldB; }
+                continue;
+            }
+            if (e.ToldA) Tell(e.Kind, e.A, e.B.Owner);
+            if (e.ToldB) Tell(e.Kind, e.B, e.A.Owner);
         }
         events.Clear();
     }
 
-    private static void Tell(EventKind kind, Shape self, SceneObject other)
+    /// <summary>Calls one side; false when that side cannot hear it (it is gone, or the other is gone before an end).</summary>
+    private static bool Tell(EventKind kind, Shape self, SceneObject other)
     {
         var owner = self.Owner;
-        if (!owner.IsAlive) return;
+        if (!owner.IsAlive || !other.IsAlive && kind != EventKind.End) return false;
         var list = owner.Components;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!Scene.Runs(c) || !other.IsAlive && kind != EventKind.End) continue;
+            if (!Scene.Runs(c)) continue;
             switch (kind)
             {
                 case EventKind.Begin: c.OnContactBegin(other); break;
                 case EventKind.Stay: c.OnContactStay(other); break;
                 default: c.OnContactEnd(other); break;
             }
-            if (!owner.IsAlive) return;
+            if (!owner.IsAlive) break;
         }
+        return true;
     }
 
     /// <summary>Live shapes under a world point whose layers are in the mask.</summary>

@@ -32,8 +32,11 @@ public abstract class Shape : Component
         set => Enabled = value;
     }
 
-    /// <summary>True when it can touch anything now.</summary>
-    public bool IsLive => Enabled && IsAlive && Owner.ActiveInHierarchy;
+    /// <summary>
+    /// True when it can touch anything now. A shape joins only once its object's creation has run,
+    /// so a copy spawned during a fixed step is never told of a contact before it is created.
+    /// </summary>
+    public bool IsLive => Created && Enabled && IsAlive && Owner.ActiveInHierarchy;
 
     public Vector2 WorldCenter
     {

@@ -1,11 +1,14 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Scrapline.Engine;
 
 /// <summary>
 /// Delayed calls of a component's own parameterless operation, named with nameof.
 /// The name is resolved when the call is scheduled, so a wrong name fails there, not later.
+/// Scheduling reuses the component's bound operation and a value entry, so a machine that
+/// schedules its next shot from each shot allocates nothing per frame.
 /// </summary>
 public sealed class Invoker
 {
@@ -16,11 +19,11 @@ public sealed class Invoker
 
     internal Invoker(GameTime time) => this.time = time;
 
-    private sealed class Pending
+    private struct Pending
     {
-        public required Component Target;
-        public required string Name;
-        public required Action Call;
+        public Component Target;
+        public string Name;
+        public Action Call;
         public float Due;
         public float Repeat;
         public bool Cancelled;
@@ -49,14 +52,16 @@ public sealed class Invoker
 
     internal void Schedule(Component target, string name, float delay, float repeat)
     {
-        var call = Bind(target, name);
+        var bound = target.BoundOperations ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (!bound.TryGetValue(name, out var call)) bound[name] = call = Bind(target, name);
         pending.Add(new Pending { Target = target, Name = name, Call = call, Due = time.Time + Math.Max(0, delay), Repeat = repeat });
     }
 
     internal void Cancel(Component target, string? name)
     {
-        foreach (var p in pending)
-            if (p.Target == target && (name is null || p.Name == name)) p.Cancelled = true;
+        var entries = CollectionsMarshal.AsSpan(pending);
+        for (var i = 0; i < entries.Length; i++)
+            if (entries[i].Target == target && (name is null || entries[i].Name == name)) entries[i].Cancelled = true;
     }
 
     internal bool IsPending(Component target, string name)
@@ -66,21 +71,28 @@ public sealed class Invoker
         return false;
     }
 
-    /// <summary>Fires every call whose due time this frame's game time has reached, in due order.</summary>
+    /// <summary>Fires every call whose due time this frame's game time has reached, in the order they were scheduled.</summary>
     internal void Run()
     {
         var now = time.Time;
-        // Calls scheduled while running wait for a later frame unless already due; index walk keeps that safe.
+        // Calls scheduled while running wait for the next frame; the index walk over the count at the start keeps that safe.
         var count = pending.Count;
         for (var i = 0; i < count; i++)
         {
             var p = pending[i];
-            if (p.Cancelled || !p.Target.IsAlive) { p.Cancelled = true; continue; }
+            if (p.Cancelled || !p.Target.IsAlive)
+            {
+                p.Cancelled = true;
+                pending[i] = p;
+                continue;
+            }
             if (p.Due > now) continue;
             if (p.Repeat > 0) p.Due += p.Repeat; else p.Cancelled = true;
+            // Stored before the call, so a cancel from inside the call sticks.
+            pending[i] = p;
             p.Call();
         }
-        pending.RemoveAll(p => p.Cancelled);
+        pending.RemoveAll(static p => p.Cancelled);
     }
 
     internal void Clear() => pending.Clear();

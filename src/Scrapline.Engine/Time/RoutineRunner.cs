@@ -53,6 +53,7 @@ public sealed class RoutineRunner
     {
         WaitSeconds or WaitRealSeconds => (r.Waiting is WaitSeconds ? time.Time : time.RealTime) >= r.WaitUntilTime,
         WaitUntil w => w.Condition(),
+        Routine other => !other.IsRunning,
         _ => time.FrameCount >= r.ResumeFrame,
     };
 
@@ -83,6 +84,11 @@ public sealed class RoutineRunner
                 case WaitUntil w:
                     r.Waiting = w;
                     if (w.Condition()) continue;
+                    return;
+                case Routine other:
+                    // Waiting on a started routine means until it ends, not one frame.
+                    r.Waiting = other;
+                    if (!other.IsRunning) continue;
                     return;
                 default:
                     r.Waiting = null;

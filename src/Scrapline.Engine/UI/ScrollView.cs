@@ -22,6 +22,7 @@ public sealed class ScrollView : Component
 
     private Vector2 lastDragDelta;
     private float lastDragDt;
+    private long lastDragFrame;
 
     public override void OnCreate()
     {
@@ -71,12 +72,15 @@ public sealed class ScrollView : Component
         MoveContent(canvasDx);
         lastDragDelta = new Vector2(canvasDx, 0);
         lastDragDt = Time.UnscaledDeltaTime;
+        lastDragFrame = Time.FrameCount;
     }
 
     internal void EndDrag()
     {
         IsDragging = false;
-        if (Inertia && lastDragDt > 0) Velocity = lastDragDelta / lastDragDt;
+        // A finger that held still before letting go throws nothing: only a move in the last frame counts.
+        var movingAtRelease = Time.FrameCount - lastDragFrame <= 1;
+        if (Inertia && lastDragDt > 0 && movingAtRelease) Velocity = lastDragDelta / lastDragDt;
     }
 
     private void MoveContent(float dx)

@@ -1,0 +1,16 @@
+using Scrapline.Desktop.Art.Battlefield;
+using SpriteIds = Scrapline.Game.Sprites;
+
+namespace Scrapline.Desktop.Art;
+
+/// <summary>The battle's backdrop, the board cell and the two key items.</summary>
+public sealed class BattlefieldArt : ISpriteSource
+{
+    public IEnumerable<SpriteArt> Sprites() =>
+    [
+        new(SpriteIds.BattleBackground, BattleBackground.Width, BattleBackground.Height, BattleBackground.Paint),
+        new(SpriteIds.Cell, CellTile.Size, CellTile.Size, CellTile.Paint),
+        new(SpriteIds.SilverKey, KeyArt.Size, KeyArt.Size, KeyArt.Silver),
+        new(SpriteIds.GoldenKey, KeyArt.Size, KeyArt.Size, KeyArt.Golden),
+    ];
+}

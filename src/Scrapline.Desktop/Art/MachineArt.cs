@@ -1,0 +1,57 @@
+using System.Numerics;
+using Scrapline.Desktop.Art.Machines;
+using SpriteIds = Scrapline.Game.Sprites;
+
+namespace Scrapline.Desktop.Art;
+
+/// <summary>
+/// The fifteen machine types at item levels 1 to 5, 128 x 128 each, in catalogue order: level 1 is
+/// the unbuilt part, levels 2 to 5 the working machine with one to four stars.
+/// </summary>
+public sealed class MachineArt : ISpriteSource
+{
+    public const int Size = 128;
+
+    /// <summary>The painters in catalogue order.</summary>
+    public static IReadOnlyList<MachinePainter> Painters { get; } =
+    [
+        new GunPainter(),
+        new MincerPainter(),
+        new BarricadePainter(),
+        new MinePainter(),
+        new LaserPainter(),
+        new JumpadPainter(),
+        new BoilerPainter(),
+        new FridgePainter(),
+        new PoisonMachinPainter(),
+        new SpikesPainter(),
+        new BurrelMachinPainter(),
+        new TeslaPainter(),
+        new FanPainter(),
+        new SplitMachinePainter(),
+        new OgnemetPainter(),
+    ];
+
+    public IEnumerable<SpriteArt> Sprites()
+    {
+        foreach (var painter in Painters)
+            for (var level = 1; level <= 5; level++)
+            {
+                var lv = level;
+                yield return new SpriteArt(SpriteIds.Machine(painter.Key, lv), Size, Size, c => Paint(c, painter, lv));
+            }
+    }
+
+    private static void Paint(PixelCanvas canvas, MachinePainter painter, int level)
+    {
+        if (level == 1)
+        {
+            PartPlate.Paint(canvas, painter);
+            return;
+        }
+        var look = new MachineLook(level, painter.Accent);
+        var feet = new Vector2(Size / 2f, MachineKit.Ground);
+        painter.Machine(new Pen(canvas).Zoom(feet, feet, look.Scale), look);
+        LevelPips.Paint(new Pen(canvas), level);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Raylib_cs;
+using Scrapline.Desktop.Services;
+using Scrapline.Engine;
+using Scrapline.Game;
+
+namespace Scrapline.Desktop.Drawing;
+
+/// <summary>Draws the desktop stand-ins over the game: the advert panel and the review thank-you panel.</summary>
+public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
+{
+    private static readonly Color TextColor = QuadPainter.Tint(ColorRgba.White);
+    private static readonly Color Outline = QuadPainter.Tint(new ColorRgba(0.07f, 0.05f, 0.04f, 0.9f));
+    private static readonly Color Accent = QuadPainter.Tint(ColorRgba.Hex("#ffc65a"));
+
+    // Texts for each whole second left, made once so the countdown allocates nothing.
+    private static readonly string[] RewardIn = Countdown("Reward in {0}");
+    private static readonly string[] ClosesIn = Countdown("Advert ends in {0}");
+
+    private static string[] Countdown(string format) =>
+        Enumerable.Range(0, (int)AdvertPanel.WatchSeconds + 2).Select(n => string.Format(format, n)).ToArray();
+
+    public void DrawAdvert(AdvertPanel ad, Vector2 screen, float time)
+    {
+        if (!ad.IsShowing) return;
+        quads.Flat(new Rectangle(0, 0, screen.X, screen.Y), QuadPainter.Tint(new ColorRgba(0, 0, 0, 0.65f)));
+        var (panel, close) = AdvertPanel.Layout(screen);
+        var p = new Rectangle(panel.X, panel.Y, panel.Width, panel.Height);
+        var scale = panel.Height / 650f;
+        quads.Sprite(quads.Atlas.Get(Sprites.Panel), p, QuadPainter.Tint(ColorRgba.White), scale * 1.4f);
+
+        font.Draw("ADVERT", Band(p, 0.05f, 0.14f), 44 * scale, TextAlign.Center, Accent, Outline);
+        var gear = quads.Atlas.Get(Sprites.Gear).Texture;
+        var g = p.Height * 0.3f;
+        var center = new Vector2(p.X + p.Width / 2, p.Y + p.Height * 0.38f);
+        Raylib.DrawTexturePro(gear, new Rectangle(0, 0, gear.Width, gear.Height), new Rectangle(center.X, center.Y, g, g),
+            new Vector2(g / 2, g / 2), time * 90f % 360f, QuadPainter.Tint(ColorRgba.White));
+        font.Draw("Merge the scrap. Hold the line.", Band(p, 0.55f, 0.1f), 34 * scale, TextAlign.Center, TextColor, Outline);
+
+        var left = (int)MathF.Ceiling(ad.SecondsLeft);
+        var status = !ad.WatchedToEnd ? (ad.IsRewarded ? RewardIn : ClosesIn)[left]
+            : ad.IsRewarded ? "Reward earned! Close to collect." : "Thanks for watching!";
+        font.Draw(status, Band(p, 0.67f, 0.1f), 32 * scale, TextAlign.Center, TextColor, Outline);
+
+        var bar = Band(p, 0.8f, 0.07f);
+        bar = bar with { X = bar.X + p.Width * 0.15f, Width = p.Width * 0.7f };
+        var barSprite = quads.Atlas.Get(Sprites.Bar);
+        quads.Sprite(barSprite, bar, QuadPainter.Tint(new ColorRgba(0.1f, 0.1f, 0.12f, 0.9f)), scale);
+        var watched = 1f - ad.SecondsLeft / AdvertPanel.WatchSeconds;
+        if (watched > 0) quads.Sprite(barSprite, bar with { Width = bar.Width * watched }, QuadPainter.Tint(ColorRgba.Hex("#ffb340")), scale);
+
+        var c = new Rectangle(close.X, close.Y, close.Width, close.Height);
+        quads.Sprite(quads.Atlas.Get(Sprites.Button), c, QuadPainter.Tint(ColorRgba.White), scale * 0.6f);
+        font.Draw("\u00d7", c, close.Height * 0.8f, TextAlign.Center, TextColor, Outline);
+    }
+
+    public void DrawReview(ReviewPanel review, Vector2 screen)
+    {
+        if (!review.IsShowing) return;
+        // Fades in and out over a quarter of a second at each end.
+        var shown = ReviewPanel.ShowSeconds - review.SecondsLeft;
+        var alpha = Math.Clamp(MathF.Min(shown, review.SecondsLeft) / 0.25f, 0f, 1f);
+        var h = screen.Y * 0.16f;
+        var w = MathF.Min(screen.X * 0.8f, h * 4.2f);
+        var p = new Rectangle((screen.X - w) / 2, screen.Y * 0.08f, w, h);
+        var scale = h / 170f;
+        quads.Sprite(quads.Atlas.Get(Sprites.Panel), p, QuadPainter.Tint(ColorRgba.White.WithAlpha(alpha)), scale);
+        font.Draw("\u2605 \u2605 \u2605 \u2605 \u2605", Band(p, 0.12f, 0.36f), 40 * scale, TextAlign.Center, Fade(Accent, alpha), Fade(Outline, alpha));
+        font.Draw(ReviewPanel.Message, Band(p, 0.5f, 0.38f), 38 * scale, TextAlign.Center, Fade(TextColor, alpha), Fade(Outline, alpha));
+    }
+
+    private static Color Fade(Color c, float a) => new((byte)(c.R * a), (byte)(c.G * a), (byte)(c.B * a), (byte)(c.A * a));
+
+    private static Rectangle Band(Rectangle p, float top, float height) => new(p.X, p.Y + p.Height * top, p.Width, p.Height * height);
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace Scrapline.Desktop;
+
+/// <summary>What the command line asks for.</summary>
+public sealed record LaunchOptions
+{
+    public const string DefaultScene = "Meta";
+
+    public const string Usage =
+        """
+        Usage: Scrapline.Desktop [options]
+
+          --data-dir DIR     keep progress and the analytics log in DIR
+                             (default: $XDG_DATA_HOME/scrapline, else ~/.local/share/scrapline)
+          --scene NAME       start in this scene (default: Meta)
+          --screenshot FILE  save a PNG of the window after the frames of --frames (default 60), then exit
+          --frames N         run N frames, then exit
+          --seed N           seed the game's random numbers (default: from the time)
+          --help             show this text
+        """;
+
+    public string? DataDir { get; init; }
+    public string Scene { get; init; } = DefaultScene;
+    public string? Screenshot { get; init; }
+    public int? Frames { get; init; }
+    public int? Seed { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Reads the arguments; false with a message for a flag it does not know or a bad value.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            if (flag is "--help" or "-h")
+            {
+                options = options with { Help = true };
+                continue;
+            }
+            if (flag is not ("--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed"))
+            {
+                error = $"Unknown option '{flag}'.";
+                return false;
+            }
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+            {
+                error = $"Option '{flag}' needs a value.";
+                return false;
+            }
+            var value = args[++i];
+            switch (flag)
+            {
+                case "--data-dir": options = options with { DataDir = value }; break;
+                case "--scene": options = options with { Scene = value }; break;
+                case "--screenshot": options = options with { Screenshot = value }; break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = $"--frames needs a whole number of frames, 1 or more, not '{value}'.";
+                        return false;
+                    }
+                    options = options with { Frames = frames };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = $"--seed needs a whole number, not '{value}'.";
+                        return false;
+                    }
+                    options = options with { Seed = seed };
+                    break;
+            }
+        }
+        if (options.Screenshot is not null && options.Frames is null) options = options with { Frames = 60 };
+        return true;
+    }
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Raylib_cs;
+using Scrapline.Desktop.Art;
+using Scrapline.Desktop.Drawing;
+using Scrapline.Desktop.Services;
+using Scrapline.Desktop.Sound;
+using Scrapline.Engine;
+
+namespace Scrapline.Desktop;
+
+/// <summary>
+/// The desktop window and its 60 fps loop: the mouse is the finger, the game steps once a frame,
+/// then the world is drawn by depth, the UI over it and the advert and review panels over all.
+/// While an advert shows, the game is paused and gets no pointer input, as on a phone.
+/// </summary>
+public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel review, RaylibAudio audio, ILog log)
+{
+    public const string Title = "Scrapline";
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+
+    private volatile bool stopRequested;
+    private bool swallowPointer;
+    private Vector2 lastScreen = new(StartWidth, StartHeight);
+
+    /// <summary>Asks the loop to end after the current frame (from a signal handler, say).</summary>
+    public void RequestStop() => stopRequested = true;
+
+    /// <summary>
+    /// Opens the window, loads <paramref name="startScene"/> and runs until the window closes, a stop
+    /// is asked, or <paramref name="frames"/> frames have run (saving <paramref name="screenshot"/> on the last).
+    /// Returns the process exit code: 0 when all went well, 1 after an error.
+    /// </summary>
+    public int Run(string startScene, int? frames, string? screenshot)
+    {
+        // Raylib does not survive a window it could not open, so a missing display is caught first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("Error: there is no display to open the game window on (DISPLAY is not set).");
+            return 1;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Error: the game window could not be opened (is there a display?).");
+            return 1;
+        }
+        SpriteAtlas? atlas = null;
+        GameFont? font = null;
+        try
+        {
+            Raylib.SetWindowMinSize(480, 270);
+            Raylib.SetTargetFPS(60);
+            // Escape is no way to lose a battle by accident; the window's close button quits.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            audio.Open();
+            font = GameFont.Load(log);
+            atlas = SpriteAtlas.Load(ArtCatalog.Sources(), log);
+            var quads = new QuadPainter(atlas);
+            var world = new WorldDrawer(quads, font);
+            var ui = new UiDrawer(quads, font);
+            var overlay = new OverlayDrawer(quads, font);
+            Raylib.SetShapesTexture(atlas.White, new Rectangle(1, 1, 2, 2));
+            Rlgl.DisableBackfaceCulling();
+
+            game.ScreenSize = RenderSize();
+            game.LoadScene(startScene);
+            for (var frame = 1; !stopRequested && !Raylib.WindowShouldClose(); frame++)
+            {
+                var last = frames is { } n && frame >= n;
+                Step();
+                if (!Draw(world, ui, overlay, last ? screenshot : null)) return 1;
+                if (last) break;
+            }
+            return 0;
+        }
+        catch (SceneSetupException e)
+        {
+            Console.Error.WriteLine($"Error in the scene data: {e.Message}");
+            return 1;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Error: the game stopped on an unexpected fault: {e}");
+            return 1;
+        }
+        finally
+        {
+            audio.Dispose();
+            atlas?.Dispose();
+            font?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private Vector2 RenderSize()
+    {
+        var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        // A minimised window has no size; the game keeps the last one rather than divide by zero.
+        if (size.X >= 1 && size.Y >= 1) lastScreen = size;
+        return lastScreen;
+    }
+
+    private void Step()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        var screen = RenderSize();
+        game.ScreenSize = screen;
+        var dt = Raylib.GetFrameTime();
+        ads.Update(dt);
+        review.Update(dt);
+        var pointer = ReadPointer(screen);
+        if (!ads.IsShowing) game.Step(dt, pointer);
+        audio.Update();
+    }
+
+    private PointerState ReadPointer(Vector2 screen)
+    {
+        var mouse = Raylib.GetMousePosition();
+        // Mouse positions are in window units, drawing in render pixels; they differ on high-density screens.
+        var windowWidth = Raylib.GetScreenWidth();
+        if (windowWidth > 0) mouse *= screen.X / windowWidth;
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (ads.IsShowing)
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) ads.Press(mouse, screen);
+            swallowPointer = true;
+        }
+        // After an advert the game sees the finger again only once it has been lifted.
+        else if (swallowPointer && !down) swallowPointer = false;
+        return new PointerState(mouse, down && !swallowPointer);
+    }
+
+    private bool Draw(WorldDrawer world, UiDrawer ui, OverlayDrawer overlay, string? screenshot)
+    {
+        var screen = game.ScreenSize;
+        var scene = game.Current;
+        var camera = scene?.MainCamera;
+        Raylib.BeginDrawing();
+        var bg = camera?.Background ?? ColorRgba.Black;
+        Raylib.ClearBackground(QuadPainter.Tint(bg with { A = 1 }));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (scene is not null)
+        {
+            if (camera is not null) world.Draw(scene, camera);
+            ui.Draw(scene, screen);
+        }
+        overlay.DrawReview(review, screen);
+        overlay.DrawAdvert(ads, screen, (float)Raylib.GetTime());
+        Raylib.EndBlendMode();
+        var saved = screenshot is null || Save(screenshot);
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    // Read before the buffers swap, while the finished frame is still the one being drawn.
+    private static bool Save(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (Raylib.ExportImage(image, full)) return true;
+            Console.Error.WriteLine($"Error: the screenshot could not be written to '{full}'.");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Error: the screenshot could not be written to '{path}': {e.Message}");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

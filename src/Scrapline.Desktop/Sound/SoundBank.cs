@@ -1,0 +1,38 @@
+namespace Scrapline.Desktop.Sound;
+
+/// <summary>
+/// Every sound the game plays, by clip id, with the recipe that synthesises it. A new sound is one
+/// more line here. Music ids give loops; the rest are one-shot effects.
+/// </summary>
+public static class SoundBank
+{
+    public static IReadOnlyDictionary<string, Func<float[]>> Effects { get; } = new Dictionary<string, Func<float[]>>
+    {
+        ["ui/click"] = () => Synth.Buffer(0.08f).Tone(0, 0.06f, 1400, 900, Waveform.Triangle, 0.8f, release: 0.04f).Noise(0, 0.02f, 1, 0.15f, 1).Normalize(0.6f),
+        ["merge"] = () => Synth.Buffer(0.42f).Tone(0, 0.12f, 523, 523, Waveform.Triangle, 0.6f).Tone(0.09f, 0.12f, 659, 659, Waveform.Triangle, 0.6f)
+            .Tone(0.18f, 0.24f, 784, 1046, Waveform.Triangle, 0.7f, release: 0.15f).Noise(0, 0.06f, 0.4f, 0.3f, 2).Normalize(0.8f),
+        ["refuse"] = () => Synth.Buffer(0.3f).Tone(0, 0.12f, 220, 180, Waveform.Square, 0.5f).Tone(0.14f, 0.16f, 180, 140, Waveform.Square, 0.5f).Normalize(0.55f),
+        ["key"] = () => Synth.Buffer(0.5f).Tone(0, 0.5f, 1568, 1568, Waveform.Sine, 0.6f, decay: 7).Tone(0.06f, 0.44f, 2093, 2093, Waveform.Sine, 0.5f, decay: 8)
+            .Tone(0.12f, 0.38f, 2637, 2637, Waveform.Sine, 0.4f, decay: 9).Normalize(0.7f),
+        ["shot"] = () => Synth.Buffer(0.16f).Noise(0, 0.14f, 0.6f, 1, 3, release: 0.12f).Tone(0, 0.1f, 320, 90, Waveform.Square, 0.5f).Normalize(0.7f),
+        ["boom"] = () => Synth.Buffer(0.9f).Noise(0, 0.9f, 0.05f, 1, 4, release: 0.8f).Tone(0, 0.5f, 110, 35, Waveform.Sine, 1, release: 0.4f).Normalize(0.95f),
+        ["zombie/growl"] = () => Synth.Buffer(0.7f).Tone(0, 0.7f, 95, 70, Waveform.Saw, 0.7f, attack: 0.08f, release: 0.3f).Noise(0, 0.7f, 0.08f, 0.5f, 5, attack: 0.1f, release: 0.3f).Normalize(0.7f),
+        ["zombie/hit"] = () => Synth.Buffer(0.14f).Noise(0, 0.12f, 0.15f, 1, 6, release: 0.1f).Tone(0, 0.1f, 160, 80, Waveform.Sine, 0.8f).Normalize(0.7f),
+        ["win"] = () => Synth.Buffer(1.2f).Tone(0, 0.2f, 523, 523, Waveform.Triangle, 0.6f).Tone(0.16f, 0.2f, 659, 659, Waveform.Triangle, 0.6f)
+            .Tone(0.32f, 0.2f, 784, 784, Waveform.Triangle, 0.6f).Tone(0.48f, 0.7f, 1046, 1046, Waveform.Triangle, 0.7f, decay: 2, release: 0.3f)
+            .Tone(0.48f, 0.7f, 659, 659, Waveform.Sine, 0.4f, decay: 2, release: 0.3f).Normalize(0.8f),
+        ["lose"] = () => Synth.Buffer(1.3f).Tone(0, 0.3f, 392, 392, Waveform.Triangle, 0.6f).Tone(0.28f, 0.3f, 370, 370, Waveform.Triangle, 0.6f)
+            .Tone(0.56f, 0.3f, 349, 349, Waveform.Triangle, 0.6f).Tone(0.84f, 0.46f, 330, 262, Waveform.Triangle, 0.6f, release: 0.3f).Normalize(0.75f),
+    };
+
+    public static IReadOnlyDictionary<string, Func<float[]>> Music { get; } = new Dictionary<string, Func<float[]>>
+    {
+        ["music/base"] = () => MusicLoop.Compose(bpm: 100, drive: false),
+        ["music/battle"] = () => MusicLoop.Compose(bpm: 124, drive: true),
+    };
+
+    public static bool Has(string id) => Effects.ContainsKey(id) || Music.ContainsKey(id);
+
+    public static float[] Render(string id) =>
+        Effects.TryGetValue(id, out var effect) ? effect() : Music.TryGetValue(id, out var music) ? music() : throw new KeyNotFoundException($"No sound '{id}'.");
+}

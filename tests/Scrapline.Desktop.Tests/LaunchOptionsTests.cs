@@ -1,0 +1,44 @@
+namespace Scrapline.Desktop.Tests;
+
+public sealed class LaunchOptionsTests
+{
+    [Fact]
+    public void No_arguments_start_the_base_with_defaults()
+    {
+        Assert.True(LaunchOptions.TryParse([], out var o, out _));
+        Assert.Equal("Meta", o.Scene);
+        Assert.Null(o.DataDir);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Screenshot);
+        Assert.False(o.Help);
+    }
+
+    [Fact]
+    public void Every_flag_is_read()
+    {
+        Assert.True(LaunchOptions.TryParse(["--data-dir", "/tmp/x", "--scene", "Core", "--screenshot", "a.png", "--frames", "12", "--seed", "-3"], out var o, out _));
+        Assert.Equal(new LaunchOptions { DataDir = "/tmp/x", Scene = "Core", Screenshot = "a.png", Frames = 12, Seed = -3 }, o);
+    }
+
+    [Fact]
+    public void A_screenshot_without_frames_is_taken_after_a_second()
+    {
+        Assert.True(LaunchOptions.TryParse(["--screenshot", "a.png"], out var o, out _));
+        Assert.Equal(60, o.Frames);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'")]
+    [InlineData(new[] { "Meta" }, "Unknown option 'Meta'")]
+    [InlineData(new[] { "--scene" }, "'--scene' needs a value")]
+    [InlineData(new[] { "--data-dir", "--scene", "Core" }, "'--data-dir' needs a value")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames needs a whole number")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number")]
+    [InlineData(new[] { "--frames", "-5" }, "--frames needs a whole number")]
+    [InlineData(new[] { "--seed", "1.5" }, "--seed needs a whole number")]
+    public void A_bad_command_line_is_refused_with_a_reason(string[] args, string reason)
+    {
+        Assert.False(LaunchOptions.TryParse(args, out _, out var error));
+        Assert.Contains(reason, error);
+    }
+}

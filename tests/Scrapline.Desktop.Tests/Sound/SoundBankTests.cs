@@ -1,0 +1,60 @@
+using Scrapline.Desktop.Sound;
+
+namespace Scrapline.Desktop.Tests.Sound;
+
+public sealed class SoundBankTests
+{
+    public static TheoryData<string> Effects() => new(SoundBank.Effects.Keys);
+    public static TheoryData<string> Music() => new(SoundBank.Music.Keys);
+
+    [Theory]
+    [InlineData("ui/click")]
+    [InlineData("merge")]
+    [InlineData("refuse")]
+    [InlineData("key")]
+    [InlineData("shot")]
+    [InlineData("boom")]
+    [InlineData("zombie/growl")]
+    [InlineData("zombie/hit")]
+    [InlineData("win")]
+    [InlineData("lose")]
+    [InlineData("music/base")]
+    [InlineData("music/battle")]
+    public void The_clips_the_game_plays_are_in_the_bank(string id) => Assert.True(SoundBank.Has(id));
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void An_effect_is_short_audible_and_never_clips(string id)
+    {
+        var samples = SoundBank.Render(id);
+        Assert.InRange(samples.Length / (float)Synth.Rate, 0.03f, 2f);
+        Assert.All(samples, s => Assert.InRange(s, -1f, 1f));
+        Assert.True(samples.Max(MathF.Abs) > 0.3f, $"{id} is nearly silent");
+        // It ends quietly, so a voice cut at its end does not click.
+        Assert.True(MathF.Abs(samples[^1]) < 0.05f, $"{id} ends on {samples[^1]}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Music))]
+    public void A_music_loop_lasts_some_bars_and_joins_without_a_jump(string id)
+    {
+        var samples = SoundBank.Render(id);
+        Assert.InRange(samples.Length / (float)Synth.Rate, 8f, 40f);
+        Assert.All(samples, s => Assert.InRange(s, -1f, 1f));
+        var largestStep = 0f;
+        for (var i = 1; i < samples.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(samples[i] - samples[i - 1]));
+        Assert.True(MathF.Abs(samples[0] - samples[^1]) <= largestStep + 1e-6f);
+    }
+
+    [Fact]
+    public void A_wav_file_holds_the_samples_with_a_consistent_header()
+    {
+        var samples = Synth.Buffer(0.01f).Tone(0, 0.01f, 440, 440, Waveform.Sine, 0.5f);
+        var wav = Synth.ToWav(samples);
+        Assert.Equal("RIFF"u8.ToArray(), wav[..4]);
+        Assert.Equal(wav.Length - 8, BitConverter.ToInt32(wav, 4));
+        Assert.Equal(Synth.Rate, BitConverter.ToInt32(wav, 24));
+        Assert.Equal(samples.Length * 2, BitConverter.ToInt32(wav, 40));
+        Assert.Equal(44 + samples.Length * 2, wav.Length);
+    }
+}

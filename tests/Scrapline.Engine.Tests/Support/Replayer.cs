@@ -1,0 +1,13 @@
+namespace Scrapline.Engine.Tests;
+
+/// <summary>An operation a clip event calls to start its own clip again.</summary>
+public sealed class Replayer : Component
+{
+    public int replays;
+
+    public void Replay()
+    {
+        replays++;
+        Owner.Require<ClipPlayer>().Play();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Scrapline.Engine.Tests;
+
+/// <summary>A component with plain state, to see whose state a change lands in.</summary>
+public sealed class Tally : Component
+{
+    public int value;
+    public List<int> seen = new();
+}
