@@ -41,10 +41,11 @@ public static class BattleStage
         BattleHud.TransitionOverlay(scene, canvas);
     }
 
-    /// <summary>The camera scaler on the main camera, with the loss zoom's target.</summary>
+    /// <summary>The camera scaler on the main camera, with the loss zoom's target; the shared sound player at its volume.</summary>
     public static CameraScaler Camera(Scene scene)
     {
         var camera = scene.RequireWithTag(Tags.MainCamera);
+        camera.Require<SoundSource>().Volume = SoundManager.SoundVolume;
         var scaler = camera.AddComponent<CameraScaler>();
         scaler.loseSize = LossHalfHeight;
         scaler.loosePos = new Vector3(LossCameraAt, camera.Position.Z);
