@@ -20,4 +20,21 @@ public sealed class Container : Component
 
     /// <summary>Opens (true) or closes (false) the cell; for scene events, not for game logic.</summary>
     public void ColliderActivation(bool active) => coll.On = active;
+
+    /// <summary>An item takes the cell. The flag is set at once, so a second claim in the same step sees it.</summary>
+    public void Occupy()
+    {
+        coll.On = false;
+        isFull = true;
+    }
+
+    /// <summary>The cell is left empty.</summary>
+    public void Free()
+    {
+        coll.On = true;
+        isFull = false;
+    }
+
+    /// <summary>Frees the cell object's <see cref="Container"/>, if there is one.</summary>
+    public static void Free(SceneObject? cell) => cell?.GetComponent<Container>()?.Free();
 }
