@@ -200,9 +200,13 @@ public sealed class Object : Component
         }
     }
 
-    /// <summary>One step of the flight into a cell, lifted above the board until it lands.</summary>
+    /// <summary>
+    /// One step of the flight into a cell, lifted above the board until it lands. In flight the item
+    /// lets the pointer through, so quick taps on a Mincer reach the Mincer and not the part it just sent off.
+    /// </summary>
     public void ItemLevel1ChangePosition()
     {
+        var shape = GetComponent<Shape>();
         var t = Math.Clamp(speedOfChangingPositionLevel1 * Time.DeltaTime, 0f, 1f);
         var p = Position;
         var target = changingObjecPosition;
@@ -212,10 +216,12 @@ public sealed class Object : Component
         {
             Position = target;
             changingPositionLevel1 = false;
+            if (shape is not null) shape.CatchesPointer = true;
         }
         else
         {
             Position = new Vector3(x, y, LiftedZ);
+            if (shape is not null) shape.CatchesPointer = false;
         }
     }
 
