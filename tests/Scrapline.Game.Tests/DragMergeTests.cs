@@ -42,6 +42,10 @@ public class DragMergeTests
 
         // Hidden under the effect until its clip ends, then shown as the raised machine.
         Assert.False(target.Owner.ActiveSelf);
+        var effect = world.Scene.RequireWithTag(Tags.MergeEffect);
+        Assert.Equal(target.Owner.Position with { Z = -15f }, effect.Position);
+        Assert.Equal(Sprites.Machine("Gun", level), effect.Child("leftItemSR").Require<SpriteDisplay>().Sprite);
+        Assert.Equal(Sprites.Machine("Gun", level), effect.Child("rightItemSR").Require<SpriteDisplay>().Sprite);
         world.Advance(0.6f);
         Assert.True(target.Owner.ActiveSelf);
         Assert.Contains(Sounds.Merge, world.Sounds);
@@ -198,6 +202,58 @@ public class DragMergeTests
             Assert.Equal(-12f, copy.Position.Z);
         }
         host.PointerUp();
+    }
+
+    [Theory]
+    [InlineData("Gun", 1, "machine/Gun/1")]
+    [InlineData("Barricade", 3, "machine/Barricade/3")]
+    [InlineData("Key", 1, "item/key/silver")]
+    public void The_copy_shows_the_item_at_its_level(string type, int level, string sprite)
+    {
+        using var world = Pair(type, level, "Gun", 1, out var source, out _);
+
+        world.Host.PointerDown(world.Host.ToScreen(source.Owner.Position));
+
+        var look = source.objectDragInstance!.Require<SpriteDisplay>();
+        Assert.Equal(sprite, look.Sprite);
+        Assert.Equal(ColorRgba.White.WithAlpha(0.7f), look.Color);
+        world.Host.PointerUp();
+    }
+
+    [Theory]
+    [InlineData("Level1Tutor", 0, 1)]
+    [InlineData("Level1Tutor", 5, 6)]
+    [InlineData("Level2Tutor", 1, 2)]
+    [InlineData("Level2Tutor", 2, 2)]
+    public void The_tutorial_battles_count_their_merges(string scene, int before, int after)
+    {
+        using var world = new BoardWorld();
+        world.Field(scene, [Left, Right], s =>
+        {
+            var manager = s.RequireWithTag(Tags.PlayerManager);
+            if (scene == "Level1Tutor") manager.AddComponent<TutorialController>().merges = before;
+            else manager.AddComponent<TutorialControllerMincer>().merges = before;
+        });
+        world.Put(1, 0, "Gun", 1);
+        world.Put(1, 1, "Gun", 1);
+
+        world.Drag(Left, Right);
+
+        var manager = world.Scene.RequireWithTag(Tags.PlayerManager);
+        var merges = scene == "Level1Tutor" ? manager.Require<TutorialController>().merges : manager.Require<TutorialControllerMincer>().merges;
+        Assert.Equal(after, merges);
+    }
+
+    [Fact]
+    public void The_Mincer_tutorial_notes_the_first_move_into_an_empty_cell()
+    {
+        using var world = new BoardWorld();
+        world.Field("Level2Tutor", [Left, Right], s => s.RequireWithTag(Tags.PlayerManager).AddComponent<TutorialControllerMincer>());
+        var tutorial = world.Scene.RequireWithTag(Tags.PlayerManager).Require<TutorialControllerMincer>();
+
+        world.Drag(Left, Empty);
+
+        Assert.True(tutorial.containerMove);
     }
 
     [Fact]
