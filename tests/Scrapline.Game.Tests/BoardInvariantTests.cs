@@ -80,7 +80,7 @@ public class BoardInvariantTests
             {
                 Assert.True(item.Owner.ActiveSelf, $"{item.Owner.Name} is still hidden.");
                 var cell = Assert.IsType<SceneObject>(item.itemContainer);
-                Assert.Equal(DraggingObject.RestPoint(cell, default), item.Owner.Position);
+                Assert.Equal(Container.RestPoint(cell, default), item.Owner.Position);
                 Assert.True(cell.Require<Container>().isFull);
                 Assert.InRange(item.level, 1, Math.Max(1, world.Store.GetInt(item.type + "Level")));
                 Assert.Equal(item.level == 1 ? BoardLayers.Items : BoardLayers.MachineItems, item.Owner.Layer);

@@ -57,7 +57,7 @@ public class MincerTests
             Assert.Equal(1, item.level);
             Assert.Contains(item.type, world.Scene.Spawner().itemTypesDonat);
             Assert.Equal(Sprites.Machine(item.type, 1), item.Owner.Require<SpriteDisplay>().Sprite);
-            Assert.Equal(DraggingObject.RestPoint(item.itemContainer, default), item.Owner.Position);
+            Assert.Equal(Container.RestPoint(item.itemContainer, default), item.Owner.Position);
             Assert.True(item.itemContainer!.Require<Container>().isFull);
         }
         Assert.Equal(0, mincer.spawnedItems);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scrapline.Engine;
 
 namespace Scrapline.Game;
@@ -8,6 +9,9 @@ namespace Scrapline.Game;
 /// </summary>
 public sealed class Container : Component
 {
+    /// <summary>Items rest this far nearer the viewer than their cell.</summary>
+    public const float ItemDepth = 5.05f;
+
     /// <summary>True while an item occupies the cell.</summary>
     public bool isFull;
 
@@ -34,6 +38,10 @@ public sealed class Container : Component
         coll.On = true;
         isFull = false;
     }
+
+    /// <summary>Where an item rests in the cell object, or <paramref name="fallback"/> without a cell.</summary>
+    public static Vector3 RestPoint(SceneObject? cell, Vector3 fallback) =>
+        cell is null ? fallback : cell.Position with { Z = cell.Position.Z - ItemDepth };
 
     /// <summary>Frees the cell object's <see cref="Container"/>, if there is one.</summary>
     public static void Free(SceneObject? cell) => cell?.GetComponent<Container>()?.Free();

@@ -135,10 +135,10 @@ public sealed class DraggingObject : Component
     private void Swap(Object source, Object target)
     {
         collisionTrigger = true;
-        positionOfCollisionObject = RestPoint(target.itemContainer, target.Position);
+        positionOfCollisionObject = Container.RestPoint(target.itemContainer, target.Position);
         source.FlyTo(positionOfCollisionObject);
         merging = false;
-        target.FlyTo(RestPoint(source.itemContainer, backPosition));
+        target.FlyTo(Container.RestPoint(source.itemContainer, backPosition));
         (source.itemContainer, target.itemContainer) = (target.itemContainer, source.itemContainer);
         this.PlaySound(camAudioSource, clip, 1);
         Destroy(Owner);
@@ -160,7 +160,7 @@ public sealed class DraggingObject : Component
         }
         this.PlaySound(camAudioSource, clip, 1);
         collisionTrigger = true;
-        positionOfCollisionObject = RestPoint(other, other.Position);
+        positionOfCollisionObject = Container.RestPoint(other, other.Position);
         source.FlyTo(positionOfCollisionObject);
         cell.Occupy();
         merging = false;
@@ -175,10 +175,6 @@ public sealed class DraggingObject : Component
         merging = false;
         ReturnPosition();
     }
-
-    /// <summary>Where an item rests in a cell: in front of it by the board's item depth.</summary>
-    public static Vector3 RestPoint(SceneObject? cell, Vector3 fallback) =>
-        cell is null ? fallback : cell.Position with { Z = cell.Position.Z - Battlefield.ItemAboveCell };
 
     private TutorialControllerMincer? TutorialMincer =>
         Scene.FindWithTag(Tags.PlayerManager)?.GetComponent<TutorialControllerMincer>();

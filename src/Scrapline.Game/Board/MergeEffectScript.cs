@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scrapline.Engine;
 
 namespace Scrapline.Game;
@@ -108,7 +109,7 @@ public sealed class MergeEffectScript : Component
     {
         var at = item.Position;
         Owner.SetActive(false);
-        Position = new System.Numerics.Vector3(at.X, at.Y, DraggingObject.EffectZ);
+        Position = new Vector3(at.X, at.Y, DraggingObject.EffectZ);
         Owner.SetActive(true);
         collisionObject = item;
         item.SetActive(false);

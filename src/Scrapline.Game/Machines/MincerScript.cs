@@ -166,7 +166,7 @@ public sealed class MincerScript : MachineBehaviour
 
     private static void Place(Object delivered, Container cell)
     {
-        delivered.FlyTo(DraggingObject.RestPoint(cell.Owner, cell.Owner.Position));
+        delivered.FlyTo(Container.RestPoint(cell.Owner, cell.Owner.Position));
         delivered.itemContainer = cell.Owner;
         delivered.level = 1;
         cell.Occupy();

@@ -23,7 +23,7 @@ public static class Battlefield
     public const float CellZ = 0f;
 
     /// <summary>Items rest this far nearer the viewer than their cell.</summary>
-    public const float ItemAboveCell = 5.05f;
+    public const float ItemAboveCell = Container.ItemDepth;
 
     public static readonly Vector2 CellSize = new(1.4f, 1.4f);
     public static readonly Vector2 CellLook = new(1.5f, 1.5f);
