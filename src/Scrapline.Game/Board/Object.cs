@@ -311,11 +311,11 @@ public sealed class Object : Component
         }
     }
 
+    // The router has already turned the screen point into a world point through the main camera.
     private void PointerToWorld(PointerEvent e)
     {
         _screenPosition = e.ScreenPosition;
-        var world = Scene.MainCamera?.ScreenToWorld(e.ScreenPosition) ?? e.WorldPosition;
-        _worldPosition = world with { Z = LiftedZ };
+        _worldPosition = e.WorldPosition with { Z = LiftedZ };
     }
 
     private void SwitchOwnShapeOff()
