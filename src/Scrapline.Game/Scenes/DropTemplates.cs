@@ -37,7 +37,7 @@ public static class DropTemplates
         drop.gold = Sprites.GoldReward;
         drop.clip = [Sounds.Drop, Sounds.DropTap];
 
-        var picture = SceneKit.Sprite(o.Scene, BluprintDroped.PictureChild, "", Vector3.Zero, new Vector2(1.3f, 1.3f), o)
+        var picture = SceneKit.Sprite(o.Scene, BluprintDroped.PictureChild, Sprites.BluprintReward, Vector3.Zero, new Vector2(1.3f, 1.3f), o)
             .OnLayer(BoardLayers.Overlay);
         picture.AddComponent<BoxShape>().Size = new Vector2(1.3f, 1.3f);
         picture.AddComponent<RewardTapArea>();
