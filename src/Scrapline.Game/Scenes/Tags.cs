@@ -8,4 +8,7 @@ public static class Tags
     public const string PlayerManager = "PlayerManager";
     public const string Item = "Item";
     public const string Container = "Container";
+    public const string MergeEffect = "MergeEffect";
+    public const string Blocker = "Blocker";
+    public const string Zombie = "Zombie";
 }
