@@ -10,7 +10,7 @@ namespace Scrapline.Game.Tests;
 /// </summary>
 public static class Arena
 {
-    /// <summary>The frame of a battle; <paramref name="spawner"/> adds a spawner set up by the test.</summary>
+    /// <summary>The frame of a battle with the board's canvas; <paramref name="spawner"/> adds a spawner set up by the test.</summary>
     public static Action<Scene> Battle(int gameLevel = 1, Action<ZombiSpawner>? spawner = null) => scene =>
     {
         BoardLayers.Apply(scene.Physics.Layers);
@@ -18,21 +18,13 @@ public static class Arena
         SceneKit.MainCamera(scene, 0, 0, 5, ColorRgba.Black);
         BattleStage.Camera(scene);
         Battlefield.PlayerManager(scene, gameLevel, SceneNames.Core).AddComponent<SceneController>();
-        var canvas = SceneKit.Canvas(scene);
-        KeyBar(scene, canvas);
+        var canvas = BattleCanvas.Build(scene);
         var progress = BattleHud.Build(scene, canvas);
         BattleStage.Walls(scene);
         if (spawner is null) return;
         var o = BattleStage.Spawner(scene, progress, WavesFile.Load(), ZombieTemplates.Load(), setter: false);
         spawner(o.Require<ZombiSpawner>());
     };
-
-    // The key bar is the board's; a bar that only plays its entry stands in for it here.
-    private static void KeyBar(Scene scene, SceneObject canvas)
-    {
-        var keys = scene.CreateObject(CanvasParts.Keys, canvas);
-        keys.AddComponent<ClipPlayer>().Add(new Clip(BattleClips.KeysEnabledAnim, 0.3f));
-    }
 
     public static ZombieSet Zombies { get; } = ZombieTemplates.Load();
 
@@ -52,8 +44,8 @@ public static class Arena
 
     /// <summary>
     /// A merged item hosting a working machine of <paramref name="type"/> in the cell (lane, column),
-    /// its machine's health set to <paramref name="health"/> once the machine has loaded its level.
-    /// Call it after the first frame, when the board setup has already dealt out the start items.
+    /// as a first merge leaves it. Call it after the first frame, when the board setup has already
+    /// dealt out the start items.
     /// </summary>
     public static Object MachineItem(this Scene scene, string type, int lane, int column, int level = 2)
     {
@@ -62,12 +54,13 @@ public static class Arena
         var o = item.Require<Object>();
         o.type = type;
         o.level = level;
-        var machine = scene.Spawn(MachineTemplates.For(type), item.Position, item);
-        var record = machine.Require<LvlType>();
-        record.type = type;
-        record.level = level;
+        item.Require<SpriteDisplay>().Color = ColorRgba.Clear;
+        o.machine = scene.Spawn(MachineTemplates.For(type), item.Position, item);
+        o.machineScript = o.machine.Require<LvlType>();
+        o.machineScript.type = type;
+        o.machineScript.level = level;
         return o;
     }
 
-    public static LvlType Machine(this Object item) => item.Owner.GetComponentInChildren<LvlType>()!;
+    public static LvlType Machine(this Object item) => item.machineScript!;
 }

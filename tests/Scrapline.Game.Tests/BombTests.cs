@@ -47,16 +47,20 @@ public class BombTests
             s.MachineItem(MachineCatalogue.Laser, 1, 4),
             s.MachineItem(MachineCatalogue.Gun, 0, 4),
         ]);
-        foreach (var item in items) item.Machine().health = 100;
         var damage = bomb.Require<Bomb>().damage;
+        foreach (var item in items) item.Machine().health = 100;
+        var weak = scene.MachineItem(MachineCatalogue.Fridge, 3, 4);
+        world.Step();
+        weak.Machine().health = damage;
 
         world.Advance(1f);
         Assert.All(items, i => Assert.Equal(100, i.Machine().health));
-        Assert.Equal(2, bomb.Require<Bomb>().itemsScriptsCollisionList.Count);
+        Assert.Equal(3, bomb.Require<Bomb>().itemsScriptsCollisionList.Count);
         world.Advance(1f);
 
         Assert.False(bomb.IsAlive);
         Assert.Equal([100 - damage, 100 - damage, 100], items.Select(i => i.Machine().health));
+        Assert.False(weak.IsAlive);
         Assert.NotNull(scene.FindByName("BombBlast"));
         Assert.Contains(world.Audio.OneShots, clip => clip is "boom" or "bomb/blast");
     }

@@ -75,7 +75,8 @@ public class MachineLevelTests
             return Convert.ToDouble(values.GetValue(element));
         }
 
-        public string[] Shown() => Machine.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToArray();
+        // The level looks only; some machines carry other parts (the Mincer's indicator).
+        public string[] Shown() => Behaviour.levelVisuals.Where(c => c.ActiveSelf).Select(c => c.Name).ToArray();
 
         public void Dispose() => world.Dispose();
     }

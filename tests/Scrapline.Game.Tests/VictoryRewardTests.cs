@@ -7,17 +7,25 @@ public class VictoryRewardTests
 {
     private const int Coins = 25; // the "Core" record's coinsReward in board.json
 
-    // The last zombie of a battle of the stored level, dying alone with the mark.
-    private static (Scene Scene, RecordingStore Store) Win(int level, int opened, int coins = 100)
+    private static readonly Vector3 DiedAt = new(4f, Battlefield.LaneY[2], BattleStage.LaneZ(2));
+
+    // The last zombie of a battle of the stored level, dying alone with the mark; keys found before on the board.
+    private static (Scene Scene, RecordingStore Store) Win(int level, int opened, int coins = 100, int silverFound = 0, int goldenFound = 0)
     {
         var store = new RecordingStore();
         store.SetInt("CurrentLevel", level);
         store.SetInt("OpendLevel", opened);
         store.SetInt("CoinBalance", coins);
+        store.SetInt("SilverKeys", 4);
+        store.SetInt("GoldenKeys", 2);
         var world = new TestWorld(store);
         var scene = world.Build(Arena.Battle());
         world.Step();
-        var last = scene.Zombie(Arena.Zombies.Standart, 4f).Record();
+        var counter = Counter(scene);
+        counter.silverKeysCount = silverFound;
+        counter.goldenKeysCount = goldenFound;
+        var last = scene.Spawn(Arena.Zombies.Standart, DiedAt).Record();
+        last.speed = 0;
         last.lastZombie = true;
         world.Step();
         store.Writes.Clear();
@@ -27,6 +35,10 @@ public class VictoryRewardTests
         world.Dispose();
         return (scene, store);
     }
+
+    private static KeyUiManager Counter(Scene scene) => scene.RequireWithTag(Tags.Canvas).Child("Keys").Require<KeyUiManager>();
+
+    private static BluprintMenuScript WinMenu(Scene scene) => scene.RequireWithTag(Tags.Canvas).Child("WinMenu").Require<BluprintMenuScript>();
 
     [Theory]
     [InlineData(5, 7)]
@@ -41,6 +53,13 @@ public class VictoryRewardTests
         Assert.Equal(100 + Coins, store.GetInt("CoinBalance"));
         Assert.Equal(opened, store.GetInt("OpendLevel"));
         Assert.Equal(["CoinBalance"], store.Writes.Select(w => w.Key));
+        var drop = Assert.Single(scene.Objects, o => o.Name == "BluprintDrop");
+        Assert.Equal(DiedAt with { Z = -16f }, drop.Position);
+        Assert.False(drop.Require<BluprintDroped>().bluprintReward);
+        Assert.DoesNotContain(scene.Objects, o => o.Name == "FlyingKey");
+        Assert.Equal((0, 0), (Counter(scene).silverKeysCount, Counter(scene).goldenKeysCount));
+        Assert.True(WinMenu(scene).goldMenu!.ActiveSelf);
+        Assert.Equal(Coins.ToString(), WinMenu(scene).coinsText!.Text);
     }
 
     [Theory]
@@ -55,6 +74,32 @@ public class VictoryRewardTests
         Assert.Equal(level, store.GetInt("OpendLevel"));
         Assert.Equal(3, store.GetInt(nextMachineLevel));
         Assert.Equal(100, store.GetInt("CoinBalance"));
+        var drop = Assert.Single(scene.Objects, o => o.Name == "BluprintDrop");
+        Assert.True(drop.Require<BluprintDroped>().bluprintReward);
+        var menu = WinMenu(scene);
+        Assert.True(menu.bluprintMenu!.ActiveSelf);
+        Assert.True(menu.itams[level].ActiveSelf);
+        Assert.Equal(MachineCatalogue.Names[level], menu.machineName!.Text);
+    }
+
+    [Fact]
+    public void A_first_win_adds_a_silver_and_a_golden_key_and_stores_the_battle_s_keys()
+    {
+        var (scene, store) = Win(level: 4, opened: 3, silverFound: 2);
+
+        var counter = Counter(scene);
+        Assert.Equal((3, 1), (counter.silverKeysCount, counter.goldenKeysCount));
+        Assert.True(counter.lastZombie && counter.gold);
+        Assert.Equal((4 + 3, 2 + 1), (store.GetInt("SilverKeys"), store.GetInt("GoldenKeys")));
+        Assert.Equal(BattleClips.KeysEnabledAnim, scene.RequireWithTag(Tags.Canvas).Child("Keys").Require<ClipPlayer>().CurrentClip);
+
+        var keys = scene.Objects.Where(o => o.Name == "FlyingKey").ToList();
+        Assert.Equal(2, keys.Count);
+        var silver = keys.Single(k => k.Require<SpriteDisplay>().Sprite == Sprites.SilverKey);
+        var golden = keys.Single(k => k.Require<SpriteDisplay>().Sprite == Sprites.GoldenKey);
+        Assert.Equal(DiedAt.X + 2f, silver.Position.X, 1);
+        Assert.Equal(DiedAt.X - 2f, golden.Position.X, 1);
+        Assert.All(keys, k => Assert.Equal(DropTemplates.KeySpeed / 2, k.Require<KeyScript>().speed));
     }
 
     [Fact]

@@ -56,6 +56,35 @@ public class WalkingZombieTests
         Assert.Equal(x, zombie.Position.X);
     }
 
+    [Theory]
+    [InlineData(ZombieKinds.Standart)]
+    [InlineData(ZombieKinds.Shield)]
+    [InlineData(ZombieKinds.Bomber)]
+    public void A_machine_struck_to_no_health_dies_and_its_attacker_walks_on(string kind)
+    {
+        using var world = new TestWorld();
+        var (scene, item) = WithMachine(world);
+        var template = kind switch
+        {
+            ZombieKinds.Shield => Arena.Zombies.Shield,
+            ZombieKinds.Bomber => Arena.Zombies.Bomber,
+            _ => Arena.Zombies.Standart,
+        };
+        var zombie = scene.Zombie(template, -1.0f, Lane);
+        var walker = zombie.GetComponent<WalkingZombie>()!;
+        world.Step(2);
+        item.Machine().health = 2 * walker.damage;
+
+        world.Advance(2 * walker.damageTimer + 0.1f);
+
+        Assert.False(item.IsAlive);
+        Assert.True(item.itemContainer!.Require<Shape>().On);
+        Assert.True(walker.mooving);
+        var x = zombie.Position.X;
+        world.Advance(0.5f);
+        Assert.True(zombie.Position.X < x);
+    }
+
     [Fact]
     public void A_machine_behind_the_zombie_is_not_struck_but_remembered()
     {
@@ -73,6 +102,7 @@ public class WalkingZombieTests
         Assert.True(zombie.Position.X < x);
     }
 
+    // A mine goes off under its first zombie and leaves the board; a jump pad is only remembered.
     [Theory]
     [InlineData(MachineCatalogue.Jumpad)]
     [InlineData(MachineCatalogue.Mine)]
@@ -85,7 +115,8 @@ public class WalkingZombieTests
         world.Step(2);
 
         Assert.True(walker.mooving);
-        Assert.Same(item, walker.itemScript);
+        if (type == MachineCatalogue.Jumpad) Assert.Same(item, walker.itemScript);
+        else Assert.False(item.IsAlive);
     }
 
     [Fact]

@@ -29,6 +29,10 @@ public sealed class Pen
     /// <summary>Canvas pixels per design unit.</summary>
     public float Scale { get; }
 
+    /// <summary>The canvas's size in design units.</summary>
+    public float Width => Canvas.Width / Scale;
+    public float Height => Canvas.Height / Scale;
+
     /// <summary>A pen whose design point <paramref name="design"/> lands on this pen's point <paramref name="here"/>, <paramref name="scale"/> times larger.</summary>
     public Pen Zoom(Vector2 design, Vector2 here, float scale)
     {

@@ -54,7 +54,7 @@ public sealed class UiArt : ISpriteSource
     // a dirt yard in front. The middle is kept quiet so the props and the interface read over it.
     private static void Backdrop(PixelCanvas picture)
     {
-        var c = new DesignCanvas(picture, picture.Width / 1536f);
+        var c = new Pen(picture).Zoom(Vector2.Zero, Vector2.Zero, picture.Width / 1536f);
         float w = c.Width, h = c.Height, horizon = h * 0.56f;
         var rng = new Random(7);
 
@@ -102,7 +102,7 @@ public sealed class UiArt : ISpriteSource
     }
 
     // Heaped junk on the skyline: overlapping mounds with the odd slab or pole sticking out.
-    private static void Hills(DesignCanvas c, float w, float baseY, float height, int bumps, Random rng, ColorRgba color)
+    private static void Hills(Pen c, float w, float baseY, float height, int bumps, Random rng, ColorRgba color)
     {
         c.Fill(Rect(-4, baseY - height * 0.3f, w + 8, height * 0.3f + 40), color);
         for (var i = 0; i <= bumps; i++)
@@ -116,7 +116,7 @@ public sealed class UiArt : ISpriteSource
         }
     }
 
-    private static void Shed(DesignCanvas c, float w, float h, float horizon)
+    private static void Shed(Pen c, float w, float h, float horizon)
     {
         float x = w * 0.02f, top = horizon - h * 0.30f, width = w * 0.2f, bottom = horizon + h * 0.05f;
         c.Fill(Rect(x + 10, top + 20, width, bottom - top - 10), C("#00000040"));
@@ -145,7 +145,7 @@ public sealed class UiArt : ISpriteSource
         c.Fill(Circle(lamp.X, lamp.Y + 2, 6), C("#fff2c4"));
     }
 
-    private static void Fence(DesignCanvas c, float w, float h, float horizon)
+    private static void Fence(Pen c, float w, float h, float horizon)
     {
         float left = w * 0.8f, top = horizon - h * 0.1f, bottom = horizon + h * 0.04f;
         var post = C("#3d3a40");
@@ -157,21 +157,21 @@ public sealed class UiArt : ISpriteSource
         c.Fill(Line(left, top + 8, w, top + 8, 4), post);
     }
 
-    private static void Barrel(DesignCanvas c, float x, float y, float r, ColorRgba color)
+    private static void Barrel(Pen c, float x, float y, float r, ColorRgba color)
     {
         c.Fill(Ellipse(x, y + r * 1.3f, r * 1.1f, r * 0.25f), C("#00000050"));
         var body = RoundRect(x - r, y - r * 1.3f, r * 2, r * 2.6f, 6);
         c.Fill(body, PixelCanvas.Linear(new(x - r, 0), ColorRgba.Lerp(color, ColorRgba.White, 0.25f), new(x + r, 0), ColorRgba.Lerp(color, ColorRgba.Black, 0.45f)));
         c.Fill(Rect(x - r, y - r * 0.5f, r * 2, 3).Union(Rect(x - r, y + r * 0.5f, r * 2, 3)), C("#00000050"));
-        c.Stroke(body, 2, C("#00000070"));
+        c.Stroke(body, 2 * c.Scale, C("#00000070"));
     }
 
-    private static void Tyre(DesignCanvas c, float x, float y, float r)
+    private static void Tyre(Pen c, float x, float y, float r)
     {
         c.Fill(Ellipse(x, y + r * 0.9f, r * 1.1f, r * 0.25f), C("#00000050"));
         c.Fill(Circle(x, y, r), C("#222024"));
         c.Fill(Circle(x, y, r * 0.45f), C("#5a4a3f"));
-        c.Stroke(Circle(x, y, r * 0.72f), 2, C("#3a373c"));
+        c.Stroke(Circle(x, y, r * 0.72f), 2 * c.Scale, C("#3a373c"));
     }
 
     // A wooden crate: plank body in a darker frame, a diagonal brace, grain lines and nails.

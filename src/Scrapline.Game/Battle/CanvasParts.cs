@@ -9,15 +9,15 @@ namespace Scrapline.Game;
 /// </summary>
 public static class CanvasParts
 {
-    public const string Keys = "Keys";
-    public const string WinMenu = "WinMenu";
+    public const string Keys = KeyUiManager.ObjectName;
+    public const string WinMenu = BluprintDroped.WinMenu;
     public const string MenuButton = "MenuButton";
     public const string ProgressBar = "ProgressBar";
     public const string LosePanel = "LosePanel";
     public const string PowerUpButton = "PowerUpButton";
 
     /// <summary>The canvas child, or null when the scene has no canvas or no such child.</summary>
-    public static SceneObject? Child(Scene scene, string name) => scene.FindWithTag(Tags.Canvas)?.Find(name);
+    public static SceneObject? Child(Scene scene, string name) => scene.CanvasChild(name);
 
     /// <summary>Plays a clip on a canvas child's clip player; false when the child or its player is missing.</summary>
     public static bool Play(Scene scene, string child, string clip)

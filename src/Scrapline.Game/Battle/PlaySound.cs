@@ -7,7 +7,7 @@ public sealed class PlaySound : Component
 {
     public SoundSource? camAudioSource;
 
-    public override void OnCreate() => camAudioSource = SoundPlayers.Shared(Scene);
+    public override void OnCreate() => camAudioSource = Scene.SharedSound();
 
     public void PlayClip(string clip) => camAudioSource?.PlayOneShot(clip);
 }

@@ -24,7 +24,7 @@ public sealed class SoundManager : Component
     public override void OnCreate()
     {
         musicSource = SoundPlayers.Music(Scene);
-        soundSource = SoundPlayers.Shared(Scene);
+        soundSource = Scene.SharedSound();
         var store = Services.Store;
         if (store.GetInt(ProgressKeys.Music) == 0) Switch(musicSource, 0f, onMusic, offMusic);
         if (store.GetInt(ProgressKeys.Sound) == 0) Switch(soundSource, 0f, onSound, offSound);

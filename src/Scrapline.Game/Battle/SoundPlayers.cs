@@ -3,13 +3,11 @@ using Scrapline.Engine;
 namespace Scrapline.Game;
 
 /// <summary>
-/// The two sound players every scene has: the shared sound player on the main camera, which plays
-/// every effect as a one-shot, and the music player on the canvas.
+/// The music player, the sound source on the canvas (the shared sound player on the main camera is
+/// <see cref="SceneLookups.SharedSound"/>), and a pick of one clip from a range of a clip list.
 /// </summary>
 public static class SoundPlayers
 {
-    public static SoundSource? Shared(Scene scene) => scene.FindWithTag(Tags.MainCamera)?.GetComponent<SoundSource>();
-
     public static SoundSource? Music(Scene scene) => scene.FindWithTag(Tags.Canvas)?.GetComponent<SoundSource>();
 
     /// <summary>

@@ -1,3 +1,5 @@
+using Scrapline.Engine;
+
 namespace Scrapline.Game;
 
 /// <summary>The boiler: cooks the zombies that step into its pots.</summary>
@@ -13,4 +15,7 @@ public sealed class BoilerScript : MachineBehaviour
         reloadTimer = r.reloadTimeDamageLevels[i];
         levelScript.health = r.healthLevels[i];
     }
+
+    /// <summary>Queues a zombie for the pots; called by the hosting board item when a zombie touches it.</summary>
+    public void ListAdd(SceneObject zombie) { }
 }

@@ -9,6 +9,9 @@ public sealed class FanScript : MachineBehaviour
     /// <summary>Seconds of rest between two blows.</summary>
     public float reloadTimerPuffLevels;
 
+    /// <summary>The zombies in the zone; while a blow lasts they walk backwards.</summary>
+    public List<ZombieBaseScript> zombiesScriptsCollisionList = new();
+
     protected override void LevelSwitcher()
     {
         if (!BalanceElement(out var balance, out var i)) return;

@@ -1,3 +1,5 @@
+using Scrapline.Engine;
+
 namespace Scrapline.Game;
 
 /// <summary>The jump pad: throws the first zombie that reaches it back up the lane.</summary>
@@ -12,4 +14,7 @@ public sealed class JumpadScript : MachineBehaviour
         if (!BalanceElement(out var balance, out var i)) return;
         forceJump = balance.jumpad.forceJumpLevels[i];
     }
+
+    /// <summary>Throws the zombie; called by the hosting board item for a zombie that has not passed the pad.</summary>
+    public void Jump(SceneObject zombie) { }
 }

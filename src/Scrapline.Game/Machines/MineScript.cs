@@ -12,4 +12,7 @@ public sealed class MineScript : MachineBehaviour
         if (!BalanceElement(out var balance, out var i) || level != 2) return;
         damage = balance.mine.damageLevels[i];
     }
+
+    /// <summary>The blast; called by the hosting board item when the first zombie reaches it.</summary>
+    public void Boom() { }
 }

@@ -1,3 +1,5 @@
+using Scrapline.Engine;
+
 namespace Scrapline.Game;
 
 /// <summary>The tesla coil: strikes up to four zombies at once with bolts.</summary>
@@ -11,6 +13,9 @@ public sealed class TeslaScript : MachineBehaviour
 
     /// <summary>Target slots in use, 1 to 4.</summary>
     public int zombiesCount;
+
+    /// <summary>The lightning bolts, one per target slot.</summary>
+    public SceneObject[] zaps = [];
 
     protected override void LevelSwitcher()
     {

@@ -24,6 +24,7 @@ public static class BattleHud
     public static WaveProgress Build(Scene scene, SceneObject canvas)
     {
         Music(canvas);
+        if (canvas.Find(CanvasParts.WinMenu) is { } winMenu) WinMenuContent(scene, winMenu);
         var progress = ProgressBar(scene, canvas);
         MenuButton(scene, canvas);
         Switches(scene, canvas);
@@ -39,6 +40,57 @@ public static class BattleHud
         music.Volume = SoundManager.MusicVolume;
         music.PlayOnCreate = true;
         return music;
+    }
+
+    // What each machine does, by catalogue index: the blueprint page tells the machine a first win opens.
+    private static readonly string[] MachineTexts =
+    [
+        "Shoots down its lane.",
+        "Tap it for new parts.",
+        "Holds the zombies up; merged high it hurts them.",
+        "Blows up under the first zombie.",
+        "Hits every zombie in its row at once.",
+        "Throws a zombie back up the lane.",
+        "Cooks the zombies that reach it.",
+        "Slows every zombie in its cold.",
+        "Poisons the zombies it hits.",
+        "Hurts every zombie standing on them.",
+        "Rolls barrels through the zombies.",
+    ];
+
+    /// <summary>
+    /// The win menu's pages: the blueprint of the machine a first win opens, or the coins of a replay.
+    /// The win menu itself, and its way in, are the board's.
+    /// </summary>
+    public static BluprintMenuScript WinMenuContent(Scene scene, SceneObject winMenu)
+    {
+        var menu = winMenu.AddComponent<BluprintMenuScript>();
+        var page = scene.CreateObject("BluprintPage", winMenu);
+        page.AddComponent<UIRect>().Fill();
+        SceneKit.Text(scene, page, "Caption", "NEW MACHINE!", 44, r => r.Place(0.5f, 1f, 800, 60, 0, -190));
+        menu.machineName = SceneKit.Text(scene, page, "MachineName", "", 60, r => r.Place(0.5f, 0f, 800, 80, 0, 150));
+        menu.machineText = SceneKit.Text(scene, page, "MachineText", "", 34, r => r.Place(0.5f, 0f, 820, 60, 0, 80));
+        for (var i = 0; i < MachineTexts.Length; i++)
+        {
+            var key = MachineCatalogue.Keys[i];
+            var picture = SceneKit.Panel(scene, page, key, Sprites.Machine(key, 2), ColorRgba.White, r => r.Place(0.5f, 0.5f, 170, 170, 0, 0));
+            picture.Require<Image>().PreserveAspect = true;
+            picture.SetActive(false);
+            menu.itams.Add(picture);
+            menu.names.Add(MachineCatalogue.Names[i]);
+            menu.texts.Add(MachineTexts[i]);
+        }
+        page.SetActive(false);
+        menu.bluprintMenu = page;
+
+        var coins = scene.CreateObject("GoldPage", winMenu);
+        coins.AddComponent<UIRect>().Fill();
+        SceneKit.Panel(scene, coins, "Coins", Sprites.GoldReward, ColorRgba.White, r => r.Place(0.5f, 0.5f, 170, 170, -120, -10))
+            .Require<Image>().PreserveAspect = true;
+        menu.coinsText = SceneKit.Text(scene, coins, "CoinsText", "0", 90, r => r.Place(0.5f, 0.5f, 300, 120, 110, -10), TextAlign.Left);
+        coins.SetActive(false);
+        menu.goldMenu = coins;
+        return menu;
     }
 
     /// <summary>
@@ -118,14 +170,13 @@ public static class BattleHud
 
     /// <summary>
     /// The transition overlay: the scene opens from behind it ("TransitionEnabled") and the way out
-    /// closes it again ("Transition"). Its cover catches the pointer only while shown.
+    /// closes it again ("Transition"). Its cover lets the pointer through: the board can be played while it fades.
     /// </summary>
     public static SceneObject TransitionOverlay(Scene scene, SceneObject canvas)
     {
         var overlay = scene.CreateObject(Transition, canvas);
         overlay.AddComponent<UIRect>().Fill();
         var cover = SceneKit.Panel(scene, overlay, "Cover", "", ColorRgba.Black, r => r.Fill());
-        cover.Require<UIRect>().RaycastTarget = true;
         var player = overlay.AddComponent<ClipPlayer>();
         player.UseRealTime = true;
         player.Add(new Clip(BattleClips.TransitionEnabled, FadeTime)

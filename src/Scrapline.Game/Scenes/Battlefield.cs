@@ -5,7 +5,8 @@ namespace Scrapline.Game;
 
 /// <summary>
 /// The side view shared by the three battle scenes: camera, background, the board of 5 by 5
-/// cells on the five lanes, the start items, the "PlayerManager" object and the canvas.
+/// cells on the five lanes, the start items, the "PlayerManager" object, the merge effect, the
+/// input blocker and the canvas.
 /// Zombies enter at x about 10; the board stays left of the saw threshold at x = -0.6.
 /// </summary>
 public static class Battlefield
@@ -22,7 +23,7 @@ public static class Battlefield
     public const float CellZ = 0f;
 
     /// <summary>Items rest this far nearer the viewer than their cell.</summary>
-    public const float ItemAboveCell = 5.05f;
+    public const float ItemAboveCell = Container.ItemDepth;
 
     public static readonly Vector2 CellSize = new(1.4f, 1.4f);
     public static readonly Vector2 CellLook = new(1.5f, 1.5f);
@@ -36,11 +37,7 @@ public static class Battlefield
     /// </summary>
     public static void Build(Scene scene, int gameLevel, IReadOnlyList<(int Row, int Column)> startCells)
     {
-        BoardLayers.Apply(scene.Physics.Layers);
-
-        // Half-height 5 at x = 0 fits aspect 2 with the right edge at x = 10; the camera scaler refits it to the screen.
-        SceneKit.MainCamera(scene, 0, 0, 5, Sky);
-        SceneKit.Sprite(scene, "Background", Sprites.BattleBackground, new Vector3(0, 0, 20), new Vector2(20, 10));
+        Frame(scene);
 
         var cells = new SceneObject[LaneY.Length, ColumnX.Length];
         for (var row = 0; row < LaneY.Length; row++)
@@ -49,9 +46,25 @@ public static class Battlefield
 
         foreach (var (row, column) in startCells) StartItem(scene, cells[row, column]);
 
-        PlayerManager(scene, gameLevel, scene.Name);
-        SceneKit.Canvas(scene);
+        Furnish(scene, PlayerManager(scene, gameLevel, scene.Name));
         BattleStage.Build(scene);
+    }
+
+    /// <summary>The contact matrix, the camera and the background.</summary>
+    public static void Frame(Scene scene)
+    {
+        BoardLayers.Apply(scene.Physics.Layers);
+        // Half-height 5 at x = 0 fits aspect 2 with the right edge at x = 10; the camera scaler refits it to the screen.
+        SceneKit.MainCamera(scene, 0, 0, 5, Sky);
+        SceneKit.Sprite(scene, "Background", Sprites.BattleBackground, new Vector3(0, 0, 20), new Vector2(20, 10));
+    }
+
+    /// <summary>What the board needs around its cells and items: the merge effect, the blocker and the battle canvas.</summary>
+    public static void Furnish(Scene scene, SceneObject playerManager)
+    {
+        BoardEffects.MergeEffect(scene, playerManager.Require<ItemSpawner>());
+        BoardEffects.Blocker(scene);
+        BattleCanvas.Build(scene);
     }
 
     /// <summary>An empty cell: its trigger shape is on.</summary>
@@ -68,14 +81,10 @@ public static class Battlefield
     public static SceneObject StartItem(Scene scene, SceneObject cell)
     {
         var at = cell.Position;
-        var item = SceneKit.Sprite(scene, cell.Name.Replace("Cell", "Item"), Sprites.Machine(MachineCatalogue.Gun, 1),
-                new Vector3(at.X, at.Y, at.Z - ItemAboveCell), ItemSize)
-            .Tagged(Tags.Item).OnLayer(BoardLayers.Items);
-        item.AddComponent<BoxShape>().Size = ItemSize;
-        var o = item.AddComponent<Object>();
-        o.itemContainer = cell;
-        o.level = 1;
-        o.type = MachineCatalogue.Gun;
+        var item = scene.CreateObject(cell.Name.Replace("Cell", "Item"));
+        BoardTemplates.BuildItem(item);
+        item.LocalPosition = new Vector3(at.X, at.Y, at.Z - ItemAboveCell);
+        item.Require<Object>().itemContainer = cell;
         cell.Require<BoxShape>().On = false;
         cell.Require<Container>().isFull = true;
         return item;

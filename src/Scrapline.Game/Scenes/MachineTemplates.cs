@@ -35,6 +35,7 @@ public static class MachineTemplates
             behaviour.levelVisuals.Add(look);
         }
         machine.AddComponent(behaviour);
+        if (behaviour is MincerScript mincer) MincerParts.Add(machine, mincer);
     }
 
     private static MachineBehaviour Behaviour(string machineKey) => machineKey switch

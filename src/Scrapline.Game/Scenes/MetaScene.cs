@@ -12,6 +12,8 @@ public static class MetaScene
         SceneKit.Sprite(scene, "Background", Sprites.MetaBackground, new Vector3(0, 0, 10), new Vector2(20, 10));
 
         var canvas = SceneKit.Canvas(scene);
+        canvas.AddComponent<NewLevelUpdater>().itemTypes = MachineCatalogue.Keys.ToArray();
+        var start = canvas.AddComponent<DemoBaseStart>();
         SceneKit.Text(scene, canvas, "Title", "SCRAPLINE", 84, r => r.Place(0.5f, 1f, 900, 120, 0, -80));
         var status = SceneKit.Text(scene, canvas, "Status", "Drag the crate onto the pad", 40, r => r.Place(0.5f, 0f, 900, 60, 0, 60));
 
@@ -40,7 +42,6 @@ public static class MetaScene
         var fill = SceneKit.Panel(scene, canvas, "BarFill", Sprites.Bar, new ColorRgba(1f, 0.75f, 0.2f), r => r.Place(0.5f, 0f, 600, 30, 0, 150));
         fill.AddComponent<DemoFillBar>();
 
-        SceneKit.Button(scene, canvas, "BattleButton", "BATTLE", r => r.Place(1f, 0f, 320, 120, -220, 150),
-            () => scene.Game.LoadScene(SceneNames.Core));
+        SceneKit.Button(scene, canvas, "BattleButton", "BATTLE", r => r.Place(1f, 0f, 320, 120, -220, 150), start.PlayNextLevel);
     }
 }

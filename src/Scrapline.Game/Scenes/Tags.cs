@@ -8,6 +8,8 @@ public static class Tags
     public const string PlayerManager = "PlayerManager";
     public const string Item = "Item";
     public const string Container = "Container";
+    public const string MergeEffect = "MergeEffect";
+    public const string Blocker = "Blocker";
 
     // The battle's zombies, their spawner and the field around them.
     public const string Zombie = "Zombie";
@@ -15,6 +17,5 @@ public static class Tags
     public const string FlyingZombie = "FlyingZombie";
     public const string ZombieSpawner = "ZombieSpawner";
     public const string SawMachine = "SawMachine";
-    public const string Blocker = "Blocker";
     public const string Wall = "Wall";
 }

@@ -106,6 +106,8 @@ public static class ZombieTemplates
             zombie.blood = ZombieEffects.BloodChild(o);
             zombie.illEffect = ZombieEffects.IllChild(o);
             zombie.clip = BattleSounds.Zombie;
+            zombie.blueprintPref = DropTemplates.BluprintDrop;
+            zombie.keyPref = DropTemplates.FlyingKey;
             kind(o);
             o.AddComponent<Body>().GravityScale = 0f;
             o.AddComponent<BoxShape>().Size = BoxSize;

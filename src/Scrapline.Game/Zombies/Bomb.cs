@@ -23,7 +23,7 @@ public sealed class Bomb : Component
 
     public override void OnCreate()
     {
-        camAudioSource = SoundPlayers.Shared(Scene);
+        camAudioSource = Scene.SharedSound();
         if (clip.Length > 0) camAudioSource?.PlayOneShot(clip[0]);
     }
 
@@ -39,7 +39,7 @@ public sealed class Bomb : Component
         foreach (var item in itemsScriptsCollisionList)
         {
             if (!item.IsAlive) continue;
-            if (ItemHits.Hit(item, damage) is { health: <= 0 }) ItemHits.Destroy(item);
+            if (ItemHits.Hit(item, damage) is { health: <= 0 }) item.Destroyer();
         }
         itemsScriptsCollisionList.Clear();
         camAudioSource.PlayOneOf(clip, 1, 2, Services.Random);

@@ -6,15 +6,8 @@ public static class ItemHits
     /// <summary>Lowers the hosted machine's health by <paramref name="damage"/>; null for an item that hosts no machine.</summary>
     public static LvlType? Hit(Object item, int damage)
     {
-        var machine = item.Owner.GetComponentInChildren<LvlType>();
+        var machine = item.machineScript;
         if (machine is not null) machine.health -= damage;
         return machine;
-    }
-
-    /// <summary>Destroys an item whose machine has no health left.</summary>
-    public static void Destroy(Object item)
-    {
-        // The board's own death of an item comes with the board work; until then the item stays.
-        _ = item;
     }
 }

@@ -75,7 +75,7 @@ public abstract class WalkingZombie : Component
 
     public override void OnCreate()
     {
-        camAudioSource = SoundPlayers.Shared(Scene);
+        camAudioSource = Scene.SharedSound();
         zombieScript = Owner.Require<ZombieBaseScript>();
         zombieShildAnimator = Owner.GetComponentsInChildren<StateAnimator>();
         if (numShieldZombie < 0) numShieldZombie = Services.Random.RangeInclusive(0, 1);
@@ -109,7 +109,7 @@ public abstract class WalkingZombie : Component
             return;
         }
         if (machine.health > 0 || !Destroys(item)) return;
-        ItemHits.Destroy(item);
+        item.Destroyer();
         EndAttack();
     }
 

@@ -89,7 +89,7 @@ public sealed class ZombieBaseScript : Component
 
     public override void OnCreate()
     {
-        camAudioSource = SoundPlayers.Shared(Scene);
+        camAudioSource = Scene.SharedSound();
         speedVar = speed;
     }
 
@@ -209,20 +209,71 @@ public sealed class ZombieBaseScript : Component
         foreach (var saw in Scene.FindAllWithTag(Tags.SawMachine)) saw.SetActive(false);
         if (Scene.FindWithTag(Tags.Blocker) is { } blocker) blocker.Position = BlockerAtVictory;
         var level = itemSpawner.gameLevel;
+        var at = Position;
+        var menu = Scene.CanvasChild(CanvasParts.WinMenu)?.GetComponent<BluprintMenuScript>();
 
-        sceneController.win = true;
         if (opened >= level || level == LastLevel)
         {
+            sceneController.win = true;
+            DropReward(at, blueprint: false);
+            menu?.SetterGold(itemSpawner.coinsReward);
             store.SetInt(ProgressKeys.CoinBalance, store.GetInt(ProgressKeys.CoinBalance) + itemSpawner.coinsReward);
+            SendMenusAway();
         }
         else
         {
+            sceneController.win = true;
+            DropReward(at, blueprint: true);
+            var keys = Scene.CanvasChild(CanvasParts.Keys);
+            keys.PlayClip(BattleClips.KeysEnabledAnim);
+            menu?.Setter(level);
+            SendMenusAway();
+            var counter = keys?.GetComponent<KeyUiManager>();
+            if (counter is null)
+                Services.Log.Error($"Zombie '{Owner.Name}': the canvas has no key counter \"{CanvasParts.Keys}\"; the victory's keys are not counted.");
+            else
+            {
+                FlyingKey(at + new Vector3(2, 0, 0), golden: false);
+                counter.lastZombie = true;
+                counter.silverKeysCount++;
+                FlyingKey(at - new Vector3(2, 0, 0), golden: true);
+                counter.gold = true;
+                counter.goldenKeysCount++;
+            }
             store.SetInt(ProgressKeys.OpendLevel, level);
             store.SetInt(ProgressKeys.MachineLevelKey(itemSpawner.itemTypes[level]), 3);
+            if (counter is not null)
+            {
+                store.SetInt(ProgressKeys.SilverKeys, store.GetInt(ProgressKeys.SilverKeys) + counter.silverKeysCount);
+                store.SetInt(ProgressKeys.GoldenKeys, store.GetInt(ProgressKeys.GoldenKeys) + counter.goldenKeysCount);
+            }
         }
+        // The power-up's own switch comes with the power-up.
+        if (itemSpawner.levelUp) CanvasParts.Play(Scene, CanvasParts.PowerUpButton, BattleClips.PowerBtnBackAnim);
+    }
+
+    private void SendMenusAway()
+    {
         CanvasParts.Play(Scene, CanvasParts.MenuButton, BattleClips.MenuBackAnim);
         CanvasParts.Play(Scene, CanvasParts.ProgressBar, BattleClips.ProgressBarBackAnim);
-        if (itemSpawner.levelUp) CanvasParts.Play(Scene, CanvasParts.PowerUpButton, BattleClips.PowerBtnBackAnim);
+    }
+
+    /// <summary>The reward drop where the zombie died, in front of the field: a blueprint, or coins.</summary>
+    private void DropReward(Vector3 at, bool blueprint)
+    {
+        if (blueprintPref is null) return;
+        var drop = Spawn(blueprintPref, at with { Z = RewardZ });
+        if (drop.GetComponent<BluprintDroped>() is { } reward) reward.bluprintReward = blueprint;
+    }
+
+    /// <summary>A victory key: it flies at half the usual pace.</summary>
+    private void FlyingKey(Vector3 at, bool golden)
+    {
+        if (keyPref is null) return;
+        var key = Spawn(keyPref, at with { Z = RewardZ });
+        if (key.GetComponent<KeyScript>() is not { } flying) return;
+        flying.speed *= 0.5f;
+        if (key.GetComponent<SpriteDisplay>() is { } sprite) sprite.Sprite = golden ? flying.goldenKeySprite : flying.silverKeySprite;
     }
 
     /// <summary>The landing from a jump: the zombie touches things again and stops where it took off.</summary>

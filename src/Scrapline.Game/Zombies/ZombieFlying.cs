@@ -35,7 +35,7 @@ public sealed class ZombieFlying : Component
 
     public override void OnCreate()
     {
-        camAudioSource = SoundPlayers.Shared(Scene);
+        camAudioSource = Scene.SharedSound();
         numShieldZombie = Services.Random.RangeInclusive(0, 1);
         if (sr is not null && numShieldZombie < sprites.Length) sr.Sprite = sprites[numShieldZombie];
     }

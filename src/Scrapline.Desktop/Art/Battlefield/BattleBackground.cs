@@ -6,17 +6,23 @@ using static Scrapline.Desktop.Art.Shapes;
 namespace Scrapline.Desktop.Art.Battlefield;
 
 /// <summary>
-/// The battle's backdrop, 1024 x 512 over the world from x -10 to 10 and y -5 to 5: a dusk sky over a
+/// The battle's backdrop, 2048 x 1024 over the world from x -10 to 10 and y -5 to 5: a dusk sky over a
 /// scrapyard horizon, then five lanes, a metal work floor on the player's side and dirt on the
 /// zombies' side. Kept low in contrast so the machines and zombies on it stand out.
 /// </summary>
 public static class BattleBackground
 {
-    public const int Width = 1024;
-    public const int Height = 512;
+    public const int Width = 2048;
+    public const int Height = 1024;
 
-    /// <summary>Pixels per world unit, the same along both axes.</summary>
-    private const float Unit = Width / 20f;
+    // Drawn on a 1024 x 512 design grid and painted at twice that, so it stays crisp at full HD
+    // (about 100 screen pixels per world unit).
+    private const int DesignWidth = 1024;
+    private const int DesignHeight = 512;
+    private const float Zoom = Width / (float)DesignWidth;
+
+    /// <summary>Design pixels per world unit, the same along both axes.</summary>
+    private const float Unit = DesignWidth / 20f;
 
     public const float GroundTopY = 3.4f;
     public const float LaneHeight = 1.6f;
@@ -37,14 +43,14 @@ public static class BattleBackground
     private static readonly ColorRgba DirtDark = ColorRgba.Hex("#5c4330");
     private static readonly ColorRgba Path = ColorRgba.Hex("#94724f");
 
-    public static float PixelX(float worldX) => (worldX + 10f) * Unit;
-    public static float PixelY(float worldY) => (5f - worldY) * Unit;
+    private static float DesignX(float worldX) => (worldX + 10f) * Unit;
+    private static float DesignY(float worldY) => (5f - worldY) * Unit;
 
     public static void Paint(PixelCanvas canvas)
     {
-        var pen = new Pen(canvas);
-        var horizon = PixelY(GroundTopY);
-        pen.Fill(Rect(0, 0, Width, Height), [MethodImpl(Shapes.Hot)] (Vector2 p) => p.Y < horizon ? Sky(p, horizon) : Ground(p));
+        var pen = new Pen(canvas).Zoom(Vector2.Zero, Vector2.Zero, Zoom);
+        var horizon = DesignY(GroundTopY);
+        pen.Fill(Rect(0, 0, DesignWidth, DesignHeight), [MethodImpl(Shapes.Hot)] (Vector2 p) => p.Y < horizon ? Sky(p, horizon) : Ground(p));
         Sun(pen, horizon);
         Clouds(pen);
         Skyline(pen, horizon);
@@ -110,15 +116,20 @@ public static class BattleBackground
         var off = (v - 0.55f) / 0.4f;
         var path = MathF.Max(0, 1 - off * off) * 0.3f;
         c = Palette.Mix(c, Path, path * Noise.Value(p.X / 18f, p.Y / 6f, 9) * 1.6f);
-        var grain = Noise.Hash((int)(p.X / 2), (int)(p.Y / 2), 3);
-        if (grain > 0.993f) return c.Lighter(0.2f);
-        if (grain < 0.007f) return c.Darker(0.22f);
-        return c;
+        // Grit: at most one small round speck in every 6 x 6 cell, light or dark.
+        var cx = (int)MathF.Floor(p.X / 6);
+        var cy = (int)MathF.Floor(p.Y / 6);
+        var kind = Noise.Hash(cx, cy, 3);
+        if (kind is > 0.25f and < 0.8f) return c;
+        var speck = new Vector2((cx + 0.2f + 0.6f * Noise.Hash(cx, cy, 4)) * 6, (cy + 0.2f + 0.6f * Noise.Hash(cx, cy, 5)) * 6);
+        var cover = Math.Clamp((0.9f - Vector2.Distance(p, speck)) * Zoom + 0.5f, 0, 1);
+        var grit = kind >= 0.8f ? c.Lighter(0.16f) : c.Darker(0.2f);
+        return Palette.Mix(c, grit, cover);
     }
 
     private static void Sun(Pen pen, float horizon)
     {
-        var x = PixelX(6.2f);
+        var x = DesignX(6.2f);
         var y = horizon - 30;
         pen.Glow(x, y, 120, ColorRgba.Hex("#ffd9a0").WithAlpha(0.5f));
         pen.Fill(Circle(x, y, 22), ColorRgba.Hex("#ffe8c0").WithAlpha(0.9f));
@@ -138,7 +149,7 @@ public static class BattleBackground
     {
         // Far hills of the wasteland, hazy.
         var hills = Profile(x => horizon - 16 - 20 * Noise.Fractal(x / 150f, 0.5f, 3, 21));
-        pen.Fill(Rect(0, horizon - 60, Width, 62), p => Above(p, hills, FarHills));
+        pen.Fill(Rect(0, horizon - 60, DesignWidth, 62), p => Above(p, hills, FarHills));
 
         var far = FarHills.Darker(0.12f);
         // A ruined block and power poles on the zombies' side.
@@ -156,45 +167,55 @@ public static class BattleBackground
         pen.Fill(crane, NearJunk.Lighter(0.08f));
         var heaps = Profile(x =>
         {
-            var heap = x < PixelX(WorkshopEdgeX) + 60 ? 1f : 0.35f;
+            // High heaps behind the workshop, low ones over the wasteland.
+            var heap = 1 - 0.65f * Math.Clamp((x - DesignX(WorkshopEdgeX) - 20) / 120f, 0, 1);
             return horizon - 4 - heap * (8 + 26 * Noise.Fractal(x / 70f, 1.5f, 4, 33));
         });
-        pen.Fill(Rect(0, horizon - 40, Width, 42), p => Above(p, heaps, NearJunk));
+        pen.Fill(Rect(0, horizon - 40, DesignWidth, 42), p => Above(p, heaps, NearJunk));
         var car = RoundRect(270, horizon - 30, 56, 16, 5).Union(RoundRect(282, horizon - 42, 30, 14, 5))
             .Rotate(298, horizon - 24, -0.18f);
         pen.Fill(car, NearJunk.Darker(0.15f));
         foreach (var (x, y) in new[] { (284f, -12f), (316f, -18f) }) pen.Fill(Ring(x, horizon + y, 6, 3), NearJunk.Darker(0.35f));
-        for (var i = 0; i < 3; i++) pen.Fill(Ring(400, horizon - 8 - i * 9, 10, 4).Intersect(Rect(380, horizon - 14 - i * 9, 40, 12)), NearJunk.Darker(0.3f));
+        for (var i = 0; i < 3; i++)
+        {
+            var y = horizon - 8 - i * 7;
+            pen.Fill(Ellipse(400 + i % 2 * 3, y, 14, 4.5f), NearJunk.Darker(0.35f));
+            pen.Fill(Ellipse(400 + i % 2 * 3, y - 1.5f, 7, 1.5f), NearJunk.Darker(0.6f));
+        }
         var tree = UnionAll(Line(900, horizon, 904, horizon - 46, 5), Line(903, horizon - 30, 920, horizon - 48, 3),
             Line(902, horizon - 22, 886, horizon - 38, 3));
         pen.Fill(tree, NearJunk);
 
         // The back edge of the field, shading into the first lane.
-        pen.Fill(Rect(0, horizon - 1, Width, 10), p => ColorRgba.Black.WithAlpha(0.3f * (1 - (p.Y - horizon + 1) / 10f)));
+        pen.Fill(Rect(0, horizon - 1, DesignWidth, 10), p => ColorRgba.Black.WithAlpha(0.3f * (1 - (p.Y - horizon + 1) / 10f)));
     }
 
     /// <summary>The top edge of a skyline layer, one height per pixel column.</summary>
     private static float[] Profile(Func<float, float> top)
     {
-        var heights = new float[Width];
-        for (var x = 0; x < Width; x++) heights[x] = top(x + 0.5f);
+        var heights = new float[DesignWidth];
+        for (var x = 0; x < DesignWidth; x++) heights[x] = top(x + 0.5f);
         return heights;
     }
 
     private static ColorRgba Above(Vector2 p, float[] tops, ColorRgba color)
     {
-        var coverage = Math.Clamp(p.Y - tops[Math.Clamp((int)p.X, 0, Width - 1)] + 0.5f, 0, 1);
+        // Between two columns the edge is interpolated, so it stays smooth at the painted size.
+        var x = Math.Clamp(p.X - 0.5f, 0, DesignWidth - 1.001f);
+        var i = (int)x;
+        var top = tops[i] + (tops[Math.Min(i + 1, DesignWidth - 1)] - tops[i]) * (x - i);
+        var coverage = Math.Clamp((p.Y - top) * Zoom + 0.5f, 0, 1);
         return color.WithAlpha(coverage);
     }
 
     /// <summary>A sprinkle of pebbles, cracks and dry tufts on the dirt, placed by hash so it never changes.</summary>
     private static void Debris(Pen pen, float horizon)
     {
-        var left = PixelX(WorkshopEdgeX) + 14;
+        var left = DesignX(WorkshopEdgeX) + 14;
         for (var i = 0; i < 46; i++)
         {
-            var x = left + Noise.Hash(i, 1, 77) * (Width - 8 - left);
-            var y = horizon + 8 + Noise.Hash(i, 2, 77) * (PixelY(GroundTopY - Lanes * LaneHeight) - horizon - 14);
+            var x = left + Noise.Hash(i, 1, 77) * (DesignWidth - 8 - left);
+            var y = horizon + 8 + Noise.Hash(i, 2, 77) * (DesignY(GroundTopY - Lanes * LaneHeight) - horizon - 14);
             var r = 1.8f + Noise.Hash(i, 3, 77) * 3.2f;
             switch (i % 4)
             {
@@ -218,21 +239,21 @@ public static class BattleBackground
     {
         for (var lane = 1; lane <= Lanes; lane++)
         {
-            var y = PixelY(GroundTopY - lane * LaneHeight);
-            pen.Fill(Rect(0, y - 1, Width, 2), ColorRgba.Black.WithAlpha(0.22f));
-            pen.Fill(Rect(0, y + 1, Width, 1.5f), ColorRgba.White.WithAlpha(0.06f));
+            var y = DesignY(GroundTopY - lane * LaneHeight);
+            pen.Fill(Rect(0, y - 1, DesignWidth, 2), ColorRgba.Black.WithAlpha(0.22f));
+            pen.Fill(Rect(0, y + 1, DesignWidth, 1.5f), ColorRgba.White.WithAlpha(0.06f));
         }
     }
 
     private static void WorkshopEdge(Pen pen)
     {
-        var x = PixelX(WorkshopEdgeX);
-        var top = PixelY(GroundTopY);
-        pen.Fill(Rect(x, top, 18, Height - top), p => ColorRgba.Black.WithAlpha(0.28f * (1 - (p.X - x) / 18f)));
-        var beam = Rect(x - 8, top, 8, Height - top);
+        var x = DesignX(WorkshopEdgeX);
+        var top = DesignY(GroundTopY);
+        pen.Fill(Rect(x, top, 18, DesignHeight - top), p => ColorRgba.Black.WithAlpha(0.28f * (1 - (p.X - x) / 18f)));
+        var beam = Rect(x - 8, top, 8, DesignHeight - top);
         pen.Fill(beam, Shade.TubeY(x - 8, x, Material.Gunmetal));
-        pen.Fill(Rect(x - 5, top, 3, Height - top), p =>
+        pen.Fill(Rect(x - 5, top, 3, DesignHeight - top), p =>
             ((p.Y / 10f % 1f) < 0.5f ? ColorRgba.Hex("#e0b52e") : Palette.Ink).WithAlpha(0.65f));
-        for (var y = top + 16; y < Height; y += 41f) pen.Fill(Circle(x - 4, y, 2), Material.Gunmetal.Shine.WithAlpha(0.6f));
+        for (var y = top + 16; y < DesignHeight; y += 41f) pen.Fill(Circle(x - 4, y, 2), Material.Gunmetal.Shine.WithAlpha(0.6f));
     }
 }

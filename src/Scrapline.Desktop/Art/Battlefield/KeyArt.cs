@@ -20,7 +20,8 @@ public static class KeyArt
 
     private static void Paint(PixelCanvas canvas, Material metal, ColorRgba gem, int sparkles)
     {
-        var pen = new Pen(canvas);
+        var sparkle = new Pen(canvas);
+        var pen = sparkle.Zoom(new Vector2(64, 64), new Vector2(66, 64), 1.14f);
         const float turn = -0.62f;
         var key = KeyShape().Rotate(64, 64, turn);
         pen.Fill(key.Move(3, 4), Palette.Ink.WithAlpha(0.3f));
@@ -32,12 +33,12 @@ public static class KeyArt
         pen.Outlined(Circle(bow.X, bow.Y, 8.5f), Shade.Ball(bow.X, bow.Y, 8.5f, Material.Paint(gem)), 2.5f);
         pen.Fill(Circle(bow.X - 3, bow.Y - 3, 2.2f), ColorRgba.White.WithAlpha(0.9f));
 
-        (float X, float Y, float R)[] spots = [(96, 26, 9), (22, 34, 6), (104, 70, 5), (48, 100, 6)];
+        (float X, float Y, float R)[] spots = [(100, 20, 9), (18, 30, 6), (110, 72, 5), (44, 108, 6)];
         for (var i = 0; i < sparkles; i++)
         {
             var (x, y, r) = spots[i];
-            pen.Glow(x, y, r * 1.6f, ColorRgba.White.WithAlpha(0.5f));
-            pen.Fill(Star(x, y, r, r * 0.22f, 4), ColorRgba.White);
+            sparkle.Glow(x, y, r * 1.6f, ColorRgba.White.WithAlpha(0.5f));
+            sparkle.Fill(Star(x, y, r, r * 0.22f, 4), ColorRgba.White);
         }
     }
 

@@ -45,7 +45,7 @@ public sealed class BarricadePainter : MachinePainter
             if (metal)
             {
                 Body(pen, plank, look, i);
-                Rivets(pen, 20, 106, y + pitch / 2, 5, 1.8f, look);
+                Rivets(pen, 20, 106, y + pitch / 2, 5, 1.8f, look.Trim);
             }
             else
             {

@@ -64,7 +64,7 @@ public sealed class BoilerPainter : MachinePainter
         }
         Body(pen, bowl, look, 30 + seed);
         if (look.Tier >= 1) Painted(pen, RoundRect(cx - r, rimY + r * 0.35f, 2 * r, 6, 1).Intersect(bowl), look);
-        if (look.Tier >= 2) Rivets(pen, cx - r * 0.7f, cx + r * 0.7f, rimY + r * 0.72f, 4, 1.8f, look);
+        if (look.Tier >= 2) Rivets(pen, cx - r * 0.7f, cx + r * 0.7f, rimY + r * 0.72f, 4, 1.8f, look.Trim);
 
         // The broth shows above the rim as bubbles; steam rises from it.
         foreach (var (dx, rr) in new[] { (-0.45f, 0.22f), (0.05f, 0.28f), (0.5f, 0.2f) })
@@ -84,6 +84,6 @@ public sealed class BoilerPainter : MachinePainter
     {
         pen.Outlined(Circle(x, y, 6.5f), Palette.Paper, 2f);
         pen.Fill(Line(x, y, x + 3.5f, y - 3.5f, 1.6f), ColorRgba.Hex("#d7261e"));
-        Rivet(pen, x, y, 1.4f, look);
+        Rivet(pen, x, y, 1.4f, look.Trim);
     }
 }

@@ -45,7 +45,7 @@ public sealed class BurrelMachinPainter : MachinePainter
         pen.Outlined(Ellipse(mouth + 2, cy, 4, bore + 2), Palette.Ink, 1f);
         DrumEnd(pen, mouth + 4, cy, bore - 1, drum, drum.Darker(0.45f), 2f);
         Painted(pen, RoundRect(46, cy - 5, 20, 10, 3), look);
-        if (look.Tier >= 1) Rivets(pen, 48, 64, cy - bore - 1, 3, 1.8f, look);
+        if (look.Tier >= 1) Rivets(pen, 48, 64, cy - bore - 1, 3, 1.8f, look.Trim);
         if (look.Glowing) pen.Glow(mouth + 4, cy, bore + 8, Explosive.WithAlpha(0.45f));
     }
 

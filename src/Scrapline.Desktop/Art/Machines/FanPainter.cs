@@ -36,7 +36,7 @@ public sealed class FanPainter : MachinePainter
         Blades(pen, cx, cy, r - 4, look.Pick(3, 3, 4, 5), blade.Base, 0.35f, 2f);
         var hub = look.Grow(6, 9);
         pen.Outlined(Circle(cx, cy, hub), Shade.Ball(cx, cy, hub, look.Body));
-        Rivet(pen, cx, cy, 2, look);
+        Rivet(pen, cx, cy, 2, look.Trim);
 
         var cage = Ring(cx, cy, r, look.Grow(4, 6));
         pen.Outlined(cage, Shade.Bevel(cage, look.Trim, 3f), 2f);
@@ -49,7 +49,7 @@ public sealed class FanPainter : MachinePainter
                 pen.Fill(Line(cx + c * hub, cy + s * hub, cx + c * r, cy + s * r, 1.3f), look.Trim.Light.WithAlpha(0.85f));
             }
         }
-        if (look.Tier >= 2) Rivets(pen, cx, cx, cy - r, 1, 2.5f, look);
+        if (look.Tier >= 2) Rivets(pen, cx, cx, cy - r, 1, 2.5f, look.Trim);
         if (look.Glowing) pen.Glow(cx, cy, r + 8, MachineLook.VioletGlow.WithAlpha(0.25f));
     }
 

@@ -33,7 +33,7 @@ public sealed class GunPainter : MachinePainter
         var body = RoundRect(26, 46, 56, 36, 12);
         Body(pen, body, look, 11);
         if (look.Tier >= 1) Painted(pen, RoundRect(26, 58, 56, 7, 2).Intersect(body), look);
-        Rivets(pen, 34, 72, 75, look.Tier + 2, 2.2f, look);
+        Rivets(pen, 34, 72, 75, look.Tier + 2, 2.2f, look.Trim);
 
         if (look.Tier >= 1)
         {
@@ -45,8 +45,8 @@ public sealed class GunPainter : MachinePainter
         {
             var shield = Polygon(new Vector2(74, 40), new Vector2(84, 44), new Vector2(84, 84), new Vector2(74, 88));
             Trim(pen, shield, look);
-            Rivets(pen, 79, 79, 50, 1, 2f, look);
-            Rivets(pen, 79, 79, 78, 1, 2f, look);
+            Rivet(pen, 79, 50, 2f, look.Trim);
+            Rivet(pen, 79, 78, 2f, look.Trim);
         }
 
         var end = look.Pick(112f, 115f, 117f, 119f);

@@ -41,7 +41,7 @@ public sealed class JumpadPainter : MachinePainter
         if (look.Tier >= 1) Hazard(pen, RoundRect(16, plateY + 3, 96, 4, 2), Accent.Lighter(0.25f), 8);
         if (look.Tier >= 2)
             foreach (var x in new[] { 16f, 112f }) Trim(pen, RoundRect(x - 5, plateY - 3, 10, 17, 3), look);
-        Rivets(pen, 22, 106, Ground - 5, look.Tier + 2, 1.8f, look);
+        Rivets(pen, 22, 106, Ground - 5, look.Tier + 2, 1.8f, look.Trim);
 
         var arrows = look.Pick(1, 1, 2, 3);
         var arrowColor = look.Glowing ? MachineLook.VioletGlow : Accent.Lighter(0.35f);

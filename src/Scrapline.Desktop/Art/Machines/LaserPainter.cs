@@ -30,7 +30,7 @@ public sealed class LaserPainter : MachinePainter
         if (look.Tier >= 1) Fins(pen, look);
         Body(pen, housing, look, 13);
         Painted(pen, RoundRect(30, 56, 24, 8, 3), look);
-        Rivets(pen, 30, 64, 74, look.Tier + 2, 2f, look);
+        Rivets(pen, 30, 64, 74, look.Tier + 2, 2f, look.Trim);
 
         var cy = 62f;
         var thick = look.Grow(13, 16);

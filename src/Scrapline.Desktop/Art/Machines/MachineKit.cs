@@ -39,17 +39,17 @@ public static class MachineKit
     }
 
     /// <summary>A round rivet head.</summary>
-    public static void Rivet(Pen pen, float x, float y, float r, MachineLook look)
+    public static void Rivet(Pen pen, float x, float y, float r, Material m)
     {
-        var m = look.Trim;
         pen.Fill(Circle(x, y, r + 0.9f), m.Deep.Darker(0.4f));
         pen.Fill(Circle(x, y, r), Shade.Ball(x, y, r, m));
     }
 
-    public static void Rivets(Pen pen, float x0, float x1, float y, int count, float r, MachineLook look)
+    /// <summary>A row of rivets spread evenly from <paramref name="x0"/> to <paramref name="x1"/>.</summary>
+    public static void Rivets(Pen pen, float x0, float x1, float y, int count, float r, Material m)
     {
         for (var i = 0; i < count; i++)
-            Rivet(pen, count == 1 ? (x0 + x1) / 2 : x0 + (x1 - x0) * i / (count - 1), y, r, look);
+            Rivet(pen, count == 1 ? (x0 + x1) / 2 : x0 + (x1 - x0) * i / (count - 1), y, r, m);
     }
 
     /// <summary>A tube lying along x, outlined, e.g. a barrel.</summary>
@@ -94,7 +94,7 @@ public static class MachineKit
         }
         var slab = RoundRect(x0, top, x1 - x0, height, 3f);
         Body(pen, slab, look, 3);
-        if (look.Tier >= 1) Rivets(pen, x0 + 6, x1 - 6, top + height / 2, look.Pick(0, 3, 4, 5), 2f, look);
+        if (look.Tier >= 1) Rivets(pen, x0 + 6, x1 - 6, top + height / 2, look.Pick(0, 3, 4, 5), 2f, look.Trim);
         if (look.Glowing)
             pen.Fill(RoundRect(x0 + 10, top + height / 2 - 1.2f, x1 - x0 - 20, 2.4f, 1.2f), MachineLook.VioletGlow)
                .Glow((x0 + x1) / 2, top + height / 2, (x1 - x0) / 2, MachineLook.VioletGlow.WithAlpha(0.25f));

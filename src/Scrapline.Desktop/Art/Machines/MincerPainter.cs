@@ -79,7 +79,7 @@ public sealed class MincerPainter : MachinePainter
     {
         var gear = Gear(48, 90, 13, 10, 10).Subtract(Circle(48, 90, 4));
         Trim(pen, gear, look);
-        Rivet(pen, 48, 90, 2.5f, look);
+        Rivet(pen, 48, 90, 2.5f, look.Trim);
     }
 
     private static void Crank(Pen pen, MachineLook look, float x, float y)
@@ -87,6 +87,6 @@ public sealed class MincerPainter : MachinePainter
         var arm = Line(x, y, x - 12, y - 20, 6);
         pen.Outlined(arm, Shade.Bevel(arm, look.Trim, 3f));
         pen.Outlined(Circle(x - 12, y - 20, 5.5f), Shade.Ball(x - 12, y - 20, 5.5f, look.Paint));
-        Rivet(pen, x, y, 4f, look);
+        Rivet(pen, x, y, 4f, look.Trim);
     }
 }

@@ -48,7 +48,7 @@ public sealed class MinePainter : MachinePainter
         if (look.Tier >= 1) Hazard(pen, band, Accent, 9);
         else pen.Fill(band, look.Paint.Base);
         pen.Stroke(band, 1.5f, Palette.Ink.WithAlpha(0.6f));
-        Rivets(pen, 64 - half * 0.5f, 64 + half * 0.5f, top - domeHeight * 0.35f, look.Tier + 2, 1.6f, look);
+        Rivets(pen, 64 - half * 0.5f, 64 + half * 0.5f, top - domeHeight * 0.35f, look.Tier + 2, 1.6f, look.Trim);
 
         var plateTop = top - domeHeight - 4;
         var plate = RoundRect(64 - half * 0.32f, plateTop, half * 0.64f, 7, 3);

@@ -51,7 +51,7 @@ public sealed class OgnemetPainter : MachinePainter
         Body(pen, body, look, 120);
         if (look.Tier >= 1) Gauge(pen, look, 60, 66);
         else Painted(pen, RoundRect(50, 62, 20, 8, 3), look);
-        Rivets(pen, 50, 70, 80, look.Tier + 2, 1.8f, look);
+        Rivets(pen, 50, 70, 80, look.Tier + 2, 1.8f, look.Trim);
         if (look.Glowing) Lamp(pen, 50, 62, 2.6f, MachineLook.VioletGlow);
     }
 
@@ -72,6 +72,6 @@ public sealed class OgnemetPainter : MachinePainter
     {
         pen.Outlined(Circle(x, y, 7), Palette.Paper, 2f);
         pen.Fill(Line(x, y, x + 4, y - 3, 1.6f), Fuel);
-        Rivet(pen, x, y, 1.5f, look);
+        Rivet(pen, x, y, 1.5f, look.Trim);
     }
 }

@@ -32,7 +32,6 @@ public static class PartPlate
     {
         var canvas = new PixelCanvas(MachineArt.Size, MachineArt.Size);
         var pen = new Pen(canvas);
-        var rivets = new MachineLook(2, Palette.Ink);
         pen.Shadow(64, 115, 50, 7);
 
         // A gear and a bolt behind the plate make it read as scrap rather than a tile.
@@ -45,7 +44,7 @@ public static class PartPlate
         pen.Outlined(plate, Shade.Bevel(plate, Material.Scrap, 6f), 3f);
         MachineKit.Rust(pen, plate, 6);
         foreach (var (x, y) in new[] { (27f, 34f), (100f, 30f), (29f, 103f), (102f, 99f) })
-            MachineKit.Rivet(pen, x, y, 3.2f, rivets);
+            MachineKit.Rivet(pen, x, y, 3.2f, Material.DarkIron);
         pen.Stroke(Line(36, 104, 52, 100, 1), 1.2f, Palette.Ink.WithAlpha(0.35f));
         return canvas;
     }

@@ -37,7 +37,7 @@ public sealed class PoisonMachinPainter : MachinePainter
         Body(pen, body, look, 60);
         Painted(pen, RoundRect(48, 64, 14, 10, 3), look);
         Skull(pen, 55, 69);
-        Rivets(pen, 52, 78, 88, look.Tier + 2, 1.8f, look);
+        Rivets(pen, 52, 78, 88, look.Tier + 2, 1.8f, look.Trim);
 
         var pipe = Line(32, look.Pick(52f, 44f, 42f, 36f), 50, 60, 5);
         pen.Outlined(pipe, Shade.Bevel(pipe, look.Trim, 2f));

@@ -47,6 +47,6 @@ public sealed class SpikesPainter : MachinePainter
         var plate = RoundRect(6, plateTop, 116, 12, 3);
         Body(pen, plate, look, 70);
         if (look.Tier >= 1) Hazard(pen, RoundRect(12, plateTop + 3, 104, 4, 2), look.Tier >= 2 ? look.Trim.Light : Accent, 8);
-        Rivets(pen, 12, 116, plateTop + 9.5f, look.Tier + 3, 1.5f, look);
+        Rivets(pen, 12, 116, plateTop + 9.5f, look.Tier + 3, 1.5f, look.Trim);
     }
 }

@@ -52,7 +52,7 @@ public sealed class SplitMachinePainter : MachinePainter
         Body(pen, body, look, 110);
         pen.Glow(42, 64, 15, orb.WithAlpha(0.45f));
         pen.Outlined(Circle(42, 64, 8), Shade.Ball(42, 64, 8, Material.Paint(orb)), 2f);
-        if (look.Tier >= 1) Rivets(pen, 42 - r * 0.7f, 42 + r * 0.7f, 64 + r * 0.72f, 3, 1.6f, look);
+        if (look.Tier >= 1) Rivets(pen, 42 - r * 0.7f, 42 + r * 0.7f, 64 + r * 0.72f, 3, 1.6f, look.Trim);
     }
 
     private static void Nozzle(Pen pen, MachineLook look, Vector2 from, float angle, float length, ColorRgba? orb)
