@@ -1,0 +1,120 @@
+using System.Numerics;
+using Scrapline.Engine;
+
+namespace Scrapline.Desktop.Art;
+
+/// <summary>
+/// The cartoon look on top of the shape painter: a dark outline, a shadow side away from the light
+/// (which comes from the top left), a soft gloss, plus the shape moves that posed figures need.
+/// Angles are in radians and turn counter-clockwise as seen on screen.
+/// </summary>
+public static class CelPaint
+{
+    public static readonly ColorRgba Outline = ColorRgba.Hex("#2b2134");
+
+    public static Vector2 Turn(Vector2 v, float angle)
+    {
+        var (s, c) = MathF.SinCos(angle);
+        return new Vector2(v.X * c + v.Y * s, -v.X * s + v.Y * c);
+    }
+
+    public static Sdf Moved(this Sdf shape, float dx, float dy) => p => shape(new Vector2(p.X - dx, p.Y - dy));
+
+    public static Sdf Turned(this Sdf shape, Vector2 pivot, float angle) => p => shape(pivot + Turn(p - pivot, -angle));
+
+    /// <summary>A union without a crease where the two shapes meet; <paramref name="k"/> is the blend width.</summary>
+    public static Sdf Blend(this Sdf a, Sdf b, float k) => p =>
+    {
+        float da = a(p), db = b(p);
+        var h = Math.Clamp(0.5f + 0.5f * (db - da) / k, 0, 1);
+        return db + (da - db) * h - k * h * (1 - h);
+    };
+
+    /// <summary>A limb: round at both ends, radius <paramref name="ra"/> at a and <paramref name="rb"/> at b.</summary>
+    public static Sdf Taper(Vector2 a, Vector2 b, float ra, float rb)
+    {
+        var axis = b - a;
+        var h = MathF.Max(axis.Length(), 1e-3f);
+        var dir = axis / h;
+        var slope = Math.Clamp((ra - rb) / h, -0.999f, 0.999f);
+        var rise = MathF.Sqrt(1 - slope * slope);
+        return p =>
+        {
+            var w = p - a;
+            var q = new Vector2(MathF.Abs(dir.X * w.Y - dir.Y * w.X), Vector2.Dot(w, dir));
+            var k = -slope * q.X + rise * q.Y;
+            if (k < 0) return q.Length() - ra;
+            if (k > rise * h) return (q - new Vector2(0, h)).Length() - rb;
+            return q.X * rise + q.Y * slope - ra;
+        };
+    }
+
+    public static Sdf Ellipse(Vector2 c, float rx, float ry, float angle) => Shapes.Ellipse(c.X, c.Y, rx, ry).Turned(c, angle);
+
+    /// <summary>Parallel bands <paramref name="width"/> wide every <paramref name="period"/> pixels, turned by an angle.</summary>
+    public static Sdf Bands(float period, float width, float angle, float phase = 0) => p =>
+    {
+        var t = Turn(p, -angle).Y + phase;
+        var m = t - MathF.Floor(t / period) * period;
+        return MathF.Abs(m - period / 2) - width / 2;
+    };
+
+    /// <summary>A shape with its outline, fill, shadow side and gloss.</summary>
+    public static PixelCanvas Ink(this PixelCanvas canvas, Sdf shape, ColorRgba fill, ColorRgba shade,
+        float outline = 5f, float shadow = 6f, float gloss = 0.3f)
+    {
+        if (outline > 0) canvas.Fill(shape.Grow(outline), Outline);
+        canvas.Fill(shape, fill);
+        if (shadow > 0) canvas.Fill(shape.Subtract(shape.Moved(-shadow, -shadow)), shade);
+        if (gloss > 0)
+        {
+            var inner = shape.Grow(-MathF.Max(2f, shadow * 0.45f));
+            canvas.Fill(inner.Subtract(inner.Moved(shadow * 0.6f, shadow * 0.6f)), ColorRgba.White.WithAlpha(gloss));
+        }
+        return canvas;
+    }
+
+    /// <summary>A flat shape with an outline and no shading, for small details.</summary>
+    public static PixelCanvas Flat(this PixelCanvas canvas, Sdf shape, ColorRgba fill, float outline = 3f)
+    {
+        if (outline > 0) canvas.Fill(shape.Grow(outline), Outline);
+        return canvas.Fill(shape, fill);
+    }
+
+    /// <summary>
+    /// Copies a painted picture onto another, moved, scaled and faded, sampling it smoothly. This is
+    /// how a translucent figure is laid down in one piece, without its own parts showing through.
+    /// </summary>
+    public static PixelCanvas Stamp(this PixelCanvas canvas, PixelCanvas picture, Vector2 at, float scale = 1f,
+        Func<Vector2, float>? alpha = null)
+    {
+        var area = Shapes.Rect(at.X, at.Y, picture.Width * scale, picture.Height * scale);
+        return canvas.Fill(area, p =>
+        {
+            var c = Sample(picture, (p - at) / scale);
+            return alpha is null ? c : c with { A = c.A * alpha(p) };
+        }, 0);
+    }
+
+    // Bilinear, in premultiplied alpha so that transparent neighbours do not darken the edges.
+    private static ColorRgba Sample(PixelCanvas picture, Vector2 at)
+    {
+        var x = at.X - 0.5f;
+        var y = at.Y - 0.5f;
+        var x0 = (int)MathF.Floor(x);
+        var y0 = (int)MathF.Floor(y);
+        float fx = x - x0, fy = y - y0;
+        var sum = Vector4.Zero;
+        for (var j = 0; j < 2; j++)
+        for (var i = 0; i < 2; i++)
+        {
+            var w = (i == 0 ? 1 - fx : fx) * (j == 0 ? 1 - fy : fy);
+            int px = x0 + i, py = y0 + j;
+            if (w <= 0 || px < 0 || py < 0 || px >= picture.Width || py >= picture.Height) continue;
+            var c = picture[px, py];
+            sum += new Vector4(c.R * c.A, c.G * c.A, c.B * c.A, c.A) * w;
+        }
+        if (sum.W <= 1e-5f) return ColorRgba.Clear;
+        return new ColorRgba(sum.X / sum.W, sum.Y / sum.W, sum.Z / sum.W, sum.W);
+    }
+}
