@@ -49,7 +49,28 @@ public static class CelPaint
         };
     }
 
-    public static Sdf Ellipse(Vector2 c, float rx, float ry, float angle) => Shapes.Ellipse(c.X, c.Y, rx, ry).Turned(c, angle);
+    /// <summary>A line through the points in turn, round at every joint.</summary>
+    public static Sdf Path(IReadOnlyList<Vector2> points, float thickness)
+    {
+        Sdf path = Shapes.Circle(points[0].X, points[0].Y, thickness / 2);
+        for (var i = 1; i < points.Count; i++)
+            path = path.Union(Shapes.Line(points[i - 1].X, points[i - 1].Y, points[i].X, points[i].Y, thickness));
+        return path;
+    }
+
+    /// <summary>
+    /// An ellipse whose distance stays true near its edge also when it is flat, so outlines and
+    /// shadows drawn by growing it keep an even width all round.
+    /// </summary>
+    public static Sdf Oval(float cx, float cy, float rx, float ry) => p =>
+    {
+        var d = new Vector2(p.X - cx, p.Y - cy);
+        var k0 = new Vector2(d.X / rx, d.Y / ry).Length();
+        var k1 = new Vector2(d.X / (rx * rx), d.Y / (ry * ry)).Length();
+        return k1 < 1e-6f ? -MathF.Min(rx, ry) : k0 * (k0 - 1) / k1;
+    };
+
+    public static Sdf Ellipse(Vector2 c, float rx, float ry, float angle) => Oval(c.X, c.Y, rx, ry).Turned(c, angle);
 
     /// <summary>Parallel bands <paramref name="width"/> wide every <paramref name="period"/> pixels, turned by an angle.</summary>
     public static Sdf Bands(float period, float width, float angle, float phase = 0) => p =>
@@ -61,6 +82,10 @@ public static class CelPaint
 
     /// <summary>A shape with its outline, fill, shadow side and gloss.</summary>
     public static PixelCanvas Ink(this PixelCanvas canvas, Sdf shape, ColorRgba fill, ColorRgba shade,
+        float outline = 5f, float shadow = 6f, float gloss = 0.3f) =>
+        canvas.Ink(shape, PixelCanvas.Solid(fill), shade, outline, shadow, gloss);
+
+    public static PixelCanvas Ink(this PixelCanvas canvas, Sdf shape, Brush fill, ColorRgba shade,
         float outline = 5f, float shadow = 6f, float gloss = 0.3f)
     {
         if (outline > 0) canvas.Fill(shape.Grow(outline), Outline);

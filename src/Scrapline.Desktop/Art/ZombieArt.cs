@@ -140,7 +140,7 @@ public sealed class ZombieArt : ISpriteSource
         canvas.Stamp(body, at, scale);
         foreach (var b in balloons)
         {
-            var shape = Shapes.Ellipse(b.Centre.X, b.Centre.Y, b.Rx, b.Ry)
+            var shape = CelPaint.Oval(b.Centre.X, b.Centre.Y, b.Rx, b.Ry)
                 .Union(Shapes.Polygon(b.Centre + new Vector2(-5, b.Ry + 5), b.Centre + new Vector2(5, b.Ry + 5), b.Centre + new Vector2(0, b.Ry - 4)));
             canvas.Ink(shape, b.Fill, b.Shade, outline: 4f, shadow: 7f, gloss: 0f);
             canvas.Fill(CelPaint.Ellipse(b.Centre + new Vector2(-b.Rx * 0.38f, -b.Ry * 0.42f), b.Rx * 0.22f, b.Ry * 0.3f, 0.5f), ColorRgba.White.WithAlpha(0.8f));
@@ -359,7 +359,7 @@ public sealed class ZombieArt : ISpriteSource
         private void PaintHead(PixelCanvas canvas)
         {
             var skin = look.Skin;
-            var ear = OnHead(Shapes.Ellipse(24, 2, 7, 9));
+            var ear = OnHead(CelPaint.Oval(24, 2, 7, 9));
             canvas.Ink(ear, skin, look.SkinShade, line, 3f, 0f);
             canvas.Fill(OnHead(Shapes.Circle(24, 3, 3)), look.SkinShade);
             var head = OnHead(CelPaint.Ellipse(new Vector2(2, -4), 29, 27, 0)
@@ -394,8 +394,8 @@ public sealed class ZombieArt : ISpriteSource
         private void PaintFace(PixelCanvas canvas, Sdf head)
         {
             // Sunken sockets, a bulging near eye under a droopy lid, a small far eye looking ahead.
-            canvas.Fill(OnHead(Shapes.Ellipse(-15, -6, 12.5f, 12)), look.SkinShade);
-            canvas.Fill(OnHead(Shapes.Ellipse(6, -9, 9, 9)), look.SkinShade);
+            canvas.Fill(OnHead(CelPaint.Oval(-15, -6, 12.5f, 12)), look.SkinShade);
+            canvas.Fill(OnHead(CelPaint.Oval(6, -9, 9, 9)), look.SkinShade);
             var nearEye = OnHead(Shapes.Circle(-15, -6, 10));
             canvas.Flat(nearEye, C("#fffbe8"), 2.5f);
             canvas.Fill(OnHead(Shapes.Circle(-19, -4, 4)), CelPaint.Outline);
@@ -409,10 +409,10 @@ public sealed class ZombieArt : ISpriteSource
             canvas.Fill(OnHead(Shapes.Line(-2, -21, 12, -18, 3.5f)), CelPaint.Outline);
 
             var open = pose.Mouth;
-            var mouth = OnHead(Shapes.Ellipse(-13, 15 + open * 2, 12, 3.5f + open * 5)).Intersect(head.Grow(-2));
+            var mouth = OnHead(CelPaint.Oval(-13, 15 + open * 2, 12, 3.5f + open * 5)).Intersect(head.Grow(-2));
             canvas.Fill(mouth.Grow(2.5f), CelPaint.Outline);
             canvas.Fill(mouth, C("#5a1d2c"));
-            canvas.Fill(mouth.Intersect(OnHead(Shapes.Ellipse(-11, 20 + open * 6, 7, 4))), C("#d9576a"));
+            canvas.Fill(mouth.Intersect(OnHead(CelPaint.Oval(-11, 20 + open * 6, 7, 4))), C("#d9576a"));
             foreach (var x in new[] { -19f, -9f })
                 canvas.Fill(mouth.Intersect(OnHead(Shapes.RoundRect(x, 10 + open * 2 - 4, 5, 7, 1.5f))), C("#fffbe8"));
             canvas.Fill(OnHead(Shapes.Circle(-30, 2, 2)), look.SkinShade);
@@ -420,13 +420,13 @@ public sealed class ZombieArt : ISpriteSource
 
         private void PaintHardHat(PixelCanvas canvas)
         {
-            var dome = OnHead(Shapes.Ellipse(3, -18, 30, 21).Intersect(p => p.Y + 14));
+            var dome = OnHead(CelPaint.Oval(3, -18, 30, 21).Intersect(p => p.Y + 14));
             var brim = OnHead(Shapes.RoundRect(-38, -19, 66, 8, 4));
             var hat = dome.Union(brim);
             canvas.Ink(hat, C("#ffcf33"), C("#d79a17"), line, 6f, 0.35f);
             canvas.Fill(OnHead(Shapes.RoundRect(-1, -38, 7, 22, 3)).Intersect(dome), C("#e9ad1f"));
             canvas.Stroke(brim, 2f, CelPaint.Outline);
-            canvas.Fill(OnHead(Shapes.Ellipse(16, -26, 4, 3)), C("#d79a17"));
+            canvas.Fill(OnHead(CelPaint.Oval(16, -26, 4, 3)), C("#d79a17"));
         }
 
         private void PaintBandana(PixelCanvas canvas, Sdf head)
@@ -468,15 +468,13 @@ public sealed class ZombieArt : ISpriteSource
             for (var i = 0; i <= 6; i++)
             {
                 var t = i / 6f;
-                points.Add(from + new Vector2(MathF.Sin(t * 5f) * 7, -t * 27));
+                points.Add(from + new Vector2(MathF.Sin(t * 5f) * 7, -t * 24));
             }
-            Sdf fuse = _ => float.MaxValue;
-            for (var i = 1; i < points.Count; i++)
-                fuse = fuse.Union(Shapes.Line(points[i - 1].X, points[i - 1].Y, points[i].X, points[i].Y, 3.5f));
+            var fuse = CelPaint.Path(points, 3.5f);
             canvas.Fill(fuse.Grow(2), CelPaint.Outline);
             canvas.Fill(fuse, C("#c9a66b"));
             var tip = points[^1];
-            canvas.Fill(Shapes.Circle(tip.X, tip.Y, 16), PixelCanvas.Radial(tip, 16, C("#ffb43a").WithAlpha(0.75f), C("#ff8a00").WithAlpha(0)));
+            canvas.Fill(Shapes.Circle(tip.X, tip.Y, 14), PixelCanvas.Radial(tip, 14, C("#ffb43a").WithAlpha(0.75f), C("#ff8a00").WithAlpha(0)));
             var flicker = pose.Phase * MathF.PI * 0.8f;
             canvas.Fill(Shapes.Star(tip.X, tip.Y, 12 - pose.Phase * 3, 4.5f, 7, flicker), C("#ffde4a"));
             canvas.Fill(Shapes.Star(tip.X, tip.Y, 7, 2.5f, 5, -flicker), ColorRgba.White);
@@ -491,13 +489,13 @@ public sealed class ZombieArt : ISpriteSource
                 .Grow(4).Turned(Vector2.Zero, tilt).Moved(centre.X, centre.Y);
             Sdf OnPlate(Sdf s) => s.Turned(Vector2.Zero, tilt).Moved(centre.X, centre.Y);
             canvas.Ink(shape, C("#a7b3bf"), C("#6f7d8c"), line, 8f, 0.35f);
-            canvas.Fill(shape.Intersect(OnPlate(Shapes.Ellipse(-6, 22, 15, 11))), C("#c2763a").WithAlpha(0.85f));
-            canvas.Fill(shape.Intersect(OnPlate(Shapes.Ellipse(-9, 24, 8, 6))), C("#9b5a2a").WithAlpha(0.85f));
+            canvas.Fill(shape.Intersect(OnPlate(CelPaint.Oval(-6, 22, 15, 11))), C("#c2763a").WithAlpha(0.85f));
+            canvas.Fill(shape.Intersect(OnPlate(CelPaint.Oval(-9, 24, 8, 6))), C("#9b5a2a").WithAlpha(0.85f));
             var stripe = shape.Intersect(OnPlate(Shapes.Rect(-40, -12, 80, 16)));
             canvas.Fill(stripe, C("#ffd02e"));
             canvas.Fill(stripe.Intersect(OnPlate(CelPaint.Bands(13, 6.5f, 0.8f))), CelPaint.Outline);
             canvas.Stroke(stripe, 2.5f, CelPaint.Outline);
-            canvas.Stroke(OnPlate(Shapes.Ellipse(8, -28, 7, 5)), 2f, C("#5d6a78"));
+            canvas.Stroke(OnPlate(CelPaint.Oval(8, -28, 7, 5)), 2f, C("#5d6a78"));
             canvas.Stroke(OnPlate(Shapes.Line(-15, -32, -6, -18, 0.1f)), 2f, C("#5d6a78"));
             foreach (var (x, y) in new[] { (-20f, -35f), (13f, -38f), (17f, 32f), (-15f, 37f), (-21f, 20f), (20f, 14f) })
                 canvas.Flat(OnPlate(Shapes.Circle(x, y, 3.2f)), C("#dfe6ec"), 2f);
@@ -511,7 +509,7 @@ public sealed class ZombieArt : ISpriteSource
         // The ghost: a zombie head over a shroud that trails off into a wisp instead of legs.
         private void PaintGhost(PixelCanvas canvas)
         {
-            canvas.Fill(Shapes.Ellipse(hip.X - 8, hip.Y - 30, 66, 80), PixelCanvas.Radial(new Vector2(hip.X - 8, hip.Y - 30), 70, C("#b8f0ff").WithAlpha(0.5f), C("#b8f0ff").WithAlpha(0)));
+            canvas.Fill(CelPaint.Oval(hip.X - 8, hip.Y - 30, 66, 80), PixelCanvas.Radial(new Vector2(hip.X - 8, hip.Y - 30), 70, C("#b8f0ff").WithAlpha(0.5f), C("#b8f0ff").WithAlpha(0)));
             PaintArm(canvas, backShoulder, backElbow, BackHand, pose.BackArm + pose.BackElbow, true);
             Sdf wisp = TorsoShape();
             var phase = pose.Phase * MathF.Tau;
