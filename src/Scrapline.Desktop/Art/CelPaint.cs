@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Scrapline.Engine;
 
@@ -18,12 +19,20 @@ public static class CelPaint
         return new Vector2(v.X * c + v.Y * s, -v.X * s + v.Y * c);
     }
 
-    public static Sdf Moved(this Sdf shape, float dx, float dy) => p => shape(new Vector2(p.X - dx, p.Y - dy));
+    public static Sdf Moved(this Sdf shape, float dx, float dy) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => shape(new Vector2(p.X - dx, p.Y - dy));
 
-    public static Sdf Turned(this Sdf shape, Vector2 pivot, float angle) => p => shape(pivot + Turn(p - pivot, -angle));
+    public static Sdf Turned(this Sdf shape, Vector2 pivot, float angle)
+    {
+        var (s, c) = MathF.SinCos(-angle);
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
+        {
+            var v = p - pivot;
+            return shape(new Vector2(pivot.X + v.X * c + v.Y * s, pivot.Y - v.X * s + v.Y * c));
+        };
+    }
 
     /// <summary>A union without a crease where the two shapes meet; <paramref name="k"/> is the blend width.</summary>
-    public static Sdf Blend(this Sdf a, Sdf b, float k) => p =>
+    public static Sdf Blend(this Sdf a, Sdf b, float k) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
     {
         float da = a(p), db = b(p);
         var h = Math.Clamp(0.5f + 0.5f * (db - da) / k, 0, 1);
@@ -38,7 +47,7 @@ public static class CelPaint
         var dir = axis / h;
         var slope = Math.Clamp((ra - rb) / h, -0.999f, 0.999f);
         var rise = MathF.Sqrt(1 - slope * slope);
-        return p =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             var w = p - a;
             var q = new Vector2(MathF.Abs(dir.X * w.Y - dir.Y * w.X), Vector2.Dot(w, dir));
@@ -62,7 +71,7 @@ public static class CelPaint
     /// An ellipse whose distance stays true near its edge also when it is flat, so outlines and
     /// shadows drawn by growing it keep an even width all round.
     /// </summary>
-    public static Sdf Oval(float cx, float cy, float rx, float ry) => p =>
+    public static Sdf Oval(float cx, float cy, float rx, float ry) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
     {
         var d = new Vector2(p.X - cx, p.Y - cy);
         var k0 = new Vector2(d.X / rx, d.Y / ry).Length();
@@ -73,12 +82,16 @@ public static class CelPaint
     public static Sdf Ellipse(Vector2 c, float rx, float ry, float angle) => Oval(c.X, c.Y, rx, ry).Turned(c, angle);
 
     /// <summary>Parallel bands <paramref name="width"/> wide every <paramref name="period"/> pixels, turned by an angle.</summary>
-    public static Sdf Bands(float period, float width, float angle, float phase = 0) => p =>
+    public static Sdf Bands(float period, float width, float angle, float phase = 0)
     {
-        var t = Turn(p, -angle).Y + phase;
-        var m = t - MathF.Floor(t / period) * period;
-        return MathF.Abs(m - period / 2) - width / 2;
-    };
+        var (s, c) = MathF.SinCos(-angle);
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
+        {
+            var t = -p.X * s + p.Y * c + phase;
+            var m = t - MathF.Floor(t / period) * period;
+            return MathF.Abs(m - period / 2) - width / 2;
+        };
+    }
 
     /// <summary>A shape with its outline, fill, shadow side and gloss.</summary>
     public static PixelCanvas Ink(this PixelCanvas canvas, Sdf shape, ColorRgba fill, ColorRgba shade,
@@ -88,13 +101,17 @@ public static class CelPaint
     public static PixelCanvas Ink(this PixelCanvas canvas, Sdf shape, Brush fill, ColorRgba shade,
         float outline = 5f, float shadow = 6f, float gloss = 0.3f)
     {
+        shape = Remember(shape, canvas.Width, canvas.Height);
         if (outline > 0) canvas.Fill(shape.Grow(outline), Outline);
         canvas.Fill(shape, fill);
-        if (shadow > 0) canvas.Fill(shape.Subtract(shape.Moved(-shadow, -shadow)), shade);
+        // Whole-pixel offsets, so the moved copies read the distances already measured.
+        var offset = MathF.Round(shadow);
+        if (offset > 0) canvas.Fill(shape.Subtract(shape.Moved(-offset, -offset)), shade);
         if (gloss > 0)
         {
             var inner = shape.Grow(-MathF.Max(2f, shadow * 0.45f));
-            canvas.Fill(inner.Subtract(inner.Moved(shadow * 0.6f, shadow * 0.6f)), ColorRgba.White.WithAlpha(gloss));
+            var lift = MathF.Max(1, MathF.Round(shadow * 0.6f));
+            canvas.Fill(inner.Subtract(inner.Moved(lift, lift)), ColorRgba.White.WithAlpha(gloss));
         }
         return canvas;
     }
@@ -102,8 +119,61 @@ public static class CelPaint
     /// <summary>A flat shape with an outline and no shading, for small details.</summary>
     public static PixelCanvas Flat(this PixelCanvas canvas, Sdf shape, ColorRgba fill, float outline = 3f)
     {
+        shape = Remember(shape, canvas.Width, canvas.Height);
         if (outline > 0) canvas.Fill(shape.Grow(outline), Outline);
         return canvas.Fill(shape, fill);
+    }
+
+    /// <summary>
+    /// The shape measured at most once at each pixel centre of the canvas: for a shape that many
+    /// fills reuse (a head that eyes, mouth and hat are clipped to).
+    /// </summary>
+    public static Sdf Remembered(this Sdf shape, PixelCanvas canvas)
+    {
+        int width = canvas.Width, height = canvas.Height;
+        var values = new float[width * height];
+        Array.Fill(values, float.NaN);
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
+        {
+            float fx = p.X - 0.5f, fy = p.Y - 0.5f;
+            int x = (int)fx, y = (int)fy;
+            if (x != fx || y != fy || x < 0 || y < 0 || x >= width || y >= height) return shape(p);
+            ref var v = ref values[y * width + x];
+            if (float.IsNaN(v)) v = shape(p);
+            return v;
+        };
+    }
+
+    [ThreadStatic] private static float[]? remembered;
+    [ThreadStatic] private static int[]? rememberedMark;
+    [ThreadStatic] private static int rememberedRound;
+
+    // The layers of one inked shape look at the same distances many times over; this measures each
+    // pixel centre once. Any other point (block probes, fractional moves) is measured afresh.
+    private static Sdf Remember(Sdf shape, int width, int height)
+    {
+        var size = width * height;
+        if (remembered is null || remembered.Length < size)
+        {
+            remembered = new float[size];
+            rememberedMark = new int[size];
+        }
+        var values = remembered;
+        var marks = rememberedMark!;
+        var round = ++rememberedRound;
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
+        {
+            float fx = p.X - 0.5f, fy = p.Y - 0.5f;
+            int x = (int)fx, y = (int)fy;
+            if (x != fx || y != fy || x < 0 || y < 0 || x >= width || y >= height) return shape(p);
+            var i = y * width + x;
+            if (marks[i] != round)
+            {
+                values[i] = shape(p);
+                marks[i] = round;
+            }
+            return values[i];
+        };
     }
 
     /// <summary>
@@ -114,7 +184,7 @@ public static class CelPaint
         Func<Vector2, float>? alpha = null)
     {
         var area = Shapes.Rect(at.X, at.Y, picture.Width * scale, picture.Height * scale);
-        return canvas.Fill(area, p =>
+        return canvas.Fill(area, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             var c = Sample(picture, (p - at) / scale);
             return alpha is null ? c : c with { A = c.A * alpha(p) };

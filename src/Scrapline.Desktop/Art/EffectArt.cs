@@ -205,7 +205,7 @@ public sealed class EffectArt : ISpriteSource
         {
             var a = turn + MathF.Tau * i / teeth;
             var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            gear = gear.Union(CelPaint.Taper(at + dir * r * 0.7f, at + dir * (r + 7), 5, 4));
+            gear = gear.Union(CelPaint.Taper(at + dir * r * 0.7f, at + dir * (r + MathF.Min(7, r * 0.45f)), MathF.Min(5, r * 0.3f), MathF.Min(4, r * 0.25f)));
         }
         return gear.Subtract(Shapes.Circle(at.X, at.Y, r * 0.35f));
     }
@@ -254,12 +254,12 @@ public sealed class EffectArt : ISpriteSource
                 c.Ink(pipe, C("#d98a4a"), C("#a85d2a"), 4f, 4f, 0.35f);
                 c.Flat(CelPaint.Ellipse(new Vector2(70, 70), 5, 9, -0.45f), C("#5a3422"), 3f);
                 var coil = new List<Vector2>();
-                for (var i = 0; i <= 14; i++) coil.Add(new Vector2(74 + i * 2.6f, 92 + (i % 2 == 0 ? -14 : 12) - i * 1.4f));
-                c.Fill(CelPaint.Path(coil, 8), CelPaint.Outline);
-                c.Fill(CelPaint.Path(coil, 3.5f), Steel);
+                for (var i = 0; i <= 8; i++) coil.Add(new Vector2(72 + i * 5f, 90 + (i % 2 == 0 ? -12 : 10) - i * 1.5f));
+                c.Fill(CelPaint.Path(coil, 9), CelPaint.Outline);
+                c.Fill(CelPaint.Path(coil, 4.5f), Steel);
                 var nut = Hexagon(new Vector2(44, 100), 11, 0.3f).Subtract(Shapes.Circle(44, 100, 4.5f));
                 c.Ink(nut, C("#d3dbe3"), SteelShade, 3.5f, 3f, 0.4f);
-                c.Ink(GearShape(new Vector2(100, 96), 11, 6, 0.4f), Steel, SteelShade, 3.5f, 3f, 0.3f);
+                c.Ink(GearShape(new Vector2(100, 98), 12, 8, 0.4f), Steel, SteelShade, 3.5f, 3f, 0.3f);
                 break;
             }
             default:
@@ -497,14 +497,14 @@ public sealed class EffectArt : ISpriteSource
     private static void Spark(PixelCanvas c)
     {
         var mid = c.Center;
-        Glow(c, mid, 30, C("#bff2ff").WithAlpha(0.8f));
+        Glow(c, mid, 31, C("#bff2ff").WithAlpha(0.9f));
         for (var i = 0; i < 5; i++)
         {
             var a = MathF.Tau * i / 5 - 0.4f;
             var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            Lightning(c, Zigzag(mid, mid + dir * (i % 2 == 0 ? 26 : 19), 3, 3.5f, i), 2.2f);
+            Lightning(c, Zigzag(mid, mid + dir * (i % 2 == 0 ? 25 : 18), 3, 4f, i), 3f);
         }
-        c.Fill(Shapes.Circle(mid.X, mid.Y, 6), ColorRgba.White);
+        c.Fill(Shapes.Star(mid.X, mid.Y, 11, 5, 4, 0.3f), ColorRgba.White);
     }
 
     private static void Bomb(PixelCanvas c)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Scrapline.Engine;
 
 namespace Scrapline.Desktop.Art;
@@ -53,15 +54,40 @@ public sealed class PixelCanvas
     /// <summary>Paints the inside of a shape over what is there.</summary>
     public PixelCanvas Fill(Sdf shape, Brush brush, float pad = 2f)
     {
-        Bounds(shape, pad, out var x0, out var y0, out var x1, out var y1);
+        const int block = 16;
+        for (var y = 0; y < Height; y += block)
+        for (var x = 0; x < Width; x += block)
+            FillBlock(shape, brush, pad, x, y, block);
+        return this;
+    }
+
+    // One distance at a block's centre tells whether the shape can reach the block at all, or
+    // covers all of it; blocks on the edge are split, and only small ones measured pixel by pixel.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void FillBlock(Sdf shape, Brush brush, float pad, int x0, int y0, int size)
+    {
+        if (x0 >= Width || y0 >= Height) return;
+        int x1 = Math.Min(x0 + size, Width), y1 = Math.Min(y0 + size, Height);
+        var reach = size * 0.7072f + 0.5f + pad;
+        var d = shape(new Vector2((x0 + x1) / 2f, (y0 + y1) / 2f));
+        if (d > reach) return;
+        var solid = d < -reach;
+        if (!solid && size > 4)
+        {
+            var half = size / 2;
+            FillBlock(shape, brush, pad, x0, y0, half);
+            FillBlock(shape, brush, pad, x0 + half, y0, half);
+            FillBlock(shape, brush, pad, x0, y0 + half, half);
+            FillBlock(shape, brush, pad, x0 + half, y0 + half, half);
+            return;
+        }
         for (var y = y0; y < y1; y++)
         for (var x = x0; x < x1; x++)
         {
             var p = new Vector2(x + 0.5f, y + 0.5f);
-            var cover = Math.Clamp(0.5f - shape(p), 0f, 1f);
+            var cover = solid ? 1f : Math.Clamp(0.5f - shape(p), 0f, 1f);
             if (cover > 0) Blend(x, y, brush(p), cover);
         }
-        return this;
     }
 
     public PixelCanvas Fill(Sdf shape, ColorRgba color) => Fill(shape, Solid(color));
@@ -70,22 +96,7 @@ public sealed class PixelCanvas
     public PixelCanvas Stroke(Sdf shape, float width, ColorRgba color) =>
         Fill(p => MathF.Abs(shape(p)) - width / 2f, Solid(color), width + 2f);
 
-    // The box where a shape can have ink: scanned coarsely, since most shapes are small.
-    private void Bounds(Sdf shape, float pad, out int x0, out int y0, out int x1, out int y1)
-    {
-        x0 = Width; y0 = Height; x1 = 0; y1 = 0;
-        const int step = 4;
-        for (var y = 0; y <= Height; y += step)
-        for (var x = 0; x <= Width; x += step)
-        {
-            if (shape(new Vector2(x, y)) > step + pad) continue;
-            x0 = Math.Min(x0, x); y0 = Math.Min(y0, y);
-            x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
-        }
-        x0 = Math.Max(0, x0 - step); y0 = Math.Max(0, y0 - step);
-        x1 = Math.Min(Width, x1 + step); y1 = Math.Min(Height, y1 + step);
-    }
-
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blend(int x, int y, ColorRgba c, float cover)
     {
         ref var dst = ref pixels[y * Width + x];

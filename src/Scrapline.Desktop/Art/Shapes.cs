@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Scrapline.Desktop.Art;
@@ -5,9 +6,9 @@ namespace Scrapline.Desktop.Art;
 /// <summary>Signed distance shapes for painting; combine them with the operators at the end.</summary>
 public static class Shapes
 {
-    public static Sdf Circle(float cx, float cy, float r) => p => Vector2.Distance(p, new Vector2(cx, cy)) - r;
+    public static Sdf Circle(float cx, float cy, float r) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Vector2.Distance(p, new Vector2(cx, cy)) - r;
 
-    public static Sdf Ellipse(float cx, float cy, float rx, float ry) => p =>
+    public static Sdf Ellipse(float cx, float cy, float rx, float ry) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
     {
         var q = new Vector2((p.X - cx) / rx, (p.Y - cy) / ry);
         return (q.Length() - 1f) * MathF.Min(rx, ry);
@@ -19,7 +20,7 @@ public static class Shapes
         var c = new Vector2(x + w / 2, y + h / 2);
         var r = MathF.Min(radius, MathF.Min(w, h) / 2);
         var half = new Vector2(w / 2 - r, h / 2 - r);
-        return p =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             var q = Vector2.Abs(p - c) - half;
             return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - r;
@@ -34,7 +35,7 @@ public static class Shapes
         var a = new Vector2(x0, y0);
         var ba = new Vector2(x1, y1) - a;
         var len2 = MathF.Max(ba.LengthSquared(), 1e-6f);
-        return p =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             var pa = p - a;
             var t = Math.Clamp(Vector2.Dot(pa, ba) / len2, 0, 1);
@@ -45,14 +46,14 @@ public static class Shapes
     public static Sdf Ring(float cx, float cy, float r, float thickness)
     {
         var circle = Circle(cx, cy, r);
-        return p => MathF.Abs(circle(p)) - thickness / 2;
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Abs(circle(p)) - thickness / 2;
     }
 
     /// <summary>Any simple polygon, points in order.</summary>
     public static Sdf Polygon(params Vector2[] v)
     {
         if (v.Length < 3) throw new ArgumentException("A polygon needs three points or more.", nameof(v));
-        return p =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             var d = Vector2.DistanceSquared(p, v[0]);
             var sign = 1f;
@@ -84,8 +85,8 @@ public static class Shapes
         return Polygon(v);
     }
 
-    public static Sdf Union(this Sdf a, Sdf b) => p => MathF.Min(a(p), b(p));
-    public static Sdf Subtract(this Sdf a, Sdf b) => p => MathF.Max(a(p), -b(p));
-    public static Sdf Intersect(this Sdf a, Sdf b) => p => MathF.Max(a(p), b(p));
-    public static Sdf Grow(this Sdf a, float by) => p => a(p) - by;
+    public static Sdf Union(this Sdf a, Sdf b) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Min(a(p), b(p));
+    public static Sdf Subtract(this Sdf a, Sdf b) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Max(a(p), -b(p));
+    public static Sdf Intersect(this Sdf a, Sdf b) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Max(a(p), b(p));
+    public static Sdf Grow(this Sdf a, float by) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => a(p) - by;
 }

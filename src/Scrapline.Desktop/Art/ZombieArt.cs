@@ -215,7 +215,7 @@ public sealed class ZombieArt : ISpriteSource
         private static Vector2 Down(float angle) => new(-MathF.Sin(angle), MathF.Cos(angle));
         private static Vector2 Ahead(float angle) => new(-MathF.Cos(angle), -MathF.Sin(angle));
 
-        private Sdf Local(Sdf shape) => p => shape(CelPaint.Turn(p - hip, -pose.Lean));
+        private Sdf Local(Sdf shape) => shape.Moved(hip.X, hip.Y).Turned(hip, pose.Lean);
         private Vector2 Local(float x, float y) => hip + CelPaint.Turn(new Vector2(x, y), pose.Lean);
 
         // Head shapes are drawn around (0, 0) and carried to the head's place and tilt.
@@ -303,10 +303,10 @@ public sealed class ZombieArt : ISpriteSource
 
         private void PaintTorso(PixelCanvas canvas)
         {
-            var torso = TorsoShape();
+            var torso = TorsoShape().Remembered(canvas);
             canvas.Fill(torso.Grow(line), CelPaint.Outline);
             canvas.Fill(torso, look.Top);
-            Sdf belowBelt = p => -8 - CelPaint.Turn(p - hip, -pose.Lean).Y;
+            var belowBelt = Local(p => -8 - p.Y);
             switch (kind)
             {
                 case Kind.Standart:
@@ -335,7 +335,7 @@ public sealed class ZombieArt : ISpriteSource
                 {
                     canvas.Fill(torso.Intersect(CelPaint.Bands(12, 5, pose.Lean)), C("#f4f1e8"));
                     // The strap that holds the dynamite on the back.
-                    var strap = torso.Intersect(Local(Shapes.Line(16, -56, -20, -12, 7)));
+                    var strap = torso.Intersect(Local(Shapes.Line(20, -58, -20, -12, 7)));
                     canvas.Fill(strap.Grow(1.5f), CelPaint.Outline);
                     canvas.Fill(strap, C("#8a5a32"));
                     canvas.Fill(Local(Shapes.RoundRect(-8, -36, 9, 9, 2)), C("#d8b04a"));
@@ -345,7 +345,7 @@ public sealed class ZombieArt : ISpriteSource
             }
             var pants = torso.Intersect(belowBelt);
             canvas.Fill(pants, look.Pants);
-            canvas.Fill(torso.Intersect(p => MathF.Abs(-8 - CelPaint.Turn(p - hip, -pose.Lean).Y) - 2.5f), C("#3b2a22"));
+            canvas.Fill(torso.Intersect(Local(p => MathF.Abs(p.Y + 8) - 2.5f)), C("#3b2a22"));
             if (kind != Kind.Bomber)
             {
                 // A tear in the cloth with skin showing through.
@@ -364,7 +364,7 @@ public sealed class ZombieArt : ISpriteSource
             canvas.Fill(OnHead(Shapes.Circle(24, 3, 3)), look.SkinShade);
             var head = OnHead(CelPaint.Ellipse(new Vector2(2, -4), 29, 27, 0)
                 .Blend(CelPaint.Ellipse(new Vector2(-6, 12), 22, 15, 0), 7)
-                .Blend(Shapes.Circle(-27, 3, 5), 3));
+                .Blend(Shapes.Circle(-27, 3, 5), 3)).Remembered(canvas);
             canvas.Ink(head, skin, look.SkinShade, line, 7f, 0.3f);
 
             // A stitched scar on the crown, the one thing every one of them shares.
@@ -450,25 +450,25 @@ public sealed class ZombieArt : ISpriteSource
             var red = C("#e8463a");
             var shade = C("#a92c25");
             Sdf pack = _ => float.MaxValue;
-            foreach (var x in new[] { 14f, 24f, 34f })
-                pack = pack.Union(Local(Shapes.RoundRect(x - 5, -72 + (x == 24f ? -4 : 0), 10, 50, 4)));
+            foreach (var x in new[] { 20f, 30f, 40f })
+                pack = pack.Union(Local(Shapes.RoundRect(x - 5, -70 + (x == 30f ? -4 : 0), 10, 48, 4)));
             canvas.Ink(pack, red, shade, line, 4f, 0.3f);
-            foreach (var x in new[] { 14f, 24f, 34f })
+            foreach (var x in new[] { 20f, 30f, 40f })
             {
-                var top = -72 + (x == 24f ? -4 : 0);
+                var top = -70 + (x == 30f ? -4 : 0);
                 canvas.Fill(Local(Shapes.RoundRect(x - 5, top, 10, 5, 2)), C("#f4d9a0"));
                 canvas.Stroke(Local(Shapes.Line(x - 5, top + 5, x + 5, top + 5, 0.1f)), 2f, CelPaint.Outline);
             }
-            foreach (var y in new[] { -60f, -36f })
-                canvas.Flat(Local(Shapes.Rect(8, y, 32, 6)), C("#8a5a32"), 2f);
+            foreach (var y in new[] { -60f, -38f })
+                canvas.Flat(Local(Shapes.Rect(14, y, 32, 6)), C("#8a5a32"), 2f);
 
             // The lit fuse curls up out of the middle stick and throws sparks.
-            var from = Local(24, -76);
+            var from = Local(30, -74);
             var points = new List<Vector2>();
             for (var i = 0; i <= 6; i++)
             {
                 var t = i / 6f;
-                points.Add(from + new Vector2(MathF.Sin(t * 5f) * 7, -t * 24));
+                points.Add(from + new Vector2(-MathF.Sin(t * 5f) * 7, -t * 20));
             }
             var fuse = CelPaint.Path(points, 3.5f);
             canvas.Fill(fuse.Grow(2), CelPaint.Outline);
