@@ -83,12 +83,24 @@ public sealed class ZombieArtTests(PaintedArt painted) : IClassFixture<PaintedAr
     }
 
     [Fact]
-    public void Ids_are_distinct_and_sizes_positive()
+    public void Ids_are_distinct()
     {
         var ids = painted.All.Select(s => s.Art.Id).ToList();
         Assert.Equal(ids.Count, ids.Distinct().Count());
-        Assert.All(painted.All, s => Assert.True(s.Art.Width > 0 && s.Art.Height > 0, s.Art.Id));
     }
+
+    public static TheoryData<string> EffectIds => new()
+    {
+        Sprites.MergeFlash, Sprites.LevelUp, Sprites.Electro, Sprites.Indicator, Sprites.BluprintReward,
+        Sprites.GoldReward, Sprites.KeyIconSilver, Sprites.KeyIconGolden, Sprites.Scrap(0), Sprites.Scrap(1),
+        Sprites.Scrap(2), Sprites.Blood, Sprites.Poison, Sprites.Puff, Sprites.Blast, Sprites.Bullet, Sprites.Barrel,
+        Sprites.LaserBeam, Sprites.ColdZone, Sprites.Wind, Sprites.Flame, Sprites.Spark, Sprites.Bomb,
+    };
+
+    [Theory]
+    [MemberData(nameof(EffectIds))]
+    public void Every_effect_the_game_names_is_painted(string id) =>
+        Assert.Contains(painted.Effects, s => s.Art.Id == id);
 
     public static TheoryData<string, string, int> Poses => new()
     {

@@ -462,35 +462,38 @@ public sealed class EffectArt : ISpriteSource
         }
     }
 
-    // A tongue of fire blowing to the right, its base at the nozzle on the left.
+    // Fire blowing to the right: narrow at the nozzle on the left, billowing, then torn into tongues.
     private static Sdf Tongue(float scale, float wobble)
     {
+        var length = 0.45f + 0.55f * scale;
+        float X(float t) => 22 + 214 * t * length;
+        float Y(float t) => 64 + wobble * MathF.Sin(t * 6) * t;
         Sdf flame = _ => float.MaxValue;
-        for (var i = 0; i <= 22; i++)
+        for (var i = 0; i <= 26; i++)
         {
-            var t = i / 22f;
-            var x = 30 + 204 * t * (0.55f + 0.45f * scale);
-            var r = (14 + 34 * MathF.Sin(MathF.PI * MathF.Pow(t, 0.7f)) * (1 - t * 0.35f)) * scale + 1.5f;
-            var y = 64 + wobble * MathF.Sin(t * 7.5f) * t;
-            flame = flame.Blend(Shapes.Circle(x, y, r), 6);
+            var u = i / 26f;
+            var t = u * 0.84f;
+            var swell = u < 0.45f ? MathF.Sin(u / 0.45f * MathF.PI / 2) : 1 - MathF.Pow((u - 0.45f) / 0.55f, 1.4f);
+            var r = (7 + 36 * swell) * scale * (1 + 0.08f * MathF.Sin(t * 19)) + 1;
+            flame = flame.Blend(Shapes.Circle(X(t), Y(t), r), 5 * scale + 1);
+        }
+        foreach (var (from, rise, reach, width) in new[] { (0.5f, -24f, 0.9f, 12f), (0.58f, 2f, 1f, 12f), (0.5f, 22f, 0.84f, 10f) })
+        {
+            var tip = new Vector2(X(reach), Y(reach) + rise * scale);
+            flame = flame.Blend(CelPaint.Taper(new Vector2(X(from), Y(from) + rise * 0.3f * scale), tip, width * scale, 1.2f), 3 * scale);
         }
         return flame;
     }
 
     private static void Flame(PixelCanvas c)
     {
-        var outer = Tongue(1f, 8f);
-        foreach (var (x, y, a, len) in new[] { (120f, 28f, -0.9f, 28f), (170f, 40f, -0.6f, 26f), (150f, 98f, 0.7f, 22f), (200f, 78f, 0.3f, 18f) })
-        {
-            var tip = new Vector2(x, y) + new Vector2(MathF.Cos(a), MathF.Sin(a)) * len;
-            outer = outer.Blend(CelPaint.Taper(new(x - 8, y + (y < 64 ? 10 : -10)), tip, 10, 1.5f), 6);
-        }
+        var outer = Tongue(1f, 6f);
         c.Fill(outer.Grow(3.5f), C("#a8241a"));
         c.Fill(outer, C("#ff5422"));
-        c.Fill(Tongue(0.72f, 6f), C("#ff9a24"));
-        c.Fill(Tongue(0.45f, 4f), C("#ffe15c"));
-        c.Fill(Tongue(0.2f, 2f), C("#fff8d0"));
-        foreach (var (x, y, r) in new[] { (236f, 46f, 4f), (228f, 90f, 3f), (246f, 70f, 3f) })
+        c.Fill(Tongue(0.72f, 5f), C("#ff9a24"));
+        c.Fill(Tongue(0.46f, 3f), C("#ffe15c"));
+        c.Fill(Tongue(0.22f, 1.5f), C("#fff8d0"));
+        foreach (var (x, y, r) in new[] { (200f, 26f, 4f), (236f, 98f, 3f), (176f, 106f, 3f) })
             c.Fill(Shapes.Circle(x, y, r), C("#ffb030"));
     }
 

@@ -116,7 +116,7 @@ public sealed class ZombieArt : ISpriteSource
         var body = new PixelCanvas(Width, Height);
         figure.Paint(body);
 
-        const float scale = 0.64f;
+        const float scale = 0.7f;
         var at = new Vector2(80 - 84 * scale + kick * 2, Height - 4 - 188 * scale);
         Vector2 ToCanvas(Vector2 model) => at + model * scale;
         var handFront = ToCanvas(figure.FrontHand);
@@ -125,9 +125,9 @@ public sealed class ZombieArt : ISpriteSource
         var sway = kick * 3f;
         var balloons = new (Vector2 Centre, float Rx, float Ry, ColorRgba Fill, ColorRgba Shade)[]
         {
-            (new Vector2(46 + sway, 40), 20, 23, C("#ffd23f"), C("#d9a21c")),
-            (new Vector2(114 + sway, 41), 20, 23, C("#3fc3ee"), C("#2390c0")),
-            (new Vector2(80 + sway * 1.5f, 35), 23, 26, C("#ff5a6e"), C("#cc3148")),
+            (new Vector2(48 + sway, 34), 19, 21, C("#ffd23f"), C("#d9a21c")),
+            (new Vector2(112 + sway, 35), 19, 21, C("#3fc3ee"), C("#2390c0")),
+            (new Vector2(80 + sway * 1.5f, 30), 22, 24, C("#ff5a6e"), C("#cc3148")),
         };
         foreach (var b in balloons)
         {
