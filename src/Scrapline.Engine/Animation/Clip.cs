@@ -2,9 +2,9 @@ using System.Numerics;
 
 namespace Scrapline.Engine;
 
-public enum ClipProperty { Position, Scale, Color, Active }
+public enum ClipProperty { Position, Scale, Color, Active, Rotation }
 
-/// <summary>One keyframe: a time in seconds and a value (x, y, z, w used as the property needs).</summary>
+/// <summary>One keyframe: a time in seconds and a value (x, y, z, w used as the property needs; a rotation in x, in degrees).</summary>
 public readonly record struct Key(float Time, Vector4 Value);
 
 /// <summary>Keyframes for one property of the player's object or of a child found by path.</summary>
@@ -80,6 +80,13 @@ public sealed class Clip
     public Clip Activate(string path, params (float Time, bool Active)[] keys)
     {
         tracks.Add(new Track(path, ClipProperty.Active, keys.Select(k => new Key(k.Time, new Vector4(k.Active ? 1 : 0, 0, 0, 0))).ToArray()));
+        return this;
+    }
+
+    /// <summary>Turns the object's own visuals, in degrees counter-clockwise (a rolling barrel, a spinning part).</summary>
+    public Clip Turn(string path, params (float Time, float Degrees)[] keys)
+    {
+        tracks.Add(new Track(path, ClipProperty.Rotation, keys.Select(k => new Key(k.Time, new Vector4(k.Degrees, 0, 0, 0))).ToArray()));
         return this;
     }
 

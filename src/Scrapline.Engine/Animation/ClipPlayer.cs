@@ -164,6 +164,9 @@ public sealed class ClipPlayer : Component
                 case ClipProperty.Active:
                     if (target != Owner) target.SetActive(v.X > 0.5f);
                     break;
+                case ClipProperty.Rotation:
+                    target.Rotation = v.X;
+                    break;
             }
         }
     }

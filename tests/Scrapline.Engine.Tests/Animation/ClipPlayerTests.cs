@@ -70,6 +70,19 @@ public class ClipPlayerTests
     }
 
     [Fact]
+    public void A_looping_turn_rolls_a_child_round_and_starts_each_lap_anew()
+    {
+        using var w = World(new Clip("Roll", 1f, loop: true).Turn("Glow", (0f, 0f), (1f, -360f)));
+        w.Step();
+        w.Get<ClipPlayer>("Gear").Play("Roll");
+        w.Seconds(0.25f);
+        Assert.InRange(w.Object("Glow").Rotation, -100f, -80f);
+        w.Seconds(1f);
+        Assert.InRange(w.Object("Glow").Rotation, -100f, -80f);
+        Assert.Equal(0f, w.Object("Gear").Rotation);
+    }
+
+    [Fact]
     public void A_switch_keyed_at_the_end_of_a_clip_holds_once_the_clip_has_ended()
     {
         using var w = World(new Clip("Flash", 0.5f).Activate("Glow", (0f, true), (0.5f, false)));
