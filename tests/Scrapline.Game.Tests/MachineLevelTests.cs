@@ -130,16 +130,17 @@ public class MachineLevelTests
     }
 
     [Fact]
-    public void The_mine_takes_its_damage_only_at_level_2()
+    public void The_mine_takes_its_damage_from_its_table_only_at_level_2_and_kills_from_level_3()
     {
         using var bench = new Bench("Mine", 2);
         var mine = (MineScript)bench.Behaviour;
         Assert.Equal(bench.Balance.mine.damageLevels[0], mine.damage);
-        mine.damage = 7;
 
         bench.RaiseTo(3);
+        Assert.Equal(MineScript.Kill, mine.damage);
         bench.RaiseTo(4);
+        bench.RaiseTo(5);
 
-        Assert.Equal(7, mine.damage);
+        Assert.Equal(MineScript.Kill, mine.damage);
     }
 }

@@ -271,6 +271,9 @@ public sealed class Object : Component
                 if (other.Position.X < Position.X) return;
                 foreach (var pad in Owner.GetComponentsInChildren<JumpadScript>()) pad.Jump(other);
                 Container.Free(itemContainer);
+                // A pad serves once: until its clip removes it, no second zombie and no finger may use it,
+                // or the cell it has already given up (and the Mincer may have filled) would be freed again.
+                SwitchOwnShapeOff();
                 break;
             case MachineCatalogue.Boiler:
                 foreach (var boiler in Owner.GetComponentsInChildren<BoilerScript>()) boiler.ListAdd(other);

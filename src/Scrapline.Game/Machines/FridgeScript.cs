@@ -1,16 +1,93 @@
+using Scrapline.Engine;
+
 namespace Scrapline.Game;
 
-/// <summary>The fridge: slows the zombies in its cold zone.</summary>
+/// <summary>
+/// The fridge: every zombie in its cold zone walks <see cref="slowing"/> slower; leaving, it gets back
+/// the speed it had when it came in. The zone reaches further at levels 3 and 4, and more frost shows.
+/// </summary>
 public sealed class FridgeScript : MachineBehaviour
 {
+    public const string StartClip = "FridgeStartAnim";
+    public const string IdleClip = "FridgeIdleAnim";
+
+    /// <summary>Scene data: the cold zone.</summary>
+    public BoxShape? horizontalCollider;
+
     /// <summary>World units per second taken from a zombie's speed in the cold zone.</summary>
     public float slowing;
 
+    /// <summary>Start and idle clips.</summary>
+    public ClipPlayer? anim;
+
+    /// <summary>The start clip is playing.</summary>
+    public bool animTrig;
+
+    /// <summary>Scene data: three frost objects, shown as the level rises; once shown they stay.</summary>
+    public List<SceneObject> snows = new();
+
+    public SoundSource? camAudioSource;
+
+    /// <summary>Scene data: elements 0 and 1 play together at each level switch.</summary>
+    public string[] clip = [];
+
+    public override void OnCreate()
+    {
+        camAudioSource = Scene.SharedSound();
+        base.OnCreate();
+        var slowed = playerManagerScript?.fridge.slowedLevels;
+        var index = levelScript.level - 2;
+        if (slowed is not null && index >= 0 && index < slowed.Length) slowing = slowed[index];
+        anim = GetComponent<ClipPlayer>();
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (!animTrig) anim.Keep(IdleClip);
+    }
+
     protected override void LevelSwitcher()
     {
-        if (!BalanceElement(out var balance, out var i)) return;
-        var r = balance.fridge;
-        slowing = r.slowedLevels[i];
-        levelScript.health = r.healthLevels[i];
+        if (BalanceElement(out var balance, out var i))
+        {
+            var r = balance.fridge;
+            slowing = r.slowedLevels[i];
+            levelScript.health = r.healthLevels[i];
+            switch (level)
+            {
+                case 2: Frost(0); break;
+                case 3: horizontalCollider.Reach(4.7f, 1.85f); Frost(1); break;
+                case 4: horizontalCollider.Reach(6.4f, 2.7f); Frost(2); break;
+            }
+        }
+        anim?.Play(StartClip);
+        animTrig = true;
+        this.PlaySound(camAudioSource, clip, 0);
+        this.PlaySound(camAudioSource, clip, 1);
+    }
+
+    /// <summary>The start clip has finished; the idle clip follows.</summary>
+    public void AnimTrig() => animTrig = false;
+
+    // The cold takes from the pace, not the direction: a zombie a fan blows backwards is slowed too,
+    // and gets its own direction back when it leaves, whatever it was walking when it came in.
+    public override void OnContactBegin(SceneObject other)
+    {
+        if (ZombieHits.Walker(other) is not { } zombie) return;
+        zombie.SpeedChange(zombie.speed < 0 ? -slowing : slowing);
+    }
+
+    public override void OnContactEnd(SceneObject other)
+    {
+        if (other.GetComponent<ZombieBaseScript>() is not { } zombie) return;
+        var backwards = zombie.speed < 0;
+        zombie.SpeedBack();
+        if (backwards != zombie.speed < 0) zombie.speed = -zombie.speed;
+    }
+
+    private void Frost(int element)
+    {
+        if (element < snows.Count) snows[element].SetActive(true);
     }
 }

@@ -39,6 +39,23 @@ public abstract class MachineBehaviour : Component
         if (level != levelScript.level) SwitchLevel();
     }
 
+    /// <summary>
+    /// The start time of a reload that is already over: a machine whose timer starts here acts in its
+    /// first frame. <paramref name="reloads"/> is the reload table of the machine's record; the element of
+    /// the level its record has at creation is used, or no time for a level outside the table.
+    /// </summary>
+    protected float ReadyAtStart(float[]? reloads)
+    {
+        var index = levelScript.level - 2;
+        return Time.Time - (reloads is not null && index >= 0 && index < reloads.Length ? reloads[index] : 0f);
+    }
+
+    /// <summary>The battle state on the object tagged "PlayerManager"; a scene without one never stops the machine.</summary>
+    protected SceneController? BattleState() => Scene.FindWithTag(Tags.PlayerManager)?.GetComponent<SceneController>();
+
+    /// <summary>True once the battle is won or lost: shooting machines start nothing new.</summary>
+    protected static bool BattleOver(SceneController? state) => state is { win: true } or { lose: true };
+
     /// <summary>Loads the values of the current level from the machine's balance record.</summary>
     protected abstract void LevelSwitcher();
 

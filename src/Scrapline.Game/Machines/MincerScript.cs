@@ -58,9 +58,7 @@ public sealed class MincerScript : MachineBehaviour
         playerManagerItemScript = Scene.FindWithTag(Tags.PlayerManager)?.GetComponent<ItemSpawner>();
 
         // The store gains its first item on the first frame.
-        var reload = playerManagerScript?.mincer.reloadTimeLevels;
-        var index = levelScript.level - 2;
-        timer = Time.Time - (reload is not null && index >= 0 && index < reload.Length ? reload[index] : 0f);
+        timer = ReadyAtStart(playerManagerScript?.mincer.reloadTimeLevels);
 
         containers = Scene.FindAllWithTag(Tags.Container).ToArray();
         foreach (var cell in containers)
@@ -82,7 +80,7 @@ public sealed class MincerScript : MachineBehaviour
             timer = Time.Time;
         }
         var wanted = spawnedItems < itemsCount ? IdleClip : FullClip;
-        if (anim is not null && (anim.CurrentClip != wanted || !anim.IsPlaying)) anim.Play(wanted);
+        anim.Keep(wanted);
     }
 
     protected override void LevelSwitcher()

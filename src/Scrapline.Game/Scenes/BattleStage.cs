@@ -4,7 +4,7 @@ using Scrapline.Engine;
 namespace Scrapline.Game;
 
 /// <summary>
-/// Everything of a battle scene around the board: the zombies' layers, the camera fitting and loss
+/// Everything of a battle scene around the board: the zombies' and the shots' layers, the camera fitting and loss
 /// zoom, the battle state beside the board setup, the backdrop, the field's boundary, the wave
 /// spawner with its lanes, and the canvas's frame pieces. Built after the board and the canvas.
 /// </summary>
@@ -27,6 +27,7 @@ public static class BattleStage
     public static void Build(Scene scene)
     {
         ZombieLayers.Apply(scene.Physics.Layers);
+        MachineLayers.Apply(scene.Physics.Layers);
         Camera(scene);
         var controller = scene.RequireWithTag(Tags.PlayerManager).AddComponent<SceneController>();
         (controller.cloudsAnimation, controller.heroAnimation) = Backdrop(scene);

@@ -5,7 +5,8 @@ namespace Scrapline.Game;
 
 /// <summary>
 /// The hosted machine of each type: its <see cref="LvlType"/>, its behaviour and four level visuals
-/// (children "Level2" to "Level5"), of which only the level-2 look starts shown.
+/// (children "Level2" to "Level5"), of which only the level-2 look starts shown, and then the parts of
+/// its own kind: muzzles, zones, effects and clips.
 /// </summary>
 public static class MachineTemplates
 {
@@ -35,7 +36,21 @@ public static class MachineTemplates
             behaviour.levelVisuals.Add(look);
         }
         machine.AddComponent(behaviour);
-        if (behaviour is MincerScript mincer) MincerParts.Add(machine, mincer);
+        switch (behaviour)
+        {
+            case MincerScript mincer: MincerParts.Add(machine, mincer); break;
+            case GunScript gun: GunParts.Gun(machine, gun); break;
+            case BurrelMachineScript barrels: GunParts.BarrelMachine(machine, barrels); break;
+            case BarricadeScript: ContactParts.Barricade(machine); break;
+            case SpikesScript spikes: ContactParts.Spikes(machine, spikes); break;
+            case LaserScript laser: ContactParts.Laser(machine, laser); break;
+            case MineScript mine: ContactParts.Mine(machine, mine); break;
+            case JumpadScript pad: ContactParts.Jumpad(machine, pad); break;
+            case FanScript fan: AreaParts.Fan(machine, fan); break;
+            case FridgeScript fridge: AreaParts.Fridge(machine, fridge); break;
+            case BoilerScript boiler: AreaParts.Boiler(machine, boiler); break;
+            case OgnemetScript flamethrower: AreaParts.Ognemet(machine, flamethrower); break;
+        }
     }
 
     private static MachineBehaviour Behaviour(string machineKey) => machineKey switch

@@ -1,0 +1,71 @@
+using Scrapline.Engine;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// How machines reach the zombies: hurting one through its record, walking every zombie of the scene,
+/// and keeping the lists of zombies a machine has in contact. The walks allocate nothing, since some
+/// machines make them every few frames.
+/// </summary>
+public static class ZombieHits
+{
+    /// <summary>Lowers the zombie's health; machines that strike it visibly also show its blood.</summary>
+    public static void Hurt(ZombieBaseScript zombie, int damage, bool blood)
+    {
+        zombie.health -= damage;
+        if (blood) zombie.blood?.SetActive(true);
+    }
+
+    /// <summary>The record of a zombie object tagged "Zombie" (not a ghost in its ghost mode), or null.</summary>
+    public static ZombieBaseScript? Walker(SceneObject other) =>
+        other.Tag == Tags.Zombie ? other.GetComponent<ZombieBaseScript>() : null;
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with every shown object tagged "Zombie" that has a record, in creation
+    /// order. The list is cleared first; hand in one kept by the caller.
+    /// </summary>
+    public static void AllWalkers(Scene scene, List<ZombieBaseScript> into)
+    {
+        into.Clear();
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.IsAlive || o.Tag != Tags.Zombie || !o.ActiveInHierarchy) continue;
+            if (o.GetComponent<ZombieBaseScript>() is { } zombie) into.Add(zombie);
+        }
+    }
+
+    /// <summary>
+    /// Drops the entries whose zombie no longer exists, and those that no longer touch the machine's
+    /// zone: a machine hidden under a merge effect does not hear a zombie leave, and must not go on
+    /// acting on it from afar. Order is kept.
+    /// </summary>
+    public static void DropGoneOrLeft(List<SceneObject> list, SceneObject machine)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var zombie = list[i];
+            if (!zombie.IsAlive || !machine.Scene.Physics.AreTouching(machine, zombie)) continue;
+            list[kept++] = zombie;
+        }
+        list.RemoveRange(kept, list.Count - kept);
+    }
+
+    /// <summary>The same for lists of zombie records.</summary>
+    public static void DropGoneOrLeft(List<ZombieBaseScript> list, SceneObject machine)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var zombie = list[i];
+            if (!zombie.IsAlive || !machine.Scene.Physics.AreTouching(machine, zombie.Owner)) continue;
+            list[kept++] = zombie;
+        }
+        list.RemoveRange(kept, list.Count - kept);
+    }
+
+    /// <summary>Drops the entries whose zombie no longer exists; order is kept.</summary>
+    public static void DropGone(List<SceneObject> list) => list.RemoveAll(static z => !z.IsAlive);
+}
