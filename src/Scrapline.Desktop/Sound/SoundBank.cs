@@ -27,6 +27,22 @@ public static class SoundBank
         ["boom"] = () => Synth.Buffer(0.9f).Noise(0, 0.9f, 0.05f, 1, 4, release: 0.8f).Tone(0, 0.5f, 110, 35, Waveform.Sine, 1, release: 0.4f).Normalize(0.95f),
         ["zombie/growl"] = () => Synth.Buffer(0.7f).Tone(0, 0.7f, 95, 70, Waveform.Saw, 0.7f, attack: 0.08f, release: 0.3f).Noise(0, 0.7f, 0.08f, 0.5f, 5, attack: 0.1f, release: 0.3f).Normalize(0.7f),
         ["zombie/hit"] = () => Synth.Buffer(0.14f).Noise(0, 0.12f, 0.15f, 1, 6, release: 0.1f).Tone(0, 0.1f, 160, 80, Waveform.Sine, 0.8f).Normalize(0.7f),
+        // The machines.
+        ["hit/bullet"] = () => Synth.Buffer(0.12f).Noise(0, 0.1f, 0.5f, 0.8f, 11, release: 0.08f).Tone(0, 0.08f, 420, 160, Waveform.Square, 0.4f).Normalize(0.6f),
+        ["hit/ricochet"] = () => Synth.Buffer(0.22f).Noise(0, 0.06f, 0.7f, 0.6f, 12, release: 0.05f).Tone(0.01f, 0.2f, 2600, 1500, Waveform.Sine, 0.35f, release: 0.12f).Normalize(0.55f),
+        ["barrel/fire"] = () => Synth.Buffer(0.35f).Noise(0, 0.3f, 0.12f, 1, 13, release: 0.25f).Tone(0, 0.25f, 150, 55, Waveform.Sine, 0.9f, release: 0.15f).Normalize(0.75f),
+        ["barrel/hit"] = () => Synth.Buffer(0.25f).Tone(0, 0.22f, 180, 90, Waveform.Triangle, 0.8f, release: 0.15f).Noise(0, 0.12f, 0.2f, 0.6f, 14, release: 0.1f).Normalize(0.7f),
+        ["mine/arm"] = () => Synth.Buffer(0.3f).Tone(0, 0.08f, 1200, 1200, Waveform.Square, 0.4f).Tone(0.12f, 0.1f, 1600, 1600, Waveform.Square, 0.4f, release: 0.06f).Normalize(0.5f),
+        ["mine/blast"] = () => Synth.Buffer(1.1f).Noise(0, 1.05f, 0.04f, 1, 15, release: 0.9f).Noise(0, 0.2f, 0.6f, 0.4f, 16, release: 0.15f)
+            .Tone(0, 0.6f, 90, 30, Waveform.Sine, 1, release: 0.45f).Normalize(0.95f),
+        ["jump"] = () => Synth.Buffer(0.4f).Tone(0, 0.36f, 220, 880, Waveform.Triangle, 0.7f, release: 0.15f).Noise(0, 0.08f, 0.3f, 0.3f, 17, release: 0.06f).Normalize(0.65f),
+        ["jump/spring"] = () => Synth.Buffer(0.45f).Tone(0, 0.4f, 300, 1100, Waveform.Sine, 0.7f, release: 0.15f).Tone(0, 0.4f, 310, 1150, Waveform.Sine, 0.4f, release: 0.15f).Normalize(0.65f),
+        ["fan/blow"] = () => Synth.Buffer(1.2f).Noise(0, 1.15f, 0.35f, 0.9f, 18, attack: 0.3f, release: 0.5f).Tone(0, 1.15f, 90, 120, Waveform.Saw, 0.15f, attack: 0.3f, release: 0.5f).Normalize(0.55f),
+        ["fridge/frost"] = () => Synth.Buffer(0.7f).Noise(0, 0.65f, 1, 0.5f, 19, attack: 0.05f, release: 0.4f).Tone(0, 0.6f, 2400, 3200, Waveform.Sine, 0.2f, decay: 4, release: 0.3f).Normalize(0.5f),
+        ["fridge/hum"] = () => Synth.Buffer(0.6f).Tone(0, 0.55f, 110, 110, Waveform.Triangle, 0.6f, attack: 0.05f, release: 0.3f).Tone(0, 0.55f, 220, 220, Waveform.Sine, 0.3f, attack: 0.05f, release: 0.3f).Normalize(0.45f),
+        ["boiler/level"] = () => Synth.Buffer(0.6f).Noise(0, 0.55f, 0.5f, 0.7f, 20, attack: 0.05f, release: 0.3f).Tone(0.05f, 0.4f, 260, 520, Waveform.Triangle, 0.4f, release: 0.2f).Normalize(0.55f),
+        ["boiler/cook"] = () => Synth.Buffer(0.8f).Noise(0, 0.75f, 0.25f, 0.8f, 21, attack: 0.02f, release: 0.5f).Tone(0, 0.3f, 140, 70, Waveform.Sine, 0.6f, release: 0.2f).Normalize(0.65f),
+        ["flame/ignite"] = () => Synth.Buffer(0.9f).Noise(0, 0.85f, 0.25f, 1, 22, attack: 0.04f, release: 0.5f).Noise(0, 0.1f, 0.9f, 0.5f, 23, release: 0.08f).Normalize(0.6f),
         ["win"] = () => Synth.Buffer(1.2f).Tone(0, 0.2f, 523, 523, Waveform.Triangle, 0.6f).Tone(0.16f, 0.2f, 659, 659, Waveform.Triangle, 0.6f)
             .Tone(0.32f, 0.2f, 784, 784, Waveform.Triangle, 0.6f).Tone(0.48f, 0.7f, 1046, 1046, Waveform.Triangle, 0.7f, decay: 2, release: 0.3f)
             .Tone(0.48f, 0.7f, 659, 659, Waveform.Sine, 0.4f, decay: 2, release: 0.3f).Normalize(0.8f),

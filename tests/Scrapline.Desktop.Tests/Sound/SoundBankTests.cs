@@ -1,3 +1,4 @@
+using Scrapline.Game;
 using Scrapline.Desktop.Sound;
 
 namespace Scrapline.Desktop.Tests.Sound;
@@ -21,6 +22,16 @@ public sealed class SoundBankTests
     [InlineData("music/base")]
     [InlineData("music/battle")]
     public void The_clips_the_game_plays_are_in_the_bank(string id) => Assert.True(SoundBank.Has(id));
+
+    public static TheoryData<string> MachineClips() => new(new[]
+    {
+        MachineSounds.BulletHits, MachineSounds.BarrelMachine, MachineSounds.Barrel, MachineSounds.Mine, MachineSounds.Jumpad,
+        MachineSounds.Fan, MachineSounds.Fridge, MachineSounds.Boiler, MachineSounds.Ognemet,
+    }.SelectMany(c => c).Distinct());
+
+    [Theory]
+    [MemberData(nameof(MachineClips))]
+    public void The_machines_clips_are_in_the_bank(string id) => Assert.True(SoundBank.Has(id));
 
     [Theory]
     [MemberData(nameof(Effects))]
