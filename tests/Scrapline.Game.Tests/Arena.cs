@@ -15,6 +15,7 @@ public static class Arena
     {
         BoardLayers.Apply(scene.Physics.Layers);
         ZombieLayers.Apply(scene.Physics.Layers);
+        MachineLayers.Apply(scene.Physics.Layers);
         SceneKit.MainCamera(scene, 0, 0, 5, ColorRgba.Black);
         BattleStage.Camera(scene);
         Battlefield.PlayerManager(scene, gameLevel, SceneNames.Core).AddComponent<SceneController>();
@@ -55,7 +56,8 @@ public static class Arena
         o.type = type;
         o.level = level;
         item.Require<SpriteDisplay>().Color = ColorRgba.Clear;
-        o.machine = scene.Spawn(MachineTemplates.For(type), item.Position, item);
+        var at = item.Position;
+        o.machine = scene.Spawn(MachineTemplates.For(type), at with { Z = at.Z + DraggingObject.MachineDepth }, item);
         o.machineScript = o.machine.Require<LvlType>();
         o.machineScript.type = type;
         o.machineScript.level = level;
@@ -63,4 +65,28 @@ public static class Arena
     }
 
     public static LvlType Machine(this Object item) => item.machineScript!;
+
+    /// <summary>
+    /// A machine without a board item, at a world point: its zone and shots act, but no item stands in
+    /// the zombies' way and nothing strikes it.
+    /// </summary>
+    public static T BareMachine<T>(this Scene scene, string type, int level, float x, float y) where T : MachineBehaviour
+    {
+        var machine = MachineTemplates.For(type).Spawn(scene, new Vector3(x, y, -4.45f));
+        machine.Require<LvlType>().level = level;
+        return machine.Require<T>();
+    }
+
+    /// <summary>A standard zombie standing still in a lane, with hit points to spare unless told.</summary>
+    public static ZombieBaseScript Standing(this Scene scene, float x, int lane = 2, int health = 10_000)
+    {
+        var zombie = scene.Zombie(Zombies.Standart, x, lane).Record();
+        zombie.speed = 0;
+        zombie.health = health;
+        return zombie;
+    }
+
+    /// <summary>The living objects of a name (shots, effects).</summary>
+    public static List<SceneObject> Named(this Scene scene, string name) =>
+        scene.Objects.Where(o => o.IsAlive && o.Name == name).ToList();
 }
