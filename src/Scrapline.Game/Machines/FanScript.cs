@@ -92,11 +92,12 @@ public sealed class FanScript : MachineBehaviour
         levelScript.health = r.healthLevels[i];
         timerPuff = r.timerPuff[i];
         reloadTimerPuffLevels = r.reloadTimerPuffLevels[i];
+        // Level 5 keeps the zone of level 4.
         switch (level)
         {
             case 2: horizontalCollider.Reach(2.8f, 1.15f); break;
             case 3: horizontalCollider.Reach(3.6f, 1.6f); break;
-            case 4: horizontalCollider.Reach(4.5f, 2f); break;
+            case >= 4: horizontalCollider.Reach(4.5f, 2f); break;
         }
     }
 

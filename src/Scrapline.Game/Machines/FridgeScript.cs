@@ -54,12 +54,13 @@ public sealed class FridgeScript : MachineBehaviour
             var r = balance.fridge;
             slowing = r.slowedLevels[i];
             levelScript.health = r.healthLevels[i];
+            // Level 5 keeps the zone of level 4 and adds no frost; frost once shown stays.
             switch (level)
             {
-                case 2: Frost(0); break;
-                case 3: horizontalCollider.Reach(4.7f, 1.85f); Frost(1); break;
-                case 4: horizontalCollider.Reach(6.4f, 2.7f); Frost(2); break;
+                case 3: horizontalCollider.Reach(4.7f, 1.85f); break;
+                case >= 4: horizontalCollider.Reach(6.4f, 2.7f); break;
             }
+            for (var frost = 0; frost <= Math.Min(level - 2, snows.Count - 1); frost++) snows[frost].SetActive(true);
         }
         anim?.Play(StartClip);
         animTrig = true;
@@ -84,10 +85,5 @@ public sealed class FridgeScript : MachineBehaviour
         var backwards = zombie.speed < 0;
         zombie.SpeedBack();
         if (backwards != zombie.speed < 0) zombie.speed = -zombie.speed;
-    }
-
-    private void Frost(int element)
-    {
-        if (element < snows.Count) snows[element].SetActive(true);
     }
 }

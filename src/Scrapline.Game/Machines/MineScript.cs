@@ -56,22 +56,12 @@ public sealed class MineScript : MachineBehaviour
     // Only the level-2 mine takes its damage from the table; zombies never attack a mine, so it has no health.
     protected override void LevelSwitcher()
     {
+        // Each level keeps what the levels below it gave, also when a level is skipped between two frames.
         var zone = GetComponent<CapsuleShape>();
-        switch (level)
-        {
-            case 2:
-                if (BalanceElement(out var balance, out var i)) damage = balance.mine.damageLevels[i];
-                break;
-            case 3:
-                damage = Kill;
-                break;
-            case 4:
-                if (zone is not null) zone.Size = zone.Size with { X = Level4Width };
-                break;
-            case 5:
-                if (zone is not null) zone.Size = zone.Size with { Y = Level5Height };
-                break;
-        }
+        if (level == 2 && BalanceElement(out var balance, out var i)) damage = balance.mine.damageLevels[i];
+        if (level >= 3) damage = Kill;
+        if (level >= 4 && zone is not null) zone.Size = zone.Size with { X = Level4Width };
+        if (level >= 5 && zone is not null) zone.Size = zone.Size with { Y = Level5Height };
         this.PlaySound(camAudioSource, clip, 0);
     }
 

@@ -82,10 +82,11 @@ public sealed class OgnemetScript : MachineBehaviour
         timerPuff = r.timerPuff[i];
         reloadTimerPuffLevels = r.reloadTimerPuffLevels[i];
         damageTimerLevels = r.damageTimerLevels[i];
+        // Level 3 keeps the zone of level 2, level 5 that of level 4.
         switch (level)
         {
-            case 2: horizontalCollider.Reach(3f, 1f); break;
-            case 4: horizontalCollider.Reach(4.5f, 2f); break;
+            case 2 or 3: horizontalCollider.Reach(3f, 1f); break;
+            case >= 4: horizontalCollider.Reach(4.5f, 2f); break;
         }
     }
 

@@ -58,10 +58,11 @@ public sealed class SpikesScript : MachineBehaviour
         levelScript.health = r.healthLevels[i];
         damage = r.damageLevels[i];
         damageTimer = r.reloadTimeDamageLevels[i];
+        // Level 5 keeps the zone of level 4.
         switch (level)
         {
             case 3: horizontalCollider.Reach(4.7f, 1.85f); break;
-            case 4: horizontalCollider.Reach(6.4f, 2.7f); break;
+            case >= 4: horizontalCollider.Reach(6.4f, 2.7f); break;
         }
         var rows = Math.Min(level - 1, spikes.Count);
         for (var row = 0; row < spikes.Count; row++) spikes[row].SetActive(row < rows);
