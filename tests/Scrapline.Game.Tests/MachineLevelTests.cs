@@ -81,13 +81,25 @@ public class MachineLevelTests
         public void Dispose() => world.Dispose();
     }
 
+    public static TheoryData<string, string, string, int> LoadsAtEachLevel()
+    {
+        var data = new TheoryData<string, string, string, int>();
+        foreach (var row in Loads)
+            for (var level = 2; level <= 5; level++)
+                data.Add((string)row[0], (string)row[1], (string)row[2], level);
+        return data;
+    }
+
+    // A new machine (level 2) loads its values in its first frame, before it acts; each merge loads the next level's.
     [Theory]
-    [MemberData(nameof(Loads))]
-    public void A_new_machine_loads_its_level_2_values_in_its_first_frame(string machineKey, string field, string array)
+    [MemberData(nameof(LoadsAtEachLevel))]
+    public void A_machine_at_each_level_loads_the_element_of_that_level(string machineKey, string field, string array, int level)
     {
         using var bench = new Bench(machineKey, 2);
 
-        Assert.Equal(bench.Table(machineKey, array, 0), bench.Loaded(field), 5);
+        for (var next = 3; next <= level; next++) bench.RaiseTo(next);
+
+        Assert.Equal(bench.Table(machineKey, array, level - 2), bench.Loaded(field), 5);
     }
 
     [Theory]
