@@ -37,6 +37,7 @@ public sealed class EffectArt : ISpriteSource
         yield return new(Ids.Flame, 256, 128, Flame);
         yield return new(Ids.Spark, 64, 64, Spark);
         yield return new(Ids.Bomb, 128, 128, Bomb);
+        yield return new(Ids.SpikeRow, 128, 128, c => MachineArt.Bare(c, new Machines.SpikesPainter(), 3));
     }
 
     private static ColorRgba C(string hex) => ColorRgba.Hex(hex);

@@ -49,9 +49,15 @@ public sealed class MachineArt : ISpriteSource
             PartPlate.Paint(canvas, painter);
             return;
         }
+        Bare(canvas, painter, level);
+        LevelPips.Paint(new Pen(canvas), level);
+    }
+
+    /// <summary>The working machine of a level without its stars, for parts of it that the game shows on their own.</summary>
+    public static void Bare(PixelCanvas canvas, MachinePainter painter, int level)
+    {
         var look = new MachineLook(level, painter.Accent);
         var feet = new Vector2(Size / 2f, MachineKit.Ground);
         painter.Machine(new Pen(canvas).Zoom(feet, feet, look.Scale), look);
-        LevelPips.Paint(new Pen(canvas), level);
     }
 }

@@ -67,7 +67,7 @@ public static class AreaParts
         for (var i = 0; i < frost.Length; i++)
         {
             var name = $"Snow{i}";
-            var snow = SceneKit.Sprite(machine.Scene, name, Sprites.ColdZone, new Vector3(frost[i].At, OverZombies + 0.5f), frost[i].Size, machine);
+            var snow = SceneKit.Sprite(machine.Scene, name, Sprites.ColdZone, new Vector3(frost[i].At, 0.3f), frost[i].Size, machine);
             snow.Require<SpriteDisplay>().Color = Frost;
             snow.SetActive(false);
             fridge.snows.Add(snow);
@@ -85,12 +85,12 @@ public static class AreaParts
     {
         boiler.clip = MachineSounds.Boiler;
         // A cooked zombie sits in the pot: drawn behind the pot's art, only its head and shoulders show over the rim.
-        Vector3[] pots = [new(-0.22f, 0.36f, 0.05f), new(0.32f, 0.36f, 0.05f)];
+        Vector3[] pots = [new(-0.22f, 0.42f, 0.05f), new(0.32f, 0.42f, 0.05f)];
         var boil = new Clip("BoilerAnim", 1.4f, loop: true).Breathe(new Vector2(1.02f, 0.98f));
         for (var i = 0; i < pots.Length; i++)
         {
             var name = $"Head{i}";
-            var head = SceneKit.Sprite(machine.Scene, name, Sprites.Zombie(ZombieKinds.Standart, "walk", 0), pots[i], new Vector2(0.7f, 0.84f), machine);
+            var head = SceneKit.Sprite(machine.Scene, name, Sprites.Zombie(ZombieKinds.Standart, "walk", 0), pots[i], new Vector2(0.85f, 1.02f), machine);
             head.SetActive(false);
             boiler.headsAnim.Add(head);
             var lift = new Vector3(0, 0.07f, 0);
@@ -108,7 +108,7 @@ public static class AreaParts
     {
         MachineLooks.Zone<BoxShape>(machine, LaneHigh with { X = 3f }, new Vector2(1f, 0));
         flamethrower.clip = MachineSounds.Ognemet;
-        (Vector3 At, Vector2 Size)[] flames = [(new(1.45f, 0.04f, OverZombies), new(2.3f, 1f)), (new(3.4f, 0.04f, OverZombies - 0.05f), new(2.2f, 1.05f))];
+        (Vector3 At, Vector2 Size)[] flames = [(new(1.45f, 0.04f, OverZombies), new(2.3f, 1f)), (new(3.25f, 0.04f, OverZombies - 0.05f), new(2.3f, 1.05f))];
         var flicker = new Clip("OgnemetFireAnim", 0.24f, loop: true);
         for (var i = 0; i < flames.Length; i++)
         {

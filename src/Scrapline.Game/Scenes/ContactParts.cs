@@ -38,7 +38,7 @@ public static class ContactParts
         float[] rowsAt = [1.5f, 3.1f, 4.7f];
         for (var row = 0; row < rowsAt.Length; row++)
         {
-            var strip = SceneKit.Sprite(machine.Scene, $"Spikes{row}", Sprites.Machine(MachineCatalogue.Spikes, 3),
+            var strip = SceneKit.Sprite(machine.Scene, $"Spikes{row}", Sprites.SpikeRow,
                 new Vector3(rowsAt[row], 0, 0.05f), new Vector2(1.5f, 1.4f), machine);
             strip.SetActive(false);
             spikes.spikes.Add(strip);

@@ -45,6 +45,9 @@ public static class Sprites
     public const string Spark = "fx/spark";
     public const string Bomb = "fx/bomb";
 
+    /// <summary>A row of steel spikes on the ground, without a machine's stars: the spikes' reach beyond their cell.</summary>
+    public const string SpikeRow = "fx/spike-row";
+
     /// <summary>The plate a shield zombie holds out in front while it strikes.</summary>
     public const string ZombieShieldPlate = "zombie/Shield/plate";
 
