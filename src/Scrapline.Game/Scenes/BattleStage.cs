@@ -15,7 +15,7 @@ public static class BattleStage
 
     /// <summary>The loss zoom's end: half-height, and the camera's point over the breach.</summary>
     public const float LossHalfHeight = 3.2f;
-    public static readonly Vector2 LossCameraAt = new(-5.4f, -0.8f);
+    public static readonly Vector2 LossCameraAt = new(-4.3f, -0.8f);
     public const float LossZoomRate = 1.6f;
 
     /// <summary>
