@@ -116,4 +116,26 @@ public class SpawnerKindTests
         Assert.Equal(WavesFile.Load().Levels[0].numberOfZombiesPerLevel, scene.ZombieSpawner().numberOfZombiesPerLevel);
         Assert.Contains(world.Warnings, w => w.Contains("ZombiSpawner") && w.Contains("CurrentLevel"));
     }
+
+    [Fact]
+    public void The_second_tutorial_keeps_its_spawner_switched_off_with_the_second_wave_and_the_first_has_none()
+    {
+        using var world = new TestWorld();
+        world.Store.SetInt("CurrentLevel", 2);
+        var scene = world.Load(SceneNames.Level2Tutor);
+
+        world.Advance(3f);
+
+        var o = scene.FindByName("ZombieSpawner")!;
+        Assert.False(o.ActiveSelf);
+        var spawner = o.Require<ZombiSpawner>();
+        Assert.False(spawner.setter);
+        Assert.Equal(WavesFile.Load().Levels[1].numberOfZombiesPerLevel, spawner.numberOfZombiesPerLevel);
+        Assert.Equal(0, spawner.spawnedZombies);
+        Assert.Empty(scene.FindAllWithTag(Tags.Zombie));
+
+        using var first = new TestWorld();
+        first.Store.SetInt("CurrentLevel", 1);
+        Assert.Null(first.Load(SceneNames.Level1Tutor).FindByName("ZombieSpawner"));
+    }
 }

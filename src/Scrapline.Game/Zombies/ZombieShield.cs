@@ -62,7 +62,7 @@ public sealed class ZombieShield : WalkingZombie
 
     protected override void AttackStarted()
     {
-        if (!shield || shieldPref is null) return;
+        if (!shield || shieldPref is null || shieldGO is { IsAlive: true }) return;
         var at = Position;
         shieldGO = Spawn(shieldPref, at with { Z = at.Z - 1f }, Owner);
         Look?.Show(standartZombieSprite);
