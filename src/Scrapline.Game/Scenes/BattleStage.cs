@@ -63,9 +63,12 @@ public static class BattleStage
         var clouds = scene.CreateObject("Clouds").At(0, 0, z);
         // Three clouds per period, repeated, so the drift can start over without a jump.
         (float X, float Y, float Size)[] pattern = [(-9f, 4.55f, 2.6f), (-4.5f, 4.15f, 1.8f), (-1f, 4.7f, 2.2f)];
+        // The puff's billows, large and pale, make the clouds.
+        var white = new ColorRgba(1f, 1f, 1f, 0.8f);
         for (var copy = 0; copy < 3; copy++)
             foreach (var (x, y, size) in pattern)
-                SceneKit.Sprite(scene, "Cloud", Sprites.Cloud, new Vector3(x + copy * period, y, 0), new Vector2(size, size * 0.55f), clouds);
+                SceneKit.Sprite(scene, "Cloud", Sprites.Puff, new Vector3(x + copy * period, y, 0), new Vector2(size, size * 0.6f), clouds)
+                    .Require<SpriteDisplay>().Color = white;
         var cloudPlayer = clouds.AddComponent<ClipPlayer>();
         cloudPlayer.Add(new Clip("Drift", drift).Move("", (0f, new Vector3(0, 0, z)), (drift, new Vector3(-period, 0, z))));
 

@@ -45,11 +45,7 @@ public static class Sprites
     public const string Spark = "fx/spark";
     public const string Bomb = "fx/bomb";
 
-    /// <summary>The plate a shield zombie holds out in front while it strikes.</summary>
-    public const string ZombieShieldPlate = "zombie/Shield/plate";
-
-    // The battle's backdrop.
-    public const string Cloud = "bg/cloud";
+    /// <summary>The battle's hero, standing on the board's top edge.</summary>
     public const string Hero = "bg/hero";
 
     /// <summary>A zombie kind ("Standart", "Shield", "Bomber", "Ghost", "Flying") in a pose and frame.</summary>

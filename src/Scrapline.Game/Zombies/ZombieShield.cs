@@ -21,8 +21,8 @@ public sealed class ZombieShield : WalkingZombie
     public bool shield = true;
 
     /// <summary>The zombie's sprite set without and with the shield (see <see cref="ZombieLook"/>).</summary>
-    public string standartZombieSprite = ZombieKinds.Standart;
-    public string shieldZombieSprite = ZombieKinds.Shield;
+    public ZombieLookSet standartZombieSprite = ZombieLookSet.BareShield;
+    public ZombieLookSet shieldZombieSprite = ZombieLookSet.Of(ZombieKinds.Shield);
 
     /// <summary>The shield held in front while striking.</summary>
     public Template? shieldPref;
