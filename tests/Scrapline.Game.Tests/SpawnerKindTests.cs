@@ -13,7 +13,7 @@ public class SpawnerKindTests
     private static ZombiSpawner Spawner(TestWorld world, bool others, int[] chances) =>
         world.Build(Arena.Battle(spawner: s =>
         {
-            s.TakeWave(new ZombiesLevels(100_000, true, others, others, others, others, new Vector2(100, 100), 0, 0));
+            s.TakeWave(new ZombiesLevels(100_000, true, others, others, others, others, new Vector2(100, 100)));
             s.probabilityZombies = chances;
         })).ZombieSpawner();
 
@@ -82,7 +82,7 @@ public class SpawnerKindTests
         var wave = waves.Levels[level - 1];
         Assert.Equal((wave.shieldZombie, wave.bomberZombie, wave.ghostZombie, wave.flyingZombie),
             (spawner.shieldZombie, spawner.bomberZombie, spawner.ghostZombie, spawner.flyingZombie));
-        Assert.Equal((wave.probabilityOfDouleSpawn, wave.probabilityOfTripleSpawn), (spawner.probabilityOfDouleSpawn, spawner.probabilityOfTripleSpawn));
+        Assert.Equal((waves.ProbabilityOfDouleSpawn, waves.ProbabilityOfTripleSpawn), (spawner.probabilityOfDouleSpawn, spawner.probabilityOfTripleSpawn));
         // The first zombie has already come and shrunk the pauses once.
         Assert.Equal(wave.spawnTime.Y - waves.SpawnTimeReducer, spawner.spawnTime.Y, 4);
         Assert.Equal(shields ? 1 : 0, world.Store.GetInt("ShieldZombie"));

@@ -105,6 +105,8 @@ public static class BattleStage
         spawner.zombiesWaveSettings = waves.Levels;
         spawner.probabilityZombies = waves.ProbabilityZombies;
         spawner.spawnTimeReducer = waves.SpawnTimeReducer;
+        spawner.probabilityOfDouleSpawn = waves.ProbabilityOfDouleSpawn;
+        spawner.probabilityOfTripleSpawn = waves.ProbabilityOfTripleSpawn;
         spawner.zombiesPrefs = zombies.InSpawnerOrder();
         for (var lane = 0; lane < Battlefield.LaneY.Length; lane++)
             spawner.spawnerPoints[lane] = scene.CreateObject($"Lane {lane}", o).At(EntryX, Battlefield.LaneY[lane], LaneZ(lane));
