@@ -27,6 +27,15 @@ public static class SoundBank
         ["boom"] = () => Synth.Buffer(0.9f).Noise(0, 0.9f, 0.05f, 1, 4, release: 0.8f).Tone(0, 0.5f, 110, 35, Waveform.Sine, 1, release: 0.4f).Normalize(0.95f),
         ["zombie/growl"] = () => Synth.Buffer(0.7f).Tone(0, 0.7f, 95, 70, Waveform.Saw, 0.7f, attack: 0.08f, release: 0.3f).Noise(0, 0.7f, 0.08f, 0.5f, 5, attack: 0.1f, release: 0.3f).Normalize(0.7f),
         ["zombie/hit"] = () => Synth.Buffer(0.14f).Noise(0, 0.12f, 0.15f, 1, 6, release: 0.1f).Tone(0, 0.1f, 160, 80, Waveform.Sine, 0.8f).Normalize(0.7f),
+        ["zombie/groan"] = () => Synth.Buffer(0.8f).Tone(0, 0.8f, 80, 62, Waveform.Saw, 0.7f, attack: 0.12f, release: 0.35f).Noise(0, 0.8f, 0.06f, 0.4f, 11, attack: 0.15f, release: 0.3f).Normalize(0.65f),
+        ["zombie/snarl"] = () => Synth.Buffer(0.45f).Tone(0, 0.45f, 130, 90, Waveform.Square, 0.5f, attack: 0.03f, release: 0.2f).Noise(0, 0.45f, 0.2f, 0.7f, 12, release: 0.25f).Normalize(0.65f),
+        ["zombie/death"] = () => Synth.Buffer(0.9f).Tone(0, 0.85f, 150, 45, Waveform.Saw, 0.7f, release: 0.4f).Noise(0, 0.5f, 0.1f, 0.5f, 13, release: 0.3f).Normalize(0.7f),
+        ["zombie/splat"] = () => Synth.Buffer(0.3f).Noise(0, 0.28f, 0.25f, 1, 14, release: 0.22f).Tone(0, 0.12f, 120, 60, Waveform.Sine, 0.7f, release: 0.08f).Normalize(0.7f),
+        ["zombie/bite"] = () => Synth.Buffer(0.16f).Noise(0, 0.06f, 0.7f, 1, 15, release: 0.04f).Noise(0.07f, 0.07f, 0.5f, 0.8f, 16, release: 0.05f).Normalize(0.6f),
+        ["zombie/ghost"] = () => Synth.Buffer(0.9f).Tone(0, 0.88f, 520, 380, Waveform.Sine, 0.5f, attack: 0.2f, release: 0.4f).Tone(0.05f, 0.8f, 780, 560, Waveform.Sine, 0.3f, attack: 0.2f, release: 0.4f).Normalize(0.5f),
+        ["zombie/land"] = () => Synth.Buffer(0.3f).Tone(0, 0.2f, 90, 40, Waveform.Sine, 0.9f, release: 0.15f).Noise(0, 0.25f, 0.1f, 0.5f, 17, release: 0.2f).Normalize(0.7f),
+        ["bomb/fuse"] = () => Synth.Buffer(0.8f).Noise(0, 0.78f, 0.95f, 0.6f, 18, attack: 0.05f, release: 0.1f).Normalize(0.4f),
+        ["bomb/blast"] = () => Synth.Buffer(1.1f).Noise(0, 1.1f, 0.03f, 1, 19, release: 1f).Tone(0, 0.7f, 80, 28, Waveform.Sine, 1, release: 0.6f).Normalize(0.95f),
         ["win"] = () => Synth.Buffer(1.2f).Tone(0, 0.2f, 523, 523, Waveform.Triangle, 0.6f).Tone(0.16f, 0.2f, 659, 659, Waveform.Triangle, 0.6f)
             .Tone(0.32f, 0.2f, 784, 784, Waveform.Triangle, 0.6f).Tone(0.48f, 0.7f, 1046, 1046, Waveform.Triangle, 0.7f, decay: 2, release: 0.3f)
             .Tone(0.48f, 0.7f, 659, 659, Waveform.Sine, 0.4f, decay: 2, release: 0.3f).Normalize(0.8f),
