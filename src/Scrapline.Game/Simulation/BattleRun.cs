@@ -1,0 +1,126 @@
+using Scrapline.Engine;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// A simulated battle of one level. <see cref="UpgradeLevel"/> is the merge cap of every machine
+/// type; by default what a designer expects a player to have bought by that level.
+/// <see cref="TimeLimit"/> is in seconds of the host's frames (game seconds while the battle runs at
+/// time scale 1; a paused battle still runs out of time).
+/// </summary>
+public sealed record BattleSettings(int Level)
+{
+    public int Seed { get; init; } = 1;
+    public int? UpgradeLevel { get; init; }
+    public float TimeLimit { get; init; } = 300f;
+    public PlayStyle Style { get; init; } = PlayStyle.MergeWell;
+
+    public int MergeCap => UpgradeLevel ?? ExpectedUpgradeLevel(Level);
+
+    /// <summary>The upgrade level a player has usually reached by a battle level: 3 at first, 5 by level 7.</summary>
+    public static int ExpectedUpgradeLevel(int level) => level switch
+    {
+        <= 3 => 3,
+        <= 6 => 4,
+        _ => 5,
+    };
+}
+
+/// <summary>
+/// Runs one "Core" battle headless with an <see cref="AutoPlayer"/>. The store is what a player would
+/// have at that level: the first-run defaults, "CurrentLevel" N, "OpendLevel" N - 1, the tutorials
+/// done and every machine upgraded to the settings' merge cap. The same settings give the same run.
+/// </summary>
+public sealed class BattleRun
+{
+    /// <summary>The small scene in which the first-run defaults are written before the battle loads.</summary>
+    public const string FirstRunScene = "FirstRun";
+
+    /// <summary>"TutorialStagePassed" once every tutorial is done.</summary>
+    public const int TutorialsDone = 3;
+
+    private readonly Func<Scene, BattleOutcome> judge;
+
+    /// <param name="judge">Reads the battle's outcome each frame; by default the battle state of the scene.</param>
+    public BattleRun(BattleSettings settings, Func<Scene, BattleOutcome>? judge = null)
+    {
+        if (settings.Level is < 1 or > MachineCatalogue.FirstPremium)
+            throw new ArgumentOutOfRangeException(nameof(settings), $"A battle level is 1 to {MachineCatalogue.FirstPremium}, not {settings.Level}.");
+        if (settings.MergeCap is < 3 or > 5)
+            throw new ArgumentOutOfRangeException(nameof(settings), $"A machine upgrade level is 3 to 5, not {settings.MergeCap}.");
+        Settings = settings;
+        this.judge = judge ?? StateOf;
+
+        Host = new HeadlessHost(settings.Seed);
+        GameScenes.Register(Host.Game);
+        Host.LoadBuilt(WriteFirstRunDefaults, FirstRunScene);
+        var store = Host.Store;
+        store.SetInt(ProgressKeys.CurrentLevel, settings.Level);
+        store.SetInt(ProgressKeys.OpendLevel, settings.Level - 1);
+        store.SetInt(ProgressKeys.TutorialStagePassed, TutorialsDone);
+        foreach (var key in MachineCatalogue.Keys) store.SetInt(ProgressKeys.MachineLevelKey(key), settings.MergeCap);
+
+        // The load waits for the end of a frame of the first-run scene.
+        Host.Load(SceneNames.Core);
+        Host.Step();
+        Battle = Host.Scene;
+        Player = new AutoPlayer(Host, new SeededRandom(settings.Seed), settings.Style);
+    }
+
+    public BattleSettings Settings { get; }
+    public HeadlessHost Host { get; }
+    public Scene Battle { get; }
+    public AutoPlayer Player { get; }
+
+    public float GameSeconds => Battle.Time.Time;
+
+    /// <summary>Won or lost once the battle has decided, else running.</summary>
+    public BattleOutcome Outcome => judge(Battle);
+
+    public bool OutOfTime => Battle.Time.RealTime >= Settings.TimeLimit;
+
+    private bool Over => Outcome != BattleOutcome.Running || OutOfTime || Host.Game.Current != Battle;
+
+    /// <summary>One decision of the player, then the frames up to the next one. False once the run is over.</summary>
+    public bool Tick()
+    {
+        if (Over) return false;
+        var due = GameSeconds + AutoPlayer.DecisionInterval;
+        Player.Act();
+        while (GameSeconds < due)
+        {
+            if (Over) return false;
+            Host.Step();
+        }
+        return !Over;
+    }
+
+    /// <summary>Plays until the battle is decided or the time limit is reached.</summary>
+    public BattleResult Run()
+    {
+        while (Tick()) { }
+        return Result();
+    }
+
+    public BattleResult Result()
+    {
+        var outcome = Outcome;
+        if (outcome == BattleOutcome.Running) outcome = BattleOutcome.Timeout;
+        var keys = Battle.CanvasChild(KeyUiManager.ObjectName)?.GetComponent<KeyUiManager>();
+        return new BattleResult(outcome, GameSeconds, Player.Merges, Player.Deliveries, Player.Taps,
+            keys?.silverKeysCount ?? 0, keys?.goldenKeysCount ?? 0);
+    }
+
+    /// <summary>
+    /// The battle's own state. The battle scene does not decide its outcome yet, so a run plays
+    /// until its time limit.
+    /// </summary>
+    public static BattleOutcome StateOf(Scene battle) => BattleOutcome.Running;
+
+    private static void WriteFirstRunDefaults(Scene scene)
+    {
+        var updater = scene.CreateObject("FirstRun").AddComponent<NewLevelUpdater>();
+        updater.itemTypes = MachineCatalogue.Keys.ToArray();
+        updater.LevelUpdater();
+    }
+}
