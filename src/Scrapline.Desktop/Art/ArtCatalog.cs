@@ -8,5 +8,7 @@ public static class ArtCatalog
         new UiArt(),
         new BattlefieldArt(),
         new MachineArt(),
+        new ZombieArt(),
+        new EffectArt(),
     ];
 }

@@ -50,4 +50,24 @@ public static class Sprites
 
     /// <summary>A machine type at an item level: level 1 is the unbuilt part, 2 to 5 the working machine.</summary>
     public static string Machine(string machineKey, int level) => $"machine/{machineKey}/{level}";
+
+    // Zombie kinds, poses and frame counts as the zombie ids name them.
+    public const string StandartKind = "Standart";
+    public const string ShieldKind = "Shield";
+    public const string BomberKind = "Bomber";
+    public const string GhostKind = "Ghost";
+    public const string FlyingKind = "Flying";
+    public const string WalkPose = "walk";
+    public const int WalkFrames = 4;
+    public const string AttackPose = "attack";
+    public const int AttackFrames = 2;
+    /// <summary>The flying kind only: hanging under its balloons on the way in.</summary>
+    public const string FlyPose = "fly";
+    public const int FlyFrames = 2;
+    /// <summary>The shield kind after its shield broke: same frames as walk and attack, no shield.</summary>
+    public const string BareWalkPose = "walk-bare";
+    public const string BareAttackPose = "attack-bare";
+
+    /// <summary>The shield alone, painted on a zombie-sized picture where the zombie holds it.</summary>
+    public const string ZombieShield = "zombie/Shield/shield";
 }
