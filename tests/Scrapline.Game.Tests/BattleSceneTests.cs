@@ -93,6 +93,8 @@ public class BattleSceneTests
     {
         using var world = new TestWorld();
         world.Store.SetInt("CurrentLevel", 1);
+        // On a screen of aspect 2 the camera scaler keeps the framing the scene is built with.
+        world.Game.ScreenSize = new System.Numerics.Vector2(2000, 1000);
         var scene = world.Load(sceneName);
         world.Step();
 

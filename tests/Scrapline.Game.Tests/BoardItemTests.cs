@@ -95,8 +95,10 @@ public class BoardItemTests
         var script = fan.machine!.Require<FanScript>();
         var pushed = world.Scene.CreateObject("Pushed").AddComponent<ZombieBaseScript>();
         pushed.speed = -0.3f;
+        pushed.health = 50;
         var walking = world.Scene.CreateObject("Walking").AddComponent<ZombieBaseScript>();
         walking.speed = 0.3f;
+        walking.health = 50;
         var gone = world.Scene.CreateObject("Gone").AddComponent<ZombieBaseScript>();
         script.zombiesScriptsCollisionList.AddRange([pushed, gone, walking]);
         world.Scene.Destroy(gone.Owner);

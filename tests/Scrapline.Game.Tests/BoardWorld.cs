@@ -18,6 +18,9 @@ public sealed class BoardWorld : IDisposable
         Store.SetInt(ProgressKeys.CurrentLevel, gameLevel);
         foreach (var key in MachineCatalogue.Keys) Cap(key, 5);
         Cap(MachineCatalogue.KeyItem, 3);
+        // Sound on, as the first run leaves it: the tests listen to the board's sounds.
+        Store.SetInt(ProgressKeys.Sound, 1);
+        Store.SetInt(ProgressKeys.Music, 1);
     }
 
     public HeadlessHost Host { get; }
@@ -35,6 +38,8 @@ public sealed class BoardWorld : IDisposable
         Host.LoadBuilt(scene =>
         {
             Battlefield.Build(scene, 1, startCells);
+            // The board is played without a wave: no zombie walks in unless a test places one.
+            scene.FindWithTag(Tags.ZombieSpawner)?.SetActive(false);
             extra?.Invoke(scene);
         }, sceneName);
         Step();
@@ -44,6 +49,7 @@ public sealed class BoardWorld : IDisposable
     public Scene Load(string sceneName)
     {
         Host.Load(sceneName);
+        Scene.FindWithTag(Tags.ZombieSpawner)?.SetActive(false);
         Step();
         return Scene;
     }

@@ -38,12 +38,18 @@ public sealed class TestWorld : IDisposable
         return Scene;
     }
 
-    /// <summary>Loads a scene built on the spot from the game's own builders.</summary>
-    public Scene Build(Action<Scene> build)
+    /// <summary>Loads a scene built on the spot from the game's own builders, under a scene name of the test's choice.</summary>
+    public Scene Build(Action<Scene> build, string name = "Test")
     {
-        Game.Register("Test", build);
-        return Load("Test");
+        Game.Register(name, build);
+        return Load(name);
     }
+
+    /// <summary>Steps frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void Advance(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / FrameTime - 1e-3f)));
+
+    /// <summary>What the scenes played: one-shot clips and looping sources.</summary>
+    public SilentAudio Audio => (SilentAudio)Game.Audio;
 
     public void Step(int frames = 1)
     {

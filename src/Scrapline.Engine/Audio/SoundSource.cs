@@ -11,6 +11,14 @@ public sealed class SoundSource : Component
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>Starts the looping clip when the object is created (music that plays from a scene's start).</summary>
+    public bool PlayOnCreate { get; set; }
+
+    public override void OnCreate()
+    {
+        if (PlayOnCreate) Play();
+    }
+
     /// <summary>The volume the host should use now.</summary>
     public float EffectiveVolume => Mute ? 0f : Math.Clamp(Volume, 0f, 1f);
 

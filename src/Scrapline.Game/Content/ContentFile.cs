@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -42,7 +43,13 @@ public sealed class ContentFile
         JsonNode? node;
         try
         {
-            node = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            // A field given twice would otherwise fail only when read, and not as a content error.
+            node = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions
+            {
+                AllowTrailingCommas = true,
+                CommentHandling = JsonCommentHandling.Skip,
+                AllowDuplicateProperties = false,
+            });
         }
         catch (JsonException e)
         {
@@ -82,6 +89,14 @@ public sealed class ContentRecord
         var value = ReadInt(Field(field), field, "");
         if (value < min || value > max) throw Fail(field, $"is {value}, outside {min} to {max}");
         return value;
+    }
+
+    public float Float(string field, float min = float.MinValue, float max = float.MaxValue)
+    {
+        if (Field(field) is not JsonValue v || v.GetValueKind() != JsonValueKind.Number || !v.TryGetValue<float>(out var f) || !float.IsFinite(f))
+            throw Fail(field, "must be a number");
+        if (f < min || f > max) throw Fail(field, $"is {f.ToString(CultureInfo.InvariantCulture)}, outside {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}");
+        return f;
     }
 
     public bool Bool(string field)

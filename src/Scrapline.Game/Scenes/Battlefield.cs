@@ -47,6 +47,7 @@ public static class Battlefield
         foreach (var (row, column) in startCells) StartItem(scene, cells[row, column]);
 
         Furnish(scene, PlayerManager(scene, gameLevel, scene.Name));
+        BattleStage.Build(scene);
     }
 
     /// <summary>The contact matrix, the camera and the background.</summary>

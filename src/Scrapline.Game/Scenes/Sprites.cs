@@ -45,6 +45,9 @@ public static class Sprites
     public const string Spark = "fx/spark";
     public const string Bomb = "fx/bomb";
 
+    /// <summary>The battle's hero, standing on the board's top edge.</summary>
+    public const string Hero = "bg/hero";
+
     /// <summary>A zombie kind ("Standart", "Shield", "Bomber", "Ghost", "Flying") in a pose and frame.</summary>
     public static string Zombie(string kind, string pose, int frame) => $"zombie/{kind}/{pose}/{frame}";
 

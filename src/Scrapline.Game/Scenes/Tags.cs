@@ -10,5 +10,12 @@ public static class Tags
     public const string Container = "Container";
     public const string MergeEffect = "MergeEffect";
     public const string Blocker = "Blocker";
+
+    // The battle's zombies, their spawner and the field around them.
     public const string Zombie = "Zombie";
+    public const string ZombieGhost = "ZombieGhost";
+    public const string FlyingZombie = "FlyingZombie";
+    public const string ZombieSpawner = "ZombieSpawner";
+    public const string SawMachine = "SawMachine";
+    public const string Wall = "Wall";
 }

@@ -1,13 +1,298 @@
+using System.Numerics;
 using Scrapline.Engine;
 
 namespace Scrapline.Game;
 
-/// <summary>The record every walking zombie shares; machines write its hit points and speed directly.</summary>
+/// <summary>
+/// What every walking zombie has in common: hit points, walking speed and status effects, written
+/// directly by the machines. Each frame it applies poison and burning, notices its death, lands from
+/// jumps, calls the lane's saw and growls once on entry. Its death passes the last mark of the wave on,
+/// or ends the battle with the <see cref="Victory"/>.
+/// </summary>
 public sealed class ZombieBaseScript : Component
 {
-    /// <summary>Hit points; the zombie dies at 0 or less.</summary>
+    /// <summary>Left of this x the zombie calls its lane's saw machine.</summary>
+    public const float SawLine = -0.6f;
+
+    /// <summary>The entry growl is decided the first time the zombie is left of this x (inside the view).</summary>
+    public const float EntryLine = 10f;
+
+    /// <summary>How far above the zombie's position the head effect is spawned.</summary>
+    public const float HeadHeight = 1.15f;
+
+    /// <summary>Depth of the victory's reward drop and keys, in front of the whole field.</summary>
+    public const float RewardZ = -16f;
+
+    /// <summary>Where a victory parks the input blocker, in front of the board.</summary>
+    public static readonly Vector3 BlockerAtVictory = new(0, 0, -15.9f);
+
+    /// <summary>The last battle level; it can be replayed, and always pays coins.</summary>
+    public const int LastLevel = 11;
+
+    // Elements of clip: growls, then death sounds.
+    public const int FirstGrowl = 0, LastGrowl = 5, FirstDeathSound = 6, LastDeathSound = 10;
+
+    /// <summary>Hit points; the zombie dies in the first frame in which they are 0 or less.</summary>
     public int health;
 
-    /// <summary>Walking speed in world units per second; negative while blown backwards.</summary>
+    /// <summary>World units per second, leftwards; negative walks backwards. The kind copies it every frame.</summary>
     public float speed;
+
+    /// <summary>Kind name; only "Bomber" changes the death.</summary>
+    public string zombieType = "";
+
+    /// <summary>The last mark: the zombie whose death ends the wave.</summary>
+    public bool lastZombie;
+
+    public List<Template> deathEffects = new();
+    public Template? headEffects;
+
+    /// <summary>Child effect that machines show when they hit.</summary>
+    public SceneObject? blood;
+
+    /// <summary>Child effect shown from the first poison tick on.</summary>
+    public SceneObject? illEffect;
+
+    public Template? blueprintPref;
+    public Template? keyPref;
+
+    public bool jumpTrigger;
+    public Vector3 posJumpStart;
+    public Vector3 currentPos;
+
+    /// <summary>The speed to restore after a slowdown.</summary>
+    public float speedVar;
+
+    public bool ill;
+    public int illDamage;
+    public float illTimer;
+    public float timerIllDmg;
+
+    public int damageOgnemet;
+    public float timerOgnemet;
+    public float damageTimerOgnemetLevels;
+    public bool ognemet;
+
+    /// <summary>The saw machine of the zombie's lane, set by the spawner; none until the lanes have saws.</summary>
+    public SceneObject? sawMachine;
+
+    /// <summary>The zombie has touched a boiler: no head effect and no bomb at its death.</summary>
+    public bool boilerTrig;
+
+    public bool sawActive;
+    public SoundSource? camAudioSource;
+
+    /// <summary>At least 11 clips: 0 to 5 growls, 6 to 10 death sounds.</summary>
+    public string[] clip = [];
+
+    public bool startAgrh;
+
+    public override void OnCreate()
+    {
+        camAudioSource = Scene.SharedSound();
+        speedVar = speed;
+    }
+
+    public override void Update()
+    {
+        if (health <= 0)
+        {
+            Death();
+            return;
+        }
+        if (jumpTrigger) Land();
+        if (ill && Time.Time - timerIllDmg >= illTimer) Ill();
+        if (ognemet && Time.Time - timerOgnemet >= damageTimerOgnemetLevels)
+        {
+            health -= damageOgnemet;
+            timerOgnemet = Time.Time;
+        }
+        if (Position.X < SawLine && !sawActive) SawActivator();
+        if (!startAgrh && Position.X < EntryLine)
+        {
+            startAgrh = true;
+            if (Services.Random.RangeInclusive(0, 3) == 0)
+                camAudioSource.PlayOneOf(clip, FirstGrowl, LastGrowl, Services.Random);
+        }
+    }
+
+    /// <summary>One poison tick.</summary>
+    public void Ill()
+    {
+        illEffect?.SetActive(true);
+        health -= illDamage;
+        timerIllDmg = Time.Time;
+    }
+
+    /// <summary>
+    /// Calls the lane's saw machine. The saw machines come with their own component, which says whether
+    /// the machine is ready to be shown; until the lanes have them, <see cref="sawMachine"/> stays
+    /// empty and the call is skipped, to be tried again next frame.
+    /// </summary>
+    public void SawActivator()
+    {
+        if (sawMachine is null) return;
+    }
+
+    /// <summary>
+    /// A jump pad is about to throw the zombie: it touches nothing in the air. The field has no solid
+    /// ground, so gravity acts on the zombie only while it is in the air.
+    /// </summary>
+    public void Jumping()
+    {
+        if (GetComponent<Shape>() is { } shape) shape.On = false;
+        jumpTrigger = true;
+        posJumpStart = currentPos = Position;
+        if (GetComponent<Body>() is { } body) body.GravityScale = 1f;
+    }
+
+    public void SpeedChange(float speedCount)
+    {
+        speedVar = speed;
+        speed -= speedCount;
+    }
+
+    public void SpeedBack() => speed = speedVar;
+
+    public override void OnContactBegin(SceneObject other)
+    {
+        if (other.Tag == Tags.Wall)
+        {
+            Death();
+            return;
+        }
+        if (other.Tag == Tags.Item && Owner.Tag == Tags.Zombie && other.GetComponent<Object>() is { type: MachineCatalogue.Boiler })
+            boilerTrig = true;
+    }
+
+    /// <summary>Plays the death, passes the last mark on or ends the battle, and removes the zombie.</summary>
+    public void Death()
+    {
+        // A zombie can be told to die twice in one frame (a wall contact, then the loss sequence); once counts.
+        if (!IsAlive) return;
+        var at = Position;
+        if (!boilerTrig)
+        {
+            if (zombieType == ZombieKinds.Bomber)
+            {
+                if (GetComponent<ZombieBomber>()?.bomb is { } bomb) Spawn(bomb, at);
+            }
+            else if (headEffects is not null) Spawn(headEffects, at + new Vector3(0, HeadHeight, 0));
+        }
+        if (deathEffects.Count > 0) Spawn(deathEffects[Services.Random.RangeInclusive(0, deathEffects.Count - 1)], at);
+        camAudioSource.PlayOneOf(clip, FirstDeathSound, LastDeathSound, Services.Random);
+
+        var spawner = Scene.FindWithTag(Tags.ZombieSpawner)?.GetComponent<ZombiSpawner>();
+        if (lastZombie && spawner?.LastTrigTransition(Owner) != true) Victory();
+        else spawner?.ListRemove(Owner);
+        Destroy(Owner);
+    }
+
+    /// <summary>
+    /// The victory: stores the progress and drops the reward where the zombie died. A level won before,
+    /// and the last level, pay coins; the first win of a level opens the next machine and pays two keys.
+    /// </summary>
+    public void Victory()
+    {
+        var manager = Scene.FindWithTag(Tags.PlayerManager);
+        var sceneController = manager?.GetComponent<SceneController>();
+        var itemSpawner = manager?.GetComponent<ItemSpawner>();
+        if (sceneController is null || itemSpawner is null)
+        {
+            Services.Log.Error($"Zombie '{Owner.Name}': the victory needs the SceneController and the ItemSpawner on the object tagged \"{Tags.PlayerManager}\".");
+            return;
+        }
+        // A zombie still dying after the line was broken (poison, burning) must not win a lost battle.
+        if (sceneController.lose) return;
+
+        var store = Services.Store;
+        var opened = store.GetInt(ProgressKeys.OpendLevel);
+        foreach (var saw in Scene.FindAllWithTag(Tags.SawMachine)) saw.SetActive(false);
+        if (Scene.FindWithTag(Tags.Blocker) is { } blocker) blocker.Position = BlockerAtVictory;
+        var level = itemSpawner.gameLevel;
+        var at = Position;
+        var menu = Scene.CanvasChild(CanvasParts.WinMenu)?.GetComponent<BluprintMenuScript>();
+
+        if (opened >= level || level == LastLevel)
+        {
+            sceneController.win = true;
+            DropReward(at, blueprint: false);
+            menu?.SetterGold(itemSpawner.coinsReward);
+            store.SetInt(ProgressKeys.CoinBalance, store.GetInt(ProgressKeys.CoinBalance) + itemSpawner.coinsReward);
+            SendMenusAway();
+        }
+        else
+        {
+            sceneController.win = true;
+            DropReward(at, blueprint: true);
+            var keys = Scene.CanvasChild(CanvasParts.Keys);
+            keys.PlayClip(BattleClips.KeysEnabledAnim);
+            menu?.Setter(level);
+            SendMenusAway();
+            var counter = keys?.GetComponent<KeyUiManager>();
+            if (counter is null)
+                Services.Log.Error($"Zombie '{Owner.Name}': the canvas has no key counter \"{CanvasParts.Keys}\"; the victory's keys are not counted.");
+            else
+            {
+                FlyingKey(at + new Vector3(2, 0, 0), golden: false);
+                counter.lastZombie = true;
+                counter.silverKeysCount++;
+                FlyingKey(at - new Vector3(2, 0, 0), golden: true);
+                counter.gold = true;
+                counter.goldenKeysCount++;
+            }
+            store.SetInt(ProgressKeys.OpendLevel, level);
+            store.SetInt(ProgressKeys.MachineLevelKey(itemSpawner.itemTypes[level]), 3);
+            if (counter is not null)
+            {
+                store.SetInt(ProgressKeys.SilverKeys, store.GetInt(ProgressKeys.SilverKeys) + counter.silverKeysCount);
+                store.SetInt(ProgressKeys.GoldenKeys, store.GetInt(ProgressKeys.GoldenKeys) + counter.goldenKeysCount);
+            }
+        }
+        // The power-up's own switch comes with the power-up.
+        if (itemSpawner.levelUp) CanvasParts.Play(Scene, CanvasParts.PowerUpButton, BattleClips.PowerBtnBackAnim);
+    }
+
+    private void SendMenusAway()
+    {
+        CanvasParts.Play(Scene, CanvasParts.MenuButton, BattleClips.MenuBackAnim);
+        CanvasParts.Play(Scene, CanvasParts.ProgressBar, BattleClips.ProgressBarBackAnim);
+    }
+
+    /// <summary>The reward drop where the zombie died, in front of the field: a blueprint, or coins.</summary>
+    private void DropReward(Vector3 at, bool blueprint)
+    {
+        if (blueprintPref is null) return;
+        var drop = Spawn(blueprintPref, at with { Z = RewardZ });
+        if (drop.GetComponent<BluprintDroped>() is { } reward) reward.bluprintReward = blueprint;
+    }
+
+    /// <summary>A victory key: it flies at half the usual pace.</summary>
+    private void FlyingKey(Vector3 at, bool golden)
+    {
+        if (keyPref is null) return;
+        var key = Spawn(keyPref, at with { Z = RewardZ });
+        if (key.GetComponent<KeyScript>() is not { } flying) return;
+        flying.speed *= 0.5f;
+        if (key.GetComponent<SpriteDisplay>() is { } sprite) sprite.Sprite = golden ? flying.goldenKeySprite : flying.silverKeySprite;
+    }
+
+    /// <summary>The landing from a jump: the zombie touches things again and stops where it took off.</summary>
+    private void Land()
+    {
+        var now = Position;
+        if (currentPos.Y > now.Y && now.Y <= posJumpStart.Y + 0.1f)
+        {
+            if (GetComponent<Shape>() is { } shape) shape.On = true;
+            jumpTrigger = false;
+            if (GetComponent<Body>() is { } body)
+            {
+                body.GravityScale = 0f;
+                body.Velocity = Vector2.Zero;
+            }
+            now = now with { Y = posJumpStart.Y };
+            Position = now;
+        }
+        currentPos = now;
+    }
 }

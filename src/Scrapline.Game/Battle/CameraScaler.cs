@@ -1,0 +1,93 @@
+using System.Numerics;
+using Scrapline.Engine;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// Fits the side view to the screen's aspect: the view's right edge stays at x = 10, where the
+/// zombies enter, and narrower screens see more of the field in height. At a loss it zooms in on
+/// the breach. The desktop window can be resized, so the view is fitted again whenever the aspect
+/// changes, but never once the loss zoom has begun: that framing is the loss's.
+/// </summary>
+public sealed class CameraScaler : Component
+{
+    /// <summary>The view's right edge in world units.</summary>
+    public const float RightEdge = 10f;
+
+    /// <summary>
+    /// How close the half-height must come to <see cref="loseSize"/> for the zoom to end. An ease-toward
+    /// step only ever covers a fraction of the rest, so an exact match might never come.
+    /// </summary>
+    public const float LoseSizeEpsilon = 0.001f;
+
+    public Camera cam = null!;
+
+    /// <summary>The view's half-height at the end of the loss zoom.</summary>
+    public float loseSize = 3.2f;
+
+    /// <summary>Where the camera goes at a loss.</summary>
+    public Vector3 loosePos;
+
+    /// <summary>The zoom's rate per second.</summary>
+    public float speedOfLooseInterpolate = 1.5f;
+
+    public float width;
+    public float height;
+
+    /// <summary>The screen's aspect ratio, width / height.</summary>
+    public float koef;
+
+    /// <summary>The current half-height of the view in world units.</summary>
+    public float camSize;
+
+    /// <summary>The loss zoom is running.</summary>
+    public bool lose;
+
+    private bool zoomedForLoss;
+
+    public override void OnCreate()
+    {
+        cam = Owner.Require<Camera>();
+        Fit();
+    }
+
+    public override void Update()
+    {
+        if (lose)
+        {
+            CamLooseScaler();
+            if (MathF.Abs(cam.HalfHeight - loseSize) <= LoseSizeEpsilon)
+            {
+                camSize = cam.HalfHeight = loseSize;
+                Position = loosePos;
+                lose = false;
+            }
+            return;
+        }
+        if (!zoomedForLoss && Scene.Game.ScreenSize != new Vector2(width, height)) Fit();
+    }
+
+    /// <summary>One step of the loss zoom; the loss sequence calls it to start the zoom.</summary>
+    public void CamLooseScaler()
+    {
+        lose = true;
+        zoomedForLoss = true;
+        var t = Math.Clamp(speedOfLooseInterpolate * Time.DeltaTime, 0f, 1f);
+        Position = Vector3.Lerp(Position, loosePos, t);
+        camSize += (loseSize - camSize) * t;
+        cam.HalfHeight = camSize;
+    }
+
+    private void Fit()
+    {
+        var screen = Scene.Game.ScreenSize;
+        width = screen.X;
+        height = screen.Y;
+        // A minimised window has no size; keep the last fit until it has one again.
+        if (width <= 0 || height <= 0) return;
+        koef = width / height;
+        camSize = koef >= 2f ? 5f : 5f + (2f - koef) * 2.06f;
+        cam.HalfHeight = camSize;
+        Position = Position with { X = RightEdge - koef * camSize };
+    }
+}

@@ -1,0 +1,11 @@
+namespace Scrapline.Game;
+
+/// <summary>The standard zombie. It never breaks a jump pad or a mine it strikes: it keeps striking.</summary>
+public sealed class ZombiStandart : WalkingZombie
+{
+    protected override string VariantTrigger => "ToStandart1";
+
+    protected override void AttackAnimation(bool attacking) => Animator?.SetBool("ToDamaging", attacking);
+
+    protected override bool Destroys(Object item) => item.type is not (MachineCatalogue.Jumpad or MachineCatalogue.Mine);
+}

@@ -1,0 +1,62 @@
+using Scrapline.Engine;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// Animates a walking zombie's picture, the sprite display of its first child: the walk frames
+/// swap at a pace that follows the zombie's speed (a slowed zombie steps slowly, a stopped one
+/// stands), with a small bob at each step; while it strikes, the attack frames swap instead.
+/// </summary>
+public sealed class ZombieLook : Component
+{
+    /// <summary>The sprite set shown.</summary>
+    public ZombieLookSet look = ZombieLookSet.Of(ZombieKinds.Standart);
+
+    /// <summary>Walk frames per second at <see cref="paceSpeed"/>.</summary>
+    public float walkFramesPerSecond = 6f;
+
+    /// <summary>The walking speed at which the walk frames run at their own rate.</summary>
+    public float paceSpeed = 0.35f;
+
+    public float attackFramesPerSecond = 4f;
+
+    /// <summary>Height of the bob at each step, in world units.</summary>
+    public float bob = 0.05f;
+
+    private SpriteDisplay? display;
+    private WalkingZombie? walker;
+    private float restY;
+    private float walkPhase;
+    private float attackPhase;
+
+    public override void OnCreate()
+    {
+        display = Owner.Children.Count > 0 ? Owner.Children[0].GetComponent<SpriteDisplay>() : null;
+        walker = GetComponent<WalkingZombie>();
+        if (display is not null) restY = display.Owner.LocalPosition.Y;
+        // Zombies released together should not step in time.
+        walkPhase = Owner.CreationOrder % 7 * 0.55f;
+    }
+
+    /// <summary>Shows another sprite set from the next frame on (the shield zombie with and without its shield).</summary>
+    public void Show(ZombieLookSet set) => look = set;
+
+    public override void LateUpdate()
+    {
+        if (display is null) return;
+        var dt = Time.DeltaTime;
+        var picture = display.Owner;
+        if (walker is { mooving: false, lose: false })
+        {
+            attackPhase += dt * attackFramesPerSecond;
+            display.Sprite = Sprites.Zombie(look.Kind, look.AttackPose, (int)attackPhase % Sprites.AttackFrames);
+            picture.LocalPosition = picture.LocalPosition with { Y = restY };
+            return;
+        }
+        var pace = walker is null || paceSpeed <= 0 ? 1f : MathF.Abs(walker.speed) / paceSpeed;
+        walkPhase += dt * walkFramesPerSecond * pace;
+        display.Sprite = Sprites.Zombie(look.Kind, look.WalkPose, (int)walkPhase % Sprites.WalkFrames);
+        // Two steps per cycle of four frames: up in the middle of each step.
+        picture.LocalPosition = picture.LocalPosition with { Y = restY + bob * MathF.Abs(MathF.Sin(walkPhase * MathF.PI / 2f)) };
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Scrapline.Engine;
+
+namespace Scrapline.Game.Tests;
+
+/// <summary>
+/// Small battle scenes built from the game's own builders: the frame of a battle without a board
+/// (camera and its scaler, the canvas with its frame pieces, the "PlayerManager" with the battle
+/// state, the walls), zombies placed in lanes, and machine items standing in cells.
+/// </summary>
+public static class Arena
+{
+    /// <summary>The frame of a battle with the board's canvas; <paramref name="spawner"/> adds a spawner set up by the test.</summary>
+    public static Action<Scene> Battle(int gameLevel = 1, Action<ZombiSpawner>? spawner = null) => scene =>
+    {
+        BoardLayers.Apply(scene.Physics.Layers);
+        ZombieLayers.Apply(scene.Physics.Layers);
+        SceneKit.MainCamera(scene, 0, 0, 5, ColorRgba.Black);
+        BattleStage.Camera(scene);
+        Battlefield.PlayerManager(scene, gameLevel, SceneNames.Core).AddComponent<SceneController>();
+        var canvas = BattleCanvas.Build(scene);
+        var progress = BattleHud.Build(scene, canvas);
+        BattleStage.Walls(scene);
+        if (spawner is null) return;
+        var o = BattleStage.Spawner(scene, progress, WavesFile.Load(), ZombieTemplates.Load(), setter: false);
+        spawner(o.Require<ZombiSpawner>());
+    };
+
+    public static ZombieSet Zombies { get; } = ZombieTemplates.Load();
+
+    /// <summary>A zombie of the template at x in a lane (0 the top lane), as the spawner places it.</summary>
+    public static SceneObject Zombie(this Scene scene, Template template, float x, int lane = 2) =>
+        scene.Spawn(template, new Vector3(x, Battlefield.LaneY[lane], BattleStage.LaneZ(lane)));
+
+    public static ZombieBaseScript Record(this SceneObject zombie) => zombie.Require<ZombieBaseScript>();
+
+    public static SceneController State(this Scene scene) => scene.RequireWithTag(Tags.PlayerManager).Require<SceneController>();
+
+    public static ZombiSpawner ZombieSpawner(this Scene scene) => scene.RequireWithTag(Tags.ZombieSpawner).Require<ZombiSpawner>();
+
+    public static SoundSource Music(this Scene scene) => scene.RequireWithTag(Tags.Canvas).Require<SoundSource>();
+
+    public static CameraScaler CameraScaler(this Scene scene) => scene.RequireWithTag(Tags.MainCamera).Require<CameraScaler>();
+
+    /// <summary>
+    /// A merged item hosting a working machine of <paramref name="type"/> in the cell (lane, column),
+    /// as a first merge leaves it. Call it after the first frame, when the board setup has already
+    /// dealt out the start items.
+    /// </summary>
+    public static Object MachineItem(this Scene scene, string type, int lane, int column, int level = 2)
+    {
+        var item = Battlefield.StartItem(scene, Battlefield.Cell(scene, lane, column));
+        item.Layer = BoardLayers.MachineItems;
+        var o = item.Require<Object>();
+        o.type = type;
+        o.level = level;
+        item.Require<SpriteDisplay>().Color = ColorRgba.Clear;
+        o.machine = scene.Spawn(MachineTemplates.For(type), item.Position, item);
+        o.machineScript = o.machine.Require<LvlType>();
+        o.machineScript.type = type;
+        o.machineScript.level = level;
+        return o;
+    }
+
+    public static LvlType Machine(this Object item) => item.machineScript!;
+}
