@@ -205,12 +205,16 @@ public sealed class AutoPlayer
         return false;
     }
 
-    /// <summary>The lanes that hold a zombie now; none before zombies walk the field.</summary>
+    /// <summary>The zombies' tags: walking, faded to a ghost, and still in the air.</summary>
+    private static readonly string[] ZombieTags = [Tags.Zombie, Tags.ZombieGhost, Tags.FlyingZombie];
+
+    /// <summary>The lanes that hold a zombie now; none before the first zombie comes.</summary>
     private HashSet<int> ZombieLanes()
     {
         var lanes = new HashSet<int>();
-        foreach (var zombie in Scene.FindAllWithTag(Tags.Zombie))
-            if (zombie.IsAlive && zombie.ActiveInHierarchy) lanes.Add(LaneOf(zombie.Position.Y));
+        foreach (var tag in ZombieTags)
+            foreach (var zombie in Scene.FindAllWithTag(tag))
+                lanes.Add(LaneOf(zombie.Position.Y));
         return lanes;
     }
 

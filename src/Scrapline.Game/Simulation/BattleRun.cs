@@ -15,6 +15,9 @@ public sealed record BattleSettings(int Level)
     public float TimeLimit { get; init; } = 300f;
     public PlayStyle Style { get; init; } = PlayStyle.MergeWell;
 
+    /// <summary>False keeps the wave spawner switched off: the board is played alone and the run can only time out.</summary>
+    public bool Wave { get; init; } = true;
+
     public int MergeCap => UpgradeLevel ?? ExpectedUpgradeLevel(Level);
 
     /// <summary>The upgrade level a player has usually reached by a battle level: 3 at first, 5 by level 7.</summary>
@@ -39,17 +42,15 @@ public sealed class BattleRun
     /// <summary>"TutorialStagePassed" once every tutorial is done.</summary>
     public const int TutorialsDone = 3;
 
-    private readonly Func<Scene, BattleOutcome> judge;
+    private readonly SceneController state;
 
-    /// <param name="judge">Reads the battle's outcome each frame; by default the battle state of the scene.</param>
-    public BattleRun(BattleSettings settings, Func<Scene, BattleOutcome>? judge = null)
+    public BattleRun(BattleSettings settings)
     {
         if (settings.Level is < 1 or > MachineCatalogue.FirstPremium)
             throw new ArgumentOutOfRangeException(nameof(settings), $"A battle level is 1 to {MachineCatalogue.FirstPremium}, not {settings.Level}.");
         if (settings.MergeCap is < 3 or > 5)
             throw new ArgumentOutOfRangeException(nameof(settings), $"A machine upgrade level is 3 to 5, not {settings.MergeCap}.");
         Settings = settings;
-        this.judge = judge ?? StateOf;
 
         Host = new HeadlessHost(settings.Seed);
         GameScenes.Register(Host.Game);
@@ -64,6 +65,9 @@ public sealed class BattleRun
         Host.Load(SceneNames.Core);
         Host.Step();
         Battle = Host.Scene;
+        // The battle's first frame is still to come, so a spawner switched off now never sends a zombie.
+        if (!settings.Wave) Battle.RequireWithTag(Tags.ZombieSpawner).SetActive(false);
+        state = Battle.RequireWithTag(Tags.PlayerManager).Require<SceneController>();
         Player = new AutoPlayer(Host, new SeededRandom(settings.Seed), settings.Style);
     }
 
@@ -74,8 +78,12 @@ public sealed class BattleRun
 
     public float GameSeconds => Battle.Time.Time;
 
-    /// <summary>Won or lost once the battle has decided, else running.</summary>
-    public BattleOutcome Outcome => judge(Battle);
+    /// <summary>
+    /// Won or lost once the battle state says so, else running. A zombie that breaks through in the
+    /// frame of the victory loses the battle, as the victory itself yields to a loss.
+    /// </summary>
+    public BattleOutcome Outcome =>
+        state.lose ? BattleOutcome.Lost : state.win ? BattleOutcome.Won : BattleOutcome.Running;
 
     public bool OutOfTime => Battle.Time.RealTime >= Settings.TimeLimit;
 
@@ -110,12 +118,6 @@ public sealed class BattleRun
         return new BattleResult(outcome, GameSeconds, Player.Merges, Player.Deliveries, Player.Taps,
             keys?.silverKeysCount ?? 0, keys?.goldenKeysCount ?? 0);
     }
-
-    /// <summary>
-    /// The battle's own state. The battle scene does not decide its outcome yet, so a run plays
-    /// until its time limit.
-    /// </summary>
-    public static BattleOutcome StateOf(Scene battle) => BattleOutcome.Running;
 
     private static void WriteFirstRunDefaults(Scene scene)
     {

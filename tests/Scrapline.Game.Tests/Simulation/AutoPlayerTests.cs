@@ -60,9 +60,9 @@ public class AutoPlayerTests
         return cells;
     }
 
-    private static SceneObject ZombieInLane(BoardWorld world, int lane)
+    private static SceneObject ZombieInLane(BoardWorld world, int lane, string tag)
     {
-        var zombie = world.Scene.CreateObject("Zombie").Tagged(Tags.Zombie);
+        var zombie = world.Scene.CreateObject("Zombie").Tagged(tag);
         zombie.LocalPosition = new Vector3(6f, Battlefield.LaneY[lane], 0);
         return zombie;
     }
@@ -73,8 +73,10 @@ public class AutoPlayerTests
     // Of equal levels, the target further right, nearer the zombies.
     [InlineData("0-0 Gun1, 0-1 Gun1, 3-2 Gun1, 3-3 Gun1", "", -1, "3-3")]
     [InlineData("1-4 Gun1, 3-0 Gun1, 0-0 Gun1", "", -1, "1-4")]
-    // A lane with a zombie before a target further right; the level before the lane.
+    // A lane with a zombie (walking, a ghost or still in the air) before a target further right; the level before the lane.
     [InlineData("0-0 Gun1, 0-1 Gun1, 3-2 Gun1, 3-3 Gun1", "", 0, "0-1")]
+    [InlineData("0-0 Gun1, 0-1 Gun1, 3-2 Gun1, 3-3 Gun1", "", 0, "0-1", "ZombieGhost")]
+    [InlineData("4-0 Gun1, 4-1 Gun1, 3-2 Gun1, 3-3 Gun1", "", 4, "4-1", "FlyingZombie")]
     [InlineData("0-0 Gun1, 0-1 Gun1, 3-0 Gun2, 3-1 Gun2", "", 0, "3-1")]
     // Only equal types pair; items at their cap stay.
     [InlineData("0-0 Gun1, 0-3 Barricade1, 1-1 Gun1", "", -1, "1-1")]
@@ -85,11 +87,11 @@ public class AutoPlayerTests
     // Without a working Mincer its two parts come first; with one, they are parts like any other.
     [InlineData("0-0 Gun2, 0-1 Gun2, 2-0 Mincer1, 2-2 Mincer1", "", -1, "2-2")]
     [InlineData("0-0 Gun2, 0-1 Gun2, 2-0 Mincer1, 2-2 Mincer1, 4-0 Mincer2", "", -1, "0-1")]
-    public void One_decision_makes_the_best_merge_and_changes_nothing_else(string layout, string cappedAt3, int zombieLane, string raised)
+    public void One_decision_makes_the_best_merge_and_changes_nothing_else(string layout, string cappedAt3, int zombieLane, string raised, string zombieTag = "Zombie")
     {
         using var world = Board(layout, out var items);
         if (cappedAt3 != "") world.Cap(cappedAt3, 3);
-        if (zombieLane >= 0) ZombieInLane(world, zombieLane);
+        if (zombieLane >= 0) ZombieInLane(world, zombieLane, zombieTag);
         var before = Snapshot(world);
         var player = new AutoPlayer(world.Host, new SeededRandom(1));
 

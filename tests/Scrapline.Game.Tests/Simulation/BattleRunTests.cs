@@ -33,7 +33,7 @@ public class BattleRunTests
     [InlineData(3)]
     public void A_working_Mincer_is_built_within_the_first_seconds(int level)
     {
-        var run = new BattleRun(new BattleSettings(level) { Seed = 11 });
+        var run = new BattleRun(new BattleSettings(level) { Seed = 11, Wave = false });
 
         while (run.GameSeconds < 1.5f) run.Tick();
 
@@ -46,7 +46,7 @@ public class BattleRunTests
     [InlineData(3, 6)]
     public void Over_a_long_game_merges_keep_the_board_whole_reach_the_cap_and_each_delivery_adds_an_item(int level, int seed)
     {
-        var run = new BattleRun(new BattleSettings(level) { Seed = seed });
+        var run = new BattleRun(new BattleSettings(level) { Seed = seed, Wave = false });
         var cap = run.Settings.MergeCap;
         var start = Items(run).Count;
         var highest = 0;
@@ -74,7 +74,7 @@ public class BattleRunTests
     {
         BattleRun Play(int seed)
         {
-            var run = new BattleRun(new BattleSettings(3) { Seed = seed, TimeLimit = 40f });
+            var run = new BattleRun(new BattleSettings(3) { Seed = seed });
             run.Run();
             return run;
         }
@@ -91,12 +91,48 @@ public class BattleRunTests
     [Fact]
     public void A_run_without_a_decided_battle_ends_at_its_time_limit()
     {
-        var run = new BattleRun(new BattleSettings(2) { TimeLimit = 20f });
+        var run = new BattleRun(new BattleSettings(2) { TimeLimit = 20f, Wave = false });
 
         var result = run.Run();
 
         Assert.Equal(BattleOutcome.Timeout, result.Outcome);
         Assert.InRange(result.GameSeconds, 20f, 20f + AutoPlayer.DecisionInterval);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Doing_nothing_loses(int level)
+    {
+        var run = new BattleRun(new BattleSettings(level) { Style = PlayStyle.DoNothing });
+
+        var result = run.Run();
+
+        Assert.Equal(BattleOutcome.Lost, result.Outcome);
+        Assert.True(result.GameSeconds < run.Settings.TimeLimit);
+        Assert.Equal((0, 0, 0), (result.Taps, result.Merges, result.Deliveries));
+        Assert.True(run.Battle.RequireWithTag(Tags.PlayerManager).Require<SceneController>().lose);
+        Assert.Empty(run.Host.Log.Errors);
+    }
+
+    [Theory(Skip = "needs machines")]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Merging_well_wins(int level)
+    {
+        var run = new BattleRun(new BattleSettings(level));
+
+        var result = run.Run();
+
+        Assert.True(result.Outcome == BattleOutcome.Won, $"Level {level}: {result}.");
+        Assert.True(run.Battle.RequireWithTag(Tags.PlayerManager).Require<SceneController>().win);
+        Assert.Empty(run.Host.Log.Errors);
     }
 
     [Theory]
