@@ -106,7 +106,8 @@ public sealed class AutoPlayer
 
     private bool MergeMincerParts(List<Object> items)
     {
-        if (items.Any(IsWorkingMincer)) return false;
+        // A Mincer just built is hidden under the merge effect, but it is there.
+        if (BoardItems().Any(o => o.GetComponent<Object>() is { } item && IsWorkingMincer(item))) return false;
         var parts = Candidates(items).Where(p => p.Source.type == MachineCatalogue.Mincer && p.Source.level == 1).ToList();
         if (parts.Count == 0) return false;
         Merge(Pick(parts));

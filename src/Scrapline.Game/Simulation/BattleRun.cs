@@ -3,33 +3,6 @@ using Scrapline.Engine;
 namespace Scrapline.Game;
 
 /// <summary>
-/// A simulated battle of one level. <see cref="UpgradeLevel"/> is the merge cap of every machine
-/// type; by default what a designer expects a player to have bought by that level.
-/// <see cref="TimeLimit"/> is in seconds of the host's frames (game seconds while the battle runs at
-/// time scale 1; a paused battle still runs out of time).
-/// </summary>
-public sealed record BattleSettings(int Level)
-{
-    public int Seed { get; init; } = 1;
-    public int? UpgradeLevel { get; init; }
-    public float TimeLimit { get; init; } = 300f;
-    public PlayStyle Style { get; init; } = PlayStyle.MergeWell;
-
-    /// <summary>False keeps the wave spawner switched off: the board is played alone and the run can only time out.</summary>
-    public bool Wave { get; init; } = true;
-
-    public int MergeCap => UpgradeLevel ?? ExpectedUpgradeLevel(Level);
-
-    /// <summary>The upgrade level a player has usually reached by a battle level: 3 at first, 5 by level 7.</summary>
-    public static int ExpectedUpgradeLevel(int level) => level switch
-    {
-        <= 3 => 3,
-        <= 6 => 4,
-        _ => 5,
-    };
-}
-
-/// <summary>
 /// Runs one "Core" battle headless with an <see cref="AutoPlayer"/>. The store is what a player would
 /// have at that level: the first-run defaults, "CurrentLevel" N, "OpendLevel" N - 1, the tutorials
 /// done and every machine upgraded to the settings' merge cap. The same settings give the same run.
@@ -87,6 +60,7 @@ public sealed class BattleRun
 
     public bool OutOfTime => Battle.Time.RealTime >= Settings.TimeLimit;
 
+    // A battle scene that was left no longer keeps time, so leaving it ends the run too.
     private bool Over => Outcome != BattleOutcome.Running || OutOfTime || Host.Game.Current != Battle;
 
     /// <summary>One decision of the player, then the frames up to the next one. False once the run is over.</summary>

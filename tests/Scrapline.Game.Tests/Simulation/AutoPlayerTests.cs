@@ -84,9 +84,10 @@ public class AutoPlayerTests
     // Hidden or flying items are not touched.
     [InlineData("0-0 Gun2, 0-1 Gun2*, 1-0 Gun1, 1-1 Gun1", "", -1, "1-1")]
     [InlineData("0-0 Gun2~, 0-1 Gun2, 1-0 Gun1, 1-1 Gun1", "", -1, "1-1")]
-    // Without a working Mincer its two parts come first; with one, they are parts like any other.
+    // Without a working Mincer its two parts come first; with one, even one just built and hidden, they are parts like any other.
     [InlineData("0-0 Gun2, 0-1 Gun2, 2-0 Mincer1, 2-2 Mincer1", "", -1, "2-2")]
     [InlineData("0-0 Gun2, 0-1 Gun2, 2-0 Mincer1, 2-2 Mincer1, 4-0 Mincer2", "", -1, "0-1")]
+    [InlineData("0-0 Mincer2*, 1-0 Mincer1, 1-1 Mincer1, 2-3 Gun1, 2-4 Gun1", "", -1, "2-4")]
     public void One_decision_makes_the_best_merge_and_changes_nothing_else(string layout, string cappedAt3, int zombieLane, string raised, string zombieTag = "Zombie")
     {
         using var world = Board(layout, out var items);
