@@ -41,8 +41,8 @@ public class AutoPlayerTests
         var parts = text.Split(' ');
         var rc = parts[0].Split('-');
         var mark = parts[1][^1] is '*' or '~' ? parts[1][^1] : ' ';
-        var cell = parts[1].TrimEnd('*', '~');
-        return ((int.Parse(rc[0]), int.Parse(rc[1])), cell[..^1], cell[^1] - '0', mark);
+        var item = parts[1].TrimEnd('*', '~');
+        return ((int.Parse(rc[0]), int.Parse(rc[1])), item[..^1], item[^1] - '0', mark);
     }
 
     private static (int, int) Cell(string text)
