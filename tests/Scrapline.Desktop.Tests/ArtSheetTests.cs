@@ -27,7 +27,8 @@ public class ArtSheetTests(ITestOutputHelper output)
     public void A_sprite_lands_on_the_sheet_where_its_row_and_column_put_it()
     {
         var path = Path.Combine(Folder, "battlefield.png");
-        var sprites = new BattlefieldArt().Sprites().ToList();
+        // Backdrop and cell, then the two keys: two rows of two.
+        var sprites = new BattlefieldArt().Sprites().Take(4).ToList();
 
         ArtSheet.Render(sprites, path, perRow: 2);
         output.WriteLine($"Battlefield sheet: {path}");

@@ -8,7 +8,7 @@ public class LastMarkTests
     // A spawner with no wave of its own: the test lists the zombies.
     private static (Scene Scene, ZombiSpawner Spawner) Listing(TestWorld world)
     {
-        var scene = world.Build(Arena.Battle(spawner: s => s.TakeWave(new ZombiesLevels(0, true, false, false, false, false, Vector2.Zero, 0, 0))));
+        var scene = world.Build(Arena.Battle(spawner: s => s.TakeWave(new ZombiesLevels(0, true, false, false, false, false, Vector2.Zero))));
         world.Step();
         return (scene, scene.ZombieSpawner());
     }

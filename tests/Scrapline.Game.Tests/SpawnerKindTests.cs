@@ -13,7 +13,7 @@ public class SpawnerKindTests
     private static ZombiSpawner Spawner(TestWorld world, bool others, int[] chances) =>
         world.Build(Arena.Battle(spawner: s =>
         {
-            s.TakeWave(new ZombiesLevels(100_000, true, others, others, others, others, new Vector2(100, 100), 0, 0));
+            s.TakeWave(new ZombiesLevels(100_000, true, others, others, others, others, new Vector2(100, 100)));
             s.probabilityZombies = chances;
         })).ZombieSpawner();
 
@@ -82,7 +82,7 @@ public class SpawnerKindTests
         var wave = waves.Levels[level - 1];
         Assert.Equal((wave.shieldZombie, wave.bomberZombie, wave.ghostZombie, wave.flyingZombie),
             (spawner.shieldZombie, spawner.bomberZombie, spawner.ghostZombie, spawner.flyingZombie));
-        Assert.Equal((wave.probabilityOfDouleSpawn, wave.probabilityOfTripleSpawn), (spawner.probabilityOfDouleSpawn, spawner.probabilityOfTripleSpawn));
+        Assert.Equal((waves.ProbabilityOfDouleSpawn, waves.ProbabilityOfTripleSpawn), (spawner.probabilityOfDouleSpawn, spawner.probabilityOfTripleSpawn));
         // The first zombie has already come and shrunk the pauses once.
         Assert.Equal(wave.spawnTime.Y - waves.SpawnTimeReducer, spawner.spawnTime.Y, 4);
         Assert.Equal(shields ? 1 : 0, world.Store.GetInt("ShieldZombie"));
@@ -115,5 +115,27 @@ public class SpawnerKindTests
 
         Assert.Equal(WavesFile.Load().Levels[0].numberOfZombiesPerLevel, scene.ZombieSpawner().numberOfZombiesPerLevel);
         Assert.Contains(world.Warnings, w => w.Contains("ZombiSpawner") && w.Contains("CurrentLevel"));
+    }
+
+    [Fact]
+    public void The_second_tutorial_keeps_its_spawner_switched_off_with_the_second_wave_and_the_first_has_none()
+    {
+        using var world = new TestWorld();
+        world.Store.SetInt("CurrentLevel", 2);
+        var scene = world.Load(SceneNames.Level2Tutor);
+
+        world.Advance(3f);
+
+        var o = scene.FindByName("ZombieSpawner")!;
+        Assert.False(o.ActiveSelf);
+        var spawner = o.Require<ZombiSpawner>();
+        Assert.False(spawner.setter);
+        Assert.Equal(WavesFile.Load().Levels[1].numberOfZombiesPerLevel, spawner.numberOfZombiesPerLevel);
+        Assert.Equal(0, spawner.spawnedZombies);
+        Assert.Empty(scene.FindAllWithTag(Tags.Zombie));
+
+        using var first = new TestWorld();
+        first.Store.SetInt("CurrentLevel", 1);
+        Assert.Null(first.Load(SceneNames.Level1Tutor).FindByName("ZombieSpawner"));
     }
 }

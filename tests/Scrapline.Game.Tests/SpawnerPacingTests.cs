@@ -9,8 +9,10 @@ public class SpawnerPacingTests
     {
         var scene = world.Build(Arena.Battle(spawner: s =>
         {
-            s.TakeWave(new ZombiesLevels(count, true, false, false, false, false, pauses, doubles, triples));
+            s.TakeWave(new ZombiesLevels(count, true, false, false, false, false, pauses));
             s.spawnTimeReducer = reducer;
+            s.probabilityOfDouleSpawn = doubles;
+            s.probabilityOfTripleSpawn = triples;
         }));
         return scene.ZombieSpawner();
     }

@@ -157,7 +157,7 @@ public class WalkingZombieTests
 
         Assert.False(shield.shield);
         Assert.Equal(record.speed, shield.speed, 5);
-        Assert.Equal(ZombieKinds.Standart, zombie.Require<ZombieLook>().spriteSet);
+        Assert.Equal(ZombieLookSet.BareShield, zombie.Require<ZombieLook>().look);
         Assert.Contains(scene.Objects, o => o.Name is "BloodBurst" or "GooBurst" or "DustBurst");
     }
 
@@ -179,7 +179,7 @@ public class WalkingZombieTests
         world.Advance(0.5f);
 
         Assert.False(plate.IsAlive);
-        Assert.Equal(ZombieKinds.Shield, zombie.Require<ZombieLook>().spriteSet);
+        Assert.Equal(ZombieLookSet.Of(ZombieKinds.Shield), zombie.Require<ZombieLook>().look);
     }
 
     [Fact]

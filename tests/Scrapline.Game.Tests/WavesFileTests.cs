@@ -10,13 +10,11 @@ public class WavesFileTests
         Assert.Equal(11, waves.Levels.Length);
         var first = waves.Levels[0];
         Assert.False(first.shieldZombie || first.bomberZombie || first.ghostZombie || first.flyingZombie);
-        Assert.Equal(0, first.probabilityOfDouleSpawn + first.probabilityOfTripleSpawn);
         for (var i = 1; i < waves.Levels.Length; i++)
         {
             var (before, now) = (waves.Levels[i - 1], waves.Levels[i]);
             Assert.True(now.numberOfZombiesPerLevel > before.numberOfZombiesPerLevel, $"level {i + 1} sends more zombies");
             Assert.True(now.spawnTime.X <= before.spawnTime.X && now.spawnTime.Y <= before.spawnTime.Y, $"level {i + 1} pauses no longer");
-            Assert.True(now.probabilityOfDouleSpawn + now.probabilityOfTripleSpawn >= before.probabilityOfDouleSpawn + before.probabilityOfTripleSpawn);
             // A kind, once in the waves, stays.
             Assert.True(now.shieldZombie || !before.shieldZombie);
             Assert.True(now.bomberZombie || !before.bomberZombie);
@@ -27,13 +25,12 @@ public class WavesFileTests
         Assert.True(last.shieldZombie && last.bomberZombie && last.ghostZombie && last.flyingZombie);
     }
 
-    private const string Spawner = """ "Spawner": { "probabilityZombies": [0, 30, 25, 20, 15], "spawnTimeReducer": 0.1 } """;
+    private const string Spawner = """ "Spawner": { "probabilityZombies": [0, 30, 25, 20, 15], "spawnTimeReducer": 0.1, "probabilityOfDouleSpawn": 10, "probabilityOfTripleSpawn": 5 } """;
 
     private static readonly Dictionary<string, string> Good = new()
     {
         ["numberOfZombiesPerLevel"] = "5", ["standartZombie"] = "true", ["shieldZombie"] = "false", ["bomberZombie"] = "false",
         ["ghostZombie"] = "false", ["flyingZombie"] = "false", ["spawnTime"] = "[4, 6]",
-        ["probabilityOfDouleSpawn"] = "0", ["probabilityOfTripleSpawn"] = "0",
     };
 
     /// <summary>A level record; <paramref name="spoil"/> replaces fields ("field=value;field=value").</summary>
@@ -65,8 +62,6 @@ public class WavesFileTests
     [InlineData(2, "shieldZombie=\"yes\"", "record 'Level2', field 'shieldZombie'")]
     [InlineData(11, "spawnTime=[4]", "record 'Level11', field 'spawnTime'")]
     [InlineData(4, "spawnTime=[4, -1]", "record 'Level4', field 'spawnTime'")]
-    [InlineData(9, "probabilityOfDouleSpawn=70;probabilityOfTripleSpawn=40", "record 'Level9', fields 'probabilityOfDouleSpawn'")]
-    [InlineData(3, "probabilityOfTripleSpawn=101", "record 'Level3', field 'probabilityOfTripleSpawn'")]
     public void A_bad_level_value_names_the_file_the_record_and_the_field(int level, string spoil, string expected)
     {
         var json = File(Spawner, n => Level(n, n == level ? spoil : ""));
@@ -81,6 +76,9 @@ public class WavesFileTests
     [InlineData(""" "Spawner": { "probabilityZombies": [0, 30, 25, 20], "spawnTimeReducer": 0.1 } """, "field 'probabilityZombies'")]
     [InlineData(""" "Spawner": { "probabilityZombies": [0, 30, 25, 20, 15, 5], "spawnTimeReducer": 0.1 } """, "field 'probabilityZombies' needs exactly 5")]
     [InlineData(""" "Spawner": { "probabilityZombies": [0, 30, 25, 20, 15], "spawnTimeReducer": -1 } """, "field 'spawnTimeReducer'")]
+    [InlineData(""" "Spawner": { "probabilityZombies": [0, 30, 25, 20, 15], "spawnTimeReducer": 0.1, "probabilityOfDouleSpawn": 70, "probabilityOfTripleSpawn": 40 } """, "fields 'probabilityOfDouleSpawn' and 'probabilityOfTripleSpawn' add up to 110")]
+    [InlineData(""" "Spawner": { "probabilityZombies": [0, 30, 25, 20, 15], "spawnTimeReducer": 0.1, "probabilityOfDouleSpawn": 10, "probabilityOfTripleSpawn": 101 } """, "field 'probabilityOfTripleSpawn'")]
+    [InlineData(""" "Spawner": { "probabilityZombies": [0, 30, 25, 20, 15], "spawnTimeReducer": 0.1, "probabilityOfTripleSpawn": 5 } """, "field 'probabilityOfDouleSpawn'")]
     [InlineData(""" "Spawn": {} """, "record 'Spawner' is missing")]
     public void A_bad_spawner_record_names_its_field(string spawner, string expected)
     {

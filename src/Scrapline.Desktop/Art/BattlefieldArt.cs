@@ -3,7 +3,7 @@ using SpriteIds = Scrapline.Game.Sprites;
 
 namespace Scrapline.Desktop.Art;
 
-/// <summary>The battle's backdrop, the board cell and the two key items.</summary>
+/// <summary>The battle's backdrop, the board cell, the two key items and the mechanic on the horizon.</summary>
 public sealed class BattlefieldArt : ISpriteSource
 {
     public IEnumerable<SpriteArt> Sprites() =>
@@ -12,5 +12,6 @@ public sealed class BattlefieldArt : ISpriteSource
         new(SpriteIds.Cell, CellTile.Size, CellTile.Size, CellTile.Paint),
         new(SpriteIds.SilverKey, KeyArt.Size, KeyArt.Size, KeyArt.Silver),
         new(SpriteIds.GoldenKey, KeyArt.Size, KeyArt.Size, KeyArt.Golden),
+        new(SpriteIds.Hero, HeroArt.Width, HeroArt.Height, HeroArt.Paint),
     ];
 }

@@ -79,37 +79,28 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
         var fill = image.FillAmount;
         if (fill >= 1f) { quads.Sprite(sprite, rect, tint, scale); return; }
         if (fill <= 0f) return;
-        switch (image.Fill)
-        {
-            case FillMethod.Horizontal when sprite.Border > 0:
-                // A stretchable bar shortens, keeping its rounded ends.
-                quads.Sprite(sprite, rect with { Width = rect.Width * fill }, tint, scale);
-                break;
-            case FillMethod.Vertical when sprite.Border > 0:
-                quads.Sprite(sprite, rect with { Y = rect.Y + rect.Height * (1 - fill), Height = rect.Height * fill }, tint, scale);
-                break;
-            case FillMethod.Horizontal:
-                QuadPainter.Part(t, new Rectangle(0, 0, t.Width * fill, t.Height), rect with { Width = rect.Width * fill }, tint);
-                break;
-            case FillMethod.Vertical:
-                QuadPainter.Part(t, new Rectangle(0, t.Height * (1 - fill), t.Width, t.Height * fill),
-                    rect with { Y = rect.Y + rect.Height * (1 - fill), Height = rect.Height * fill }, tint);
-                break;
-            default:
-                QuadPainter.Radial(t, rect, tint, fill);
-                break;
-        }
+        if (image.Fill == FillMethod.Radial) { QuadPainter.Radial(t, rect, tint, fill); return; }
+        var shown = Shown(image, rect, fill);
+        // A stretchable bar shortens, keeping its rounded ends; other pictures are cut.
+        if (sprite.Border > 0) quads.Sprite(sprite, shown, tint, scale);
+        else QuadPainter.Part(t, Shown(image, new Rectangle(0, 0, t.Width, t.Height), fill), shown, tint);
     }
 
     private void FlatFilled(Image image, Rectangle rect, Color tint)
     {
         var fill = image.FillAmount;
-        switch (image.Fill)
-        {
-            case FillMethod.Horizontal: quads.Flat(rect with { Width = rect.Width * fill }, tint); break;
-            case FillMethod.Vertical: quads.Flat(rect with { Y = rect.Y + rect.Height * (1 - fill), Height = rect.Height * fill }, tint); break;
-            default: QuadPainter.Radial(quads.Atlas.White, rect, tint, fill); break;
-        }
+        if (image.Fill == FillMethod.Radial) QuadPainter.Radial(quads.Atlas.White, rect, tint, fill);
+        else quads.Flat(Shown(image, rect, fill), tint);
+    }
+
+    // The part of a rectangle (y down) that a horizontal or vertical fill shows: horizontal fills
+    // grow from the left (or the right, from the far end), vertical ones from the bottom (or the top).
+    private static Rectangle Shown(Image image, Rectangle r, float fill)
+    {
+        var fromEnd = image.Origin == FillOrigin.End;
+        if (image.Fill == FillMethod.Horizontal)
+            return r with { X = fromEnd ? r.X + r.Width * (1 - fill) : r.X, Width = r.Width * fill };
+        return r with { Y = fromEnd ? r.Y : r.Y + r.Height * (1 - fill), Height = r.Height * fill };
     }
 
     private static Rectangle Fit(Rectangle r, float aspect)

@@ -157,8 +157,9 @@ public static class BattleHud
     {
         var holder = scene.CreateObject(CanvasParts.LosePanel, canvas);
         holder.AddComponent<UIRect>().Fill();
-        var panel = SceneKit.Panel(scene, holder, "Panel", Sprites.Panel, ColorRgba.White, r => r.Place(0.5f, 0.5f, 960, 360));
-        SceneKit.Text(scene, panel, "Title", "THE ZOMBIES BROKE THROUGH!", 60, r => r.Fill(30));
+        // High on the screen: the zoom below it shows the breach.
+        var panel = SceneKit.Panel(scene, holder, "Panel", Sprites.Panel, ColorRgba.White, r => r.Place(0.5f, 0.8f, 960, 200));
+        SceneKit.Text(scene, panel, "Title", "THE ZOMBIES BROKE THROUGH!", 60, r => r.Fill(20));
         panel.SetActive(false);
         var player = holder.AddComponent<ClipPlayer>();
         player.UseRealTime = true;

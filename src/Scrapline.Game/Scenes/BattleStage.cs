@@ -15,7 +15,7 @@ public static class BattleStage
 
     /// <summary>The loss zoom's end: half-height, and the camera's point over the breach.</summary>
     public const float LossHalfHeight = 3.2f;
-    public static readonly Vector2 LossCameraAt = new(-5.4f, -0.8f);
+    public static readonly Vector2 LossCameraAt = new(-4.3f, -0.8f);
     public const float LossZoomRate = 1.6f;
 
     /// <summary>
@@ -64,9 +64,12 @@ public static class BattleStage
         var clouds = scene.CreateObject("Clouds").At(0, 0, z);
         // Three clouds per period, repeated, so the drift can start over without a jump.
         (float X, float Y, float Size)[] pattern = [(-9f, 4.55f, 2.6f), (-4.5f, 4.15f, 1.8f), (-1f, 4.7f, 2.2f)];
+        // The puff's billows, large and pale, make the clouds.
+        var white = new ColorRgba(1f, 1f, 1f, 0.8f);
         for (var copy = 0; copy < 3; copy++)
             foreach (var (x, y, size) in pattern)
-                SceneKit.Sprite(scene, "Cloud", Sprites.Cloud, new Vector3(x + copy * period, y, 0), new Vector2(size, size * 0.55f), clouds);
+                SceneKit.Sprite(scene, "Cloud", Sprites.Puff, new Vector3(x + copy * period, y, 0), new Vector2(size, size * 0.6f), clouds)
+                    .Require<SpriteDisplay>().Color = white;
         var cloudPlayer = clouds.AddComponent<ClipPlayer>();
         cloudPlayer.Add(new Clip("Drift", drift).Move("", (0f, new Vector3(0, 0, z)), (drift, new Vector3(-period, 0, z))));
 
@@ -103,6 +106,8 @@ public static class BattleStage
         spawner.zombiesWaveSettings = waves.Levels;
         spawner.probabilityZombies = waves.ProbabilityZombies;
         spawner.spawnTimeReducer = waves.SpawnTimeReducer;
+        spawner.probabilityOfDouleSpawn = waves.ProbabilityOfDouleSpawn;
+        spawner.probabilityOfTripleSpawn = waves.ProbabilityOfTripleSpawn;
         spawner.zombiesPrefs = zombies.InSpawnerOrder();
         for (var lane = 0; lane < Battlefield.LaneY.Length; lane++)
             spawner.spawnerPoints[lane] = scene.CreateObject($"Lane {lane}", o).At(EntryX, Battlefield.LaneY[lane], LaneZ(lane));

@@ -29,7 +29,10 @@ public static class Battlefield
     public static readonly Vector2 CellLook = new(1.5f, 1.5f);
     public static readonly Vector2 ItemSize = new(1.3f, 1.3f);
 
-    private static readonly ColorRgba Sky = new(0.42f, 0.55f, 0.62f);
+    // The backdrop's own top and bottom colours: narrow screens see above and below its 10 units.
+    private static readonly ColorRgba Sky = ColorRgba.Hex("#232733");
+    private static readonly ColorRgba WorkFloor = ColorRgba.Hex("#35383e");
+    private static readonly ColorRgba Dirt = ColorRgba.Hex("#463324");
 
     /// <summary>
     /// Builds the whole battle field. <paramref name="startCells"/> are the (row, column) cells that
@@ -57,6 +60,8 @@ public static class Battlefield
         // Half-height 5 at x = 0 fits aspect 2 with the right edge at x = 10; the camera scaler refits it to the screen.
         SceneKit.MainCamera(scene, 0, 0, 5, Sky);
         SceneKit.Sprite(scene, "Background", Sprites.BattleBackground, new Vector3(0, 0, 20), new Vector2(20, 10));
+        Band(scene, "FloorBelow", WorkFloor, -12.8f, -0.6f);
+        Band(scene, "DirtBelow", Dirt, -0.6f, 11f);
     }
 
     /// <summary>What the board needs around its cells and items: the merge effect, the blocker and the battle canvas.</summary>
@@ -65,6 +70,13 @@ public static class Battlefield
         BoardEffects.MergeEffect(scene, playerManager.Require<ItemSpawner>());
         BoardEffects.Blocker(scene);
         BattleCanvas.Build(scene);
+    }
+
+    // Ground below the backdrop, from x0 to x1, for screens taller than 2:1.
+    private static void Band(Scene scene, string name, ColorRgba color, float x0, float x1)
+    {
+        var band = SceneKit.Sprite(scene, name, Sprites.White, new Vector3((x0 + x1) / 2, -6.5f, 20.5f), new Vector2(x1 - x0, 3f));
+        band.Require<SpriteDisplay>().Color = color;
     }
 
     /// <summary>An empty cell: its trigger shape is on.</summary>

@@ -48,11 +48,7 @@ public static class Sprites
     /// <summary>A row of steel spikes on the ground, without a machine's stars: the spikes' reach beyond their cell.</summary>
     public const string SpikeRow = "fx/spike-row";
 
-    /// <summary>The plate a shield zombie holds out in front while it strikes.</summary>
-    public const string ZombieShieldPlate = "zombie/Shield/plate";
-
-    // The battle's backdrop.
-    public const string Cloud = "bg/cloud";
+    /// <summary>The battle's hero, standing on the board's top edge.</summary>
     public const string Hero = "bg/hero";
 
     /// <summary>A zombie kind ("Standart", "Shield", "Bomber", "Ghost", "Flying") in a pose and frame.</summary>

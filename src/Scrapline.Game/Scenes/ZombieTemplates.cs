@@ -114,7 +114,7 @@ public static class ZombieTemplates
             var player = o.AddComponent<ClipPlayer>();
             var animator = o.AddComponent<StateAnimator>();
             animate(player, animator);
-            o.AddComponent<ZombieLook>().spriteSet = kindName;
+            o.AddComponent<ZombieLook>().look = ZombieLookSet.Of(kindName);
         });
 
     private static T Kind<T>(SceneObject o, KindStats stats, string[] blows) where T : WalkingZombie, new()
@@ -166,18 +166,20 @@ public static class ZombieTemplates
         player.Add(new Clip(VariantClip, 0f).Tint("Look", (0f, VariantTint)));
     }
 
-    /// <summary>The shield held out while striking; it goes back into the zombie's hand at the attack's end.</summary>
+    /// <summary>
+    /// The shield held out while striking: a zombie-sized picture of the shield where the zombie
+    /// holds it, pushed forward a little; at the attack's end it goes back into the zombie's hands.
+    /// </summary>
     private static Template ShieldPlate() => new("ShieldPlate", o =>
     {
-        var held = new Vector3(-0.45f, 0.25f, 0);
-        var tucked = new Vector3(-0.1f, 0.25f, 0);
-        SceneKit.Sprite(o.Scene, "Look", Sprites.ZombieShieldPlate, tucked, new Vector2(0.8f, 1.3f), o);
+        var held = LookOffset + new Vector3(-0.12f, 0, 0);
+        SceneKit.Sprite(o.Scene, "Look", Sprites.ZombieShield, LookOffset, LookSize, o);
         o.AddComponent<PuffDestroyer>();
         var player = o.AddComponent<ClipPlayer>();
         player.PlayOnCreate = true;
-        player.Add(new Clip("ShieldOut", 0.15f).Move("Look", (0f, tucked), (0.15f, held)));
+        player.Add(new Clip("ShieldOut", 0.15f).Move("Look", (0f, LookOffset), (0.15f, held)));
         player.Add(new Clip(ZombieShield.ShieldTook, 0.2f)
-            .Move("Look", (0f, held), (0.2f, tucked))
+            .Move("Look", (0f, held), (0.2f, LookOffset))
             .Event(0.2f, nameof(PuffDestroyer.Destroyer)));
     });
 
@@ -212,32 +214,39 @@ public static class ZombieTemplates
     });
 
     /// <summary>
-    /// The flying zombie: placed where it will land, its picture glides in from the upper right
-    /// above the field, drops the last stretch and lands; the flight's end runs the landing.
+    /// The flying zombie: placed where it will land, its picture (hanging under its balloons) comes
+    /// down from above the field, swaying, and drops the last stretch; the flight's end runs the landing.
     /// </summary>
     private static Template FlyingTemplate(float flight, Template standart) => new(ZombieKinds.Flying + "Zombie", o =>
     {
         o.Tag = Tags.FlyingZombie;
         // In flight the picture draws in front of the board, at the depth of things in the air.
-        var high = new Vector3(3.5f, 5f, -6f);
-        var low = new Vector3(0.6f, 1.3f, -6f);
-        var landed = LookOffset with { Z = -6f };
-        var look = SceneKit.Sprite(o.Scene, "Look", Sprites.Zombie(ZombieKinds.Flying, "fly", 0), high, LookSize, o);
+        const float airZ = -6f;
+        var landed = LookOffset with { Z = airZ };
+        var high = new Vector3(1.2f, 6.5f, airZ);
+        var look = SceneKit.Sprite(o.Scene, "Look", Sprites.Zombie(ZombieKinds.Flying, Sprites.FlyPose, 0), high, LookSize, o);
         var flyer = o.AddComponent<ZombieFlying>();
         flyer.zombieStandart = standart;
         flyer.puffEffect = ZombieEffects.LandingPuff();
         flyer.sr = look.Require<SpriteDisplay>();
-        flyer.sprites = [Sprites.Zombie(ZombieKinds.Flying, "fly", 0), Sprites.Zombie(ZombieKinds.Flying, "fly", 1)];
+        flyer.sprites = [Sprites.Zombie(ZombieKinds.Flying, Sprites.FlyPose, 0), Sprites.Zombie(ZombieKinds.Flying, Sprites.FlyPose, 1)];
         flyer.clip = BattleSounds.Landing;
 
-        var flaps = new List<(float, Vector2)>();
-        for (var t = 0f; t < flight * 0.75f; t += 0.2f) flaps.Add((t, flaps.Count % 2 == 0 ? Vector2.One : new Vector2(1.08f, 0.92f)));
-        flaps.Add((flight, Vector2.One));
+        // Down in a sway from side to side; the last fifth is the drop.
+        var path = new List<(float, Vector3)>();
+        const int sways = 4;
+        var drift = flight * 0.8f;
+        for (var i = 0; i <= sways; i++)
+        {
+            var f = i / (float)sways;
+            var side = i % 2 == 0 ? 0.25f : -0.25f;
+            path.Add((drift * f, Vector3.Lerp(high, landed + new Vector3(0, 1.2f, 0), f) + new Vector3(i == sways ? 0 : side, 0, 0)));
+        }
+        path.Add((flight, landed));
         var player = o.AddComponent<ClipPlayer>();
         player.PlayOnCreate = true;
         player.Add(new Clip(FlightClip, flight)
-            .Move("Look", (0f, high), (flight * 0.75f, low), (flight, landed))
-            .Scale("Look", flaps.ToArray())
+            .Move("Look", path.ToArray())
             .Event(flight, nameof(ZombieFlying.StandartSpawn)));
     });
 }

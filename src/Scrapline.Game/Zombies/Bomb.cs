@@ -41,7 +41,6 @@ public sealed class Bomb : Component
             if (!item.IsAlive) continue;
             if (ItemHits.Hit(item, damage) is { health: <= 0 }) item.Destroyer();
         }
-        itemsScriptsCollisionList.Clear();
         camAudioSource.PlayOneOf(clip, 1, 2, Services.Random);
         if (boomEffect is not null) Spawn(boomEffect, Position);
         Destroy(Owner);

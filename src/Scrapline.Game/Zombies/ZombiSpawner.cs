@@ -98,7 +98,7 @@ public sealed class ZombiSpawner : Component
         if (flyingZombie) store.SetInt(ProgressKeys.FlyingZombie, 1);
     }
 
-    /// <summary>Copies a wave's count, kinds, pauses and group chances into the spawner.</summary>
+    /// <summary>Copies a wave's count, kinds and pauses into the spawner.</summary>
     public void TakeWave(ZombiesLevels wave)
     {
         numberOfZombiesPerLevel = wave.numberOfZombiesPerLevel;
@@ -108,8 +108,6 @@ public sealed class ZombiSpawner : Component
         ghostZombie = wave.ghostZombie;
         flyingZombie = wave.flyingZombie;
         spawnTime = wave.spawnTime;
-        probabilityOfDouleSpawn = wave.probabilityOfDouleSpawn;
-        probabilityOfTripleSpawn = wave.probabilityOfTripleSpawn;
     }
 
     public override void Update()

@@ -126,7 +126,8 @@ public sealed class ZombieBaseScript : Component
 
     /// <summary>
     /// Calls the lane's saw machine. The saw machines come with their own component, which says whether
-    /// the machine is ready; a lane without one has nothing to call.
+    /// the machine is ready to be shown; until the lanes have them, <see cref="sawMachine"/> stays
+    /// empty and the call is skipped, to be tried again next frame.
     /// </summary>
     public void SawActivator()
     {

@@ -9,11 +9,8 @@ namespace Scrapline.Game;
 /// </summary>
 public sealed class ZombieLook : Component
 {
-    public const int WalkFrames = 4;
-    public const int AttackFrames = 2;
-
-    /// <summary>The sprite set shown: a kind name of <see cref="ZombieKinds"/>.</summary>
-    public string spriteSet = ZombieKinds.Standart;
+    /// <summary>The sprite set shown.</summary>
+    public ZombieLookSet look = ZombieLookSet.Of(ZombieKinds.Standart);
 
     /// <summary>Walk frames per second at <see cref="paceSpeed"/>.</summary>
     public float walkFramesPerSecond = 6f;
@@ -42,24 +39,24 @@ public sealed class ZombieLook : Component
     }
 
     /// <summary>Shows another sprite set from the next frame on (the shield zombie with and without its shield).</summary>
-    public void Show(string set) => spriteSet = set;
+    public void Show(ZombieLookSet set) => look = set;
 
     public override void LateUpdate()
     {
         if (display is null) return;
         var dt = Time.DeltaTime;
-        var look = display.Owner;
+        var picture = display.Owner;
         if (walker is { mooving: false, lose: false })
         {
             attackPhase += dt * attackFramesPerSecond;
-            display.Sprite = Sprites.Zombie(spriteSet, "attack", (int)attackPhase % AttackFrames);
-            look.LocalPosition = look.LocalPosition with { Y = restY };
+            display.Sprite = Sprites.Zombie(look.Kind, look.AttackPose, (int)attackPhase % Sprites.AttackFrames);
+            picture.LocalPosition = picture.LocalPosition with { Y = restY };
             return;
         }
         var pace = walker is null || paceSpeed <= 0 ? 1f : MathF.Abs(walker.speed) / paceSpeed;
         walkPhase += dt * walkFramesPerSecond * pace;
-        display.Sprite = Sprites.Zombie(spriteSet, "walk", (int)walkPhase % WalkFrames);
+        display.Sprite = Sprites.Zombie(look.Kind, look.WalkPose, (int)walkPhase % Sprites.WalkFrames);
         // Two steps per cycle of four frames: up in the middle of each step.
-        look.LocalPosition = look.LocalPosition with { Y = restY + bob * MathF.Abs(MathF.Sin(walkPhase * MathF.PI / 2f)) };
+        picture.LocalPosition = picture.LocalPosition with { Y = restY + bob * MathF.Abs(MathF.Sin(walkPhase * MathF.PI / 2f)) };
     }
 }

@@ -21,8 +21,8 @@ public sealed class ZombieShield : WalkingZombie
     public bool shield = true;
 
     /// <summary>The zombie's sprite set without and with the shield (see <see cref="ZombieLook"/>).</summary>
-    public string standartZombieSprite = ZombieKinds.Standart;
-    public string shieldZombieSprite = ZombieKinds.Shield;
+    public ZombieLookSet standartZombieSprite = ZombieLookSet.BareShield;
+    public ZombieLookSet shieldZombieSprite = ZombieLookSet.Of(ZombieKinds.Shield);
 
     /// <summary>The shield held in front while striking.</summary>
     public Template? shieldPref;
@@ -62,7 +62,7 @@ public sealed class ZombieShield : WalkingZombie
 
     protected override void AttackStarted()
     {
-        if (!shield || shieldPref is null) return;
+        if (!shield || shieldPref is null || shieldGO is { IsAlive: true }) return;
         var at = Position;
         shieldGO = Spawn(shieldPref, at with { Z = at.Z - 1f }, Owner);
         Look?.Show(standartZombieSprite);

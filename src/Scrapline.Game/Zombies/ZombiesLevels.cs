@@ -4,8 +4,7 @@ namespace Scrapline.Game;
 
 /// <summary>
 /// The wave of one battle level (Content/waves.json). <c>spawnTime</c> holds the shortest (x) and
-/// longest (y) pause between regular releases. The chances of a double and a triple release are per
-/// level too, so that the first levels send their zombies one by one and later ones in groups.
+/// longest (y) pause between regular releases.
 /// </summary>
 public record struct ZombiesLevels(
     int numberOfZombiesPerLevel,
@@ -14,6 +13,4 @@ public record struct ZombiesLevels(
     bool bomberZombie,
     bool ghostZombie,
     bool flyingZombie,
-    Vector2 spawnTime,
-    int probabilityOfDouleSpawn,
-    int probabilityOfTripleSpawn);
+    Vector2 spawnTime);

@@ -8,19 +8,16 @@ public sealed class SoundBankTests
     public static TheoryData<string> Effects() => new(SoundBank.Effects.Keys);
     public static TheoryData<string> Music() => new(SoundBank.Music.Keys);
 
+    // Every clip id the game names, in its sound-id classes (constants and clip lists).
+    public static TheoryData<string> GameClips() => new(typeof(Game.Sounds).Assembly.GetTypes()
+        .Where(t => t.Name.EndsWith("Sounds", StringComparison.Ordinal))
+        .SelectMany(t => t.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+        .SelectMany(f => f.GetValue(null) switch { string id => [id], string[] ids => ids, _ => Array.Empty<string>() })
+        .Distinct()
+        .Order());
+
     [Theory]
-    [InlineData("ui/click")]
-    [InlineData("merge")]
-    [InlineData("refuse")]
-    [InlineData("key")]
-    [InlineData("shot")]
-    [InlineData("boom")]
-    [InlineData("zombie/growl")]
-    [InlineData("zombie/hit")]
-    [InlineData("win")]
-    [InlineData("lose")]
-    [InlineData("music/base")]
-    [InlineData("music/battle")]
+    [MemberData(nameof(GameClips))]
     public void The_clips_the_game_plays_are_in_the_bank(string id) => Assert.True(SoundBank.Has(id));
 
     public static TheoryData<string> MachineClips() => new(new[]

@@ -1,0 +1,231 @@
+using Scrapline.Engine;
+
+namespace Scrapline.Game;
+
+/// <summary>How an <see cref="AutoPlayer"/> plays.</summary>
+public enum PlayStyle
+{
+    /// <summary>Collects keys, taps the Mincer and merges greedily, nearest the zombies first.</summary>
+    MergeWell,
+
+    /// <summary>Makes no gesture at all: the battle plays itself out.</summary>
+    DoNothing,
+}
+
+/// <summary>
+/// A headless player for tests and benchmarks. It touches the battle only as a finger would, through
+/// the host's press, drag, release and tap in world coordinates, and makes one gesture per decision:
+/// <list type="number">
+/// <item>a quick tap on a key item;</item>
+/// <item>while the board has no working Mincer, the merge of two Mincer parts, so items keep coming;</item>
+/// <item>a tap on a working Mincer with stored items, while the board has an empty cell;</item>
+/// <item>the best merge: the highest level below the type's cap, then a target in a lane with
+/// zombies, then the target furthest right (nearest the zombies); equal choices are drawn at random.</item>
+/// </list>
+/// Items in flight or hidden under the merge effect are never touched. A gesture that did not do what
+/// it meant (something else caught the finger) is not tried again on the same items for a while.
+/// </summary>
+public sealed class AutoPlayer
+{
+    /// <summary>Game seconds between two decisions: a quick but human pace.</summary>
+    public const float DecisionInterval = 0.4f;
+
+    /// <summary>
+    /// Pointer moves of a merge drag, one per frame. At 60 fps the gesture lasts longer than the
+    /// 0.1 s in which a working Mincer's copy ignores contacts, so Mincers merge like other items.
+    /// </summary>
+    public const int DragMoves = 12;
+
+    /// <summary>Frames after a release in which the drop is judged (contacts come with fixed steps).</summary>
+    public const int SettleFrames = 3;
+
+    /// <summary>Game seconds for which a gesture that failed is not repeated on the same items.</summary>
+    public const float FailedGesturePause = 3f;
+
+    private readonly HeadlessHost host;
+    private readonly IRandomSource random;
+    private readonly Dictionary<(SceneObject, SceneObject?), float> pausedUntil = new();
+
+    public AutoPlayer(HeadlessHost host, IRandomSource random, PlayStyle style = PlayStyle.MergeWell)
+    {
+        this.host = host;
+        this.random = random;
+        Style = style;
+    }
+
+    public PlayStyle Style { get; }
+
+    /// <summary>Merges made: the dragged item left the board and its partner rose one level.</summary>
+    public int Merges { get; private set; }
+
+    /// <summary>Mincer taps that sent a new item onto the board.</summary>
+    public int Deliveries { get; private set; }
+
+    /// <summary>Tap gestures, on keys and Mincers, whatever came of them.</summary>
+    public int Taps { get; private set; }
+
+    /// <summary>Key items collected by a tap.</summary>
+    public int KeysCollected { get; private set; }
+
+    private Scene Scene => host.Scene;
+    private float Now => Scene.Time.Time;
+
+    /// <summary>Makes at most one gesture; it takes the frames a finger needs. Returns whether it made one.</summary>
+    public bool Act()
+    {
+        if (Style == PlayStyle.DoNothing) return false;
+        var items = TouchableItems();
+        return CollectKey(items) || MergeMincerParts(items) || TapMincer(items) || MergeBest(items);
+    }
+
+    /// <summary>Board items a finger may touch now: alive, shown, resting in a cell, not in flight.</summary>
+    private List<Object> TouchableItems()
+    {
+        var list = new List<Object>();
+        foreach (var o in BoardItems())
+        {
+            if (!o.ActiveInHierarchy) continue;
+            if (o.GetComponent<Object>() is not { } item || item.changingPositionLevel1 || item.itemContainer is null) continue;
+            list.Add(item);
+        }
+        return list;
+    }
+
+    /// <summary>Every board item, also those hidden under the merge effect (a tag search sees only shown ones).</summary>
+    private IEnumerable<SceneObject> BoardItems() => Scene.Objects.Where(o => o.IsAlive && o.Tag == Tags.Item);
+
+    private bool CollectKey(List<Object> items)
+    {
+        var key = items.FirstOrDefault(i => i.type == MachineCatalogue.KeyItem && !Paused(i.Owner, null));
+        if (key is null) return false;
+        Tap(key);
+        if (key.IsAlive) Pause(key.Owner, null);
+        else KeysCollected++;
+        return true;
+    }
+
+    private bool MergeMincerParts(List<Object> items)
+    {
+        // A Mincer just built is hidden under the merge effect, but it is there.
+        if (BoardItems().Any(o => o.GetComponent<Object>() is { } item && IsWorkingMincer(item))) return false;
+        var parts = Candidates(items).Where(p => p.Source.type == MachineCatalogue.Mincer && p.Source.level == 1).ToList();
+        if (parts.Count == 0) return false;
+        Merge(Pick(parts));
+        return true;
+    }
+
+    private bool TapMincer(List<Object> items)
+    {
+        if (!HasEmptyCell()) return false;
+        var mincer = items.Where(i => IsWorkingMincer(i) && !Paused(i.Owner, null))
+            .Select(i => (Item: i, Stored: StoredItems(i)))
+            .Where(m => m.Stored > 0)
+            .OrderByDescending(m => m.Stored)
+            .Select(m => m.Item)
+            .FirstOrDefault();
+        if (mincer is null) return false;
+
+        var before = new HashSet<SceneObject>(BoardItems());
+        Tap(mincer);
+        if (BoardItems().Any(o => !before.Contains(o))) Deliveries++;
+        else Pause(mincer.Owner, null);
+        return true;
+    }
+
+    private bool MergeBest(List<Object> items)
+    {
+        var pairs = Candidates(items);
+        if (pairs.Count == 0) return false;
+        var lanes = ZombieLanes();
+        var best = pairs
+            .GroupBy(p => (p.Source.level, InZombieLane: lanes.Contains(LaneOf(p.Target.Owner.Position.Y)), p.Target.Owner.Position.X))
+            .OrderByDescending(g => g.Key.level)
+            .ThenByDescending(g => g.Key.InZombieLane)
+            .ThenByDescending(g => g.Key.X)
+            .First()
+            .ToList();
+        Merge(Pick(best));
+        return true;
+    }
+
+    /// <summary>
+    /// Every pair of equal items below their cap, each once: the target is the one further right,
+    /// nearer the zombies, so the raised machine meets them first.
+    /// </summary>
+    private List<(Object Source, Object Target)> Candidates(List<Object> items)
+    {
+        var store = host.Store;
+        var pairs = new List<(Object, Object)>();
+        for (var i = 0; i < items.Count; i++)
+        {
+            var a = items[i];
+            if (a.type == MachineCatalogue.KeyItem) continue;
+            if (a.level >= Math.Min(5, store.GetInt(ProgressKeys.MachineLevelKey(a.type)))) continue;
+            for (var j = i + 1; j < items.Count; j++)
+            {
+                var b = items[j];
+                if (b.type != a.type || b.level != a.level) continue;
+                var (source, target) = b.Owner.Position.X > a.Owner.Position.X ? (a, b) : (b, a);
+                if (!Paused(source.Owner, target.Owner)) pairs.Add((source, target));
+            }
+        }
+        return pairs;
+    }
+
+    private T Pick<T>(List<T> choices) => choices[random.RangeInclusive(0, choices.Count - 1)];
+
+    private void Merge((Object Source, Object Target) pair)
+    {
+        var (source, target) = pair;
+        var raised = target.level + 1;
+        host.DragWorld(source.Owner.Position, target.Owner.Position, DragMoves);
+        host.Step(SettleFrames);
+        if (!source.IsAlive && target.IsAlive && target.level == raised) Merges++;
+        else if (source.IsAlive) Pause(source.Owner, target.Owner);
+    }
+
+    private void Tap(Object item)
+    {
+        host.TapWorld(item.Owner.Position);
+        Taps++;
+    }
+
+    private bool Paused(SceneObject a, SceneObject? b) => pausedUntil.TryGetValue((a, b), out var until) && Now < until;
+
+    private void Pause(SceneObject a, SceneObject? b) => pausedUntil[(a, b)] = Now + FailedGesturePause;
+
+    private static bool IsWorkingMincer(Object item) => item.type == MachineCatalogue.Mincer && item.level > 1;
+
+    private static int StoredItems(Object mincer) =>
+        mincer.machine?.GetComponent<MincerScript>()?.spawnedItems ?? 0;
+
+    private bool HasEmptyCell()
+    {
+        foreach (var cell in Scene.FindAllWithTag(Tags.Container))
+            if (cell.IsAlive && cell.GetComponent<Container>() is { isFull: false }) return true;
+        return false;
+    }
+
+    /// <summary>The zombies' tags: walking, faded to a ghost, and still in the air.</summary>
+    private static readonly string[] ZombieTags = [Tags.Zombie, Tags.ZombieGhost, Tags.FlyingZombie];
+
+    /// <summary>The lanes that hold a zombie now; none before the first zombie comes.</summary>
+    private HashSet<int> ZombieLanes()
+    {
+        var lanes = new HashSet<int>();
+        foreach (var tag in ZombieTags)
+            foreach (var zombie in Scene.FindAllWithTag(tag))
+                lanes.Add(LaneOf(zombie.Position.Y));
+        return lanes;
+    }
+
+    /// <summary>The lane whose centre line is nearest to a height.</summary>
+    private static int LaneOf(float y)
+    {
+        var lanes = Battlefield.LaneY;
+        var best = 0;
+        for (var i = 1; i < lanes.Length; i++)
+            if (MathF.Abs(lanes[i] - y) < MathF.Abs(lanes[best] - y)) best = i;
+        return best;
+    }
+}

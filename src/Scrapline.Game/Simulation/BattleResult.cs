@@ -1,0 +1,25 @@
+namespace Scrapline.Game;
+
+/// <summary>Where a simulated battle stands.</summary>
+public enum BattleOutcome
+{
+    Running,
+    Won,
+    Lost,
+
+    /// <summary>The run's time limit came first.</summary>
+    Timeout,
+}
+
+/// <summary>
+/// The end of a simulated battle: how it ended, after how many game seconds, and what the player did.
+/// Keys are the battle's own counts, victory bonus included.
+/// </summary>
+public sealed record BattleResult(
+    BattleOutcome Outcome,
+    float GameSeconds,
+    int Merges,
+    int Deliveries,
+    int Taps,
+    int SilverKeys,
+    int GoldenKeys);

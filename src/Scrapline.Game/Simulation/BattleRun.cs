@@ -1,0 +1,102 @@
+using Scrapline.Engine;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// Runs one "Core" battle headless with an <see cref="AutoPlayer"/>. The store is what a player would
+/// have at that level: the first-run defaults, "CurrentLevel" N, "OpendLevel" N - 1, the tutorials
+/// done and every machine upgraded to the settings' merge cap. The same settings give the same run.
+/// </summary>
+public sealed class BattleRun
+{
+    /// <summary>The small scene in which the first-run defaults are written before the battle loads.</summary>
+    public const string FirstRunScene = "FirstRun";
+
+    /// <summary>"TutorialStagePassed" once every tutorial is done.</summary>
+    public const int TutorialsDone = 3;
+
+    private readonly SceneController state;
+
+    public BattleRun(BattleSettings settings)
+    {
+        if (settings.Level is < 1 or > MachineCatalogue.FirstPremium)
+            throw new ArgumentOutOfRangeException(nameof(settings), $"A battle level is 1 to {MachineCatalogue.FirstPremium}, not {settings.Level}.");
+        if (settings.MergeCap is < 3 or > 5)
+            throw new ArgumentOutOfRangeException(nameof(settings), $"A machine upgrade level is 3 to 5, not {settings.MergeCap}.");
+        Settings = settings;
+
+        Host = new HeadlessHost(settings.Seed);
+        GameScenes.Register(Host.Game);
+        Host.LoadBuilt(WriteFirstRunDefaults, FirstRunScene);
+        var store = Host.Store;
+        store.SetInt(ProgressKeys.CurrentLevel, settings.Level);
+        store.SetInt(ProgressKeys.OpendLevel, settings.Level - 1);
+        store.SetInt(ProgressKeys.TutorialStagePassed, TutorialsDone);
+        foreach (var key in MachineCatalogue.Keys) store.SetInt(ProgressKeys.MachineLevelKey(key), settings.MergeCap);
+
+        // The load waits for the end of a frame of the first-run scene.
+        Host.Load(SceneNames.Core);
+        Host.Step();
+        Battle = Host.Scene;
+        // The battle's first frame is still to come, so a spawner switched off now never sends a zombie.
+        if (!settings.Wave) Battle.RequireWithTag(Tags.ZombieSpawner).SetActive(false);
+        state = Battle.RequireWithTag(Tags.PlayerManager).Require<SceneController>();
+        Player = new AutoPlayer(Host, new SeededRandom(settings.Seed), settings.Style);
+    }
+
+    public BattleSettings Settings { get; }
+    public HeadlessHost Host { get; }
+    public Scene Battle { get; }
+    public AutoPlayer Player { get; }
+
+    public float GameSeconds => Battle.Time.Time;
+
+    /// <summary>
+    /// Won or lost once the battle state says so, else running. A zombie that breaks through in the
+    /// frame of the victory loses the battle, as the victory itself yields to a loss.
+    /// </summary>
+    public BattleOutcome Outcome =>
+        state.lose ? BattleOutcome.Lost : state.win ? BattleOutcome.Won : BattleOutcome.Running;
+
+    public bool OutOfTime => Battle.Time.RealTime >= Settings.TimeLimit;
+
+    // A battle scene that was left no longer keeps time, so leaving it ends the run too.
+    private bool Over => Outcome != BattleOutcome.Running || OutOfTime || Host.Game.Current != Battle;
+
+    /// <summary>One decision of the player, then the frames up to the next one. False once the run is over.</summary>
+    public bool Tick()
+    {
+        if (Over) return false;
+        var due = GameSeconds + AutoPlayer.DecisionInterval;
+        Player.Act();
+        while (GameSeconds < due)
+        {
+            if (Over) return false;
+            Host.Step();
+        }
+        return !Over;
+    }
+
+    /// <summary>Plays until the battle is decided or the time limit is reached.</summary>
+    public BattleResult Run()
+    {
+        while (Tick()) { }
+        return Result();
+    }
+
+    public BattleResult Result()
+    {
+        var outcome = Outcome;
+        if (outcome == BattleOutcome.Running) outcome = BattleOutcome.Timeout;
+        var keys = Battle.CanvasChild(KeyUiManager.ObjectName)?.GetComponent<KeyUiManager>();
+        return new BattleResult(outcome, GameSeconds, Player.Merges, Player.Deliveries, Player.Taps,
+            keys?.silverKeysCount ?? 0, keys?.goldenKeysCount ?? 0);
+    }
+
+    private static void WriteFirstRunDefaults(Scene scene)
+    {
+        var updater = scene.CreateObject("FirstRun").AddComponent<NewLevelUpdater>();
+        updater.itemTypes = MachineCatalogue.Keys.ToArray();
+        updater.LevelUpdater();
+    }
+}
