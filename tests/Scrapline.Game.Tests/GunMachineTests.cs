@@ -121,14 +121,15 @@ public class GunMachineTests
         var second = scene.Standing(3f);
         var gun = Gun(scene, 2);
         world.Step();
+        var bullet = Assert.Single(scene.Named(Bullet));
 
         for (var frame = 0; frame < 120 && first.health == 10_000; frame++) world.Step();
 
         Assert.Equal(10_000 - gun.damage, first.health);
         Assert.True(first.blood!.ActiveSelf);
-        world.Advance(0.5f);
+        Assert.False(bullet.IsAlive);
+        world.Step(10);
         Assert.Equal(10_000, second.health);
-        Assert.Empty(scene.Named(Bullet));
     }
 
     [Fact]

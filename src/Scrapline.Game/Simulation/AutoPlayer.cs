@@ -5,7 +5,7 @@ namespace Scrapline.Game;
 /// <summary>How an <see cref="AutoPlayer"/> plays.</summary>
 public enum PlayStyle
 {
-    /// <summary>Collects keys, taps the Mincer and merges greedily, nearest the zombies first.</summary>
+    /// <summary>Collects keys, keeps a machine in every lane a zombie walks, taps the Mincer and merges greedily, nearest the zombies first.</summary>
     MergeWell,
 
     /// <summary>Makes no gesture at all: the battle plays itself out.</summary>
@@ -18,9 +18,15 @@ public enum PlayStyle
 /// <list type="number">
 /// <item>a quick tap on a key item;</item>
 /// <item>while the board has no working Mincer, the merge of two Mincer parts, so items keep coming;</item>
+/// <item>a machine for a lane that a zombie walks and no machine hurting zombies guards, the lane with the
+/// zombie nearest the board first: a merge onto an item in that lane that makes a machine that hurts
+/// zombies (or a mine), or, with none there to merge onto, a level-1 part of one moved into the lane's
+/// empty cell nearest the zombies (guns shoot only along their own lane);</item>
 /// <item>a tap on a working Mincer with stored items, while the board has an empty cell;</item>
 /// <item>the best merge: the highest level below the type's cap, then a target in a lane with
-/// zombies, then the target furthest right (nearest the zombies); equal choices are drawn at random.</item>
+/// zombies, then the target furthest right (nearest the zombies); equal choices are drawn at random.
+/// The last machine guarding a lane with zombies is the target of its merge, never the one dragged away;
+/// with two working Mincers, two Mincer parts make a third only when nothing else pairs.</item>
 /// </list>
 /// Items in flight or hidden under the merge effect are never touched. A gesture that did not do what
 /// it meant (something else caught the finger) is not tried again on the same items for a while.
@@ -75,7 +81,7 @@ public sealed class AutoPlayer
     {
         if (Style == PlayStyle.DoNothing) return false;
         var items = TouchableItems();
-        return CollectKey(items) || MergeMincerParts(items) || TapMincer(items) || MergeBest(items);
+        return CollectKey(items) || MergeMincerParts(items) || CoverLane(items) || TapMincer(items) || MergeBest(items);
     }
 
     /// <summary>Board items a finger may touch now: alive, shown, resting in a cell, not in flight.</summary>
@@ -132,10 +138,62 @@ public sealed class AutoPlayer
         return true;
     }
 
+    private bool CoverLane(List<Object> items)
+    {
+        var nearest = NearestZombies();
+        if (nearest.Count == 0) return false;
+        var guarded = GuardedLanes();
+        var open = nearest.Keys.Where(l => !guarded.Contains(l)).ToHashSet();
+        // The lane whose zombie is nearest the board first; a part is not taken from another open lane.
+        foreach (var lane in open.OrderBy(l => nearest[l]))
+        {
+            var onto = Pairs(items)
+                .Where(p => Defends(p.Target.type, p.Target.level + 1))
+                .Where(p => LaneOf(p.Source) == lane || LaneOf(p.Target) == lane)
+                .Select(p => LaneOf(p.Target) == lane ? p : (Source: p.Target, Target: p.Source))
+                .Where(p => LaneOf(p.Source) == lane || !open.Contains(LaneOf(p.Source)))
+                .Where(p => !Paused(p.Source.Owner, p.Target.Owner))
+                .OrderByDescending(p => p.Target.level)
+                .ThenByDescending(p => p.Target.Owner.Position.X)
+                .FirstOrDefault();
+            if (onto.Source is not null)
+            {
+                Merge(onto);
+                return true;
+            }
+            if (MoveIn(items, lane, open)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A level-1 part of a machine that defends a lane, with an equal partner, moves into the lane's empty cell nearest the zombies.</summary>
+    private bool MoveIn(List<Object> items, int lane, HashSet<int> open)
+    {
+        var cell = Scene.FindAllWithTag(Tags.Container)
+            .Where(c => c.GetComponent<Container>() is { isFull: false } && LaneOf(c.Position.Y) == lane)
+            .OrderByDescending(c => c.Position.X)
+            .FirstOrDefault();
+        if (cell is null) return false;
+        var part = items
+            .Where(i => i.level == 1 && Defends(i.type, 2) && !open.Contains(LaneOf(i)) && !Paused(i.Owner, cell))
+            .Where(i => items.Count(o => o.type == i.type && o.level == 1) >= 2)
+            .OrderByDescending(i => i.Owner.Position.X)
+            .FirstOrDefault();
+        if (part is null) return false;
+        host.DragWorld(part.Owner.Position, cell.Position, DragMoves);
+        host.Step(SettleFrames);
+        if (part.itemContainer != cell) Pause(part.Owner, cell);
+        return true;
+    }
+
     private bool MergeBest(List<Object> items)
     {
-        var pairs = Candidates(items);
+        var guarded = GuardedLanes();
+        var pairs = Candidates(items).Select(p => LastGuard(p.Source, guarded) && !LastGuard(p.Target, guarded) ? (Source: p.Target, Target: p.Source) : p).ToList();
         if (pairs.Count == 0) return false;
+        // Two working Mincers keep the parts coming; a third would only take a cell from a machine.
+        var mincers = BoardItems().Count(o => o.GetComponent<Object>() is { } item && IsWorkingMincer(item));
+        if (mincers >= EnoughMincers && pairs.Any(p => !MakesMincer(p)) ) pairs.RemoveAll(MakesMincer);
         var lanes = ZombieLanes();
         var best = pairs
             .GroupBy(p => (p.Source.level, InZombieLane: lanes.Contains(LaneOf(p.Target.Owner.Position.Y)), p.Target.Owner.Position.X))
@@ -152,7 +210,11 @@ public sealed class AutoPlayer
     /// Every pair of equal items below their cap, each once: the target is the one further right,
     /// nearer the zombies, so the raised machine meets them first.
     /// </summary>
-    private List<(Object Source, Object Target)> Candidates(List<Object> items)
+    private List<(Object Source, Object Target)> Candidates(List<Object> items) =>
+        Pairs(items).Where(p => !Paused(p.Source.Owner, p.Target.Owner)).ToList();
+
+    /// <summary>Every pair of equal items below their cap, each once, the one further right as the target.</summary>
+    private List<(Object Source, Object Target)> Pairs(List<Object> items)
     {
         var store = host.Store;
         var pairs = new List<(Object, Object)>();
@@ -165,11 +227,51 @@ public sealed class AutoPlayer
             {
                 var b = items[j];
                 if (b.type != a.type || b.level != a.level) continue;
-                var (source, target) = b.Owner.Position.X > a.Owner.Position.X ? (a, b) : (b, a);
-                if (!Paused(source.Owner, target.Owner)) pairs.Add((source, target));
+                pairs.Add(b.Owner.Position.X > a.Owner.Position.X ? (a, b) : (b, a));
             }
         }
         return pairs;
+    }
+
+    /// <summary>
+    /// A machine of the type keeps hurting zombies at the level: not the Mincer, nor the machines that
+    /// only hold them up, slow them or throw them back, nor the mine that is spent on its first zombie,
+    /// and a barricade only once it has its spikes (level 4).
+    /// </summary>
+    private static bool Hurts(string type, int level) => type switch
+    {
+        MachineCatalogue.Mincer or MachineCatalogue.KeyItem or MachineCatalogue.Fridge or MachineCatalogue.Fan
+            or MachineCatalogue.Jumpad or MachineCatalogue.Mine => false,
+        MachineCatalogue.Barricade => level >= 4,
+        _ => level >= 2,
+    };
+
+    private static int LaneOf(Object item) => LaneOf(item.Owner.Position.Y);
+
+    /// <summary>A machine of the type at the level holds a lane for now: one that keeps hurting zombies, or a mine.</summary>
+    private static bool Defends(string type, int level) => Hurts(type, level) || type == MachineCatalogue.Mine && level >= 2;
+
+    /// <summary>The item hosts a machine that hurts zombies.</summary>
+    private static bool Guards(Object item) => Hurts(item.type, item.level) && item.itemContainer is not null;
+
+    /// <summary>The lanes a machine that hurts zombies stands in, also one just built and hidden under the merge effect.</summary>
+    private HashSet<int> GuardedLanes()
+    {
+        var lanes = new HashSet<int>();
+        foreach (var o in BoardItems())
+            if (o.GetComponent<Object>() is { } item && Guards(item))
+                lanes.Add(LaneOf(item.itemContainer!.Position.Y));
+        return lanes;
+    }
+
+    /// <summary>The item is the only machine guarding a lane that has zombies.</summary>
+    private bool LastGuard(Object item, HashSet<int> guarded)
+    {
+        if (!Guards(item)) return false;
+        var lane = LaneOf(item);
+        if (!guarded.Contains(lane) || !ZombieLanes().Contains(lane)) return false;
+        return BoardItems().Count(o => o.GetComponent<Object>() is { } other && Guards(other)
+            && LaneOf(other.itemContainer!.Position.Y) == lane) == 1;
     }
 
     private T Pick<T>(List<T> choices) => choices[random.RangeInclusive(0, choices.Count - 1)];
@@ -196,6 +298,11 @@ public sealed class AutoPlayer
 
     private static bool IsWorkingMincer(Object item) => item.type == MachineCatalogue.Mincer && item.level > 1;
 
+    /// <summary>Working Mincers beyond which Mincer parts are merged only when nothing else pairs.</summary>
+    public const int EnoughMincers = 2;
+
+    private static bool MakesMincer((Object Source, Object Target) pair) => pair.Target.type == MachineCatalogue.Mincer && pair.Target.level == 1;
+
     private static int StoredItems(Object mincer) =>
         mincer.machine?.GetComponent<MincerScript>()?.spawnedItems ?? 0;
 
@@ -210,12 +317,18 @@ public sealed class AutoPlayer
     private static readonly string[] ZombieTags = [Tags.Zombie, Tags.ZombieGhost, Tags.FlyingZombie];
 
     /// <summary>The lanes that hold a zombie now; none before the first zombie comes.</summary>
-    private HashSet<int> ZombieLanes()
+    private HashSet<int> ZombieLanes() => NearestZombies().Keys.ToHashSet();
+
+    /// <summary>For each lane that holds a zombie, the x of its zombie nearest the board.</summary>
+    private Dictionary<int, float> NearestZombies()
     {
-        var lanes = new HashSet<int>();
+        var lanes = new Dictionary<int, float>();
         foreach (var tag in ZombieTags)
             foreach (var zombie in Scene.FindAllWithTag(tag))
-                lanes.Add(LaneOf(zombie.Position.Y));
+            {
+                var lane = LaneOf(zombie.Position.Y);
+                lanes[lane] = MathF.Min(lanes.GetValueOrDefault(lane, float.MaxValue), zombie.Position.X);
+            }
         return lanes;
     }
 

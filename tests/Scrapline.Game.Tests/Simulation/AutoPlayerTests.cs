@@ -77,7 +77,13 @@ public class AutoPlayerTests
     [InlineData("0-0 Gun1, 0-1 Gun1, 3-2 Gun1, 3-3 Gun1", "", 0, "0-1")]
     [InlineData("0-0 Gun1, 0-1 Gun1, 3-2 Gun1, 3-3 Gun1", "", 0, "0-1", "ZombieGhost")]
     [InlineData("4-0 Gun1, 4-1 Gun1, 3-2 Gun1, 3-3 Gun1", "", 4, "4-1", "FlyingZombie")]
-    [InlineData("0-0 Gun1, 0-1 Gun1, 3-0 Gun2, 3-1 Gun2", "", 0, "3-1")]
+    // A lane with a zombie and no machine that hurts it gets one before any other merge.
+    [InlineData("0-0 Gun1, 0-1 Gun1, 3-0 Gun2, 3-1 Gun2", "", 0, "0-1")]
+    [InlineData("0-0 Gun1, 3-1 Gun1, 4-0 Gun1, 4-2 Gun1", "", 3, "3-1")]
+    // The last machine guarding a lane with a zombie stays and takes the merge.
+    [InlineData("0-1 Gun2, 3-4 Gun2", "", 0, "0-1")]
+    // With two working Mincers, two Mincer parts wait while other parts pair.
+    [InlineData("0-0 Mincer2, 1-1 Mincer3, 2-0 Mincer1, 2-2 Mincer1, 3-0 Gun1, 3-1 Gun1", "", -1, "3-1")]
     // Only equal types pair; items at their cap stay.
     [InlineData("0-0 Gun1, 0-3 Barricade1, 1-1 Gun1", "", -1, "1-1")]
     [InlineData("0-0 Gun3, 0-1 Gun3, 1-0 Gun1, 1-1 Gun1", "Gun", -1, "1-1")]
@@ -108,6 +114,24 @@ public class AutoPlayerTests
         foreach (var cell in after.Keys.Where(c => c != target)) Assert.Equal(before[cell], after[cell]);
         Assert.Equal(1, player.Merges);
         Assert.Empty(world.Named("DraggingObject"));
+    }
+
+    [Fact]
+    public void A_part_moves_into_a_lane_that_a_zombie_walks_with_nothing_there_to_merge_onto()
+    {
+        using var world = Board("0-0 Gun1, 0-2 Gun1, 1-1 Barricade1, 1-3 Barricade1", out var items);
+        ZombieInLane(world, 3, "Zombie");
+        var player = new AutoPlayer(world.Host, new SeededRandom(1));
+
+        Assert.True(player.Act());
+        world.Advance(1f);
+
+        var moved = world.ItemIn(3, 4);
+        Assert.NotNull(moved);
+        Assert.Equal(("Gun", 1), (moved.type, moved.level));
+        Assert.Equal(0, player.Merges);
+        Assert.Null(world.ItemIn(0, 2));
+        Assert.Same(items[(0, 0)], world.ItemIn(0, 0));
     }
 
     [Fact]

@@ -118,7 +118,7 @@ public class BattleRunTests
         Assert.Empty(run.Host.Log.Errors);
     }
 
-    [Theory(Skip = "needs machines")]
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
