@@ -13,10 +13,23 @@ void Line(string text = "")
     report.AppendLine(text);
 }
 
-Line("# Engine benchmark results");
+// "game" runs only the game's benchmarks and prints them; no argument runs all and writes RESULTS.md.
+var gameOnly = args.Contains("game");
+
+Line("# Benchmark results");
 Line();
 Line($"Machine: {Environment.ProcessorCount} logical cores, {RuntimeInformationText()}; one thread; Release build.");
 Line();
+if (!gameOnly) EngineBenchmarks();
+GameBenchmarks.Run(Line);
+
+if (gameOnly) return;
+var path = Path.Combine(FindBenchFolder(), "RESULTS.md");
+File.WriteAllText(path, report.ToString());
+Console.WriteLine($"Written to {path}");
+
+void EngineBenchmarks()
+{
 
 // The lane battle: 1,000 objects, 600 switched-on triggers of which 200 walk on bodies.
 {
@@ -36,7 +49,7 @@ Line();
     // The run is deterministic, so a second battle walks the same frames one by one.
     var (allocating, most) = CountAllocatingFrames(Battle(), frames);
     var contacts = host.Scene.Physics.ContactCount;
-    Line("## Whole frame in a lane battle");
+    Line("## Engine: whole frame in a lane battle");
     Line();
     Line($"{objects} objects, {shapes} switched-on trigger shapes (200 of them on moving bodies), five lanes from x = -8 to 10,");
     Line($"50 machines rescheduling a delayed shot and running a routine, 50 looping clips with events, 50 labels, the rest swaying sprites;");
@@ -54,7 +67,7 @@ Line();
 }
 
 // Contact detection growth: one fixed step per frame, so a frame is one physics step plus the walkers' wrap.
-Line("## Contact detection growth");
+Line("## Engine: contact detection growth");
 Line();
 Line("Each frame is one fixed step (frame time 0.02 s). 2/3 of the shapes are static cells, 1/3 walk on bodies.");
 Line("Same density: the five lanes get longer with the shape count. Same field: five lanes from x = -8 to 10.");
@@ -79,10 +92,8 @@ Line("Twice the shapes at the same density should cost about twice the time (x p
 Line("field the true contacts grow with the square of the count, and so does the work of reporting them.");
 Line();
 Line("Targets: at most 1 ms per frame on one core; no allocation per frame in the steady state; near-linear growth.");
-
-var path = Path.Combine(FindBenchFolder(), "RESULTS.md");
-File.WriteAllText(path, report.ToString());
-Console.WriteLine($"Written to {path}");
+Line();
+}
 
 static (double Seconds, double Bytes) Measure(HeadlessHost host, int frames)
 {

@@ -103,7 +103,9 @@ public sealed class Scene
     private void MarkRemoved(SceneObject o)
     {
         o.IsAlive = false;
-        foreach (var c in o.Children) MarkRemoved(c);
+        // Indexed: a foreach over the read-only list would box its enumerator at every removal.
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) MarkRemoved(children[i]);
     }
 
     internal void OnComponentAdded(Component c)

@@ -87,6 +87,9 @@ public sealed class Object : Component
 
     private MergeEffectScript? mergeEffect;
 
+    // Kept for the contact reactions, which come with every zombie that reaches the item.
+    private readonly List<BoilerScript> boilers = new();
+
     public override void OnCreate()
     {
         camAudioSource = Scene.SharedSound();
@@ -276,7 +279,9 @@ public sealed class Object : Component
                 SwitchOwnShapeOff();
                 break;
             case MachineCatalogue.Boiler:
-                foreach (var boiler in Owner.GetComponentsInChildren<BoilerScript>()) boiler.ListAdd(other);
+                boilers.Clear();
+                Owner.CollectComponents(boilers);
+                foreach (var boiler in boilers) boiler.ListAdd(other);
                 break;
         }
     }

@@ -176,8 +176,12 @@ public sealed class MincerScript : MachineBehaviour
         this.PlaySound(camAudioSource, clip, 4);
     }
 
+    // The store's counts as texts, made once: the count changes every few seconds for the whole battle.
+    private static readonly string[] CountTexts = Enumerable.Range(0, 100).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     private void ShowCount()
     {
-        if (textMesh is not null) textMesh.Text = spawnedItems.ToString(CultureInfo.InvariantCulture);
+        if (textMesh is null) return;
+        textMesh.Text = spawnedItems >= 0 && spawnedItems < CountTexts.Length ? CountTexts[spawnedItems] : spawnedItems.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -29,6 +29,11 @@ public sealed class ZombieLook : Component
     private float walkPhase;
     private float attackPhase;
 
+    // The sprite ids of the set shown, made once per set: a zombie changes its picture every frame.
+    private ZombieLookSet framesOf;
+    private string[] walkFrames = [];
+    private string[] attackFrames = [];
+
     public override void OnCreate()
     {
         display = Owner.Children.Count > 0 ? Owner.Children[0].GetComponent<SpriteDisplay>() : null;
@@ -44,19 +49,29 @@ public sealed class ZombieLook : Component
     public override void LateUpdate()
     {
         if (display is null) return;
+        if (walkFrames.Length == 0 || framesOf != look) Frames();
         var dt = Time.DeltaTime;
         var picture = display.Owner;
         if (walker is { mooving: false, lose: false })
         {
             attackPhase += dt * attackFramesPerSecond;
-            display.Sprite = Sprites.Zombie(look.Kind, look.AttackPose, (int)attackPhase % Sprites.AttackFrames);
+            display.Sprite = attackFrames[(int)attackPhase % attackFrames.Length];
             picture.LocalPosition = picture.LocalPosition with { Y = restY };
             return;
         }
         var pace = walker is null || paceSpeed <= 0 ? 1f : MathF.Abs(walker.speed) / paceSpeed;
         walkPhase += dt * walkFramesPerSecond * pace;
-        display.Sprite = Sprites.Zombie(look.Kind, look.WalkPose, (int)walkPhase % Sprites.WalkFrames);
+        display.Sprite = walkFrames[(int)walkPhase % walkFrames.Length];
         // Two steps per cycle of four frames: up in the middle of each step.
         picture.LocalPosition = picture.LocalPosition with { Y = restY + bob * MathF.Abs(MathF.Sin(walkPhase * MathF.PI / 2f)) };
+    }
+
+    private void Frames()
+    {
+        framesOf = look;
+        walkFrames = new string[Sprites.WalkFrames];
+        for (var i = 0; i < walkFrames.Length; i++) walkFrames[i] = Sprites.Zombie(look.Kind, look.WalkPose, i);
+        attackFrames = new string[Sprites.AttackFrames];
+        for (var i = 0; i < attackFrames.Length; i++) attackFrames[i] = Sprites.Zombie(look.Kind, look.AttackPose, i);
     }
 }

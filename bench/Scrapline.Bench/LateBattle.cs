@@ -1,0 +1,73 @@
+namespace Scrapline.Bench;
+
+using System.Numerics;
+using Scrapline.Engine;
+using Scrapline.Game;
+
+/// <summary>
+/// A late battle on the real "Core" field: every cell holds a level-5 machine of the types that fight
+/// (a Mincer among them), and <see cref="ZombieCrowd"/> keeps 60 zombies on the field.
+/// </summary>
+public static class LateBattle
+{
+    /// <summary>The machine of each cell, lane by lane from the top, columns left to right.</summary>
+    public static readonly string[][] Layout =
+    [
+        [MachineCatalogue.Gun, MachineCatalogue.BurrelMachin, MachineCatalogue.Spikes, MachineCatalogue.Fan, MachineCatalogue.Barricade],
+        [MachineCatalogue.Laser, MachineCatalogue.Gun, MachineCatalogue.Fridge, MachineCatalogue.Boiler, MachineCatalogue.Mine],
+        [MachineCatalogue.BurrelMachin, MachineCatalogue.Ognemet, MachineCatalogue.Gun, MachineCatalogue.Laser, MachineCatalogue.Jumpad],
+        [MachineCatalogue.Gun, MachineCatalogue.Spikes, MachineCatalogue.BurrelMachin, MachineCatalogue.Ognemet, MachineCatalogue.Barricade],
+        [MachineCatalogue.Fridge, MachineCatalogue.Laser, MachineCatalogue.Gun, MachineCatalogue.Mincer, MachineCatalogue.Boiler],
+    ];
+
+    public const int Zombies = 60;
+
+    /// <summary>A host running the late battle, its board full and its crowd on the field.</summary>
+    public static HeadlessHost Start(int seed = 1)
+    {
+        var host = new HeadlessHost(seed);
+        host.Store.SetInt(ProgressKeys.CurrentLevel, 5);
+        host.LoadBuilt(scene =>
+        {
+            Battlefield.Build(scene, 5, []);
+            scene.FindWithTag(Tags.ZombieSpawner)?.SetActive(false);
+            scene.CreateObject("Crowd").AddComponent<ZombieCrowd>().count = Zombies;
+        }, SceneNames.Core);
+        host.Step();
+        return host;
+    }
+
+    /// <summary>The cells of the field, lane by lane, as <see cref="Layout"/> orders them.</summary>
+    public static SceneObject[,] Cells(Scene scene)
+    {
+        var cells = new SceneObject[Layout.Length, Layout[0].Length];
+        for (var lane = 0; lane < Layout.Length; lane++)
+            for (var column = 0; column < Layout[lane].Length; column++)
+                cells[lane, column] = scene.FindByName($"Cell {lane}-{column}") ?? throw new InvalidOperationException($"No cell {lane}-{column}.");
+        return cells;
+    }
+
+    /// <summary>Puts a level-5 machine of the cell's type into every empty cell, as merges would have left it.</summary>
+    public static void Fill(Scene scene, SceneObject[,] cells)
+    {
+        var spawner = scene.RequireWithTag(Tags.PlayerManager).Require<ItemSpawner>();
+        for (var lane = 0; lane < Layout.Length; lane++)
+            for (var column = 0; column < Layout[lane].Length; column++)
+            {
+                var cell = cells[lane, column];
+                if (cell.Require<Container>().isFull) continue;
+                var type = Layout[lane][column];
+                var item = Battlefield.StartItem(scene, cell);
+                item.Layer = BoardLayers.MachineItems;
+                var o = item.Require<Scrapline.Game.Object>();
+                o.type = type;
+                o.level = 5;
+                item.Require<SpriteDisplay>().Color = ColorRgba.Clear;
+                var at = item.Position;
+                o.machine = scene.Spawn(spawner.machineDict[type], at with { Z = at.Z + DraggingObject.MachineDepth }, item);
+                o.machineScript = o.machine.Require<LvlType>();
+                o.machineScript.type = type;
+                o.machineScript.level = 5;
+            }
+    }
+}

@@ -1,0 +1,62 @@
+namespace Scrapline.Bench;
+
+using System.Numerics;
+using Scrapline.Engine;
+using Scrapline.Game;
+
+/// <summary>
+/// Keeps a crowd of zombies on the late battle's field: tough enough to live through the machines,
+/// harmless to them, never breaking through. A zombie that has walked past the board comes in again at
+/// the right; one that died (cooked, blown up) is replaced; a spent mine or jump pad is rebuilt.
+/// </summary>
+public sealed class ZombieCrowd : Component
+{
+    public int count;
+
+    private ZombieSet? kinds;
+    private readonly List<SceneObject> crowd = new();
+    private int next;
+    private float refill;
+    private SceneObject[,] cells = new SceneObject[0, 0];
+
+    public override void OnCreate()
+    {
+        kinds = ZombieTemplates.Load();
+        cells = LateBattle.Cells(Scene);
+    }
+
+    public override void Update()
+    {
+        if (Time.Time >= refill)
+        {
+            refill = Time.Time + 2f;
+            LateBattle.Fill(Scene, cells);
+        }
+        for (var i = crowd.Count - 1; i >= 0; i--)
+        {
+            var zombie = crowd[i];
+            if (!zombie.IsAlive)
+            {
+                crowd.RemoveAt(i);
+                continue;
+            }
+            var p = zombie.Position;
+            if (p.X < -10.5f) zombie.Position = p with { X = 10.5f };
+        }
+        while (crowd.Count < count) crowd.Add(Enter());
+    }
+
+    private SceneObject Enter()
+    {
+        var lane = next % Battlefield.LaneY.Length;
+        var template = (next++ % 3) switch { 0 => kinds!.Standart, 1 => kinds!.Shield, _ => kinds!.Ghost };
+        // Spread along the field at the start, then in at the right edge.
+        var x = Time.Time < 0.1f ? 10.5f - 11f * (next % 12) / 12f : 10.5f;
+        var zombie = Spawn(template, new Vector3(x, Battlefield.LaneY[lane], BattleStage.LaneZ(lane)));
+        zombie.Require<ZombieBaseScript>().health = 100_000_000;
+        var walker = zombie.Require<WalkingZombie>();
+        walker.damage = 0;
+        walker.XLoosePosition = -1000f;
+        return zombie;
+    }
+}
