@@ -77,8 +77,10 @@ public static class GameBenchmarks
         line($"| frames that allocated with nothing spawned in them or in the frame before | {allocatingWithoutSpawn} |");
         line($"| on average: objects, shots in flight, zombies, contacts | {objects / samples}, {shots / samples}, {zombies / samples}, {contacts / samples} |");
         line("");
-        line("Every byte is the objects the frame spawns: a shot, a blast or a hit effect is a new scene object with its");
-        line("components. The frame steps themselves (machines, zombies, shots, zones, contacts, clips) allocate nothing.");
+        line("The bytes are the objects the battle spawns: a shot, a blast or a hit effect is a new scene object with its");
+        line("components, made in one frame and created at the start of the next. The frame steps themselves (machines,");
+        line("zombies, shots, zones, contacts, clips) allocate nothing; the few frames that allocate with no spawn near them");
+        line("are one-off growth, a kept list reaching a new size or a cache filled on first use.");
         line("");
     }
 
