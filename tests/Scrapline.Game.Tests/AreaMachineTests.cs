@@ -219,6 +219,31 @@ public class AreaMachineTests
     }
 
     [Fact]
+    public void A_boiler_merged_to_level_5_while_its_pot_cooks_has_one_free_place_and_cooks_in_the_free_pot()
+    {
+        var (world, scene) = Battle();
+        using var _ = world;
+        var item = Boiler(scene, 4);
+        var boiler = item.machine!.Require<BoilerScript>();
+        ComingTo(scene, 0f);
+        world.Advance(0.5f);
+        Assert.False(boiler.ready);
+
+        item.Machine().level = 5;
+        world.Step();
+
+        Assert.Equal(1, boiler.places);
+        var next = ComingTo(scene, 0f);
+        var after = ComingTo(scene, 0.6f);
+        world.Advance(1.5f);
+        Assert.False(next.IsAlive);
+        Assert.True(after.IsAlive);
+        // The zombie went to the free second pot; the first still cooks its own.
+        Assert.False(boiler.ready2);
+        Assert.True(boiler.headsAnim[1].ActiveSelf);
+    }
+
+    [Fact]
     public void A_queued_zombie_killed_by_another_machine_is_skipped_and_the_next_is_cooked()
     {
         var (world, scene) = Battle();

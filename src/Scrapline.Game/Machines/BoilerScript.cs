@@ -100,7 +100,10 @@ public sealed class BoilerScript : MachineBehaviour
     public void Cook5()
     {
         if (places <= 0) return;
-        if (sho)
+        // The pots take turns; when the one whose turn it is still cooks (it was busy at the merge to
+        // level 5), the free one takes the zombie.
+        var firstPot = sho ? ready || !ready2 : ready && !ready2;
+        if (firstPot)
         {
             if (CookFirstPot()) sho = false;
             return;
