@@ -79,6 +79,31 @@ public class AreaMachineTests
     }
 
     [Fact]
+    public void A_zombie_that_left_a_fan_while_the_fan_was_hidden_under_a_merge_is_let_go_at_the_next_puff()
+    {
+        var (world, scene) = Battle();
+        using var _ = world;
+        var zombie = Walker(scene, -1f, 0.1f);
+        var fan = scene.BareMachine<FanScript>(MachineCatalogue.Fan, 2, -2f, LaneY);
+        world.Step(2);
+        Assert.Equal(-0.1f, zombie.speed);
+
+        // Hidden, the fan does not hear the zombie leave.
+        fan.Owner.SetActive(false);
+        world.Step(2);
+        zombie.Position = zombie.Position with { X = 6f };
+        world.Step(2);
+        fan.Owner.SetActive(true);
+        StepUntil(world, () => !fan.isActive);
+
+        Assert.Equal(0.1f, zombie.speed);
+        Assert.Empty(fan.zombiesScriptsCollisionList);
+        // The next blow does not reach it far away.
+        StepUntil(world, () => fan.isActive);
+        Assert.Equal(0.1f, zombie.speed);
+    }
+
+    [Fact]
     public void A_fan_merged_from_4_to_5_keeps_the_wide_zone_and_shows_every_wind_line_while_it_blows()
     {
         var (world, scene) = Battle();
