@@ -35,11 +35,7 @@ public sealed class BarricadeScript : MachineBehaviour
     public override void Update()
     {
         base.Update();
-        if (damageTimer <= Time.Time - timer && level > 3)
-        {
-            Damage();
-            timer = Time.Time;
-        }
+        if (level > 3 && Due(ref timer, damageTimer)) Damage();
     }
 
     protected override void LevelSwitcher()

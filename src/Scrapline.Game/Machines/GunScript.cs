@@ -58,11 +58,7 @@ public sealed class GunScript : MachineBehaviour
     public override void Update()
     {
         base.Update();
-        if (reloadTimer <= Time.Time - timer && !BattleOver(playerManagerSceneController))
-        {
-            Shoot();
-            timer = Time.Time;
-        }
+        if (!BattleOver(playerManagerSceneController) && Due(ref timer, reloadTimer)) Shoot();
     }
 
     protected override void LevelSwitcher()

@@ -51,11 +51,7 @@ public sealed class LaserScript : MachineBehaviour
     public override void Update()
     {
         base.Update();
-        if (reloadTimer <= Time.Time - timer && !BattleOver(playerManagerSceneController))
-        {
-            Damage();
-            timer = Time.Time;
-        }
+        if (!BattleOver(playerManagerSceneController) && Due(ref timer, reloadTimer)) Damage();
         if (!animTrig) anim.Keep(IdleClip);
     }
 

@@ -67,6 +67,17 @@ public abstract class MachineBehaviour : Component
         return playerManagerScript is not null && level is >= 2 and <= 5;
     }
 
+    /// <summary>
+    /// True once <paramref name="interval"/> seconds of game time have passed since
+    /// <paramref name="timer"/>, which then restarts: the reload step of the machines that strike in turns.
+    /// </summary>
+    protected bool Due(ref float timer, float interval)
+    {
+        if (interval > Time.Time - timer) return false;
+        timer = Time.Time;
+        return true;
+    }
+
     private void SwitchLevel()
     {
         currentObject?.SetActive(false);

@@ -44,11 +44,7 @@ public sealed class SpikesScript : MachineBehaviour
     public override void Update()
     {
         base.Update();
-        if (damageTimer <= Time.Time - timer)
-        {
-            Damage();
-            timer = Time.Time;
-        }
+        if (Due(ref timer, damageTimer)) Damage();
     }
 
     protected override void LevelSwitcher()
