@@ -23,4 +23,14 @@ public sealed class RecordingStore : IKeyValueStore
         Writes.Add((key, value));
         inner.SetString(key, value);
     }
+
+    /// <summary>Every commit of a batch, as the changes it held.</summary>
+    public List<IReadOnlyList<StoreChange>> Batches { get; } = new();
+
+    public void Commit(IReadOnlyList<StoreChange> changes)
+    {
+        Batches.Add(changes.ToList());
+        foreach (var c in changes) Writes.Add((c.Key, c.IsText ? c.Text! : c.Int));
+        inner.Commit(changes);
+    }
 }

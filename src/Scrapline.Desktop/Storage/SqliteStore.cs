@@ -194,23 +194,63 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         Write(writeText, key, value);
     }
 
+    public void Commit(IReadOnlyList<StoreChange> changes)
+    {
+        foreach (var c in changes)
+            if (c.IsText) texts[c.Key] = c.Text!;
+            else ints[c.Key] = c.Int;
+
+        SqliteTransaction? transaction = null;
+        try
+        {
+            transaction = connection.BeginTransaction();
+            writeInt.Transaction = transaction;
+            writeText.Transaction = transaction;
+            foreach (var c in changes)
+                if (c.IsText) Run(writeText, c.Key, c.Text!);
+                else Run(writeInt, c.Key, c.Int);
+            transaction.Commit();
+        }
+        catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
+        {
+            // Nothing of the batch reaches the file; the game plays on with it in memory.
+            ReportWriteFailure(e);
+        }
+        finally
+        {
+            writeInt.Transaction = null;
+            writeText.Transaction = null;
+            transaction?.Dispose();
+        }
+    }
+
     private void Write(SqliteCommand command, string key, object value)
     {
         try
         {
-            command.Parameters["$key"].Value = key;
-            var p = command.Parameters["$value"];
-            p.SqliteType = value is string ? SqliteType.Text : SqliteType.Integer;
-            p.Value = value;
-            command.ExecuteNonQuery();
+            Run(command, key, value);
         }
         catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
         {
-            // The game plays on with the value in memory; say so once rather than every write.
-            if (writeFailureReported) return;
-            writeFailureReported = true;
-            log.Warning($"Progress could not be saved to '{Path}': {Reason(e)}. Progress from now on is kept in memory only.");
+            ReportWriteFailure(e);
         }
+    }
+
+    private static void Run(SqliteCommand command, string key, object value)
+    {
+        command.Parameters["$key"].Value = key;
+        var p = command.Parameters["$value"];
+        p.SqliteType = value is string ? SqliteType.Text : SqliteType.Integer;
+        p.Value = value;
+        command.ExecuteNonQuery();
+    }
+
+    // The game plays on with the values in memory; say so once rather than every write.
+    private void ReportWriteFailure(Exception e)
+    {
+        if (writeFailureReported) return;
+        writeFailureReported = true;
+        log.Warning($"Progress could not be saved to '{Path}': {Reason(e)}. Progress from now on is kept in memory only.");
     }
 
     public void Dispose()

@@ -11,6 +11,13 @@ public sealed class MemoryStore : IKeyValueStore
     public string GetString(string key) => texts.GetValueOrDefault(key) ?? "";
     public void SetString(string key, string value) => texts[key] = value ?? "";
 
+    public void Commit(IReadOnlyList<StoreChange> changes)
+    {
+        foreach (var c in changes)
+            if (c.IsText) texts[c.Key] = c.Text!;
+            else ints[c.Key] = c.Int;
+    }
+
     /// <summary>Every key written so far, ints and texts.</summary>
     public IReadOnlyCollection<string> Keys => ints.Keys.Concat(texts.Keys).ToList();
     public bool HasInt(string key) => ints.ContainsKey(key);

@@ -54,6 +54,39 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_is_kept_whole_across_a_reopen()
+    {
+        var store = Open();
+        store.SetInt("CoinBalance", int.MaxValue - 1);
+        store.Batch(b =>
+        {
+            b.SetInt("OpendLevel", 4);
+            b.Add("CoinBalance", 50);
+            b.SetString("LastAd", "2026-03-04T05:06:07+01:00");
+        });
+        Close(store);
+
+        var again = Open();
+        Assert.Equal(4, again.GetInt("OpendLevel"));
+        Assert.Equal(int.MaxValue, again.GetInt("CoinBalance"));
+        Assert.Equal("2026-03-04T05:06:07+01:00", again.GetString("LastAd"));
+        Close(again);
+    }
+
+    [Fact]
+    public void A_batch_that_fails_half_way_writes_nothing()
+    {
+        var store = Open();
+        Assert.Throws<InvalidOperationException>(() => store.Batch(b =>
+        {
+            b.SetInt("OpendLevel", 4);
+            throw new InvalidOperationException("stopped");
+        }));
+        Assert.Equal(0, store.GetInt("OpendLevel"));
+        Close(store);
+    }
+
+    [Fact]
     public void The_last_write_of_a_key_wins_across_reopens()
     {
         var store = Open();
