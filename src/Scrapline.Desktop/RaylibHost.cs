@@ -26,10 +26,14 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
     /// <summary>Asks the loop to end after the current frame (from a signal handler, say).</summary>
     public void RequestStop() => stopRequested = true;
 
+    /// <summary>Game time one frame of a counted run steps, whatever the frame really took.</summary>
+    public const float CountedFrameTime = 1f / 60f;
+
     /// <summary>
     /// Opens the window, loads <paramref name="startScene"/> and runs until the window closes, a stop
     /// is asked, or <paramref name="frames"/> frames have run (saving <paramref name="screenshot"/> on the last).
-    /// Returns the process exit code: 0 when all went well, 1 after an error.
+    /// A counted run steps every frame by <see cref="CountedFrameTime"/>, so a seed and a frame count
+    /// always give the same picture. Returns the process exit code: 0 when all went well, 1 after an error.
     /// </summary>
     public int Run(string startScene, int? frames, string? screenshot)
     {
@@ -71,7 +75,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
             for (var frame = 1; !stopRequested && !Raylib.WindowShouldClose(); frame++)
             {
                 var last = frames is { } n && frame >= n;
-                Step();
+                Step(frames is null ? Raylib.GetFrameTime() : CountedFrameTime);
                 if (!Draw(world, ui, overlay, last ? screenshot : null)) return 1;
                 if (last) break;
             }
@@ -104,12 +108,11 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         return lastScreen;
     }
 
-    private void Step()
+    private void Step(float dt)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         var screen = RenderSize();
         game.ScreenSize = screen;
-        var dt = Raylib.GetFrameTime();
         ads.Update(dt);
         review.Update(dt);
         var pointer = ReadPointer(screen);
