@@ -1,11 +1,13 @@
 using System.Runtime.InteropServices;
 using Scrapline.Desktop;
+using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Sound;
 using Scrapline.Desktop.Storage;
 using Scrapline.Engine;
 using Scrapline.Game;
 
+var report = new StartupReport();
 if (!LaunchOptions.TryParse(args, out var options, out var problem))
 {
     Console.Error.WriteLine(problem);
@@ -20,9 +22,11 @@ if (options.Help)
 }
 
 var log = new ConsoleLog();
+// The pictures are painted, or read from the cache, on another thread from here on.
+var art = ArtLoader.Start(ArtCatalog.Sources(), DataFolder.Cache(), report, log);
 var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
 var clock = new SystemClock();
-var store = SqliteStore.Open(dataDir, log);
+var store = report.Time("store", () => SqliteStore.Open(dataDir, log));
 try
 {
     var ads = new AdvertPanel();
@@ -37,9 +41,7 @@ try
         Console.Error.WriteLine($"Unknown scene '{options.Scene}'. The scenes are: {string.Join(", ", game.SceneNames)}.");
         return 2;
     }
-    game.SceneLoaded += scene => Console.WriteLine($"Scene loaded: {scene.Name}");
-
-    var host = new RaylibHost(game, ads, review, audio, log);
+    var host = new RaylibHost(game, ads, review, audio, art, report, log);
     using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
     return host.Run(options.Scene, options.Frames, options.Screenshot);

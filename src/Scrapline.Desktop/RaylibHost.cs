@@ -13,13 +13,15 @@ namespace Scrapline.Desktop;
 /// then the world is drawn by depth, the UI over it and the advert and review panels over all.
 /// While an advert shows, the game is paused and gets no pointer input, as on a phone.
 /// </summary>
-public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel review, RaylibAudio audio, ILog log)
+public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel review, RaylibAudio audio, ArtLoader art, StartupReport report, ILog log)
 {
     public const string Title = "Scrapline";
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
     private volatile bool stopRequested;
+    // Scenes built since the last frame: each is announced once its first frame is on screen.
+    private readonly Queue<string> loaded = new();
     private bool swallowPointer;
     private Vector2 lastScreen = new(StartWidth, StartHeight);
 
@@ -46,14 +48,14 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        report.Time("window", () => Raylib.InitWindow(StartWidth, StartHeight, Title));
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Error: the game window could not be opened (is there a display?).");
             return 1;
         }
         SpriteAtlas? atlas = null;
-        GameFont? font = null;
+        game.SceneLoaded += scene => loaded.Enqueue(scene.Name);
         try
         {
             Raylib.SetWindowMinSize(480, 270);
@@ -61,22 +63,25 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
             // Escape is no way to lose a battle by accident; the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             audio.Open();
-            font = GameFont.Load(log);
-            atlas = SpriteAtlas.Load(ArtCatalog.Sources(), log);
+
+            // The scene is built while the pictures are still being painted or read.
+            game.ScreenSize = RenderSize();
+            report.Time("scene", () => game.LoadScene(startScene));
+            (atlas, var font) = UploadArt();
             var quads = new QuadPainter(atlas);
             var world = new WorldDrawer(quads, font);
             var ui = new UiDrawer(quads, font);
             var overlay = new OverlayDrawer(quads, font);
-            Raylib.SetShapesTexture(atlas.White, new Rectangle(1, 1, 2, 2));
+            Raylib.SetShapesTexture(atlas.White.Texture, atlas.White.Source);
             Rlgl.DisableBackfaceCulling();
 
-            game.ScreenSize = RenderSize();
-            game.LoadScene(startScene);
             for (var frame = 1; !stopRequested && !Raylib.WindowShouldClose(); frame++)
             {
                 var last = frames is { } n && frame >= n;
                 Step(frames is null ? Raylib.GetFrameTime() : CountedFrameTime);
-                if (!Draw(world, ui, overlay, last ? screenshot : null)) return 1;
+                if (!Draw(quads, world, ui, overlay, last ? screenshot : null)) return 1;
+                if (frame == 1) report.FirstFrame(log);
+                while (loaded.Count > 0) Console.WriteLine($"Scene loaded: {loaded.Dequeue()}");
                 if (last) break;
             }
             return 0;
@@ -95,9 +100,21 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         {
             audio.Dispose();
             atlas?.Dispose();
-            font?.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    // On a method of its own, so no reference to the painted pixels outlives the upload.
+    private (SpriteAtlas, GameFont) UploadArt()
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        var painted = art.Wait();
+        report.Add("waiting for the pictures", waited.Elapsed.TotalMilliseconds, art.FromCache ? "from the cache" : "painted");
+        var atlas = report.Time("upload", () => SpriteAtlas.Upload(painted, log), a => $"{a.PageCount} pages");
+        var font = new GameFont(painted.Font ?? throw new InvalidOperationException("The atlas holds no font."), atlas);
+        log.Info($"Font: {font.Source}");
+        art.Release();
+        return (atlas, font);
     }
 
     private Vector2 RenderSize()
@@ -137,8 +154,9 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         return new PointerState(mouse, down && !swallowPointer);
     }
 
-    private bool Draw(WorldDrawer world, UiDrawer ui, OverlayDrawer overlay, string? screenshot)
+    private bool Draw(QuadPainter quads, WorldDrawer world, UiDrawer ui, OverlayDrawer overlay, string? screenshot)
     {
+        quads.BeginFrame();
         var screen = game.ScreenSize;
         var scene = game.Current;
         var camera = scene?.MainCamera;

@@ -10,8 +10,11 @@ namespace Scrapline.Desktop.Drawing;
 public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
 {
     private static readonly Color TextColor = QuadPainter.Tint(ColorRgba.White);
-    private static readonly Color Outline = QuadPainter.Tint(new ColorRgba(0.07f, 0.05f, 0.04f, 0.9f));
     private static readonly Color Accent = QuadPainter.Tint(ColorRgba.Hex("#ffc65a"));
+
+    // A run for each text of the panels, so their layout is kept between frames.
+    private readonly TextRun advertTitle = new(), advertLine = new(), advertStatus = new(), advertClose = new();
+    private readonly TextRun reviewStars = new(), reviewMessage = new();
 
     // Texts for each whole second left, made once so the countdown allocates nothing.
     private static readonly string[] RewardIn = Countdown("Reward in {0}");
@@ -29,18 +32,18 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
         var scale = panel.Height / 650f;
         quads.Sprite(quads.Atlas.Get(Sprites.Panel), p, QuadPainter.Tint(ColorRgba.White), scale * 1.4f);
 
-        font.Draw("ADVERT", Band(p, 0.05f, 0.14f), 44 * scale, TextAlign.Center, Accent, Outline);
-        var gear = quads.Atlas.Get(Sprites.Gear).Texture;
+        font.Draw(quads, advertTitle, "ADVERT", Band(p, 0.05f, 0.14f), 44 * scale, TextAlign.Center, Accent, true);
+        var gear = quads.Atlas.Get(Sprites.Gear);
         var g = p.Height * 0.3f;
         var center = new Vector2(p.X + p.Width / 2, p.Y + p.Height * 0.38f);
-        Raylib.DrawTexturePro(gear, new Rectangle(0, 0, gear.Width, gear.Height), new Rectangle(center.X, center.Y, g, g),
+        quads.Draw(gear.Texture, gear.Source, new Rectangle(center.X, center.Y, g, g),
             new Vector2(g / 2, g / 2), time * 90f % 360f, QuadPainter.Tint(ColorRgba.White));
-        font.Draw("Merge the scrap. Hold the line.", Band(p, 0.55f, 0.1f), 34 * scale, TextAlign.Center, TextColor, Outline);
+        font.Draw(quads, advertLine, "Merge the scrap. Hold the line.", Band(p, 0.55f, 0.1f), 34 * scale, TextAlign.Center, TextColor, true);
 
         var left = (int)MathF.Ceiling(ad.SecondsLeft);
         var status = !ad.WatchedToEnd ? (ad.IsRewarded ? RewardIn : ClosesIn)[left]
             : ad.IsRewarded ? "Reward earned! Close to collect." : "Thanks for watching!";
-        font.Draw(status, Band(p, 0.67f, 0.1f), 32 * scale, TextAlign.Center, TextColor, Outline);
+        font.Draw(quads, advertStatus, status, Band(p, 0.67f, 0.1f), 32 * scale, TextAlign.Center, TextColor, true);
 
         var bar = Band(p, 0.8f, 0.07f);
         bar = bar with { X = bar.X + p.Width * 0.15f, Width = p.Width * 0.7f };
@@ -51,7 +54,7 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
 
         var c = new Rectangle(close.X, close.Y, close.Width, close.Height);
         quads.Sprite(quads.Atlas.Get(Sprites.Button), c, QuadPainter.Tint(ColorRgba.White), scale * 0.6f);
-        font.Draw("\u00d7", c, close.Height * 0.8f, TextAlign.Center, TextColor, Outline);
+        font.Draw(quads, advertClose, "\u00d7", c, close.Height * 0.8f, TextAlign.Center, TextColor, true);
     }
 
     public void DrawReview(ReviewPanel review, Vector2 screen)
@@ -65,8 +68,8 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
         var p = new Rectangle((screen.X - w) / 2, screen.Y * 0.08f, w, h);
         var scale = h / 170f;
         quads.Sprite(quads.Atlas.Get(Sprites.Panel), p, QuadPainter.Tint(ColorRgba.White.WithAlpha(alpha)), scale);
-        font.Draw("\u2605 \u2605 \u2605 \u2605 \u2605", Band(p, 0.12f, 0.36f), 40 * scale, TextAlign.Center, Fade(Accent, alpha), Fade(Outline, alpha));
-        font.Draw(ReviewPanel.Message, Band(p, 0.5f, 0.38f), 38 * scale, TextAlign.Center, Fade(TextColor, alpha), Fade(Outline, alpha));
+        font.Draw(quads, reviewStars, "\u2605 \u2605 \u2605 \u2605 \u2605", Band(p, 0.12f, 0.36f), 40 * scale, TextAlign.Center, Fade(Accent, alpha), true);
+        font.Draw(quads, reviewMessage, ReviewPanel.Message, Band(p, 0.5f, 0.38f), 38 * scale, TextAlign.Center, Fade(TextColor, alpha), true);
     }
 
     private static Color Fade(Color c, float a) => new((byte)(c.R * a), (byte)(c.G * a), (byte)(c.B * a), (byte)(c.A * a));

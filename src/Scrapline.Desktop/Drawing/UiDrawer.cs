@@ -15,9 +15,8 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
     private const float PressedShade = 0.72f;
     private const float DisabledShade = 0.6f;
 
-    private static readonly Color OutlineColor = QuadPainter.Tint(new ColorRgba(0.07f, 0.05f, 0.04f, 0.9f));
-
     private readonly List<Canvas> canvases = new();
+    private readonly TextRuns texts = new();
     private readonly Stack<Rectangle> clips = new();
 
     public void Draw(Scene scene, Vector2 screen)
@@ -74,22 +73,21 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
         // An image without a sprite is a flat rectangle of its colour.
         if (image.Sprite.Length == 0) { FlatFilled(image, rect, tint); return; }
         var sprite = quads.Atlas.Get(image.Sprite);
-        var t = sprite.Texture;
-        if (image.PreserveAspect) rect = Fit(rect, t.Width / (float)t.Height);
+        if (image.PreserveAspect) rect = Fit(rect, sprite.Source.Width / sprite.Source.Height);
         var fill = image.FillAmount;
         if (fill >= 1f) { quads.Sprite(sprite, rect, tint, scale); return; }
         if (fill <= 0f) return;
-        if (image.Fill == FillMethod.Radial) { QuadPainter.Radial(t, rect, tint, fill); return; }
+        if (image.Fill == FillMethod.Radial) { quads.Radial(sprite, rect, tint, fill); return; }
         var shown = Shown(image, rect, fill);
         // A stretchable bar shortens, keeping its rounded ends; other pictures are cut.
         if (sprite.Border > 0) quads.Sprite(sprite, shown, tint, scale);
-        else QuadPainter.Part(t, Shown(image, new Rectangle(0, 0, t.Width, t.Height), fill), shown, tint);
+        else quads.Part(sprite, Shown(image, sprite.Source, fill), shown, tint);
     }
 
     private void FlatFilled(Image image, Rectangle rect, Color tint)
     {
         var fill = image.FillAmount;
-        if (image.Fill == FillMethod.Radial) QuadPainter.Radial(quads.Atlas.White, rect, tint, fill);
+        if (image.Fill == FillMethod.Radial) quads.Radial(quads.Atlas.White, rect, tint, fill);
         else quads.Flat(Shown(image, rect, fill), tint);
     }
 
@@ -117,14 +115,8 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
     private void DrawLabel(Label label, Rectangle rect, float scale, float shade)
     {
         if (label.Text.Length == 0 || label.Color.A <= 0) return;
-        var outline = default(Color);
-        if (label.Outline)
-        {
-            // The rim fades with the letters.
-            var k = Math.Clamp(label.Color.A, 0f, 1f);
-            outline = new Color((byte)(OutlineColor.R * k), (byte)(OutlineColor.G * k), (byte)(OutlineColor.B * k), (byte)(OutlineColor.A * k));
-        }
-        font.Draw(label.Text, rect, label.FontSize * scale, label.Align, QuadPainter.Tint(label.Color, shade), outline);
+        // The rim is painted into the glyphs, so it fades with the letters.
+        font.Draw(quads, texts.For(label), label.Text, rect, label.FontSize * scale, label.Align, QuadPainter.Tint(label.Color, shade), label.Outline);
     }
 
     private void PushClip(Rectangle r)

@@ -12,6 +12,8 @@ namespace Scrapline.Desktop.Drawing;
 public sealed class WorldDrawer(QuadPainter quads, GameFont font)
 {
     private readonly List<Item> items = new();
+    private readonly TextRuns texts = new();
+    private Scene? lastScene;
     private readonly Vector2[] bolt = new Vector2[64];
     private Vector2 screen;
 
@@ -30,6 +32,9 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
     public void Draw(Scene scene, Camera camera)
     {
         screen = scene.Game.ScreenSize;
+        // Runs of texts gone with the last scene, or gone since, are let go now and then.
+        if (scene != lastScene || scene.Time.FrameCount % 600 == 0) texts.Prune();
+        lastScene = scene;
         Collect(scene);
         items.Sort(FarToNear);
         var ppu = camera.PixelsPerUnit;
@@ -80,11 +85,11 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
         var h = MathF.Abs(size.Y);
         if (w < 0.01f || h < 0.01f || OffScreen(at, MathF.Max(w, h) * 0.71f)) return;
         var sprite = quads.Atlas.Get(s.Sprite);
-        var t = sprite.Texture;
-        var flipX = s.FlipX ^ (size.X < 0);
-        var source = new Rectangle(0, 0, flipX ? -t.Width : t.Width, size.Y < 0 ? -t.Height : t.Height);
+        var source = sprite.Source;
+        if (s.FlipX ^ (size.X < 0)) source.Width = -source.Width;
+        if (size.Y < 0) source.Height = -source.Height;
         // The engine turns counter-clockwise with y up; on screen y runs down, so the angle flips.
-        Raylib.DrawTexturePro(t, source, new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), -o.Rotation, QuadPainter.Tint(s.Color));
+        quads.Draw(sprite.Texture, source, new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), -o.Rotation, QuadPainter.Tint(s.Color));
     }
 
     private bool OffScreen(Vector2 at, float radius) =>
@@ -97,8 +102,7 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
         var size = t.Height * MathF.Abs(o.Scale.Y) * ppu;
         var at = camera.WorldToScreen(o.Position);
         var box = new Rectangle(at.X - 4000, at.Y - size, 8000, size * 2);
-        var outline = t.Outline.A > 0 ? QuadPainter.Tint(t.Outline with { A = t.Outline.A * t.Color.A }) : default;
-        font.Draw(t.Text, box, size, TextAlign.Center, QuadPainter.Tint(t.Color), outline);
+        font.Draw(quads, texts.For(t), t.Text, box, size, TextAlign.Center, QuadPainter.Tint(t.Color), t.Outline);
     }
 
     // A jagged bolt that changes shape twenty times a second of game time (it freezes with the game).
@@ -125,9 +129,9 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
         var glow = glowTint with { A = 0 };
         var core = QuadPainter.Tint(l.Color);
         var hot = QuadPainter.Tint(ColorRgba.Lerp(l.Color, ColorRgba.White, 0.7f) with { A = l.Color.A });
-        for (var i = 0; i < segments; i++) Raylib.DrawLineEx(bolt[i], bolt[i + 1], width * 3.5f, glow);
-        for (var i = 0; i < segments; i++) Raylib.DrawLineEx(bolt[i], bolt[i + 1], width, core);
-        for (var i = 0; i < segments; i++) Raylib.DrawLineEx(bolt[i], bolt[i + 1], width * 0.4f, hot);
+        for (var i = 0; i < segments; i++) quads.Line(bolt[i], bolt[i + 1], width * 3.5f, glow);
+        for (var i = 0; i < segments; i++) quads.Line(bolt[i], bolt[i + 1], width, core);
+        for (var i = 0; i < segments; i++) quads.Line(bolt[i], bolt[i + 1], width * 0.4f, hot);
     }
 
     private static float Hash(uint x)
