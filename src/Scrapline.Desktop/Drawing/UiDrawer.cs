@@ -9,6 +9,8 @@ namespace Scrapline.Desktop.Drawing;
 /// Draws every active canvas by sort order (ties in creation order), each tree depth-first in
 /// child order, so children draw over their parents. A scroll view clips its content to its own
 /// rectangle. A pressed button draws darker, a button that cannot be pressed draws dimmed.
+/// Each canvas's tree is kept laid out by the engine; a node outside the screen or its scroll
+/// view is not drawn (its children still are, as they may reach out of it).
 /// </summary>
 public sealed class UiDrawer(QuadPainter quads, GameFont font)
 {
@@ -16,8 +18,10 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
     private const float DisabledShade = 0.6f;
 
     private readonly List<Canvas> canvases = new();
-    private readonly TextRuns texts = new();
-    private readonly Stack<Rectangle> clips = new();
+    private readonly Stack<(int End, Rectangle Rect)> clips = new();
+    // Per node of the canvas being drawn: the shade and text scale its children inherit.
+    private float[] shades = new float[64];
+    private float[] textScales = new float[64];
 
     public void Draw(Scene scene, Vector2 screen)
     {
@@ -31,40 +35,54 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
             for (; j >= 0 && canvases[j].SortOrder > c.SortOrder; j--) canvases[j + 1] = canvases[j];
             canvases[j + 1] = c;
         }
-        foreach (var canvas in canvases)
-            DrawNode(canvas.Owner, canvas.Box(screen), canvas, screen, canvas.ScaleFactor(screen), 1f, 1f);
+        foreach (var canvas in canvases) DrawCanvas(canvas, screen);
         canvases.Clear();
     }
 
-    private void DrawNode(SceneObject o, UiBox box, Canvas canvas, Vector2 screen, float scale, float shade, float textScale)
+    private void DrawCanvas(Canvas canvas, Vector2 screen)
     {
-        var button = o.GetComponent<Button>();
-        var ownShade = shade;
-        if (button is { Enabled: true })
+        var tree = canvas.Tree;
+        tree.Refresh(screen);
+        var nodes = tree.Nodes;
+        if (shades.Length < nodes.Count)
         {
-            if (button.IsPressed) shade *= PressedShade;
-            ownShade = button.Interactable ? shade : shade * DisabledShade;
+            Array.Resize(ref shades, Math.Max(nodes.Count, shades.Length * 2));
+            Array.Resize(ref textScales, shades.Length);
         }
-        var rect = ToRect(UiLayout.ToScreen(box, canvas, screen));
-        if (o.GetComponent<Image>() is { Enabled: true } image) DrawImage(image, rect, scale, ownShade);
-        if (o.GetComponent<Label>() is { Enabled: true } label) DrawLabel(label, rect, scale * textScale, shade);
+        var scale = canvas.ScaleFactor(screen);
+        var view = new Rectangle(0, 0, screen.X, screen.Y);
+        for (var i = 0; i < nodes.Count;)
+        {
+            while (clips.Count > 0 && clips.Peek().End <= i) PopClip();
+            var node = nodes[i];
+            var o = node.Object;
+            if (i > 0 && (!o.IsAlive || !o.ActiveSelf)) { i = node.End; continue; }
+            var shade = i == 0 ? 1f : shades[node.Parent];
+            var textScale = i == 0 ? 1f : textScales[node.Parent] * MathF.Abs(o.LocalScale.Y);
+            var ownShade = shade;
+            if (node.Button is { Enabled: true } button)
+            {
+                if (button.IsPressed) shade *= PressedShade;
+                ownShade = button.Interactable ? shade : shade * DisabledShade;
+            }
+            shades[i] = shade;
+            textScales[i] = textScale;
 
-        var clip = o.GetComponent<ScrollView>() is { Enabled: true };
-        if (clip) PushClip(rect);
-        var children = o.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            // A nested canvas draws in its own turn.
-            if (!child.IsAlive || !child.ActiveSelf || child.GetComponent<Canvas>() is not null) continue;
-            var r = child.GetComponent<UIRect>();
-            var childBox = r is { Enabled: true } ? r.Resolve(box) : box;
-            DrawNode(child, childBox, canvas, screen, scale, shade, textScale * MathF.Abs(child.LocalScale.Y));
+            var b = node.Box;
+            var rect = new Rectangle(b.X * scale, screen.Y - b.Top * scale, b.Width * scale, b.Height * scale);
+            if (Overlaps(rect, clips.Count > 0 ? clips.Peek().Rect : view))
+            {
+                if (node.Image is { Enabled: true } image) DrawImage(image, rect, scale, ownShade);
+                if (node.Label is { Enabled: true } label) DrawLabel(node, label, rect, scale * textScale, shade);
+            }
+            if (node.Scroll is { Enabled: true }) PushClip(node.End, rect);
+            i++;
         }
-        if (clip) PopClip();
+        while (clips.Count > 0) PopClip();
     }
 
-    private static Rectangle ToRect(UiBox b) => new(b.X, b.Y, b.Width, b.Height);
+    private static bool Overlaps(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private void DrawImage(Image image, Rectangle rect, float scale, float shade)
     {
@@ -112,32 +130,33 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
         return r with { Y = r.Y + (r.Height - h) / 2, Height = h };
     }
 
-    private void DrawLabel(Label label, Rectangle rect, float scale, float shade)
+    private void DrawLabel(UiNode node, Label label, Rectangle rect, float scale, float shade)
     {
         if (label.Text.Length == 0 || label.Color.A <= 0) return;
+        if (node.HostState is not TextRun run) node.HostState = run = new TextRun();
         // The rim is painted into the glyphs, so it fades with the letters.
-        font.Draw(quads, texts.For(label), label.Text, rect, label.FontSize * scale, label.Align, QuadPainter.Tint(label.Color, shade), label.Outline);
+        font.Draw(quads, run, label.Text, rect, label.FontSize * scale, label.Align, QuadPainter.Tint(label.Color, shade), label.Outline);
     }
 
-    private void PushClip(Rectangle r)
+    private void PushClip(int end, Rectangle r)
     {
         if (clips.Count > 0)
         {
-            var top = clips.Peek();
+            var top = clips.Peek().Rect;
             var x0 = MathF.Max(r.X, top.X);
             var y0 = MathF.Max(r.Y, top.Y);
             var x1 = MathF.Min(r.X + r.Width, top.X + top.Width);
             var y1 = MathF.Min(r.Y + r.Height, top.Y + top.Height);
             r = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
         }
-        clips.Push(r);
+        clips.Push((end, r));
         Scissor(r);
     }
 
     private void PopClip()
     {
         clips.Pop();
-        if (clips.Count > 0) Scissor(clips.Peek());
+        if (clips.Count > 0) Scissor(clips.Peek().Rect);
         else Raylib.EndScissorMode();
     }
 

@@ -61,7 +61,31 @@ public sealed class SceneObject
     public Vector2 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            // A UI rectangle grows with its object's scale.
+            rect?.Changed();
+        }
+    }
+
+    private UIRect? rect;
+
+    /// <summary>Bumped here and up the hierarchy when a child or a component comes or goes: kept UI trees rebuild.</summary>
+    internal int TreeVersion { get; private set; }
+
+    /// <summary>Bumped here and up the hierarchy when a UI rectangle in the subtree changes: kept layouts look again.</summary>
+    internal int LayoutVersion { get; private set; }
+
+    internal void TreeChanged()
+    {
+        for (var o = this; o is not null; o = o.Parent) o.TreeVersion++;
+    }
+
+    internal void LayoutChanged()
+    {
+        for (var o = this; o is not null; o = o.Parent) o.LayoutVersion++;
     }
 
     /// <summary>World scale: the product of the scales up the hierarchy.</summary>
@@ -99,8 +123,10 @@ public sealed class SceneObject
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         var world = Position;
         Parent?.children.Remove(this);
+        Parent?.TreeChanged();
         Parent = parent;
         parent?.children.Add(this);
+        TreeChanged();
         Position = world;
         Scene.OnActivationChanged(this);
     }
@@ -112,6 +138,8 @@ public sealed class SceneObject
         if (component.AttachedTo is { } current) throw new InvalidOperationException($"Component {component.GetType().Name} already belongs to '{current.Name}'.");
         component.Attach(this);
         components.Add(component);
+        if (component is UIRect r) rect ??= r;
+        TreeChanged();
         Scene.OnComponentAdded(component);
         return component;
     }
@@ -186,6 +214,7 @@ public sealed class SceneObject
     internal void DetachFromParentForRemoval()
     {
         Parent?.children.Remove(this);
+        Parent?.TreeChanged();
         Parent = null;
     }
 
