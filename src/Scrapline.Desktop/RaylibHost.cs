@@ -35,9 +35,10 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
     /// Opens the window, loads <paramref name="startScene"/> and runs until the window closes, a stop
     /// is asked, or <paramref name="frames"/> frames have run (saving <paramref name="screenshot"/> on the last).
     /// A counted run steps every frame by <see cref="CountedFrameTime"/>, so a seed and a frame count
-    /// always give the same picture. Returns the process exit code: 0 when all went well, 1 after an error.
+    /// always give the same picture. A null <paramref name="startScene"/> keeps the scene the game
+    /// already runs. Returns the process exit code: 0 when all went well, 1 after an error.
     /// </summary>
-    public int Run(string startScene, int? frames, string? screenshot)
+    public int Run(string? startScene, int? frames, string? screenshot)
     {
         // Raylib does not survive a window it could not open, so a missing display is caught first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -66,7 +67,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
 
             // The scene is built while the pictures are still being painted or read.
             game.ScreenSize = RenderSize();
-            report.Time("scene", () => game.LoadScene(startScene));
+            if (startScene is not null) report.Time("scene", () => game.LoadScene(startScene));
             (atlas, var font) = UploadArt();
             var quads = new QuadPainter(atlas);
             var world = new WorldDrawer(quads, font);

@@ -15,7 +15,7 @@ public static class AtlasCache
     public const string FileName = "atlas.bin";
 
     private static readonly byte[] Magic = "SCRAPLINE-ATLAS\n"u8.ToArray();
-    private const int Version = 1;
+    private const int Version = 2;
 
     // A header larger than this is damage, not a header.
     private const int MaxHeader = 16 << 20;
@@ -31,7 +31,7 @@ public static class AtlasCache
         foreach (var type in new[] { typeof(AtlasCache), typeof(Game.Sprites), typeof(ColorRgba) })
             text.Append(type.Assembly.ManifestModule.ModuleVersionId).Append('\n');
         text.Append(font).Append('\n');
-        foreach (var a in arts) text.Append(a.Id).Append(' ').Append(a.Width).Append('x').Append(a.Height).Append(' ').Append(a.Border).Append(a.Mipmaps ? " m\n" : "\n");
+        foreach (var a in arts) text.Append(a.Id).Append(' ').Append(a.Width).Append('x').Append(a.Height).Append(' ').Append(a.Border).Append('\n');
         return XxHash128.Hash(Encoding.UTF8.GetBytes(text.ToString()));
     }
 
@@ -82,15 +82,15 @@ public static class AtlasCache
         var h = new BinaryReader(new MemoryStream(header));
         var pageCount = h.ReadInt32();
         if (pageCount is <= 0 or > 64) throw new InvalidDataException("its page count is damaged");
-        var shapes = new (int W, int H, bool Mip, long Bytes, ulong Sum)[pageCount];
+        var shapes = new (int W, int H, long Bytes, ulong Sum)[pageCount];
         long total = 0;
         for (var i = 0; i < pageCount; i++)
         {
-            var (w, hh, mip, bytes, sum) = (h.ReadInt32(), h.ReadInt32(), h.ReadBoolean(), h.ReadInt64(), h.ReadUInt64());
+            var (w, hh, bytes, sum) = (h.ReadInt32(), h.ReadInt32(), h.ReadInt64(), h.ReadUInt64());
             if (w is <= 0 or > PaintedAtlas.MaxPageSize || hh is <= 0 or > PaintedAtlas.MaxPageSize
-                || bytes != AtlasPage.ByteCount(w, hh, mip ? AtlasPage.LevelCount(w, hh) : 1))
+                || bytes != AtlasPage.ByteCount(w, hh, AtlasPage.LevelCount(w, hh)))
                 throw new InvalidDataException("a page's size is damaged");
-            shapes[i] = (w, hh, mip, bytes, sum);
+            shapes[i] = (w, hh, bytes, sum);
             total += bytes;
         }
         var entries = new Dictionary<string, AtlasEntry>();
@@ -113,7 +113,7 @@ public static class AtlasCache
         Parallel.For(0, pageCount, i => damaged[i] = XxHash3.HashToUInt64(pixels[i]) != shapes[i].Sum);
         if (damaged.Any(d => d)) throw new InvalidDataException("a page's pixels are damaged");
         var pages = new AtlasPage[pageCount];
-        for (var i = 0; i < pageCount; i++) pages[i] = new AtlasPage(shapes[i].W, shapes[i].H, shapes[i].Mip, pixels[i]);
+        for (var i = 0; i < pageCount; i++) pages[i] = new AtlasPage(shapes[i].W, shapes[i].H, pixels[i]);
         return new PaintedAtlas(pages, entries, font);
     }
 
@@ -174,7 +174,6 @@ public static class AtlasCache
             var p = atlas.Pages[i];
             h.Write(p.Width);
             h.Write(p.Height);
-            h.Write(p.Mipmaps);
             h.Write(p.Pixels.LongLength);
             h.Write(sums[i]);
         }

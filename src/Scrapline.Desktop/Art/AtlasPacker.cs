@@ -13,8 +13,8 @@ public readonly record struct AtlasRect(int Page, int X, int Y, int Width, int H
 /// Packs rectangles onto pages of at most <paramref name="maxWidth"/> by <paramref name="maxHeight"/>
 /// pixels: each on the lowest free spot of the first page with room (a skyline per page), a new page
 /// when none has room. Rectangles start at multiples of <paramref name="align"/> and keep at least
-/// <paramref name="gap"/> free pixels between them, so the first mipmap levels of a page keep
-/// pictures apart. Placing the largest first packs tightest.
+/// <paramref name="gap"/> free pixels between them (none is needed at a page's edge), so the first
+/// mipmap levels of a page keep pictures apart. Placing the largest first packs tightest.
 /// </summary>
 public sealed class AtlasPacker(int maxWidth, int maxHeight, int align, int gap)
 {
@@ -26,15 +26,16 @@ public sealed class AtlasPacker(int maxWidth, int maxHeight, int align, int gap)
     public AtlasRect Place(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
-        // In alignment units: the picture with the gap after it, rounded up.
-        var w = Units(width + gap);
-        var h = Units(height + gap);
+        // In alignment units: the picture, and the gap after it that the next one keeps.
+        var w = Units(width);
+        var h = Units(height);
+        var g = Units(gap);
         if (w > maxWidth / align || h > maxHeight / align)
             throw new ArgumentException($"A {width}x{height} picture does not fit on a {maxWidth}x{maxHeight} page.", nameof(width));
         for (var i = 0; i < pages.Count; i++)
-            if (pages[i].TryPlace(w, h, out var ux, out var uy)) return At(i, ux, uy, width, height);
+            if (pages[i].TryPlace(w, h, g, out var ux, out var uy)) return At(i, ux, uy, width, height);
         pages.Add(new Skyline(maxWidth / align, maxHeight / align));
-        if (!pages[^1].TryPlace(w, h, out var x, out var y)) throw new InvalidOperationException("An empty page refused a picture that fits it.");
+        if (!pages[^1].TryPlace(w, h, g, out var x, out var y)) throw new InvalidOperationException("An empty page refused a picture that fits it.");
         return At(pages.Count - 1, x, y, width, height);
     }
 
@@ -50,7 +51,8 @@ public sealed class AtlasPacker(int maxWidth, int maxHeight, int align, int gap)
         public int UsedWidth { get; private set; }
         public int UsedHeight { get; private set; }
 
-        public bool TryPlace(int w, int h, out int x, out int y)
+        // The picture must lie inside the page; its gap may run off the page's edge.
+        public bool TryPlace(int w, int h, int gap, out int x, out int y)
         {
             var best = -1;
             x = y = int.MaxValue;
@@ -58,14 +60,14 @@ public sealed class AtlasPacker(int maxWidth, int maxHeight, int align, int gap)
             {
                 var left = runs[i].X;
                 if (left + w > width) break;
-                var top = Top(i, w);
+                var top = Top(i, Math.Min(w + gap, width - left));
                 if (top + h > height) continue;
                 if (top < y || top == y && left < x) { best = i; x = left; y = top; }
             }
             if (best < 0) return false;
-            Raise(best, x, y + h, w);
-            UsedWidth = Math.Max(UsedWidth, x + w);
-            UsedHeight = Math.Max(UsedHeight, y + h);
+            Raise(best, x, Math.Min(y + h + gap, height), Math.Min(w + gap, width - x));
+            UsedWidth = Math.Max(UsedWidth, Math.Min(x + w + gap, width));
+            UsedHeight = Math.Max(UsedHeight, Math.Min(y + h + gap, height));
             return true;
         }
 

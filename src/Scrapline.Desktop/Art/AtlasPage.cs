@@ -1,22 +1,21 @@
 namespace Scrapline.Desktop.Art;
 
 /// <summary>
-/// One atlas page on the CPU: premultiplied RGBA rows from the top and, for a mipmapped page, each
-/// smaller level after the one before, as the GPU takes them (halved and rounded down, at least
-/// one pixel, down to 1 x 1). Smaller levels are 2 x 2 box averages of the level above.
+/// One atlas page on the CPU: premultiplied RGBA rows from the top and then each smaller mipmap
+/// level after the one before, as the GPU takes them (halved and rounded down, at least one pixel,
+/// down to 1 x 1). Smaller levels are 2 x 2 box averages of the level above.
 /// </summary>
 public sealed class AtlasPage
 {
-    public AtlasPage(int width, int height, bool mipmaps) : this(width, height, mipmaps, null) { }
+    public AtlasPage(int width, int height) : this(width, height, null) { }
 
     /// <summary>A page over pixels read back from somewhere (the cache): they must be exactly <see cref="ByteCount"/> long.</summary>
-    public AtlasPage(int width, int height, bool mipmaps, byte[]? pixels)
+    public AtlasPage(int width, int height, byte[]? pixels)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A page needs a positive size.");
         Width = width;
         Height = height;
-        Mipmaps = mipmaps;
-        Levels = mipmaps ? LevelCount(width, height) : 1;
+        Levels = LevelCount(width, height);
         var bytes = ByteCount(width, height, Levels);
         if (pixels is not null && pixels.LongLength != bytes)
             throw new ArgumentException($"A {width}x{height} page of {Levels} levels takes {bytes} bytes, not {pixels.LongLength}.", nameof(pixels));
@@ -25,7 +24,6 @@ public sealed class AtlasPage
 
     public int Width { get; }
     public int Height { get; }
-    public bool Mipmaps { get; }
     public int Levels { get; }
 
     /// <summary>Every level, the largest first.</summary>

@@ -8,7 +8,7 @@ public sealed class BattlefieldArt : ISpriteSource
 {
     public IEnumerable<SpriteArt> Sprites() =>
     [
-        new(SpriteIds.BattleBackground, BattleBackground.Width, BattleBackground.Height, BattleBackground.Paint) { Mipmaps = false },
+        new(SpriteIds.BattleBackground, BattleBackground.Width, BattleBackground.Height, BattleBackground.Paint),
         new(SpriteIds.Cell, CellTile.Size, CellTile.Size, CellTile.Paint),
         new(SpriteIds.SilverKey, KeyArt.Size, KeyArt.Size, KeyArt.Silver),
         new(SpriteIds.GoldenKey, KeyArt.Size, KeyArt.Size, KeyArt.Golden),

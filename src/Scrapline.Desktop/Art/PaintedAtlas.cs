@@ -6,10 +6,12 @@ namespace Scrapline.Desktop.Art;
 public readonly record struct AtlasEntry(AtlasRect Rect, int Border);
 
 /// <summary>
-/// Every sprite painted onto a few large pages on the CPU, ready to upload or to keep in the cache.
-/// Sprites that are drawn small go on mipmapped pages, the others on plain ones; pictures start on
-/// multiples of <see cref="Align"/> pixels with <see cref="Gap"/> pixels between them, and their
-/// edges are repeated into half of that gap, so nothing bleeds in from a neighbour when filtered.
+/// Every sprite painted onto as few large pages as hold them (one, for the game's), on the CPU, ready
+/// to upload or to keep in the cache. Pictures start on multiples of <see cref="Align"/> pixels with
+/// <see cref="Gap"/> pixels between them, and their edges are repeated into half of that gap, so
+/// nothing bleeds in from a neighbour when filtered. Every page carries its mipmaps, made here
+/// rather than by the GPU at each start: a frame then draws from one texture and every sprite
+/// keeps the smooth look it has when drawn smaller than painted.
 /// </summary>
 public sealed class PaintedAtlas
 {
@@ -57,23 +59,14 @@ public sealed class PaintedAtlas
         };
         var order = Enumerable.Range(0, arts.Count)
             .OrderByDescending(i => arts[i].Height).ThenByDescending(i => arts[i].Width).ThenBy(i => i).ToList();
-        var mipmapped = new AtlasPacker(MaxPageSize, MaxPageSize, Align, Gap);
-        var plain = new AtlasPacker(MaxPageSize, MaxPageSize, Align, Gap);
-        var local = new AtlasRect[arts.Count];
-        foreach (var i in order) local[i] = (arts[i].Mipmaps ? mipmapped : plain).Place(arts[i].Width, arts[i].Height);
-
-        var pages = new List<AtlasPage>();
-        foreach (var (w, h) in mipmapped.PageSizes) pages.Add(new AtlasPage(w, h, mipmaps: true));
-        var firstPlain = pages.Count;
-        foreach (var (w, h) in plain.PageSizes) pages.Add(new AtlasPage(w, h, mipmaps: false));
+        var packer = new AtlasPacker(MaxPageSize, MaxPageSize, Align, Gap);
         var rects = new AtlasRect[arts.Count];
-        for (var i = 0; i < arts.Count; i++)
-            rects[i] = local[i] with { Page = local[i].Page + (arts[i].Mipmaps ? 0 : firstPlain) };
+        foreach (var i in order) rects[i] = packer.Place(arts[i].Width, arts[i].Height);
+        var pages = packer.PageSizes.Select(p => new AtlasPage(p.Width, p.Height)).ToList();
 
         SpritePainting.PaintAll(arts, (i, top, bottom) => pages[rects[i].Page].Canvas(rects[i], top, bottom));
         Parallel.For(0, arts.Count, i => pages[rects[i].Page].Extrude(rects[i], Gap / 2));
-        foreach (var page in pages)
-            if (page.Mipmaps) page.BuildMipmaps();
+        foreach (var page in pages) page.BuildMipmaps();
 
         var entries = new Dictionary<string, AtlasEntry>(arts.Count);
         for (var i = 0; i < arts.Count; i++) entries[arts[i].Id] = new AtlasEntry(rects[i], arts[i].Border);

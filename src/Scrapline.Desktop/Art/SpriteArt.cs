@@ -8,12 +8,6 @@ public sealed record SpriteArt(string Id, int Width, int Height, Action<PixelCan
     /// the edge band that keeps its shape while the middle stretches. 0 stretches the whole picture.
     /// </summary>
     public int Border { get; init; }
-
-    /// <summary>
-    /// False for pictures never drawn much smaller than painted (the backdrops that fill the
-    /// window): they are filtered without mipmaps, which saves a third of their memory.
-    /// </summary>
-    public bool Mipmaps { get; init; } = true;
 }
 
 /// <summary>A family of sprites painted by code (UI pieces, machines, zombies, backgrounds).</summary>

@@ -8,7 +8,7 @@ public readonly record struct AtlasSprite(Texture2D Texture, Rectangle Source, i
 
 /// <summary>
 /// The game's sprites on the GPU: a few atlas pages, each sprite a rectangle of one, keyed by id.
-/// Pages hold premultiplied alpha, so edges stay clean when filtered; mipmapped pages keep sprites
+/// Pages hold premultiplied alpha, so edges stay clean when filtered, and mipmaps, so sprites stay
 /// smooth when drawn small. An id without art draws a magenta and black checker, and is reported once.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
@@ -66,7 +66,7 @@ public sealed class SpriteAtlas : IDisposable
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(texture, page.Mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

@@ -13,7 +13,7 @@ public sealed class UiArt : ISpriteSource
         new(Game.Sprites.Panel, 128, 128, Panel) { Border = 40 },
         new(Game.Sprites.Bar, 128, 56, Bar) { Border = 27 },
         new(Game.Sprites.White, 8, 8, c => c.Fill(Rect(-2, -2, 12, 12), ColorRgba.White)),
-        new(Game.Sprites.MetaBackground, 2048, 1024, Backdrop) { Mipmaps = false },
+        new(Game.Sprites.MetaBackground, 2048, 1024, Backdrop),
         new(Game.Sprites.Crate, 256, 256, Crate),
         new(Game.Sprites.Target, 256, 256, LandingPad),
         new(Game.Sprites.Gear, 256, 256, Gear),

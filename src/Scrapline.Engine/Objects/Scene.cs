@@ -15,6 +15,7 @@ public sealed class Scene
     private readonly List<(SceneObject Target, float Due)> timedRemovals = new();
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> activeCanvases = new();
+    private readonly List<Component> visuals = new();
     private long nextOrder;
 
     internal Scene(string name, Game game)
@@ -39,6 +40,13 @@ public sealed class Scene
 
     /// <summary>Every living object, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>
+    /// Every visual component (sprites, world texts, lightning lines) of the scene's objects, in
+    /// creation order of their objects and then component order, so a host draws without walking
+    /// every object. Check the object's activity and the component's own switch when drawing.
+    /// </summary>
+    public IReadOnlyList<Component> Visuals => visuals;
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
@@ -111,8 +119,17 @@ public sealed class Scene
     internal void OnComponentAdded(Component c)
     {
         pendingCreate.Add(c);
+        if (c is SpriteDisplay or TextDisplay or LightningLine) AddVisual(c);
         if (c is Shape shape) Physics.Add(shape);
         if (c is Body body) Physics.Add(body);
+    }
+
+    // Nearly always the newest object's: appended. A visual added to an older object goes in its place.
+    private void AddVisual(Component c)
+    {
+        var i = visuals.Count;
+        while (i > 0 && visuals[i - 1].Owner.CreationOrder > c.Owner.CreationOrder) i--;
+        visuals.Insert(i, c);
     }
 
     internal void OnActivationChanged(SceneObject o)
@@ -187,6 +204,7 @@ public sealed class Scene
         objects.RemoveAll(o => !o.IsAlive);
         components.RemoveAll(c => !c.IsAlive);
         canvases.RemoveAll(c => !c.IsAlive);
+        visuals.RemoveAll(c => !c.IsAlive);
         Physics.DropRemoved();
     }
 
@@ -214,6 +232,7 @@ public sealed class Scene
         objects.Clear();
         components.Clear();
         canvases.Clear();
+        visuals.Clear();
         pendingCreate.Clear();
         Invoker.Clear();
         Routines.Clear();

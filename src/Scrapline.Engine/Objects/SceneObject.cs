@@ -97,15 +97,13 @@ public sealed class SceneObject
         get
         {
             if (Parent is null) return localPosition;
-            var p = Parent.Position;
-            var s = Parent.Scale;
+            Parent.World(out var p, out var s);
             return new Vector3(p.X + localPosition.X * s.X, p.Y + localPosition.Y * s.Y, p.Z + localPosition.Z);
         }
         set
         {
             if (Parent is null) { localPosition = value; return; }
-            var p = Parent.Position;
-            var s = Parent.Scale;
+            Parent.World(out var p, out var s);
             localPosition = new Vector3(
                 s.X == 0 ? 0 : (value.X - p.X) / s.X,
                 s.Y == 0 ? 0 : (value.Y - p.Y) / s.Y,
@@ -114,6 +112,20 @@ public sealed class SceneObject
     }
 
     public Vector2 Position2 => new(Position.X, Position.Y);
+
+    /// <summary>World position and scale in one walk up the hierarchy (the same sums as each alone).</summary>
+    public void World(out Vector3 position, out Vector2 scale)
+    {
+        if (Parent is null)
+        {
+            position = localPosition;
+            scale = localScale;
+            return;
+        }
+        Parent.World(out var p, out var s);
+        position = new Vector3(p.X + localPosition.X * s.X, p.Y + localPosition.Y * s.Y, p.Z + localPosition.Z);
+        scale = s * localScale;
+    }
 
     /// <summary>Moves the object under a new parent (or to the root), keeping its world position.</summary>
     public void SetParent(SceneObject? parent)

@@ -18,7 +18,7 @@ public sealed class AtlasCacheTests : IDisposable
         [
             new("a", 20, 12, c => { Interlocked.Increment(ref Paints); c.Fill(Shapes.Circle(10, 6, 5), color); }),
             new("b", 9, 30, c => { Interlocked.Increment(ref Paints); c.Fill(Shapes.Rect(1, 1, 7, 28), color); }) { Border = 3 },
-            new("c", 40, 40, c => { Interlocked.Increment(ref Paints); c.Fill(Shapes.Rect(-1, -1, 42, 42), color); }) { Mipmaps = false },
+            new("c", 40, 40, c => { Interlocked.Increment(ref Paints); c.Fill(Shapes.Rect(-1, -1, 42, 42), color); }),
         ];
     }
 
@@ -40,7 +40,7 @@ public sealed class AtlasCacheTests : IDisposable
         var back = AtlasCache.TryLoad(CacheFile, key, new MemoryLog());
         Assert.NotNull(back);
         Assert.Equal(atlas.Entries.OrderBy(e => e.Key), back.Entries.OrderBy(e => e.Key));
-        Assert.Equal(atlas.Pages.Select(p => (p.Width, p.Height, p.Mipmaps)), back.Pages.Select(p => (p.Width, p.Height, p.Mipmaps)));
+        Assert.Equal(atlas.Pages.Select(p => (p.Width, p.Height, p.Levels)), back.Pages.Select(p => (p.Width, p.Height, p.Levels)));
         for (var i = 0; i < atlas.Pages.Count; i++) Assert.Equal(atlas.Pages[i].Pixels, back.Pages[i].Pixels);
         Assert.Equal(Font.Glyphs, back.Font!.Glyphs);
         Assert.Equal((Font.Source, Font.BaseSize, Font.RimLeft, Font.RimTop), (back.Font.Source, back.Font.BaseSize, back.Font.RimLeft, back.Font.RimTop));

@@ -44,22 +44,20 @@ public sealed class AtlasTests(PaintedGameAtlas game) : IClassFixture<PaintedGam
     }
 
     [Fact]
-    public void Each_sprite_keeps_its_size_and_border_and_lies_on_a_page_of_its_kind()
+    public void Each_sprite_keeps_its_size_and_border()
     {
         foreach (var a in game.Arts)
         {
             var e = game.Atlas.Entries[a.Id];
             Assert.Equal((a.Width, a.Height, a.Border), (e.Rect.Width, e.Rect.Height, e.Border));
-            Assert.Equal(a.Mipmaps, game.Atlas.Pages[e.Rect.Page].Mipmaps);
         }
     }
 
     [Fact]
-    public void The_sprites_share_few_pages()
+    public void The_game_s_sprites_share_one_page()
     {
-        // The battle's sprites, text and flat quads share one mipmapped page; the backdrops have their own.
-        Assert.InRange(game.Atlas.Pages.Count, 1, 3);
-        Assert.Single(game.Atlas.Pages, p => p.Mipmaps);
+        // So a frame, backdrop, sprites, text and flat quads alike, draws from one texture.
+        Assert.Single(game.Atlas.Pages);
     }
 
     [Fact]
@@ -112,8 +110,23 @@ public sealed class AtlasTests(PaintedGameAtlas game) : IClassFixture<PaintedGam
         Assert.All(rects, r => Assert.True(r.X % 8 == 0 && r.Y % 8 == 0 && r.Right <= 256 && r.Bottom <= 256));
         for (var i = 0; i < rects.Count; i++)
         for (var j = i + 1; j < rects.Count; j++)
-            Assert.False(rects[i].Overlaps(rects[j]));
-        Assert.True(packer.PageSizes.Count >= 1);
+        {
+            var a = rects[i];
+            Assert.False(new AtlasRect(a.Page, a.X - 7, a.Y - 7, a.Width + 14, a.Height + 14).Overlaps(rects[j]), "closer than the gap");
+        }
+        Assert.True(packer.PageSizes.Count > 1);
+        Assert.All(packer.PageSizes, p => Assert.True(p.Width <= 256 && p.Height <= 256));
         Assert.Throws<ArgumentException>(() => packer.Place(300, 10));
+    }
+
+    [Fact]
+    public void A_picture_may_end_at_the_page_s_edge_its_gap_running_off_it()
+    {
+        var packer = new AtlasPacker(256, 256, 8, 8);
+        var a = packer.Place(120, 64);
+        var b = packer.Place(128, 64);
+        Assert.Equal((0, 0, 0), (a.Page, a.X, a.Y));
+        Assert.Equal((0, 128, 0), (b.Page, b.X, b.Y));
+        Assert.Equal((256, 72), packer.PageSizes[0]);
     }
 }
