@@ -24,7 +24,8 @@ public sealed class ArtLoader
     {
         this.report = report;
         this.log = log;
-        build = Task.Factory.StartNew(() => result = Build(sources, cacheFile, findFont), TaskCreationOptions.LongRunning);
+        // A task without a result: it must not hold on to the pixels itself.
+        build = Task.Factory.StartNew(() => { result = Build(sources, cacheFile, findFont); }, TaskCreationOptions.LongRunning);
     }
 
     /// <summary>Starts at once. <paramref name="cacheFolder"/> null keeps nothing on disk.</summary>
@@ -91,7 +92,16 @@ public sealed class ArtLoader
         var (glyphs, metrics) = GlyphArt.Of(raster);
         var painted = report.Time("painting", () => PaintedAtlas.Paint([.. arts, .. glyphs], metrics),
             a => $"{arts.Count} sprites and {glyphs.Count} glyphs on {a.Pages.Count} pages, {Megabytes(a)}");
-        if (cacheFile is not null) saved = Task.Run(() => AtlasCache.Save(cacheFile, painted, key, log));
+        if (cacheFile is not null)
+        {
+            // Let go once written, so the finished task keeps no pixels alive.
+            var keep = painted;
+            saved = Task.Run(() =>
+            {
+                AtlasCache.Save(cacheFile, keep!, key, log);
+                keep = null;
+            });
+        }
         return painted;
     }
 

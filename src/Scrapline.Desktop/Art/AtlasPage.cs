@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Scrapline.Desktop.Art;
 
 /// <summary>
@@ -98,6 +100,7 @@ public sealed class AtlasPage
         }
     }
 
+    [MethodImpl(Shapes.Hot)]
     private void HalveRow(long src, int sw, int sh, long dst, int dw, int y)
     {
         var y0 = Math.Min(2 * y, sh - 1);

@@ -145,6 +145,7 @@ public sealed class PixelCanvas
     /// lies at <paramref name="at"/>; between whole pixels the mask is read between its pixels, as a
     /// filtered texture would be.
     /// </summary>
+    [MethodImpl(Shapes.Hot)]
     public PixelCanvas Stamp(ReadOnlySpan<byte> mask, int maskWidth, int maskHeight, Vector2 at, ColorRgba color)
     {
         if (mask.Length < maskWidth * maskHeight) throw new ArgumentException("The mask is smaller than its size.", nameof(mask));
@@ -162,6 +163,7 @@ public sealed class PixelCanvas
     }
 
     // Bilinear between the four mask pixels around (u, v), in pixel units; nothing outside the mask.
+    [MethodImpl(Shapes.Hot)]
     private static float Sample(ReadOnlySpan<byte> mask, int w, int h, float u, float v)
     {
         var fx = MathF.Floor(u);
@@ -173,6 +175,7 @@ public sealed class PixelCanvas
         return (top * (1 - ty) + bottom * ty) / 255f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float At(ReadOnlySpan<byte> mask, int w, int h, int x, int y) =>
         x < 0 || y < 0 || x >= w || y >= h ? 0f : mask[y * w + x];
 
