@@ -45,10 +45,10 @@ void WindowBenchmarks()
     }
     using (var window = DrawingWindow.Open())
     {
-        BattleFrameBench.Run(window, Line);
+        if (!args.Contains("cards")) BattleFrameBench.Run(window, Line);
         if (!args.Contains("battle")) TextCardsBench.Run(window, Line);
     }
-    if (args.Contains("battle")) return;
+    if (args.Contains("battle") || args.Contains("cards")) return;
     StartupBench.Run(FindBenchFolder(), Line);
     ResidentMemoryBench.Run(FindBenchFolder(), Line);
 }

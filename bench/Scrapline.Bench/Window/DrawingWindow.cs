@@ -60,16 +60,12 @@ public sealed class DrawingWindow : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var start = Stopwatch.GetTimestamp();
         draw();
-        LastCallsMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Rlgl.DrawRenderBatchActive();
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
         return ms;
     }
-
-    /// <summary>Of the last <see cref="Timed"/>: the milliseconds before the batch was handed over.</summary>
-    public static double LastCallsMs { get; private set; }
 
     public void Dispose()
     {

@@ -23,49 +23,72 @@ public static class TextCardsBench
         line("Xvfb. Drawing is the main thread's time from the first draw call until the batch is handed to the GPU; the frame");
         line("step (the scroll) and the drawing are counted for allocation. 600 frames after a 120-frame warm-up.");
         line("");
-        line("| cards | on screen | median drawing ms per frame | range ms | quads per frame | bytes allocated per frame |");
-        line("| --- | ---: | ---: | ---: | ---: | ---: |");
-        foreach (var grid in new[] { true, false })
+        line("| list | cards on screen | median drawing ms per frame | range ms | bare loop, same quads, median ms | as drawn before the atlas, median ms | quads per frame | bytes allocated per frame |");
+        line("| --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
+        using var before = new BeforeAtlas(window.Painted, window.Atlas);
+        foreach (var list in new[] { List.Rows, List.AllShown })
         {
-            var (times, quads, bytes, shown) = Measure(window, grid);
-            line($"| {(grid ? "20 x 10 grid, all shown" : "a strip of large cards")} | {shown} | {Figures.Median(times):0.000} | {Figures.Range(times, "0.000")} | {quads:0} | {bytes:0.##} |");
+            var m = Measure(window, list, before);
+            var name = list == List.Rows ? "4 rows of 50 cards, scrolled" : "20 x 10 small cards, nearly all on screen";
+            line($"| {name} | {m.Shown} | {Figures.Median(m.Times):0.000} | {Figures.Range(m.Times, "0.000")} | {Figures.Median(m.Bare):0.000} | {Figures.Median(m.Before):0.000} | {m.Quads:0} | {m.Bytes:0.##} |");
         }
         line("");
-        line("Targets: at most 2 ms of drawing per frame and no allocation, with all 200 cards on the screen.");
+        line("Cards outside the scroll view are not drawn. The bare loop draws the quads the UI drawer drew in that frame with");
+        line("`DrawTexturePro` from the one atlas texture: what the drawing costs Mesa and Raylib alone, a floor for any drawer.");
+        line("\"As drawn before the atlas\" draws the same cards the old way (see the battle frame above): every glyph nine quads.");
+        line("Targets: at most 2 ms of drawing per frame and no allocation.");
         line("");
     }
 
-    private static (List<double> Times, double Quads, double Bytes, int Shown) Measure(DrawingWindow window, bool grid)
+    private enum List { Rows, AllShown }
+
+    private sealed record Result(List<double> Times, List<double> Bare, List<double> Before, double Quads, double Bytes, int Shown);
+
+    private static Result Measure(DrawingWindow window, List list, BeforeAtlas old)
     {
         const int warmUp = 120;
         const int frames = 600;
         var host = new HeadlessHost();
         host.Game.ScreenSize = window.Screen;
-        host.LoadBuilt(s => Build(s, grid), "Cards");
+        host.LoadBuilt(s => Build(s, list), "Cards");
         var scene = host.Scene;
         var times = new List<double>(frames);
+        var bare = new List<double>(frames);
+        var before = new List<double>(frames);
+        var recorded = new List<Desktop.Drawing.Quad>(8192);
+        var texture = window.Atlas.White.Texture;
+        var background = new ColorRgba(0.12f, 0.13f, 0.16f);
         long quads = 0, bytes = 0;
         var shown = 0;
-        var calls = new List<double>();
         for (var f = 0; f < warmUp + frames; f++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            recorded.Clear();
+            window.Quads.Recorder = recorded.Add;
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
-            var ms = DrawingWindow.Timed(new ColorRgba(0.12f, 0.13f, 0.16f), () =>
+            var ms = DrawingWindow.Timed(background, () =>
             {
                 window.Quads.BeginFrame();
                 window.Ui.Draw(scene, window.Screen);
             });
             var after = GC.GetAllocatedBytesForCurrentThread();
+            window.Quads.Recorder = null;
             if (f < warmUp) continue;
-            calls.Add(DrawingWindow.LastCallsMs);
             times.Add(ms);
             quads += window.Quads.Quads;
-            bytes += after - before;
-            shown = Math.Max(shown, Visible(scene, window.Screen));
+            bytes += after - allocated;
+            bare.Add(DrawingWindow.Timed(background, () =>
+            {
+                foreach (var q in recorded) Raylib_cs.Raylib.DrawTexturePro(texture, q.Source, q.Dest, q.Origin, q.Rotation, q.Tint);
+            }));
+            var mapped = old.Map(recorded, out _);
+            before.Add(DrawingWindow.Timed(background, () =>
+            {
+                foreach (var (t, q) in mapped) Raylib_cs.Raylib.DrawTexturePro(t, q.Source, q.Dest, q.Origin, q.Rotation, q.Tint);
+            }));
+            if (f % 60 == 0) shown = Math.Max(shown, Visible(scene, window.Screen));
         }
-        Console.WriteLine($"  (calls median {Figures.Median(calls):0.000} ms)");
-        return (times, quads / (double)frames, bytes / (double)frames, shown);
+        return new Result(times, bare, before, quads / (double)frames, bytes / (double)frames, shown);
     }
 
     private static int Visible(Scene scene, Vector2 screen)
@@ -80,8 +103,9 @@ public static class TextCardsBench
         return count;
     }
 
-    private static void Build(Scene scene, bool grid)
+    private static void Build(Scene scene, List list)
     {
+        var grid = list == List.AllShown;
         var canvas = SceneKit.Canvas(scene);
         var view = scene.CreateObject("List", canvas);
         view.AddComponent<UIRect>().Fill();
@@ -89,7 +113,7 @@ public static class TextCardsBench
         var content = scene.CreateObject("Content", view);
         var rect = content.AddComponent<UIRect>();
         scroll.Content = rect;
-        var (columns, width, height, gap) = grid ? (20, 90f, 100f, 6f) : (Cards, 300f, 420f, 40f);
+        var (columns, width, height, gap) = grid ? (20, 90f, 100f, 6f) : (Cards / 4, 220f, 240f, 20f);
         var rows = (Cards + columns - 1) / columns;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 1);
         rect.SizeDelta = new Vector2(columns * (width + gap), rows * (height + gap));
@@ -102,8 +126,8 @@ public static class TextCardsBench
                 r.SizeDelta = new Vector2(width, height);
                 r.AnchoredPosition = new Vector2(gap + col * (width + gap), -gap - row * (height + gap));
             });
-            SceneKit.Text(scene, card, "Title", $"LEVEL {i + 1}", grid ? 18 : 56, r => r.Fill().AnchorMin = new Vector2(0, 0.5f));
-            SceneKit.Text(scene, card, "Line", $"{i % 6}/5 \u2605  {(i * 137) % 5000:N0}", grid ? 14 : 40, r => r.Fill().AnchorMax = new Vector2(1, 0.5f));
+            SceneKit.Text(scene, card, "Title", $"LEVEL {i + 1}", grid ? 18 : 40, r => r.Fill().AnchorMin = new Vector2(0, 0.5f));
+            SceneKit.Text(scene, card, "Line", $"{i % 6}/5 \u2605  {(i * 137) % 5000:N0}", grid ? 14 : 30, r => r.Fill().AnchorMax = new Vector2(1, 0.5f));
         }
         scene.CreateObject("Glide").AddComponent<Glide>().content = rect;
     }
@@ -117,7 +141,9 @@ public static class TextCardsBench
         {
             if (content is null) return;
             var p = content.AnchoredPosition;
-            content.AnchoredPosition = p with { X = -60f - 60f * MathF.Sin(Time.Time * 1.7f) - (content.SizeDelta.X > 4000 ? 4000 * (0.5f + 0.5f * MathF.Sin(Time.Time * 0.21f)) : 0) };
+            // A strip wider than the screen glides from end to end; the grid sways a little.
+            var reach = MathF.Max(120f, content.SizeDelta.X - 1900f);
+            content.AnchoredPosition = p with { X = -reach * (0.5f + 0.5f * MathF.Sin(Time.Time * 0.8f)) };
         }
     }
 }

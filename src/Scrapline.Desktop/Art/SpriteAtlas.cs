@@ -13,7 +13,8 @@ public readonly record struct AtlasSprite(Texture2D Texture, Rectangle Source, i
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
-    private readonly Dictionary<string, AtlasSprite> sprites = new();
+    private readonly Dictionary<string, int> indices = new();
+    private readonly List<AtlasSprite> sprites = new();
     private readonly HashSet<string> reported = new();
     private readonly Texture2D[] pages;
     private readonly Texture2D checker;
@@ -24,9 +25,12 @@ public sealed class SpriteAtlas : IDisposable
         this.log = log;
         pages = painted.Pages.Select(Upload).ToArray();
         foreach (var (id, e) in painted.Entries)
-            sprites[id] = new AtlasSprite(pages[e.Rect.Page], new Rectangle(e.Rect.X, e.Rect.Y, e.Rect.Width, e.Rect.Height), e.Border);
+        {
+            indices[id] = sprites.Count;
+            sprites.Add(new AtlasSprite(pages[e.Rect.Page], new Rectangle(e.Rect.X, e.Rect.Y, e.Rect.Width, e.Rect.Height), e.Border));
+        }
         // Flat quads read the middle of the white square, well away from its filtered edge.
-        var white = sprites[PaintedAtlas.WhiteId];
+        var white = sprites[indices[PaintedAtlas.WhiteId]];
         White = white with { Source = new Rectangle(white.Source.X + 2, white.Source.Y + 2, white.Source.Width - 4, white.Source.Height - 4) };
         checker = Checker(64, 8);
         Placeholder = new AtlasSprite(checker, new Rectangle(0, 0, checker.Width, checker.Height), 0);
@@ -42,14 +46,24 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Uploads the painted pages; call on the main thread after the window opens. The pages' pixels may be let go after.</summary>
     public static SpriteAtlas Upload(PaintedAtlas painted, ILog log) => new(painted, log);
 
-    public AtlasSprite Get(string id)
+    public AtlasSprite Get(string id) => this[IndexOf(id)];
+
+    /// <summary>A number for the sprite, to keep and draw by; an id without art gets the checker's.</summary>
+    public int IndexOf(string id)
     {
-        if (sprites.TryGetValue(id, out var s)) return s;
+        if (indices.TryGetValue(id, out var i)) return i;
         if (reported.Add(id)) log.Warning($"Sprite '{id}' has no art; it draws as a checker.");
-        return Placeholder;
+        return -1;
     }
 
-    public bool TryGet(string id, out AtlasSprite sprite) => sprites.TryGetValue(id, out sprite);
+    public AtlasSprite this[int index] => index >= 0 ? sprites[index] : Placeholder;
+
+    public bool TryGet(string id, out AtlasSprite sprite)
+    {
+        var found = indices.TryGetValue(id, out var i);
+        sprite = found ? sprites[i] : default;
+        return found;
+    }
 
     private static unsafe Texture2D Upload(AtlasPage page)
     {
@@ -95,5 +109,6 @@ public sealed class SpriteAtlas : IDisposable
         foreach (var t in pages) Raylib.UnloadTexture(t);
         Raylib.UnloadTexture(checker);
         sprites.Clear();
+        indices.Clear();
     }
 }

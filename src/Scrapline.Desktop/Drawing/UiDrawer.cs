@@ -18,6 +18,9 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
     private const float DisabledShade = 0.6f;
 
     private readonly List<Canvas> canvases = new();
+    // The tree build each canvas's text runs were made for.
+    private readonly Dictionary<Canvas, int> built = new();
+    private Scene? lastScene;
     private readonly Stack<(int End, Rectangle Rect)> clips = new();
     // Per node of the canvas being drawn: the shade and text scale its children inherit.
     private float[] shades = new float[64];
@@ -25,6 +28,8 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
 
     public void Draw(Scene scene, Vector2 screen)
     {
+        if (scene != lastScene) built.Clear();
+        lastScene = scene;
         canvases.Clear();
         foreach (var c in scene.Canvases) canvases.Add(c);
         // Insertion sort: stable, so canvases of one order keep their creation order.
@@ -44,6 +49,7 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
         var tree = canvas.Tree;
         tree.Refresh(screen);
         var nodes = tree.Nodes;
+        if (built.GetValueOrDefault(canvas, -1) != tree.Rebuilds) MakeRuns(canvas, tree);
         if (shades.Length < nodes.Count)
         {
             Array.Resize(ref shades, Math.Max(nodes.Count, shades.Length * 2));
@@ -79,6 +85,15 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
             i++;
         }
         while (clips.Count > 0) PopClip();
+    }
+
+    // Every label gets its run when the tree is built, not when it first shows (a list scrolled
+    // into view would allocate then); a run keeps its layout until its text changes.
+    private void MakeRuns(Canvas canvas, UiTree tree)
+    {
+        foreach (var node in tree.Nodes)
+            if (node.Label is not null && node.HostState is not TextRun) node.HostState = new TextRun();
+        built[canvas] = tree.Rebuilds;
     }
 
     private static bool Overlaps(Rectangle a, Rectangle b) =>
@@ -133,7 +148,7 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
     private void DrawLabel(UiNode node, Label label, Rectangle rect, float scale, float shade)
     {
         if (label.Text.Length == 0 || label.Color.A <= 0) return;
-        if (node.HostState is not TextRun run) node.HostState = run = new TextRun();
+        var run = (TextRun)node.HostState!;
         // The rim is painted into the glyphs, so it fades with the letters.
         font.Draw(quads, run, label.Text, rect, label.FontSize * scale, label.Align, QuadPainter.Tint(label.Color, shade), label.Outline);
     }

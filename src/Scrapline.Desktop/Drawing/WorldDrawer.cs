@@ -13,6 +13,7 @@ namespace Scrapline.Desktop.Drawing;
 public sealed class WorldDrawer(QuadPainter quads, GameFont font)
 {
     private ulong[] keys = new ulong[256];
+    private int[] order = new int[256];
     private Item[] items = new Item[256];
     private int count;
     private readonly TextRuns texts = new();
@@ -36,7 +37,8 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
         if (scene != lastScene || scene.Time.FrameCount % 600 == 0) texts.Prune();
         lastScene = scene;
         Collect(scene);
-        Array.Sort(keys, items, 0, count);
+        // Sorting small index entries by key moves less than sorting the items themselves.
+        Array.Sort(keys, order, 0, count);
         var ppu = camera.PixelsPerUnit;
         // The camera's view, read once a frame: the same sums as Camera.WorldToScreen.
         var cam = camera.Owner.Position;
@@ -44,7 +46,7 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
         pixelsPerUnit = screen.Y / (2f * camera.HalfHeight);
         for (var i = 0; i < count; i++)
         {
-            ref var item = ref items[i];
+            ref var item = ref items[order[i]];
             switch (item.Visual)
             {
                 case SpriteDisplay s: DrawSprite(s, item.At, item.Scale, ppu); break;
@@ -64,6 +66,7 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
         if (visuals.Count > keys.Length)
         {
             keys = new ulong[Math.Max(visuals.Count, keys.Length * 2)];
+            order = new int[keys.Length];
             items = new Item[keys.Length];
         }
         count = 0;
@@ -71,15 +74,24 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
         for (var i = 0; i < visuals.Count; i++)
         {
             var c = visuals[i];
-            if (!c.Enabled || !c.IsAlive) continue;
-            var o = c.Owner;
-            if (!o.ActiveInHierarchy) continue;
-            o.World(out var at, out var scale);
-            var order = c is SpriteDisplay s ? s.Order : 0;
-            keys[count] = Key(at.Z, order, i, rankBits);
+            // What shows nothing is passed over before the walks up the hierarchy.
+            if (!c.Enabled || !Shows(c) || !c.IsAlive) continue;
+            if (!c.Owner.WorldIfActive(out var at, out var scale)) continue;
+            var depthOrder = c is SpriteDisplay s ? s.Order : 0;
+            keys[count] = Key(at.Z, depthOrder, i, rankBits);
+            order[count] = count;
             items[count++] = new Item { Visual = c, At = at, Scale = scale };
         }
     }
+
+    // Read from the component alone; the sprite's or text's characters are looked at when drawn.
+    private static bool Shows(Component c) => c switch
+    {
+        SpriteDisplay s => s.Color.A > 0,
+        TextDisplay t => t.Color.A > 0,
+        LightningLine l => l.Visible,
+        _ => false,
+    };
 
     // Far (large z) first, then low order first, then the place in the list. With more than
     // 65,536 visuals the order gives way to the place (the game never sets orders out of reach).
@@ -95,14 +107,20 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
 
     private void DrawSprite(SpriteDisplay s, Vector3 position, Vector2 scale, float ppu)
     {
-        if (s.Sprite.Length == 0 || s.Color.A <= 0) return;
+        if (s.Sprite.Length == 0) return;
         var o = s.Owner;
         var at = ToScreen(position);
         var size = s.Size * scale * ppu;
         var w = MathF.Abs(size.X);
         var h = MathF.Abs(size.Y);
         if (w < 0.01f || h < 0.01f || OffScreen(at, MathF.Max(w, h) * 0.71f)) return;
-        var sprite = quads.Atlas.Get(s.Sprite);
+        // The sprite's number is kept on the display while its id stays the same string.
+        if (!ReferenceEquals(s.HostSpriteFor, s.Sprite))
+        {
+            s.HostSprite = quads.Atlas.IndexOf(s.Sprite);
+            s.HostSpriteFor = s.Sprite;
+        }
+        var sprite = quads.Atlas[s.HostSprite];
         var source = sprite.Source;
         if (s.FlipX ^ (size.X < 0)) source.Width = -source.Width;
         if (size.Y < 0) source.Height = -source.Height;

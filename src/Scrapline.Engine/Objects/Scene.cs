@@ -42,9 +42,10 @@ public sealed class Scene
     public IReadOnlyList<SceneObject> Objects => objects;
 
     /// <summary>
-    /// Every visual component (sprites, world texts, lightning lines) of the scene's objects, in
-    /// creation order of their objects and then component order, so a host draws without walking
-    /// every object. Check the object's activity and the component's own switch when drawing.
+    /// Every visual component (sprites, world texts, lightning lines) of the objects that are active
+    /// in the hierarchy, in creation order of their objects and then component order, so a host
+    /// draws without walking every object, nor the many parked switched off. Check the component's
+    /// own switch and that it is alive when drawing.
     /// </summary>
     public IReadOnlyList<Component> Visuals => visuals;
 
@@ -124,12 +125,58 @@ public sealed class Scene
         if (c is Body body) Physics.Add(body);
     }
 
-    // Nearly always the newest object's: appended. A visual added to an older object goes in its place.
+    // Nearly always the newest object's: appended. One of an older object, or of an object shown
+    // again, goes in its place, found by halving.
     private void AddVisual(Component c)
     {
-        var i = visuals.Count;
-        while (i > 0 && visuals[i - 1].Owner.CreationOrder > c.Owner.CreationOrder) i--;
-        visuals.Insert(i, c);
+        if (!c.Owner.ActiveInHierarchy) return;
+        var at = VisualPlace(c);
+        if (at < 0) visuals.Insert(~at, c);
+    }
+
+    // The index of c in the list, or the bitwise complement of where it belongs.
+    private int VisualPlace(Component c)
+    {
+        var owner = c.Owner;
+        var n = visuals.Count;
+        if (n == 0 || visuals[n - 1].Owner.CreationOrder < owner.CreationOrder) return ~n;
+        int lo = 0, hi = n - 1;
+        var index = -1;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) >> 1;
+            var v = visuals[mid];
+            var order = v.Owner.CreationOrder.CompareTo(owner.CreationOrder);
+            if (order == 0)
+            {
+                if (index < 0) index = IndexIn(owner, c);
+                order = IndexIn(owner, v).CompareTo(index);
+            }
+            if (order == 0) return mid;
+            if (order < 0) lo = mid + 1; else hi = mid - 1;
+        }
+        return ~lo;
+    }
+
+    private static int IndexIn(SceneObject o, Component c)
+    {
+        var list = o.Components;
+        for (var i = 0; i < list.Count; i++) if (list[i] == c) return i;
+        return -1;
+    }
+
+    /// <summary>An object became active or inactive in the hierarchy: its visuals join or leave the list.</summary>
+    internal void OnShownChanged(SceneObject o)
+    {
+        var list = o.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c is not (SpriteDisplay or TextDisplay or LightningLine)) continue;
+            var at = VisualPlace(c);
+            if (o.ActiveInHierarchy && at < 0) visuals.Insert(~at, c);
+            else if (!o.ActiveInHierarchy && at >= 0) visuals.RemoveAt(at);
+        }
     }
 
     internal void OnActivationChanged(SceneObject o)

@@ -12,6 +12,8 @@ public sealed class SceneObject
     private readonly List<Component> components = new();
     private readonly List<SceneObject> children = new();
     private bool activeSelf = true;
+    // Kept, not walked for: every frame asks it of every component, and it changes rarely.
+    private bool activeInHierarchy = true;
     private Vector3 localPosition;
     private Vector2 localScale = Vector2.One;
 
@@ -43,13 +45,25 @@ public sealed class SceneObject
     public bool IsAlive { get; internal set; } = true;
 
     public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy => activeSelf && (Parent?.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     public void SetActive(bool active)
     {
         if (activeSelf == active) return;
         activeSelf = active;
+        RefreshActive();
         Scene.OnActivationChanged(this);
+    }
+
+    // Active in the hierarchy: itself and every object above it. A change runs down the subtree
+    // as far as it changes anything.
+    private void RefreshActive()
+    {
+        var now = activeSelf && (Parent?.activeInHierarchy ?? true);
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        if (IsAlive) Scene.OnShownChanged(this);
+        for (var i = 0; i < children.Count; i++) children[i].RefreshActive();
     }
 
     public Vector3 LocalPosition
@@ -113,6 +127,22 @@ public sealed class SceneObject
 
     public Vector2 Position2 => new(Position.X, Position.Y);
 
+    /// <summary>
+    /// False when this object or one above it is switched off; else its world position and scale,
+    /// all in one walk up the hierarchy (the same sums as <see cref="Position"/> and <see cref="Scale"/>).
+    /// </summary>
+    public bool WorldIfActive(out Vector3 position, out Vector2 scale)
+    {
+        if (!activeInHierarchy)
+        {
+            position = default;
+            scale = default;
+            return false;
+        }
+        World(out position, out scale);
+        return true;
+    }
+
     /// <summary>World position and scale in one walk up the hierarchy (the same sums as each alone).</summary>
     public void World(out Vector3 position, out Vector2 scale)
     {
@@ -139,6 +169,7 @@ public sealed class SceneObject
         Parent = parent;
         parent?.children.Add(this);
         TreeChanged();
+        RefreshActive();
         Position = world;
         Scene.OnActivationChanged(this);
     }
@@ -228,6 +259,7 @@ public sealed class SceneObject
         Parent?.children.Remove(this);
         Parent?.TreeChanged();
         Parent = null;
+        RefreshActive();
     }
 
     public override string ToString() => $"{Name} ({Tag})";
