@@ -54,7 +54,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         {
             Raylib.SetWindowMinSize(480, 270);
             Raylib.SetTargetFPS(60);
-            // Escape is no way to lose a battle by accident; the window's close button quits.
+            // Escape is no way to quit by accident (it is the back key); the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             audio.Open();
             font = GameFont.Load(log);
@@ -113,7 +113,9 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         ads.Update(dt);
         review.Update(dt);
         var pointer = ReadPointer(screen);
-        if (!ads.IsShowing) game.Step(dt, pointer);
+        // Escape is the back key of a phone: it answers only buttons made for it, never quits.
+        var back = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        if (!ads.IsShowing) game.Step(dt, pointer, back);
         audio.Update();
     }
 
@@ -131,7 +133,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         }
         // After an advert the game sees the finger again only once it has been lifted.
         else if (swallowPointer && !down) swallowPointer = false;
-        return new PointerState(mouse, down && !swallowPointer);
+        return new PointerState(mouse, down && !swallowPointer, ads.IsShowing ? 0 : Raylib.GetMouseWheelMove());
     }
 
     private bool Draw(WorldDrawer world, UiDrawer ui, OverlayDrawer overlay, string? screenshot)

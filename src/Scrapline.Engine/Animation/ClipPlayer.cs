@@ -167,6 +167,9 @@ public sealed class ClipPlayer : Component
                 case ClipProperty.Rotation:
                     target.Rotation = v.X;
                     break;
+                case ClipProperty.Zoom:
+                    if (target.GetComponent<Camera>() is { } camera) camera.Zoom = v.X;
+                    break;
             }
         }
     }

@@ -46,10 +46,11 @@ public sealed class Game
         pendingLoad = name;
     }
 
-    public void Step(float realDelta, PointerState pointer)
+    /// <summary>One frame. <paramref name="back"/>: the platform's back action was asked this frame (see <see cref="Button.AnswersBack"/>).</summary>
+    public void Step(float realDelta, PointerState pointer, bool back = false)
     {
         if (Current is null) throw new InvalidOperationException("No scene is loaded.");
-        Current.Step(realDelta, pointer, ScreenSize);
+        Current.Step(realDelta, pointer, ScreenSize, back);
         if (pendingLoad is { } next)
         {
             pendingLoad = null;

@@ -71,6 +71,16 @@ public sealed class HeadlessHost
     public void PointerMove(Vector2 screen) { pointer = pointer with { ScreenPosition = screen }; Step(); }
     public void PointerUp() { pointer = pointer with { Down = false }; Step(); }
 
+    /// <summary>The platform's back action (Escape), in one frame of its own.</summary>
+    public void Back() => Game.Step(FrameTime, pointer, back: true);
+
+    /// <summary>A turn of the mouse wheel over a screen point, in notches (positive away from the player).</summary>
+    public void Wheel(Vector2 screen, float notches)
+    {
+        pointer = pointer with { ScreenPosition = screen };
+        Game.Step(FrameTime, pointer with { Wheel = notches });
+    }
+
     public void Tap(Vector2 screen)
     {
         PointerDown(screen);

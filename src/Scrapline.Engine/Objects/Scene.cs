@@ -190,8 +190,8 @@ public sealed class Scene
         Physics.DropRemoved();
     }
 
-    /// <summary>One whole frame: creation, fixed steps with contacts, pointer, frame calls, timers, removals.</summary>
-    internal void Step(float realDelta, PointerState pointer, Vector2 screenSize)
+    /// <summary>One whole frame: creation, fixed steps with contacts, pointer and back action, frame calls, timers, removals.</summary>
+    internal void Step(float realDelta, PointerState pointer, Vector2 screenSize, bool back = false)
     {
         Time.BeginFrame(realDelta);
         RunCreations();
@@ -201,6 +201,7 @@ public sealed class Scene
             RunFixedUpdates();
         }
         Pointer.Process(pointer, screenSize);
+        if (back) Pointer.Back();
         RunUpdates();
         Invoker.Run();
         Routines.Run();

@@ -7,6 +7,12 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// The platform's back action (Escape on the desktop, the back key on a phone) clicks the topmost
+    /// shown button that answers it; with none shown, back does nothing.
+    /// </summary>
+    public bool AnswersBack { get; set; }
+
     /// <summary>True while the finger is down on it; hosts darken it then.</summary>
     public bool IsPressed { get; internal set; }
 
