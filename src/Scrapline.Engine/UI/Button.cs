@@ -13,7 +13,10 @@ public sealed class Button : Component
     /// </summary>
     public bool AnswersBack { get; set; }
 
-    /// <summary>True while the finger is down on it; hosts darken it then.</summary>
+    /// <summary>The picture its image shows while pressed; with none, hosts darken the image instead.</summary>
+    public string PressedSprite { get; set; } = "";
+
+    /// <summary>True while the finger is down on it; hosts draw it pressed then.</summary>
     public bool IsPressed { get; internal set; }
 
     public override void OnCreate()

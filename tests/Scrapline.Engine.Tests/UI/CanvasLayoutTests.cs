@@ -51,6 +51,24 @@ public class CanvasLayoutTests
     }
 
     [Fact]
+    public void A_scaled_rectangle_scales_what_is_inside_it_about_its_own_pivot()
+    {
+        using var w = new TestWorld(s =>
+        {
+            var canvas = s.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var card = s.CreateObject("Card", canvas).Scaled(1.5f, 1.5f);
+            card.AddComponent<UIRect>().Place(0.5f, 0.5f, 400, 600);
+            s.CreateObject("Badge", card).AddComponent<UIRect>().Place(1f, 1f, 40, 40, -30, -30);
+        });
+        var screen = new Vector2(1280, 720);
+        // The card is 600 x 900 about the canvas centre (960, 540); the badge keeps its place in the
+        // corner and its share of the card: 60 x 60, its centre 45 units in from the corner.
+        Assert.Equal(new UiBox(660, 90, 600, 900), UiLayout.BoxOf(w.Object("Card"), screen));
+        Assert.Equal(new UiBox(1260 - 45 - 30, 990 - 45 - 30, 60, 60), UiLayout.BoxOf(w.Object("Badge"), screen));
+    }
+
+    [Fact]
     public void Nested_rectangles_resolve_from_the_canvas_in_canvas_units_and_map_to_screen_pixels_with_y_down()
     {
         using var w = new TestWorld(s =>
