@@ -75,6 +75,9 @@ public static class Sprites
     public const string BaseBluprint = "ui/base/bluprint";
     public const string BaseWorkInProgress = "ui/base/work-in-progress";
 
+    /// <summary>A machine type's picture for the base's panels: a working machine, large and without its stars.</summary>
+    public static string MachinePicture(string machineKey) => $"machine/{machineKey}/picture";
+
     /// <summary>A zombie kind ("Standart", "Shield", "Bomber", "Ghost", "Flying") in a pose and frame.</summary>
     public static string Zombie(string kind, string pose, int frame) => $"zombie/{kind}/{pose}/{frame}";
 

@@ -18,10 +18,10 @@ public static class HubMenu
 
     public static readonly (string Name, string Caption, Vector3 Point)[] Signs =
     [
-        ("LevelsSign", "LEVELS", new(-8.1f, 0.35f, 0)),
-        ("RoofSign", "ROOF", new(-8.1f, 7.35f, 0)),
-        ("ShopSign", "SHOP", new(4.2f, 1.7f, 0)),
-        ("EndlessSign", "ENDLESS", new(13.3f, 2.15f, 0)),
+        ("LevelsSign", "LEVELS", new(-8f, 0.3f, 0)),
+        ("RoofSign", "ROOF", new(-8f, 7.5f, 0)),
+        ("ShopSign", "SHOP", new(4.2f, -0.05f, 0)),
+        ("EndlessSign", "ENDLESS", new(12f, 2.75f, 0)),
     ];
 
     /// <summary>Seconds after the zoom back when the signs come back, the camera home by then.</summary>

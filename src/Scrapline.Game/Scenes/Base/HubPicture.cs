@@ -29,20 +29,20 @@ public static class HubPicture
     public static readonly Place Levels = new(new Vector2(-8.1f, -2.7f), 3.5f);
     public static readonly Place Roof = new(new Vector2(-8.1f, 3.6f), 3.1f);
     public static readonly Place Shop = new(new Vector2(4.2f, -2.3f), 3.4f);
-    public static readonly Place Endless = new(new Vector2(12.4f, -1.8f), 3.6f);
+    public static readonly Place Endless = new(new Vector2(11.6f, -1.8f), 3.6f);
 
     // Where the painted pieces stand, their sizes matching the painters' aspect.
     public static readonly Vector2 BackdropSize = new(44f, 24f);
     public static readonly Vector3 WorkshopAt = new(-8f, 0.6f, 20f);
     public static readonly Vector2 WorkshopSize = new(11.5f, 12.5f);
-    public static readonly Vector3 ShopAt = new(4.2f, -2.2f, 20f);
+    public static readonly Vector3 ShopAt = new(4.2f, -2.2f, 19f);
     public static readonly Vector2 ShopSize = new(8f, 7f);
-    public static readonly Vector3 GateAt = new(13.2f, -1.9f, 20f);
+    public static readonly Vector3 GateAt = new(12f, -1.9f, 20f);
     public static readonly Vector2 GateSize = new(11f, 7.4f);
 
     /// <summary>The two heads peering over the fence, behind it.</summary>
-    public static readonly Vector3 Head1At = new(9.6f, 0.55f, 24f);
-    public static readonly Vector3 Head2At = new(16.4f, 0.75f, 24f);
+    public static readonly Vector3 Head1At = new(9f, 0.55f, 24f);
+    public static readonly Vector3 Head2At = new(15.05f, 0.7f, 24f);
     public static readonly Vector2 HeadSize = new(1.7f, 1.7f);
 
     // The flat colours past the painted backdrop's top and bottom, for windows taller than it.
@@ -102,7 +102,7 @@ public static class HubPicture
     {
         const float period = 6f;
         var head = SceneKit.Sprite(scene, name, Sprites.BaseZombieHead, at, HeadSize);
-        var down = at with { Y = at.Y - 1.2f };
+        var down = at with { Y = at.Y - 1.5f };
         var look = at + new Vector3(0.15f, 0.05f, 0);
         head.AddComponent<ClipPlayer>().Add(new Clip("Peek", period)
             .Move("", (0f, down), (rise, down), (rise + 0.5f, at), (rise + 1.4f, look), (rise + 2.4f, at), (rise + 2.9f, down), (period, down)));

@@ -21,9 +21,6 @@ public static class LevelSelect
 
     public const int PanelGap = 120;
 
-    /// <summary>The level whose first win opens each machine: the panel of level L shows machine L of the catalogue.</summary>
-    public const int MachinePictureLevel = 3;
-
     private static readonly ColorRgba Silhouette = new(0.1f, 0.09f, 0.13f, 0.92f);
     private static readonly ColorRgba WonRibbon = ColorRgba.Hex("#3f9a4a");
     private static readonly ColorRgba NextRibbon = ColorRgba.Hex("#f08a24");
@@ -82,19 +79,20 @@ public static class LevelSelect
         var setter = card.AddComponent<LevelPanelSetter>();
 
         SceneKit.Text(scene, card, "Caption", "LEVEL", 44, r => r.Place(0.5f, 1f, 200, 90, -95, -62), TextAlign.Right).Color = BaseKit.TitleColor;
-        setter.levelText = SceneKit.Text(scene, card, "Number", "", 80, r => r.Place(0.5f, 1f, 140, 100, 75, -62), TextAlign.Left);
+        setter.levelText = SceneKit.Text(scene, card, "Number", "", 80, r => r.Place(0.5f, 1f, 140, 100, 85, -62), TextAlign.Left);
 
         var pictures = scene.CreateObject(LevelPanelSetter.MachineImagesChild, card);
-        pictures.AddComponent<UIRect>().Place(0.5f, 0.5f, 230, 230, 0, 50);
+        pictures.AddComponent<UIRect>().Place(0.5f, 0.5f, 270, 270, 0, 45);
         var bob = pictures.AddComponent<ClipPlayer>();
         bob.Add(new Clip("Bob", 1.4f)
             .Move("", (0f, Vector3.Zero), (0.7f, new Vector3(0, 14, 0)), (1.4f, Vector3.Zero))
             .Scale("", (0f, Vector2.One), (0.7f, new Vector2(1.05f)), (1.4f, Vector2.One)), asDefault: true);
+        // The first win of level L opens machine L of the catalogue: each level's panel shows the machine it opens.
         var images = new SceneObject[MachineCatalogue.FirstPremium - 1];
         for (var i = 0; i < images.Length; i++)
         {
             var machine = MachineCatalogue.Keys[i + 1];
-            var image = SceneKit.Panel(scene, pictures, machine, Sprites.Machine(machine, MachinePictureLevel), Silhouette, r => r.Fill());
+            var image = SceneKit.Panel(scene, pictures, machine, Sprites.MachinePicture(machine), Silhouette, r => r.Fill());
             image.Require<Image>().PreserveAspect = true;
             image.SetActive(false);
             images[i] = image;
