@@ -35,7 +35,7 @@ public static class BaseUiArt
         new(Game.Sprites.BaseLampRed, 64, 64, c => Lamp(c, Material.Of("#6a0e0a", "#d2301e", "#ff6a50", "#ffd0c0"), C("#ff3b2a"))),
         new(Game.Sprites.BaseLampGreen, 64, 64, c => Lamp(c, Material.Of("#0e4a16", "#2fb83a", "#7cf07a", "#e0ffd8"), C("#6aff5a"))),
         new(Game.Sprites.BasePadlock, 160, 184, Padlock),
-        new(Game.Sprites.BaseBadge, 256, 88, Badge) { Border = 44 },
+        new(Game.Sprites.BaseBadge, 256, 88, Badge) { Border = 40 },
         new(Game.Sprites.BaseCoin, 96, 96, Coin),
         new(Game.Sprites.BaseBluprint, 96, 96, Bluprint),
         new(Game.Sprites.BaseWorkInProgress, 256, 160, WorkInProgress) { Border = 56 },
