@@ -16,6 +16,8 @@ public sealed class BaseArt : ISpriteSource
         .. MachineArt.Painters.Take(MachineCatalogue.FirstPremium).Select(p => new SpriteArt(SpriteIds.MachinePicture(p.Key),
             MachineArt.Size * PictureZoom, MachineArt.Size * PictureZoom, c => MachineArt.Bare(c, p, PictureLevel, PictureZoom))),
         new(SpriteIds.BaseBackdrop, HubBackdrop.Width, HubBackdrop.Height, HubBackdrop.Paint),
+        new(SpriteIds.BaseSkyAbove, 256, 512, HubBackdrop.SkyAbove),
+        new(SpriteIds.BaseGroundBelow, 64, 256, HubBackdrop.GroundBelow),
         new(SpriteIds.BaseWorkshop, WorkshopArt.Width, WorkshopArt.Height, WorkshopArt.Paint),
         new(SpriteIds.BaseShop, KioskArt.Width, KioskArt.Height, KioskArt.Paint),
         new(SpriteIds.BaseGate, GateArt.Width, GateArt.Height, GateArt.Paint),

@@ -52,6 +52,8 @@ public static class Sprites
 
     // The base: one painted picture in pieces, and the hub's interface.
     public const string BaseBackdrop = "base/backdrop";
+    public const string BaseSkyAbove = "base/sky-above";
+    public const string BaseGroundBelow = "base/ground-below";
     public const string BaseWorkshop = "base/workshop";
     public const string BaseShop = "base/shop";
     public const string BaseGate = "base/gate";

@@ -28,7 +28,7 @@ public static class HubBackdrop
     {
         var pen = new Pen(canvas).Zoom(Vector2.Zero, Vector2.Zero, PixelsPerUnit);
         pen.Fill(Rect(-1, -1, UnitsWide + 2, Horizon + 1.5f), [MethodImpl(Shapes.Hot)] (Vector2 p) =>
-            Shade.Ramp(p.Y / Horizon, (0f, C("#2e3f63")), (0.45f, C("#5d6088")), (0.8f, C("#c98c86")), (1f, C("#f2b27c"))));
+            Shade.Ramp(p.Y / Horizon, (0f, SkyTop), (0.45f, C("#5d6088")), (0.8f, C("#c98c86")), (1f, C("#f2b27c"))));
         pen.Glow(27f, 12.4f, 9f, C("#ffd9a0b0"));
         pen.Fill(Circle(27f, 12.2f, 1.3f), C("#fff0c8"));
         Stars(pen);
@@ -126,8 +126,10 @@ public static class HubBackdrop
         {
             var t = (p.Y - Horizon) / (UnitsHigh - Horizon);
             var grain = Noise.Fractal(p.X * 1.6f, p.Y * 3f, 3, 9);
-            var baseColor = Shade.Ramp(t, (0f, C("#7c5f4b")), (0.45f, C("#6a4f3c")), (1f, C("#2f2520")));
-            return baseColor.Darker(0.18f * grain).Lighter(0.06f * (1 - grain));
+            var baseColor = Shade.Ramp(t, (0f, C("#7c5f4b")), (0.45f, C("#6a4f3c")), (1f, YardBottom));
+            // Grain fades out at the bottom edge, so the ground below meets it without a seam.
+            var k = Math.Clamp((UnitsHigh - p.Y) / 2f, 0, 1);
+            return baseColor.Darker(0.18f * grain * k).Lighter(0.06f * (1 - grain) * k);
         });
         // Tyre tracks that curve in from the gate towards the workshop, and puddles.
         for (var k = 0; k < 2; k++)
@@ -151,8 +153,27 @@ public static class HubBackdrop
         Barrel(pen, 23.4f, 17.9f, 0.42f, C("#3f7d6a"));
         Barrel(pen, 24.3f, 18.05f, 0.42f, C("#b5532f"));
         pen.Outlined(RoundRect(37.3f, 20.6f, 3.4f, 0.42f, 0.2f), Shade.TubeX(20.6f, 21.02f, Material.Steel), 2f);
-        pen.Fill(Rect(-1, -1, UnitsWide + 2, UnitsHigh + 2), PixelCanvas.Radial(new(UnitsWide / 2, 13f), 26f, C("#00000000"), C("#00000066")));
     }
+
+    /// <summary>The sky above the backdrop, for windows taller than it: night deepening upwards, a few stars.</summary>
+    public static void SkyAbove(PixelCanvas canvas)
+    {
+        var h = canvas.Height;
+        canvas.Fill(Rect(-1, -1, canvas.Width + 2, h + 2), PixelCanvas.Linear(new(0, 0), C("#0f1426"), new(0, h), SkyTop));
+        var rng = new Random(5);
+        for (var i = 0; i < 40; i++)
+        {
+            float x = (float)rng.NextDouble() * canvas.Width, y = (float)rng.NextDouble() * h * 0.9f;
+            canvas.Fill(Circle(x, y, 0.8f + (float)rng.NextDouble()), C("#fff6dc").WithAlpha(0.4f + 0.5f * (float)rng.NextDouble()));
+        }
+    }
+
+    /// <summary>The ground below the backdrop: the yard's dirt fading into the dark.</summary>
+    public static void GroundBelow(PixelCanvas canvas) =>
+        canvas.Fill(Rect(-1, -1, canvas.Width + 2, canvas.Height + 2), PixelCanvas.Linear(new(0, 0), YardBottom, new(0, canvas.Height), C("#120e0c")));
+
+    private static readonly ColorRgba SkyTop = ColorRgba.Hex("#2e3f63");
+    private static readonly ColorRgba YardBottom = ColorRgba.Hex("#2f2520");
 
     private static void Tyre(Pen pen, float x, float y, float r)
     {

@@ -25,7 +25,7 @@ public static class BasePanels
         // The expedition sets out from up here: its start, its progress and its reward fill this place.
         var expedition = SceneKit.Panel(scene, roof, ExpeditionName, Sprites.BaseCard, ColorRgba.White, r => r.Place(0f, 0.5f, 560, 470, 325, -35));
         SceneKit.Text(scene, expedition, "Caption", "EXPEDITION", 44, r => r.Place(0.5f, 1f, 500, 70, 0, -55)).Color = BaseKit.TitleColor;
-        BaseKit.WorkInProgress(scene, expedition, "Coming", "The scouts are still packing.", r => r.Place(0.5f, 0.5f, 460, 240, 0, -40));
+        BaseKit.WorkInProgress(scene, expedition, "Coming", "The scouts are\nstill packing.", r => r.Place(0.5f, 0.5f, 460, 240, 0, -40));
         BaseKit.ActionButton(scene, roof, "UpgradesBtn", "UPGRADES", r => r.Place(1f, 0.5f, 340, 130, -225, 65), menu.UpgradeMenuOpener);
         BaseKit.ActionButton(scene, roof, "AlmanacBtn", "ALMANAC", r => r.Place(1f, 0.5f, 340, 130, -225, -135), menu.AlmanachMenuOpener);
         return roof;
@@ -47,7 +47,7 @@ public static class BasePanels
         contentRect.Pivot = new Vector2(0, 0.5f);
         contentRect.SizeDelta = new Vector2(BaseKit.PanelSize.X - 100, 0);
         scroll.Content = contentRect;
-        BaseKit.WorkInProgress(scene, content, "Coming", "The trader is still unpacking the crates.", r => r.Place(0.5f, 0.5f, 620, 260));
+        BaseKit.WorkInProgress(scene, content, "Coming", "The trader is still\nunpacking the crates.", r => r.Place(0.5f, 0.5f, 620, 260));
         var chests = scene.CreateObject(ChestsName, content).Tagged(Tags.Shop);
         chests.AddComponent<UIRect>().Place(1f, 0.5f, 0, 0);
 
@@ -78,7 +78,7 @@ public static class BasePanels
     {
         var upgrade = BaseKit.Panel(scene, canvas, MenuOpener.UpgradePanelName, "UPGRADES", BaseClips.UpgradePanActivation, BaseClips.UpgradePanHide);
         upgrade.AddComponent<UpgradeController>();
-        BaseKit.WorkInProgress(scene, upgrade, "Coming", "The workbench is being bolted down.", r => r.Place(0.5f, 0.5f, 640, 280, 0, 10));
+        BaseKit.WorkInProgress(scene, upgrade, "Coming", "The workbench is\nbeing bolted down.", r => r.Place(0.5f, 0.5f, 640, 280, 0, 10));
         BaseKit.ActionButton(scene, upgrade, "ShopBtn", "SHOP", r => r.Place(1f, 0f, 250, 110, -170, 95), menu.ShopMenuOpenerUpgrade);
         return upgrade;
     }
@@ -94,12 +94,12 @@ public static class BasePanels
         BaseKit.ActionButton(scene, content, "ZombiesBtn", "ZOMBIES", r => r.Place(0.5f, 0.5f, 380, 170, 220, -20), pages.OpenZombiesPanel);
 
         var machines = Page(scene, almanac, MenuOpener.MachinesPanel);
-        BaseKit.WorkInProgress(scene, machines, "Coming", "Every machine's notes are being copied out.", r => r.Place(0.5f, 0.5f, 640, 260, 0, 20));
+        BaseKit.WorkInProgress(scene, machines, "Coming", "The machines' notes\nare being copied out.", r => r.Place(0.5f, 0.5f, 640, 260, 0, 20));
         BaseKit.ActionButton(scene, machines, "ShopBtn", "SHOP", r => r.Place(1f, 0f, 250, 110, -170, 95), menu.ShopMenuOpenerAlmanach);
         machines.SetActive(false);
 
         var zombies = Page(scene, almanac, ZombiesPanel);
-        BaseKit.WorkInProgress(scene, zombies, "Coming", "The zombie sketches are still drying.", r => r.Place(0.5f, 0.5f, 640, 260, 0, 20));
+        BaseKit.WorkInProgress(scene, zombies, "Coming", "The zombie sketches\nare still drying.", r => r.Place(0.5f, 0.5f, 640, 260, 0, 20));
         zombies.SetActive(false);
 
         (pages.contentPanel, pages.machinesPanel, pages.zombiesPanel) = (content, machines, zombies);

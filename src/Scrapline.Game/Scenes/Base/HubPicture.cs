@@ -45,15 +45,18 @@ public static class HubPicture
     public static readonly Vector3 Head2At = new(15.05f, 0.7f, 24f);
     public static readonly Vector2 HeadSize = new(1.7f, 1.7f);
 
-    // The flat colours past the painted backdrop's top and bottom, for windows taller than it.
-    public static readonly ColorRgba SkyAbove = ColorRgba.Hex("#2e3f63");
-    public static readonly ColorRgba GroundBelow = ColorRgba.Hex("#2c2420");
+    /// <summary>The camera's background, past everything painted: the night sky's colour.</summary>
+    public static readonly ColorRgba Night = ColorRgba.Hex("#0f1426");
+
+    // The sky and ground past the backdrop's top and bottom: a window standing upright sees up to 28 units above and below.
+    private const float BandHeight = 20f;
+    private const float BandWidth = 120f;
 
     public sealed record Built(ClipPlayer Camera, SceneObject Head1, SceneObject Head2);
 
     public static Built Build(Scene scene)
     {
-        var camera = SceneKit.MainCamera(scene, Hub.Center.X, Hub.Center.Y, Hub.HalfHeight, SkyAbove);
+        var camera = SceneKit.MainCamera(scene, Hub.Center.X, Hub.Center.Y, Hub.HalfHeight, Night);
         camera.LocalPosition = new Vector3(Hub.Center, CameraZ);
         camera.AddComponent<CameraScalerMeta>();
         var zooms = camera.AddComponent<ClipPlayer>();
@@ -69,8 +72,9 @@ public static class HubPicture
             zooms.Add(CameraMove(back, place, Hub));
         }
 
-        Band(scene, "SkyAbove", SkyAbove, BackdropSize.Y / 2 + 50f);
-        Band(scene, "GroundBelow", GroundBelow, -BackdropSize.Y / 2 - 50f);
+        // Past the backdrop's top and bottom, for windows taller than it: the sky and the ground go on.
+        SceneKit.Sprite(scene, "SkyAbove", Sprites.BaseSkyAbove, new Vector3(0, BackdropSize.Y / 2 + BandHeight / 2 - 0.05f, 31f), new Vector2(BandWidth, BandHeight));
+        SceneKit.Sprite(scene, "GroundBelow", Sprites.BaseGroundBelow, new Vector3(0, -BackdropSize.Y / 2 - BandHeight / 2 + 0.05f, 31f), new Vector2(BandWidth, BandHeight));
         SceneKit.Sprite(scene, "Backdrop", Sprites.BaseBackdrop, new Vector3(0, 0, 30f), BackdropSize);
         SceneKit.Sprite(scene, "Workshop", Sprites.BaseWorkshop, WorkshopAt, WorkshopSize);
         SceneKit.Sprite(scene, "Kiosk", Sprites.BaseShop, ShopAt, ShopSize);
@@ -88,12 +92,6 @@ public static class HubPicture
         return new Clip(name, ZoomTime)
             .Move("", BaseKit.Eased(ZoomTime, s => new Vector3(Vector2.Lerp(from.Center, to.Center, s), CameraZ)))
             .Zoom("", BaseKit.Eased(ZoomTime, s => 1f / (1f / zoomFrom + (1f / zoomTo - 1f / zoomFrom) * s)));
-    }
-
-    private static void Band(Scene scene, string name, ColorRgba color, float y)
-    {
-        var band = SceneKit.Sprite(scene, name, Sprites.White, new Vector3(0, y, 31f), new Vector2(400f, 100f));
-        band.Require<SpriteDisplay>().Color = color;
     }
 
     // A head that rises over the fence, looks about and ducks again; its scene animation starts it

@@ -82,7 +82,7 @@ public static class LevelSelect
         setter.levelText = SceneKit.Text(scene, card, "Number", "", 80, r => r.Place(0.5f, 1f, 140, 100, 85, -62), TextAlign.Left);
 
         var pictures = scene.CreateObject(LevelPanelSetter.MachineImagesChild, card);
-        pictures.AddComponent<UIRect>().Place(0.5f, 0.5f, 270, 270, 0, 45);
+        pictures.AddComponent<UIRect>().Place(0.5f, 0.5f, 250, 250, 0, 55);
         var bob = pictures.AddComponent<ClipPlayer>();
         bob.Add(new Clip("Bob", 1.4f)
             .Move("", (0f, Vector3.Zero), (0.7f, new Vector3(0, 14, 0)), (1.4f, Vector3.Zero))
