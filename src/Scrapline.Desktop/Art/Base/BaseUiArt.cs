@@ -127,7 +127,7 @@ public static class BaseUiArt
         pen.Outlined(frame, Shade.Bevel(frame, Material.Iron.Tint(C("#6a7482"), 0.5f), 12f), 4f);
         var inner = RoundRect(20, 20, 216, 306, 16);
         pen.Fill(inner, PixelCanvas.Linear(new(0, 20), C("#47505e"), new(0, 326), C("#2a3038")));
-        pen.Fill(inner.Grow(-2), p => C("#ffffff").WithAlpha(0.05f * Noise.Fractal(p.X / 14f, p.Y / 14f, 2, 6)));
+        pen.Fill(inner.Grow(-2), p => ColorRgba.White.WithAlpha(0.05f * Noise.Fractal(p.X / 14f, p.Y / 14f, 2, 6)));
         pen.Stroke(inner, 3f, C("#151a20"));
         foreach (var (x, y) in new[] { (14f, 14f), (242f, 14f), (14f, 332f), (242f, 332f) })
             MachineKitRivet(pen, x, y, 5);

@@ -28,6 +28,9 @@ public static class GateArt
 
     private static ColorRgba C(string hex) => ColorRgba.Hex(hex);
 
+    // Colours the per-pixel brushes use, parsed once.
+    private static readonly ColorRgba Rust = ColorRgba.Hex("#7a3c1e");
+
     public static void Paint(PixelCanvas canvas)
     {
         var pen = new Pen(canvas).Zoom(Vector2.Zero, Vector2.Zero, PixelsPerUnit);
@@ -52,7 +55,7 @@ public static class GateArt
             pen.Outlined(sheet, PixelCanvas.Linear(new(0, top), color, new(0, Ground), color.Darker(0.45f)), 3f);
             for (var r = x + 0.18f; r < x + w - 0.05f; r += 0.24f) pen.Fill(Rect(r, top + 0.03f, 0.07f, Ground - top - 0.06f), C("#00000030"));
             pen.Fill(sheet.Grow(-0.05f), [MethodImpl(Shapes.Hot)] (Vector2 p) =>
-                C("#7a3c1e").WithAlpha(Math.Clamp((Noise.Fractal(p.X * 2.2f, p.Y * 1.4f, 3, seed * 5) - 0.55f) * 2.4f, 0, 0.6f)));
+                Rust.WithAlpha(Math.Clamp((Noise.Fractal(p.X * 2.2f, p.Y * 1.4f, 3, seed * 5) - 0.55f) * 2.4f, 0, 0.6f)));
             foreach (var y in new[] { top + 0.25f, Ground - 0.3f })
                 for (var b = x + 0.2f; b < x + w; b += 0.55f) pen.Fill(Circle(b, y, 0.045f), C("#2e2a2c"));
             x += w;

@@ -24,11 +24,18 @@ public static class HubBackdrop
 
     private static ColorRgba C(string hex) => ColorRgba.Hex(hex);
 
+    // Colours the per-pixel brushes use, parsed once.
+    private static readonly ColorRgba SkyMid = ColorRgba.Hex("#5d6088");
+    private static readonly ColorRgba SkyLow = ColorRgba.Hex("#c98c86");
+    private static readonly ColorRgba SkyHorizon = ColorRgba.Hex("#f2b27c");
+    private static readonly ColorRgba YardTop = ColorRgba.Hex("#7c5f4b");
+    private static readonly ColorRgba YardMid = ColorRgba.Hex("#6a4f3c");
+
     public static void Paint(PixelCanvas canvas)
     {
         var pen = new Pen(canvas).Zoom(Vector2.Zero, Vector2.Zero, PixelsPerUnit);
         pen.Fill(Rect(-1, -1, UnitsWide + 2, Horizon + 1.5f), [MethodImpl(Shapes.Hot)] (Vector2 p) =>
-            Shade.Ramp(p.Y / Horizon, (0f, SkyTop), (0.45f, C("#5d6088")), (0.8f, C("#c98c86")), (1f, C("#f2b27c"))));
+            Shade.Ramp(p.Y / Horizon, (0f, SkyTop), (0.45f, SkyMid), (0.8f, SkyLow), (1f, SkyHorizon)));
         pen.Glow(27f, 12.4f, 9f, C("#ffd9a0b0"));
         pen.Fill(Circle(27f, 12.2f, 1.3f), C("#fff0c8"));
         Stars(pen);
@@ -126,7 +133,7 @@ public static class HubBackdrop
         {
             var t = (p.Y - Horizon) / (UnitsHigh - Horizon);
             var grain = Noise.Fractal(p.X * 1.6f, p.Y * 3f, 3, 9);
-            var baseColor = Shade.Ramp(t, (0f, C("#7c5f4b")), (0.45f, C("#6a4f3c")), (1f, YardBottom));
+            var baseColor = Shade.Ramp(t, (0f, YardTop), (0.45f, YardMid), (1f, YardBottom));
             // Grain fades out at the bottom edge, so the ground below meets it without a seam.
             var k = Math.Clamp((UnitsHigh - p.Y) / 2f, 0, 1);
             return baseColor.Darker(0.18f * grain * k).Lighter(0.06f * (1 - grain) * k);

@@ -26,6 +26,10 @@ public static class KioskArt
 
     private static ColorRgba C(string hex) => ColorRgba.Hex(hex);
 
+    // Colours the per-pixel brushes use, parsed once.
+    private static readonly ColorRgba AwningRed = ColorRgba.Hex("#d63a2c");
+    private static readonly ColorRgba AwningCream = ColorRgba.Hex("#f3e6cf");
+
     private static readonly Material Box = Material.Of("#6b2e12", "#c8652a", "#e58a47", "#f7c08c");
 
     public static void Paint(PixelCanvas canvas)
@@ -92,7 +96,7 @@ public static class KioskArt
         pen.Outlined(cloth, [MethodImpl(Shapes.Hot)] (Vector2 p) =>
         {
             var stripe = (int)MathF.Floor((p.X - 4f) / 0.46f + (p.Y - top) * 0.25f) & 1;
-            var c = stripe == 0 ? C("#d63a2c") : C("#f3e6cf");
+            var c = stripe == 0 ? AwningRed : AwningCream;
             return c.Darker(Math.Clamp((p.Y - top) / 1.3f, 0, 1) * 0.25f);
         }, Outline);
         for (var i = 0; i <= 8; i++)

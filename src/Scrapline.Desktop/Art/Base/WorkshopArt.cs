@@ -24,6 +24,11 @@ public static class WorkshopArt
 
     private static ColorRgba C(string hex) => ColorRgba.Hex(hex);
 
+    // Colours the per-pixel brushes use, parsed once.
+    private static readonly ColorRgba Rust = ColorRgba.Hex("#8a4a26");
+    private static readonly ColorRgba Slate = ColorRgba.Hex("#2f4a3c");
+    private static readonly ColorRgba RoofRust = ColorRgba.Hex("#5c2a1a");
+
     private static readonly Material Sheet = Material.Of("#414c58", "#6f7c89", "#93a1ae", "#c9d4de");
     private static readonly Material RoofTin = Material.Of("#4e1f15", "#8d3f28", "#b15a38", "#de8f62");
     private static readonly Material Plank = Material.Wood;
@@ -50,7 +55,7 @@ public static class WorkshopArt
         pen.Fill(walls.Grow(-0.06f), [MethodImpl(Shapes.Hot)] (Vector2 p) =>
         {
             var streak = Noise.Value(p.X * 4f, 0.3f, 3) * Math.Clamp(1.4f - (p.Y - Eave) / 3.5f, 0, 1);
-            return C("#8a4a26").WithAlpha(Math.Clamp((streak - 0.55f) * 2.2f, 0, 0.55f));
+            return Rust.WithAlpha(Math.Clamp((streak - 0.55f) * 2.2f, 0, 0.55f));
         });
         pen.Outlined(Rect(0.25f, Eave - 0.05f, 11f, 0.32f), Shade.Bevel(Rect(0.25f, Eave - 0.05f, 11f, 0.32f), Frame, 3f), Outline);
         // A fuse box by the door, and a lamp over it.
@@ -85,7 +90,7 @@ public static class WorkshopArt
         var frame = RoundRect(bx0, by0, bx1 - bx0, by1 - by0, 0.12f);
         pen.Outlined(frame, Shade.Bevel(frame, Plank, 6f), Outline);
         var slate = Rect(bx0 + 0.22f, by0 + 0.22f, bx1 - bx0 - 0.44f, by1 - by0 - 0.44f);
-        pen.Fill(slate, [MethodImpl(Shapes.Hot)] (Vector2 p) => C("#2f4a3c").Lighter(0.08f * Noise.Fractal(p.X * 2.5f, p.Y * 2.5f, 2, 4)).Darker(0.1f * Noise.Value(p.X * 9f, p.Y * 9f, 8)));
+        pen.Fill(slate, [MethodImpl(Shapes.Hot)] (Vector2 p) => Slate.Lighter(0.08f * Noise.Fractal(p.X * 2.5f, p.Y * 2.5f, 2, 4)).Darker(0.1f * Noise.Value(p.X * 9f, p.Y * 9f, 8)));
         var chalk = C("#ece6d6d8");
         Vector2[] stops = [new(3.0f, 10.2f), new(3.6f, 9.0f), new(4.4f, 9.9f), new(5.1f, 8.7f), new(5.8f, 9.7f), new(6.5f, 8.3f), new(7.1f, 9.3f), new(7.7f, 8.1f), new(8.2f, 9.0f), new(8.65f, 7.75f)];
         for (var i = 1; i < stops.Length; i++)
@@ -139,7 +144,7 @@ public static class WorkshopArt
             return Palette.Mix(RoofTin.Light, RoofTin.Deep, t * 0.8f + rib);
         }, Outline);
         pen.Fill(roof.Grow(-0.08f), [MethodImpl(Shapes.Hot)] (Vector2 p) =>
-            C("#5c2a1a").WithAlpha(Math.Clamp((Noise.Fractal(p.X * 2f, p.Y * 2f, 3, 2) - 0.5f) * 2.5f, 0, 0.6f)));
+            RoofRust.WithAlpha(Math.Clamp((Noise.Fractal(p.X * 2f, p.Y * 2f, 3, 2) - 0.5f) * 2.5f, 0, 0.6f)));
         // A chimney pipe with a wisp of smoke.
         pen.Outlined(Rect(8.3f, 2.2f, 0.42f, 1.7f), Shade.TubeY(8.3f, 8.72f, Material.Scrap), Outline);
         pen.Outlined(Rect(8.2f, 2.05f, 0.62f, 0.22f), Material.DarkIron.Base, 3f);
