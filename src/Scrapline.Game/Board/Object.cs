@@ -273,7 +273,9 @@ public sealed class Object : Component
             case MachineCatalogue.Jumpad:
                 if (other.Position.X < Position.X) return;
                 foreach (var pad in Owner.GetComponentsInChildren<JumpadScript>()) pad.Jump(other);
+                // The pad has left its cell, which the Mincer may fill at once.
                 Container.Free(itemContainer);
+                itemContainer = null;
                 // A pad serves once: until its clip removes it, no second zombie and no finger may use it,
                 // or the cell it has already given up (and the Mincer may have filled) would be freed again.
                 SwitchOwnShapeOff();
