@@ -219,6 +219,7 @@ public class ContactMachineTests
         var (world, scene) = Battle();
         using var _ = world;
         var item = scene.MachineItem(MachineCatalogue.Jumpad, 2, 3, 2);
+        var cell = item.itemContainer!;
         var zombie = WalkingInto(scene, 2, 3, from);
         var start = zombie.Position;
 
@@ -232,7 +233,7 @@ public class ContactMachineTests
         world.Advance(0.6f);
 
         Assert.Equal(!thrown, item.IsAlive);
-        Assert.Equal(!thrown, item.itemContainer!.Require<Container>().isFull);
+        Assert.Equal(!thrown, cell.Require<Container>().isFull);
     }
 
     [Fact]
