@@ -204,4 +204,21 @@ public class BoardInvariantTests
         world.Host.AfterFrame = null;
         Assert.True(battles > 1 && jumps > 0, $"The run should end battles and throw zombies: {battles} battles, {jumps} gestures with a pad in the air.");
     }
+
+    // Saved progress makes the first tutorial's board a board of the stored level, with several types.
+    [Theory]
+    [InlineData(SceneNames.Level1Tutor, 3)]
+    [InlineData(SceneNames.Level1Tutor, 6)]
+    [InlineData(SceneNames.Level2Tutor, 5)]
+    public void In_a_tutorial_with_saved_progress_every_part_shows_the_badge_of_its_own_type(string tutorial, int level)
+    {
+        using var world = new BoardWorld(level, gameLevel: level);
+        world.Load(tutorial);
+        var run = new Run(world, level);
+        run.CheckEveryFrame();
+
+        for (var i = 0; i < 600; i++) run.Gesture();
+
+        world.Host.AfterFrame = null;
+    }
 }
