@@ -54,9 +54,16 @@ public sealed class HeadlessHost
         return Scene;
     }
 
+    /// <summary>Called after every frame the host steps, gestures included: where a test checks what must hold at all times.</summary>
+    public Action? AfterFrame { get; set; }
+
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Game.Step(FrameTime, pointer);
+        for (var i = 0; i < frames; i++)
+        {
+            Game.Step(FrameTime, pointer);
+            AfterFrame?.Invoke();
+        }
     }
 
     /// <summary>Steps frames until at least <paramref name="seconds"/> of real time have passed.</summary>

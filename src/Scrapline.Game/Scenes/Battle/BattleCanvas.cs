@@ -23,6 +23,8 @@ public static class BattleCanvas
     public static SceneObject Build(Scene scene)
     {
         var canvas = SceneKit.Canvas(scene);
+        // The HUD runs along the top edge: on narrow and tall windows it keeps the width it is laid out for.
+        canvas.Require<Canvas>().FitReference = true;
         canvas.AddComponent<SoundSource>().Volume = MusicVolume;
         Keys(scene, canvas);
         BlueprintHint(scene, canvas);
@@ -77,7 +79,8 @@ public static class BattleCanvas
     /// <summary>A stand-in for the win menu: a panel that slides up into the middle when the reward is tapped.</summary>
     private static void WinMenu(Scene scene, SceneObject canvas)
     {
-        const float below = -1300;
+        // Far enough below the middle to be out of view on a portrait window too.
+        const float below = -4000;
         var menu = SceneKit.Panel(scene, canvas, BluprintDroped.WinMenu, Sprites.Panel, ColorRgba.White, r => r.Place(0.5f, 0.5f, 900, 560, 0, below));
         SceneKit.Text(scene, menu, "Title", "VICTORY!", 84, r => r.Place(0.5f, 1f, 800, 120, 0, -100));
         var player = menu.AddComponent<ClipPlayer>();
