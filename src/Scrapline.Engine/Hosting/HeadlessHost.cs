@@ -71,6 +71,9 @@ public sealed class HeadlessHost
     public void PointerMove(Vector2 screen) { pointer = pointer with { ScreenPosition = screen }; Step(); }
     public void PointerUp() { pointer = pointer with { Down = false }; Step(); }
 
+    /// <summary>One frame in which <paramref name="key"/> goes down.</summary>
+    public void PressKey(PressedKeys key) => Game.Step(FrameTime, pointer, key);
+
     public void Tap(Vector2 screen)
     {
         PointerDown(screen);
