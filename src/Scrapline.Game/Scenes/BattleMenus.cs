@@ -57,8 +57,8 @@ public static class BattleMenus
             SceneNames.Level2Tutor => () => controller.ExitToManeMenuTutorial(winMenu),
             _ => () => controller.LeavFeedBack(winMenu),
         };
-        // Astride the menu's lower edge.
-        SceneKit.Button(scene, winMenu, ContinueButton, "CONTINUE", r => r.Place(0.5f, 0f, 440, 130, 0, 0), next, Sprites.ButtonGo, 52);
+        // Mostly below the menu's lower edge, clear of its text.
+        SceneKit.Button(scene, winMenu, ContinueButton, "CONTINUE", r => r.Place(0.5f, 0f, 440, 130, 0, -45), next, Sprites.ButtonGo, 52);
         winMenu.Require<ClipPlayer>().Add(new Clip(BattleClips.BluprintMenuBackAnim, 0.45f)
             .Move("", (0f, Vector3.Zero), (0.1f, new Vector3(0, 30, 0)), (0.45f, new Vector3(0, BattleCanvas.WinMenuBelow, 0))));
     }
@@ -86,7 +86,7 @@ public static class BattleMenus
             "Watch a short advert to fire\nthis lane's saw. It cuts down\nevery zombie in the lane.");
         controller.boostTextObj = boost;
         controller.sawTextObj = saw;
-        Watch(scene, card, "WATCH", r => r.Place(0.5f, 0.5f, 460, 130, 0, -190),
+        Watch(scene, card, "WATCH", 52, r => r.Place(0.5f, 0.5f, 460, 130, 0, -170),
             () => ads.ShowRewardedAd(boost.ActiveSelf ? AdsController.LevelUpReward : AdsController.SawReward));
         var close = SceneKit.Panel(scene, card, CloseButton, Sprites.CloseButton, ColorRgba.White, r => r.Place(1f, 1f, 110, 110, -20, -20));
         close.AddComponent<Button>().Bind(() =>
@@ -110,14 +110,15 @@ public static class BattleMenus
         return page;
     }
 
-    /// <summary>A green watch button with the advert badge, and under it the line shown while no advert is ready.</summary>
-    private static void Watch(Scene scene, SceneObject parent, string caption, Action<UIRect> place, Action watch)
+    /// <summary>A green watch button with the advert badge, and the line the card shows while no advert is ready.</summary>
+    private static void Watch(Scene scene, SceneObject parent, string caption, float fontSize, Action<UIRect> place, Action watch)
     {
-        var button = SceneKit.Button(scene, parent, WatchButton, caption, place, watch, Sprites.ButtonGo, 52).Owner;
-        button.Child("Text").Require<UIRect>().Fill().AnchoredPosition = new Vector2(40, 0);
+        var button = SceneKit.Button(scene, parent, WatchButton, caption, place, watch, Sprites.ButtonGo, fontSize).Owner;
+        button.Child("Text").Require<UIRect>().Fill().AnchoredPosition = new Vector2(50, 0);
         SceneKit.Panel(scene, button, "Badge", Sprites.AdBadge, ColorRgba.White, r => r.Place(0f, 0.5f, 86, 86, 70, 2))
             .Require<Image>().PreserveAspect = true;
-        var hint = SceneKit.Text(scene, button, NoAdvert, NoAdvertText, 28, r => r.Place(0.5f, 0f, 900, 44, 0, -34));
+        // Along the card's foot, under the buttons.
+        var hint = SceneKit.Text(scene, parent, NoAdvert, NoAdvertText, 30, r => r.Place(0.5f, 0f, 900, 44, 0, 36));
         hint.Color = HintColor;
         hint.Owner.SetActive(false);
         button.AddComponent<AdReadyHint>().noAdText = hint.Owner;
@@ -168,7 +169,7 @@ public static class BattleMenus
         var doubled = SceneKit.Text(scene, card, "Doubled", "DOUBLED!", 76, r => r.Place(0.5f, 0.5f, 880, 120, 0, -200));
         doubled.Color = HintColor;
         doubled.Owner.SetActive(false);
-        Watch(scene, card, "WATCH \u00d72", r => r.Place(0.5f, 0.5f, 400, 124, -205, -200), () => ads.ShowRewardedAd(AdsController.KeysReward));
+        Watch(scene, card, "WATCH \u00d72", 46, r => r.Place(0.5f, 0.5f, 400, 124, -205, -200), () => ads.ShowRewardedAd(AdsController.KeysReward));
         SceneKit.Button(scene, card, "NoThanksBtn", "NO, THANKS", r => r.Place(0.5f, 0.5f, 380, 124, 215, -200), controller.ExitToManeMenu, Sprites.ButtonQuiet, 46);
 
         var offer = holder.AddComponent<KeyYesX2Anim>();
@@ -249,11 +250,12 @@ public static class BattleMenus
         return card;
     }
 
-    // The title ribbon, astride the card's top edge.
+    // The title ribbon, astride the card's top edge, as wide as its title needs.
     private static void Ribbon(Scene scene, SceneObject parent, string title)
     {
-        var ribbon = SceneKit.Panel(scene, parent, "Ribbon", Sprites.Ribbon, ColorRgba.White, r => r.Place(0.5f, 1f, 700, 150, 0, 0));
-        SceneKit.Text(scene, ribbon, "Title", title, 56, r => r.Fill(24));
+        var width = Math.Clamp(38f * title.Length + 200f, 560f, 840f);
+        var ribbon = SceneKit.Panel(scene, parent, "Ribbon", Sprites.Ribbon, ColorRgba.White, r => r.Place(0.5f, 1f, width, 150, 0, 0));
+        SceneKit.Text(scene, ribbon, "Title", title, 54, r => r.Fill(24));
     }
 
     private static Clip Opening(string name) => new Clip(name, OpenTime)
