@@ -121,7 +121,9 @@ public static class BattleMenus
         var hint = SceneKit.Text(scene, parent, NoAdvert, NoAdvertText, 30, r => r.Place(0.5f, 0f, 900, 44, 0, 36));
         hint.Color = HintColor;
         hint.Owner.SetActive(false);
-        button.AddComponent<AdReadyHint>().noAdText = hint.Owner;
+        var ready = parent.AddComponent<AdReadyHint>();
+        ready.noAdText = hint.Owner;
+        ready.watchButton = button;
     }
 
     private static SceneObject RatePanelOf(Scene scene, SceneObject canvas, CanvasController controller, InAppReview review)
