@@ -17,8 +17,8 @@ public static class BattleCanvas
 
     public const string BlueprintHintText = "Upgrade in the base with blueprints!";
 
-    /// <summary>The win menu's place below the screen, where it waits and whence it slides in.</summary>
-    public const float WinMenuBelow = -1300;
+    /// <summary>The win menu's place below the screen, where it waits and whence it slides in: out of view on a portrait window too.</summary>
+    public const float WinMenuBelow = -4000;
 
     private static readonly ColorRgba Highlight = new(1f, 0.85f, 0.3f);
     private static readonly ColorRgba HintColor = new(1f, 0.9f, 0.55f);
@@ -26,6 +26,8 @@ public static class BattleCanvas
     public static SceneObject Build(Scene scene)
     {
         var canvas = SceneKit.Canvas(scene);
+        // The HUD runs along the top edge: on narrow and tall windows it keeps the width it is laid out for.
+        canvas.Require<Canvas>().FitReference = true;
         canvas.AddComponent<SoundSource>().Volume = MusicVolume;
         Keys(scene, canvas);
         BlueprintHint(scene, canvas);

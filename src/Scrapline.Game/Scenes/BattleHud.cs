@@ -17,7 +17,8 @@ public static class BattleHud
     public const string Transition = "Transition";
     public const float FadeTime = 0.5f;
 
-    private static readonly ColorRgba LineBack = new(0.08f, 0.08f, 0.1f, 0.75f);
+    // Opaque, so the clouds drifting behind the bar never show through it.
+    private static readonly ColorRgba LineBack = new(0.1f, 0.1f, 0.13f);
     private static readonly ColorRgba LineFill = new(0.86f, 0.22f, 0.16f);
     private static readonly ColorRgba Off = new(0.55f, 0.55f, 0.6f);
 
@@ -67,13 +68,14 @@ public static class BattleHud
         var menu = winMenu.AddComponent<BluprintMenuScript>();
         var page = scene.CreateObject("BluprintPage", winMenu);
         page.AddComponent<UIRect>().Fill();
-        SceneKit.Text(scene, page, "Caption", "NEW MACHINE!", 44, r => r.Place(0.5f, 1f, 800, 60, 0, -190));
+        SceneKit.Text(scene, page, "Caption", "NEW MACHINE!", 44, r => r.Place(0.5f, 1f, 800, 60, 0, -175));
         menu.machineName = SceneKit.Text(scene, page, "MachineName", "", 60, r => r.Place(0.5f, 0f, 800, 80, 0, 150));
         menu.machineText = SceneKit.Text(scene, page, "MachineText", "", 34, r => r.Place(0.5f, 0f, 820, 60, 0, 80));
         for (var i = 0; i < MachineTexts.Length; i++)
         {
             var key = MachineCatalogue.Keys[i];
-            var picture = SceneKit.Panel(scene, page, key, Sprites.Machine(key, 2), ColorRgba.White, r => r.Place(0.5f, 0.5f, 170, 170, 0, 0));
+            // Below the caption, so the level stars in the picture's corner sit on the picture, clear of the text.
+            var picture = SceneKit.Panel(scene, page, key, Sprites.Machine(key, 2), ColorRgba.White, r => r.Place(0.5f, 0.5f, 150, 150, 0, -10));
             picture.Require<Image>().PreserveAspect = true;
             picture.SetActive(false);
             menu.itams.Add(picture);

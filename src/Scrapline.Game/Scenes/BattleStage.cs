@@ -63,8 +63,9 @@ public static class BattleStage
     {
         const float period = 12f, drift = 70f, z = 19f;
         var clouds = scene.CreateObject("Clouds").At(0, 0, z);
-        // Three clouds per period, repeated, so the drift can start over without a jump.
-        (float X, float Y, float Size)[] pattern = [(-9f, 4.55f, 2.6f), (-4.5f, 4.15f, 1.8f), (-1f, 4.7f, 2.2f)];
+        // Three clouds per period, repeated, so the drift can start over without a jump. They stay
+        // inside the backdrop's sky, below the top edge where the HUD runs.
+        (float X, float Y, float Size)[] pattern = [(-9f, 4.2f, 2.6f), (-4.5f, 3.95f, 1.8f), (-1f, 4.3f, 2.2f)];
         // The puff's billows, large and pale, make the clouds.
         var white = new ColorRgba(1f, 1f, 1f, 0.8f);
         for (var copy = 0; copy < 3; copy++)
