@@ -54,7 +54,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         {
             Raylib.SetWindowMinSize(480, 270);
             Raylib.SetTargetFPS(60);
-            // Escape is no way to quit by accident (it is the back key); the window's close button quits.
+            // Escape belongs to the game (the battle's pause menu, the base's back buttons); only the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             audio.Open();
             font = GameFont.Load(log);
@@ -113,9 +113,8 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         ads.Update(dt);
         review.Update(dt);
         var pointer = ReadPointer(screen);
-        // Escape is the back key of a phone: it answers only buttons made for it, never quits.
-        var back = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        if (!ads.IsShowing) game.Step(dt, pointer, back);
+        var keys = Raylib.IsKeyPressed(KeyboardKey.Escape) ? PressedKeys.Escape : PressedKeys.None;
+        if (!ads.IsShowing) game.Step(dt, pointer, keys);
         audio.Update();
     }
 

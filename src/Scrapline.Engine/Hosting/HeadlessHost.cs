@@ -9,6 +9,7 @@ namespace Scrapline.Engine;
 public sealed class HeadlessHost
 {
     private PointerState pointer = new(Vector2.Zero, false);
+    private PressedKeys keys;
 
     public HeadlessHost(int seed = 1, float frameTime = 1f / 60f, IKeyValueStore? store = null, DateTime? now = null)
     {
@@ -61,7 +62,8 @@ public sealed class HeadlessHost
     {
         for (var i = 0; i < frames; i++)
         {
-            Game.Step(FrameTime, pointer);
+            Game.Step(FrameTime, pointer, keys);
+            keys = PressedKeys.None;
             AfterFrame?.Invoke();
         }
     }
@@ -78,14 +80,19 @@ public sealed class HeadlessHost
     public void PointerMove(Vector2 screen) { pointer = pointer with { ScreenPosition = screen }; Step(); }
     public void PointerUp() { pointer = pointer with { Down = false }; Step(); }
 
-    /// <summary>The platform's back action (Escape), in one frame of its own.</summary>
-    public void Back() => Game.Step(FrameTime, pointer, back: true);
+    /// <summary>One frame in which <paramref name="key"/> goes down.</summary>
+    public void PressKey(PressedKeys key)
+    {
+        keys = key;
+        Step();
+    }
 
-    /// <summary>A turn of the mouse wheel over a screen point, in notches (positive away from the player).</summary>
+    /// <summary>A turn of the mouse wheel over a screen point, in notches (positive away from the player), in one frame.</summary>
     public void Wheel(Vector2 screen, float notches)
     {
-        pointer = pointer with { ScreenPosition = screen };
-        Game.Step(FrameTime, pointer with { Wheel = notches });
+        pointer = pointer with { ScreenPosition = screen, Wheel = notches };
+        Step();
+        pointer = pointer with { Wheel = 0 };
     }
 
     public void Tap(Vector2 screen)

@@ -37,6 +37,12 @@ public sealed class Scene
     public PhysicsWorld Physics { get; }
     public PointerRouter Pointer { get; }
 
+    /// <summary>The keys that went down in this frame.</summary>
+    public PressedKeys KeysDown { get; private set; }
+
+    /// <summary>True in the frame in which <paramref name="key"/> went down.</summary>
+    public bool KeyWentDown(PressedKeys key) => (KeysDown & key) != 0;
+
     /// <summary>Every living object, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
@@ -190,10 +196,11 @@ public sealed class Scene
         Physics.DropRemoved();
     }
 
-    /// <summary>One whole frame: creation, fixed steps with contacts, pointer and back action, frame calls, timers, removals.</summary>
-    internal void Step(float realDelta, PointerState pointer, Vector2 screenSize, bool back = false)
+    /// <summary>One whole frame: creation, fixed steps with contacts, pointer, keys and the back action, frame calls, timers, removals.</summary>
+    internal void Step(float realDelta, PointerState pointer, Vector2 screenSize, PressedKeys keys = PressedKeys.None)
     {
         Time.BeginFrame(realDelta);
+        KeysDown = keys;
         RunCreations();
         while (Time.TakeFixedStep())
         {
@@ -201,7 +208,8 @@ public sealed class Scene
             RunFixedUpdates();
         }
         Pointer.Process(pointer, screenSize);
-        if (back) Pointer.Back();
+        // Escape is also the phone's back key: it presses the topmost button made for it.
+        if (KeyWentDown(PressedKeys.Escape)) Pointer.Back();
         RunUpdates();
         Invoker.Run();
         Routines.Run();

@@ -66,8 +66,8 @@ public sealed class LevelPanelSetter : Component
         if (level > opened + 1) return;
 
         var endTutorial = store.GetInt(ProgressKeys.TutorialStagePassed) <= 2;
-        if (level != LastLevel) Analytics("LevelOpend" + level.ToString(System.Globalization.CultureInfo.InvariantCulture), "level");
-        if (endTutorial) Analytics("TutorialEnd", "tutorial");
+        if (level != LastLevel) Services.Send(AnalyticsEvents.LevelOpend(level));
+        if (endTutorial) Services.Send(AnalyticsEvents.TutorialEnd);
         store.Batch(b =>
         {
             b.SetInt(ProgressKeys.CurrentLevel, level == LastLevel && opened >= LastLevel ? LastLevel + 1 : level);
@@ -77,12 +77,7 @@ public sealed class LevelPanelSetter : Component
             b.SetInt(ProgressKeys.TutorialChest, 1);
         });
         controller.LoadLevel(level);
-        if (store.GetInt(ProgressKeys.TutorialChest) == 2) ShowInterstitial(canvas);
+        // Once the chest tutorial is done, a battle may open with an interstitial, as its pacing allows.
+        if (store.GetInt(ProgressKeys.TutorialChest) == 2) canvas.GetComponent<AdShow>()?.Ads();
     }
-
-    // The interstitial's pacing belongs to the ad components on the base canvas.
-    private static void ShowInterstitial(SceneObject canvas) { }
-
-    private void Analytics(string name, string group) =>
-        Services.Analytics.LogEvent(name, [new KeyValuePair<string, string>("tupe", group)]);
 }

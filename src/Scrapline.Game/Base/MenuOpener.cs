@@ -114,7 +114,7 @@ public sealed class MenuOpener : Component
 
     public void ShopMenuOpener()
     {
-        Analytics("ShopPressed");
+        Services.Send(AnalyticsEvents.ShopPressed);
         ZoomIn(ShopTarget, shop, BaseClips.CamZoomShop);
         balancePanAnim.Play(BaseClips.BalancePanActivation);
         keyPanAnim.Play(BaseClips.KeyActivationPan);
@@ -180,7 +180,7 @@ public sealed class MenuOpener : Component
 
     public void AlmanachMenuOpener()
     {
-        Analytics("AlnamacPressed");
+        Services.Send(AnalyticsEvents.AlnamacPressed);
         almanac.SetActive(true);
         insideBtnIndex = AlmanacContent;
         ShowInsideBack(true);
@@ -295,7 +295,4 @@ public sealed class MenuOpener : Component
     {
         foreach (var message in messagesAnim) message.Play(BaseClips.HideMessageAnim);
     }
-
-    private void Analytics(string name) =>
-        Services.Analytics.LogEvent(name, [new KeyValuePair<string, string>("tupe", "else")]);
 }

@@ -11,6 +11,15 @@ public static class Sprites
     /// <summary>A steel gear: the advert stand-in spins it.</summary>
     public const string Gear = "ui/gear";
 
+    // The battle menus: buttons that say go and quiet ones, the title ribbon, the close button, icons.
+    public const string ButtonGo = "ui/button-go";
+    public const string ButtonQuiet = "ui/button-quiet";
+    public const string Ribbon = "ui/ribbon";
+    public const string CloseButton = "ui/close";
+    public const string Star = "ui/star";
+    public const string AdBadge = "ui/ad-badge";
+    public const string SawIcon = "ui/saw";
+
     public const string BattleBackground = "bg/battle";
     public const string Cell = "board/cell";
     public const string SilverKey = "item/key/silver";

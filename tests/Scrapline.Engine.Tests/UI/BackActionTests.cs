@@ -25,11 +25,11 @@ public class BackActionTests
     {
         using var w = World();
         w.Step();
-        w.Host.Back();
+        w.Host.PressKey(PressedKeys.Escape);
         Assert.Equal((0, 0, 1), (Pings(w, "Plain"), Pings(w, "Back"), Pings(w, "InsideBack")));
 
         w.Object("InsideBack").SetActive(false);
-        w.Host.Back();
+        w.Host.PressKey(PressedKeys.Escape);
         Assert.Equal((0, 1, 1), (Pings(w, "Plain"), Pings(w, "Back"), Pings(w, "InsideBack")));
     }
 
@@ -40,7 +40,7 @@ public class BackActionTests
         w.Step();
         w.Object("InsideBack").SetActive(false);
         w.Get<Button>("Back").Interactable = false;
-        w.Host.Back();
+        w.Host.PressKey(PressedKeys.Escape);
         Assert.Equal((0, 0, 0), (Pings(w, "Plain"), Pings(w, "Back"), Pings(w, "InsideBack")));
     }
 }

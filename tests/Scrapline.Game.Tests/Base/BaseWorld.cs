@@ -69,7 +69,7 @@ public sealed class BaseWorld : IDisposable
 
     public void Click(string path) => Click(Ui(path));
 
-    public void Escape() => Host.Back();
+    public void Escape() => Host.PressKey(PressedKeys.Escape);
 
     public IReadOnlyList<string> Events => Host.Analytics.Events.Select(e => e.Name).ToList();
 

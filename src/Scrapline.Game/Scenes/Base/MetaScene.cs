@@ -18,6 +18,7 @@ public static class MetaScene
         canvas.AddComponent<TutorialControllerMeta>();
         var menu = canvas.AddComponent<MenuOpener>();
         canvas.AddComponent<StarterPackController>();
+        SceneKit.AdsAndAnalytics(canvas);
 
         var picture = HubPicture.Build(scene);
         menu.camAnim = picture.Camera;
