@@ -88,3 +88,36 @@ public class CanvasLayoutTests
         Assert.Equal(360 * 2f / 3f, px.Width, 2);
     }
 }
+
+public class WorldPinTests
+{
+    [Fact]
+    public void A_pinned_rectangle_follows_its_world_point_as_the_camera_moves_and_zooms()
+    {
+        using var w = new TestWorld(s =>
+        {
+            TestWorld.AddCamera(s, 5);
+            var canvas = s.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var sign = s.CreateObject("Sign", canvas);
+            sign.AddComponent<UIRect>().Place(0f, 0f, 200, 80);
+            var pin = sign.AddComponent<WorldPin>();
+            pin.Point = new System.Numerics.Vector3(2, 1, 0);
+            pin.Offset = new System.Numerics.Vector2(0, 40);
+        });
+        Vector2 Centre() => w.ScreenCenterOf(w.Object("Sign"));
+        var camera = w.Scene.MainCamera!;
+
+        w.Step();
+        var first = camera.WorldToScreen(new Vector3(2, 1, 0)) - new Vector2(0, 40 / 1.5f);
+        Assert.Equal(first.X, Centre().X, 2);
+        Assert.Equal(first.Y, Centre().Y, 2);
+
+        camera.Owner.LocalPosition = new Vector3(-3, 2, -10);
+        camera.Zoom = 2;
+        w.Step();
+        var expected = camera.WorldToScreen(new Vector3(2, 1, 0)) - new Vector2(0, 40 / 1.5f);
+        Assert.Equal(expected.X, Centre().X, 2);
+        Assert.Equal(expected.Y, Centre().Y, 2);
+    }
+}

@@ -260,4 +260,17 @@ public class LevelPanelTests
         Assert.Equal(2, world.Store.GetInt(ProgressKeys.TutorialChest));
         Assert.Equal(["LevelOpend3"], world.Events);
     }
+
+    [Theory]
+    [InlineData(2, 4, 1)]
+    [InlineData(2, 2, 0)]
+    [InlineData(1, 4, 0)]
+    public void Once_the_chest_tutorial_is_done_a_play_may_open_with_an_interstitial_as_its_pacing_allows(int chest, int minutes, int shown)
+    {
+        using var world = Opened(3, chest: chest);
+        world.Host.Clock.Advance(TimeSpan.FromMinutes(minutes));
+        world.Advance(2.5f);
+        Panel(world, 2).Play();
+        Assert.Equal(shown, world.Host.Ads.InterstitialsShown);
+    }
 }

@@ -187,3 +187,35 @@ public class ZoomTests
         Assert.False(world.Ui(LevelSelect.PanelName).ActiveSelf);
     }
 }
+
+public class HubViewTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(720, 1280)]
+    [InlineData(2560, 1080)]
+    public void The_hub_view_shows_the_whole_picture_on_any_window_and_the_signs_stay_on_their_places(int width, int height)
+    {
+        var screen = new Vector2(width, height);
+        using var world = new BaseWorld(screen: screen);
+        world.Step();
+        var camera = world.Camera;
+        var half = HubPicture.Hub.HalfHeight;
+        Assert.True(camera.ViewHalfHeight >= half - 1e-3f);
+        Assert.True(camera.HalfWidth >= half * 16 / 9 - 1e-3f);
+        // One side of the picture touches the window's edges: no more is shown than needed.
+        Assert.True(MathF.Abs(camera.ViewHalfHeight - half) < 1e-3f || MathF.Abs(camera.HalfWidth - half * 16 / 9) < 1e-3f);
+        foreach (var (name, _, point) in HubMenu.Signs)
+            Assert.True(Vector2.Distance(world.ScreenCentre(world.Ui(BaseWorld.Sign(name))), camera.WorldToScreen(point)) < 1f, name);
+
+        // The window changes shape while zoomed: the fit follows, and the zoom back ends on the hub view.
+        world.Click(BaseWorld.Sign("ShopSign"));
+        world.Advance(1);
+        world.Host.Game.ScreenSize = new Vector2(height, width);
+        world.Step();
+        world.Escape();
+        world.Advance(1);
+        Assert.True(world.Camera.ViewHalfHeight >= half - 1e-3f && world.Camera.HalfWidth >= half * 16 / 9 - 1e-3f);
+    }
+}
