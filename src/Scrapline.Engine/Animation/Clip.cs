@@ -56,6 +56,20 @@ public sealed class Clip
     public string Name { get; }
     public float Length { get; }
     public bool Loop { get; }
+
+    /// <summary>
+    /// The clip starts from wherever its targets are when it is played and eases into its own keys
+    /// by its end: a move that may begin part-way through another (a camera sent on from one place
+    /// to the next) never jumps. Switches (activity) are not eased.
+    /// </summary>
+    public bool StartsFromCurrent { get; private set; }
+
+    /// <summary>Makes the clip start from its targets' current values; see <see cref="StartsFromCurrent"/>.</summary>
+    public Clip FromCurrent()
+    {
+        StartsFromCurrent = true;
+        return this;
+    }
     public IReadOnlyList<Track> Tracks => tracks;
     public IReadOnlyList<ClipEvent> Events => events;
 

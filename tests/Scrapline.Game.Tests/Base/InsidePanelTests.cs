@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
 using Scrapline.Game.Scenes.Base;
@@ -141,15 +142,25 @@ public class InsidePanelTests
             world.Advance(0.5f);
         }
 
+        var from = world.Camera.Owner.Position2;
         world.Click(shopButton);
         Assert.Equal(MenuOpener.ShopTarget, menu.zoomBackInd);
+        // The camera glides from the roof to the shop without passing through the hub view.
+        for (var i = 0; i < 40; i++)
+        {
+            var at = world.Camera.Owner.Position2;
+            Assert.True(Vector2.Distance(from, at) < 0.6f, $"the camera jumped from {from} to {at}");
+            from = at;
+            world.Step();
+        }
+        Assert.Equal(HubPicture.Shop.Center, world.Camera.Owner.Position2);
         Assert.Equal(BaseClips.CamZoomShop, Playing(menu.camAnim));
         Assert.True(menu.shop.ActiveSelf);
         Assert.Equal((true, false), Buttons(world));
         Assert.Equal(insideHide, Playing(opener == "AlmanacBtn" ? menu.almanachAnim : menu.upgradeAnim));
         Assert.Equal((BaseClips.BalancePanActivation, BaseClips.KeyActivationPan, BaseClips.ShopPanelActivate, BaseClips.BlackBack),
             (Playing(menu.balancePanAnim), Playing(menu.keyPanAnim), Playing(menu.shopAnim), Playing(menu.blackBackAnim)));
-        world.Advance(1.2f);
+        world.Advance(0.6f);
         // From the almanac, a second later, its content page is back for the next visit.
         if (opener == "AlmanacBtn") Assert.Equal((true, false), (menu.almanachContent.ActiveSelf, menu.almanachMachines.ActiveSelf));
 

@@ -84,12 +84,14 @@ public static class HubPicture
 
     /// <summary>
     /// A zoom from one place to another: the view's size and middle ease in and out together, so
-    /// the view's edges move straight and the zoom seems to close in on one point.
+    /// the view's edges move straight and the zoom seems to close in on one point. It sets off from
+    /// wherever the camera is, so a zoom sent on from another place (the roof's way to the shop) or
+    /// cut short by a back press glides on without a jump.
     /// </summary>
     public static Clip CameraMove(string name, Place from, Place to)
     {
         float zoomFrom = from.Zoom, zoomTo = to.Zoom;
-        return new Clip(name, ZoomTime)
+        return new Clip(name, ZoomTime).FromCurrent()
             .Move("", BaseKit.Eased(ZoomTime, s => new Vector3(Vector2.Lerp(from.Center, to.Center, s), CameraZ)))
             .Zoom("", BaseKit.Eased(ZoomTime, s => 1f / (1f / zoomFrom + (1f / zoomTo - 1f / zoomFrom) * s)));
     }
