@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapline.Desktop.Art.Machines;
 using Scrapline.Engine;
 using static Scrapline.Desktop.Art.Shapes;
 
@@ -109,13 +110,7 @@ public static class BaseUiArt
         pen.Stroke(slate, 3f, C("#0e1116"));
         pen.Fill(RoundRect(34, 32, 188, 20, 10), C("#ffffff0e"));
         foreach (var (x, y) in new[] { (16f, 16f), (240f, 16f), (16f, 232f), (240f, 232f) })
-            MachineKitRivet(pen, x, y, 6);
-    }
-
-    private static void MachineKitRivet(Pen pen, float x, float y, float r)
-    {
-        pen.Fill(Circle(x, y, r + 1.2f), Material.Steel.Deep.Darker(0.4f));
-        pen.Fill(Circle(x, y, r), Shade.Ball(x, y, r, Material.Steel));
+            MachineKit.Rivet(pen, x, y, 6, Material.Steel);
     }
 
     // A level's card: a scuffed plate with a darker window for the picture.
@@ -130,7 +125,7 @@ public static class BaseUiArt
         pen.Fill(inner.Grow(-2), p => ColorRgba.White.WithAlpha(0.05f * Noise.Fractal(p.X / 14f, p.Y / 14f, 2, 6)));
         pen.Stroke(inner, 3f, C("#151a20"));
         foreach (var (x, y) in new[] { (14f, 14f), (242f, 14f), (14f, 332f), (242f, 332f) })
-            MachineKitRivet(pen, x, y, 5);
+            MachineKit.Rivet(pen, x, y, 5, Material.Steel);
     }
 
     // A banner with folded ends; painted pale so the game can tint it any colour.

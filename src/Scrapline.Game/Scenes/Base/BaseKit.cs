@@ -78,7 +78,10 @@ public static class BaseKit
         return sign;
     }
 
-    /// <summary>Keys of an ease-in-out move from <paramref name="a"/> to <paramref name="b"/>, sampled finely enough to look smooth.</summary>
+    /// <summary>
+    /// Keys of an ease-in-out move over <paramref name="duration"/>: <paramref name="at"/> gives the value at an eased
+    /// fraction 0 to 1 of the way, sampled finely enough that the straight pieces between keys look smooth.
+    /// </summary>
     public static (float Time, T Value)[] Eased<T>(float duration, Func<float, T> at, int samples = 12)
     {
         var keys = new (float, T)[samples + 1];
