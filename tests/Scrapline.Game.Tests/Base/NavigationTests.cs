@@ -219,3 +219,23 @@ public class HubViewTests
         Assert.True(world.Camera.ViewHalfHeight >= half - 1e-3f && world.Camera.HalfWidth >= half * 16 / 9 - 1e-3f);
     }
 }
+
+public class BaseSoundTests
+{
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void The_base_plays_its_music_and_its_buttons_click_as_the_stored_switches_allow(int switches, int clicks)
+    {
+        using var world = new BaseWorld(store: s =>
+        {
+            s.SetInt(ProgressKeys.Music, switches);
+            s.SetInt(ProgressKeys.Sound, switches);
+        });
+        var music = Assert.Single(world.Host.Audio.Loops);
+        Assert.Equal(BaseKit.Music, music.Clip);
+        Assert.Equal(switches * SoundManager.MusicVolume, music.EffectiveVolume);
+        world.Click(BaseWorld.Sign("RoofSign"));
+        Assert.Equal(clicks, world.Host.Audio.OneShots.Count(c => c == BaseKit.Click));
+    }
+}

@@ -18,12 +18,16 @@ public static class BaseKit
 
     public const float PopTime = 0.3f;
 
+    /// <summary>The base's music loop, and the click every button of the base makes.</summary>
+    public const string Music = "music/base";
+    public const string Click = BattleSounds.Click;
+
     /// <summary>A button with a painted face and its pressed picture, and a caption over it.</summary>
     public static Button Button(Scene scene, SceneObject parent, string name, string sprite, string pressed, string caption, float fontSize,
         Action<UIRect> place, Action onClick)
     {
         var o = SceneKit.Panel(scene, parent, name, sprite, ColorRgba.White, place);
-        var button = o.AddComponent<Button>().Bind(onClick);
+        var button = o.AddComponent<Button>().Bind(() => scene.SharedSound()?.PlayOneShot(Click)).Bind(onClick);
         button.PressedSprite = pressed;
         if (caption.Length > 0) SceneKit.Text(scene, o, "Text", caption, fontSize, r => r.Fill(8));
         return button;

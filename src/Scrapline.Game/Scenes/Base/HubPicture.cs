@@ -58,6 +58,7 @@ public static class HubPicture
     {
         var camera = SceneKit.MainCamera(scene, Hub.Center.X, Hub.Center.Y, Hub.HalfHeight, Night);
         camera.LocalPosition = new Vector3(Hub.Center, CameraZ);
+        camera.Require<SoundSource>().Volume = SoundManager.SoundVolume;
         camera.AddComponent<CameraScalerMeta>();
         var zooms = camera.AddComponent<ClipPlayer>();
         foreach (var (place, name, back) in new[]

@@ -19,6 +19,7 @@ public static class MetaScene
         var menu = canvas.AddComponent<MenuOpener>();
         canvas.AddComponent<StarterPackController>();
         SceneKit.AdsAndAnalytics(canvas);
+        Sound(canvas);
 
         var picture = HubPicture.Build(scene);
         menu.camAnim = picture.Camera;
@@ -54,5 +55,15 @@ public static class MetaScene
         (menu.backBtn, menu.backBtnAnim) = BaseFrame.Back(scene, canvas, menu, menu.startPackScript);
         menu.insideBackBtn = BaseFrame.InsideBack(scene, canvas, menu);
         controller.transition = BattleHud.TransitionOverlay(scene, canvas);
+    }
+
+    /// <summary>The base's music on the canvas and the clicks on the shared sound player, as the stored switches have them.</summary>
+    private static void Sound(SceneObject canvas)
+    {
+        var music = canvas.AddComponent<SoundSource>();
+        music.Clip = BaseKit.Music;
+        music.Volume = SoundManager.MusicVolume;
+        music.PlayOnCreate = true;
+        canvas.AddComponent<SoundManager>();
     }
 }
