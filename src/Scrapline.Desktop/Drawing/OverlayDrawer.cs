@@ -6,9 +6,14 @@ using Scrapline.Game;
 
 namespace Scrapline.Desktop.Drawing;
 
-/// <summary>Draws the desktop stand-ins over the game: the advert panel and the review thank-you panel.</summary>
+/// <summary>Draws the desktop stand-ins over the game: the advert panel, the review thank-you panel and the notice banner.</summary>
 public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
 {
+    // The notice's detail broken into lines for the last width it was drawn at, so a frame allocates nothing.
+    private Notice? wrappedNotice;
+    private float wrappedWidth;
+    private string wrappedDetail = "";
+
     private static readonly Color TextColor = QuadPainter.Tint(ColorRgba.White);
     private static readonly Color Outline = QuadPainter.Tint(new ColorRgba(0.07f, 0.05f, 0.04f, 0.9f));
     private static readonly Color Accent = QuadPainter.Tint(ColorRgba.Hex("#ffc65a"));
@@ -67,6 +72,43 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
         quads.Sprite(quads.Atlas.Get(Sprites.Panel), p, QuadPainter.Tint(ColorRgba.White.WithAlpha(alpha)), scale);
         font.Draw("\u2605 \u2605 \u2605 \u2605 \u2605", Band(p, 0.12f, 0.36f), 40 * scale, TextAlign.Center, Fade(Accent, alpha), Fade(Outline, alpha));
         font.Draw(ReviewPanel.Message, Band(p, 0.5f, 0.38f), 38 * scale, TextAlign.Center, Fade(TextColor, alpha), Fade(Outline, alpha));
+    }
+
+    /// <summary>The notice banner: a dark band across the bottom of the screen, over everything but an advert.</summary>
+    public void DrawNotice(NoticeBanner banner, Vector2 screen)
+    {
+        if (banner.Current is not { } notice) return;
+        var shown = NoticeBanner.ShowSeconds - banner.SecondsLeft;
+        var alpha = Math.Clamp(MathF.Min(shown, banner.SecondsLeft) / 0.3f, 0f, 1f);
+        var w = MathF.Min(screen.X * 0.92f, screen.Y * 1.9f);
+        var h = screen.Y * 0.2f;
+        var p = new Rectangle((screen.X - w) / 2, screen.Y - h - screen.Y * 0.03f, w, h);
+        quads.Flat(p, QuadPainter.Tint(new ColorRgba(0.08f, 0.06f, 0.05f, 0.88f * alpha)));
+        quads.Flat(p with { Height = h * 0.04f }, Fade(Accent, alpha));
+        var inner = new Rectangle(p.X + w * 0.04f, p.Y, w * 0.92f, h);
+        font.Draw(notice.Headline, Band(inner, 0.1f, 0.3f), h * 0.2f, TextAlign.Left, Fade(Accent, alpha), Fade(Outline, alpha));
+        var size = h * 0.13f;
+        font.Draw(Wrapped(notice, inner.Width, size), Band(inner, 0.42f, 0.5f), size, TextAlign.Left, Fade(TextColor, alpha), Fade(Outline, alpha));
+    }
+
+    private string Wrapped(Notice notice, float width, float size)
+    {
+        if (wrappedNotice == notice && wrappedWidth == width) return wrappedDetail;
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in notice.Detail.Split(' '))
+        {
+            var longer = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && font.Width(longer, size) > width)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else line = longer;
+        }
+        lines.Add(line);
+        (wrappedNotice, wrappedWidth, wrappedDetail) = (notice, width, string.Join('\n', lines));
+        return wrappedDetail;
     }
 
     private static Color Fade(Color c, float a) => new((byte)(c.R * a), (byte)(c.G * a), (byte)(c.B * a), (byte)(c.A * a));

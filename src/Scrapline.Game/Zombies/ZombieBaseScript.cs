@@ -218,7 +218,7 @@ public sealed class ZombieBaseScript : Component
             sceneController.win = true;
             DropReward(at, blueprint: false);
             menu?.SetterGold(itemSpawner.coinsReward);
-            store.SetInt(ProgressKeys.CoinBalance, store.GetInt(ProgressKeys.CoinBalance) + itemSpawner.coinsReward);
+            store.Batch(b => b.Add(ProgressKeys.CoinBalance, itemSpawner.coinsReward));
             SendMenusAway();
         }
         else
@@ -241,13 +241,15 @@ public sealed class ZombieBaseScript : Component
                 counter.gold = true;
                 counter.goldenKeysCount++;
             }
-            store.SetInt(ProgressKeys.OpendLevel, level);
-            store.SetInt(ProgressKeys.MachineLevelKey(itemSpawner.itemTypes[level]), 3);
-            if (counter is not null)
+            // One batch: a kill at any moment leaves the level won with its machine and keys, or not won.
+            store.Batch(b =>
             {
-                store.SetInt(ProgressKeys.SilverKeys, store.GetInt(ProgressKeys.SilverKeys) + counter.silverKeysCount);
-                store.SetInt(ProgressKeys.GoldenKeys, store.GetInt(ProgressKeys.GoldenKeys) + counter.goldenKeysCount);
-            }
+                b.SetInt(ProgressKeys.OpendLevel, level);
+                b.SetInt(ProgressKeys.MachineLevelKey(itemSpawner.itemTypes[level]), 3);
+                if (counter is null) return;
+                b.Add(ProgressKeys.SilverKeys, counter.silverKeysCount);
+                b.Add(ProgressKeys.GoldenKeys, counter.goldenKeysCount);
+            });
         }
         // The power-up's own switch comes with the power-up.
         if (itemSpawner.levelUp) CanvasParts.Play(Scene, CanvasParts.PowerUpButton, BattleClips.PowerBtnBackAnim);

@@ -11,7 +11,7 @@ public sealed class SqliteStoreTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private IKeyValueStore Open() => SqliteStore.Open(folder.Path, log, () => new DateTime(2026, 3, 4, 5, 6, 7));
+    private IKeyValueStore Open() => SqliteStore.Open(folder.Path, log, now: () => new DateTime(2026, 3, 4, 5, 6, 7));
 
     private static void Close(IKeyValueStore store) => (store as IDisposable)?.Dispose();
 
