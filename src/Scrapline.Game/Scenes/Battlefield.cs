@@ -119,15 +119,20 @@ public static class Battlefield
         if (levelUpdater is not null) manager.AddComponent(levelUpdater);
         var spawner = manager.AddComponent<ItemSpawner>();
         spawner.gameLevel = gameLevel;
-        var board = ContentFile.Load(BoardFile).Record(settings);
-        spawner.levelUp = board.Bool(nameof(ItemSpawner.levelUp));
-        spawner.keys = board.Bool(nameof(ItemSpawner.keys));
-        spawner.keySpawnProbability = board.Int(nameof(ItemSpawner.keySpawnProbability), ContentRanges.Percent);
-        spawner.coinsReward = board.Int(nameof(ItemSpawner.coinsReward), CoinsReward);
+        BoardSettings(spawner, ContentFile.Load(BoardFile).Record(settings));
         spawner.itemTypes = MachineCatalogue.Keys.ToArray();
         spawner.itemSprites = MachineCatalogue.Keys.Select(k => Sprites.Machine(k, 1)).ToArray();
         spawner.machines = MachineTemplates.All();
         manager.AddComponent(BalanceFile.Load());
         return manager;
+    }
+
+    /// <summary>The spawner's designer numbers from one record of Content/board.json, each checked.</summary>
+    public static void BoardSettings(ItemSpawner spawner, ContentRecord board)
+    {
+        spawner.levelUp = board.Bool(nameof(ItemSpawner.levelUp));
+        spawner.keys = board.Bool(nameof(ItemSpawner.keys));
+        spawner.keySpawnProbability = board.Int(nameof(ItemSpawner.keySpawnProbability), ContentRanges.Percent);
+        spawner.coinsReward = board.Int(nameof(ItemSpawner.coinsReward), CoinsReward);
     }
 }
