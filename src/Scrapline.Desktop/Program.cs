@@ -25,16 +25,16 @@ if (!SceneNames.All.Contains(options.Scene))
     Console.Error.WriteLine($"Unknown scene '{options.Scene}'. The scenes are: {string.Join(", ", SceneNames.All)}.");
     return 2;
 }
-if (RaylibHost.DisplayProblem() is { } noDisplay)
-{
-    Console.Error.WriteLine(noDisplay);
-    return 1;
-}
 string? screenshot = null;
 if (options.Screenshot is { } shot && !ScreenshotFile.TryPrepare(shot, out screenshot, out var badShot))
 {
     Console.Error.WriteLine(badShot);
     return 2;
+}
+if (RaylibHost.DisplayProblem() is { } noDisplay)
+{
+    Console.Error.WriteLine(noDisplay);
+    return 1;
 }
 
 var log = new ConsoleLog();

@@ -143,7 +143,9 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
             if (Raylib.IsMouseButtonPressed(MouseButton.Left)) ads.Press(mouse, screen);
             swallowPointer = true;
         }
-        // After an advert the game sees the finger again only once it has been lifted.
+        // A tap on the notice banner closes it and is not also a tap on what lies beneath.
+        else if (Raylib.IsMouseButtonPressed(MouseButton.Left) && notices.Press(mouse, screen)) swallowPointer = true;
+        // After an advert or a tap on the banner the game sees the finger again only once it has been lifted.
         else if (swallowPointer && !down) swallowPointer = false;
         return new PointerState(mouse, down && !swallowPointer);
     }

@@ -17,6 +17,7 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
     private static readonly Color TextColor = QuadPainter.Tint(ColorRgba.White);
     private static readonly Color Outline = QuadPainter.Tint(new ColorRgba(0.07f, 0.05f, 0.04f, 0.9f));
     private static readonly Color Accent = QuadPainter.Tint(ColorRgba.Hex("#ffc65a"));
+    private static readonly Color Muted = QuadPainter.Tint(ColorRgba.Hex("#b8b0a4"));
 
     // Texts for each whole second left, made once so the countdown allocates nothing.
     private static readonly string[] RewardIn = Countdown("Reward in {0}");
@@ -80,14 +81,15 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
         if (banner.Current is not { } notice) return;
         var shown = NoticeBanner.ShowSeconds - banner.SecondsLeft;
         var alpha = Math.Clamp(MathF.Min(shown, banner.SecondsLeft) / 0.3f, 0f, 1f);
-        var w = MathF.Min(screen.X * 0.92f, screen.Y * 1.9f);
-        var h = screen.Y * 0.2f;
-        var p = new Rectangle((screen.X - w) / 2, screen.Y - h - screen.Y * 0.03f, w, h);
-        quads.Flat(p, QuadPainter.Tint(new ColorRgba(0.08f, 0.06f, 0.05f, 0.88f * alpha)));
+        var box = NoticeBanner.Layout(screen);
+        var (w, h) = (box.Width, box.Height);
+        var p = new Rectangle(box.X, box.Y, w, h);
+        quads.Flat(p, QuadPainter.Tint(new ColorRgba(0.08f, 0.06f, 0.05f, 0.9f * alpha)));
         quads.Flat(p with { Height = h * 0.04f }, Fade(Accent, alpha));
         var inner = new Rectangle(p.X + w * 0.04f, p.Y, w * 0.92f, h);
-        font.Draw(notice.Headline, Band(inner, 0.1f, 0.3f), h * 0.2f, TextAlign.Left, Fade(Accent, alpha), Fade(Outline, alpha));
-        var size = h * 0.13f;
+        font.Draw(notice.Headline, Band(inner, 0.1f, 0.3f), h * 0.22f, TextAlign.Left, Fade(Accent, alpha), Fade(Outline, alpha));
+        font.Draw("tap to close", Band(inner, 0.1f, 0.3f), h * 0.12f, TextAlign.Right, Fade(Muted, alpha), Fade(Outline, alpha));
+        var size = h * 0.14f;
         font.Draw(Wrapped(notice, inner.Width, size), Band(inner, 0.42f, 0.5f), size, TextAlign.Left, Fade(TextColor, alpha), Fade(Outline, alpha));
     }
 
