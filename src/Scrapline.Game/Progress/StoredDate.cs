@@ -13,10 +13,6 @@ public static class StoredDate
     public static void Write(IServices services, string key, DateTime value) =>
         services.Store.SetString(key, services.Clock.Print(value));
 
-    /// <summary>The same write as part of a batch, for a date that changes together with other keys.</summary>
-    public static void Write(StoreBatch batch, IWallClock clock, string key, DateTime value) =>
-        batch.SetString(key, clock.Print(value));
-
     /// <summary>
     /// The stored date. An empty or unreadable text (a hand-edited store, a date of an earlier build
     /// written under other regional settings) reads as now, so the elapsed time is 0, and leaves a

@@ -58,7 +58,7 @@ public sealed class SqliteStoreTests : IDisposable
         Close(store);
 
         var again = Open();
-        Assert.IsType<SqliteStore>(again);
+        Assert.True(Assert.IsType<SqliteStore>(again).Saves);
         Assert.Equal(value, again.GetInt("Coins"));
         Close(again);
     }
@@ -400,6 +400,7 @@ public sealed class SqliteStoreTests : IDisposable
 
         var store = Open(data);
 
+        Assert.False(Assert.IsType<SqliteStore>(store).Saves);
         Assert.Equal((75, 3, "2026-03-04T05:06:07+01:00"), (store.GetInt("CoinBalance"), store.GetInt("OpendLevel"), store.GetString("LastSession")));
         var notice = Assert.Single(notices);
         Assert.Equal("Progress cannot be saved", notice.Headline);
