@@ -44,7 +44,7 @@ var notices = new NoticeBanner();
 var store = SqliteStore.Open(dataDir, log, NewLevelUpdater.IntDefaults(MachineCatalogue.Keys), notices.Show);
 try
 {
-    var ads = new AdvertPanel();
+    var ads = new AdvertPanel(options.NoAds);
     var review = new ReviewPanel();
     var analytics = new AnalyticsLog(Path.Combine(dataDir, AnalyticsLog.FileName), clock, log);
     var random = new SeededRandom(options.Seed ?? Environment.TickCount);

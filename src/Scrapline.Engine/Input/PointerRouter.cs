@@ -5,17 +5,22 @@ namespace Scrapline.Engine;
 /// <summary>
 /// Turns the finger's state into press, drag, release and tap calls. The UI is asked first (the
 /// topmost pointer-catching rectangle), then the world (the nearest switched-on shape, smallest z).
-/// A gesture stays with what it pressed until release. A release that moved little is also a tap.
+/// A gesture stays with what it pressed until release. A release that moved little is also a tap;
+/// the events tell how long the gesture has lasted and whether it has moved, so a part can ask for a click.
 /// </summary>
 public sealed class PointerRouter
 {
     /// <summary>Movement, as a fraction of the screen height, beyond which a gesture is a drag.</summary>
     public const float TapSlop = 0.015f;
 
+    /// <summary>Longest press, in seconds, of a click: an ordinary mouse click lasts 0.08 to 0.2 s.</summary>
+    public const float ClickTime = 0.3f;
+
     private readonly Scene scene;
     private readonly List<Shape> hits = new();
     private bool wasDown;
     private Vector2 pressAt;
+    private float pressedAt;
     private Vector2 last;
     private SceneObject? target;
     private ScrollView? scroll;
@@ -45,12 +50,13 @@ public sealed class PointerRouter
     private PointerEvent Event(Vector2 at, Vector2 delta)
     {
         var world = scene.MainCamera?.ScreenToWorld(at) ?? new Vector3(at, 0);
-        return new PointerEvent(at, world, delta);
+        return new PointerEvent(at, world, delta, scene.Time.RealTime - pressedAt, beyondSlop);
     }
 
     private void Press(Vector2 at, Vector2 screen)
     {
         pressAt = at;
+        pressedAt = scene.Time.RealTime;
         beyondSlop = false;
         scrolling = false;
         target = HitUi(at, screen) ?? HitWorld(at);

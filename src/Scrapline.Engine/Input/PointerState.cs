@@ -8,5 +8,12 @@ public readonly record struct PointerState(Vector2 ScreenPosition, bool Down)
     public static PointerState Up(Vector2 at) => new(at, false);
 }
 
-/// <summary>What a component's pointer call receives.</summary>
-public readonly record struct PointerEvent(Vector2 ScreenPosition, Vector3 WorldPosition, Vector2 ScreenDelta);
+/// <summary>
+/// What a component's pointer call receives. <see cref="HeldSeconds"/> is how long the gesture has lasted
+/// since its press, in real time; <see cref="Dragged"/> is true once it has moved beyond the tap slop.
+/// </summary>
+public readonly record struct PointerEvent(Vector2 ScreenPosition, Vector3 WorldPosition, Vector2 ScreenDelta, float HeldSeconds = 0f, bool Dragged = false)
+{
+    /// <summary>A tap that was also short: what a mouse click is, as opposed to a press held still.</summary>
+    public bool IsClick => !Dragged && HeldSeconds <= PointerRouter.ClickTime;
+}

@@ -78,10 +78,12 @@ public static class Battlefield
         BattleCanvas.Build(scene);
     }
 
-    // Ground below the backdrop, from x0 to x1, for screens taller than 2:1.
+    // Ground below the backdrop, from x0 to x1, for screens taller than 2:1: deep enough for a portrait
+    // window, whose view the camera widens to the whole board (half-height up to about 20).
     private static void Band(Scene scene, string name, ColorRgba color, float x0, float x1)
     {
-        var band = SceneKit.Sprite(scene, name, Sprites.White, new Vector3((x0 + x1) / 2, -6.5f, 20.5f), new Vector2(x1 - x0, 3f));
+        const float top = -5f, depth = 25f;
+        var band = SceneKit.Sprite(scene, name, Sprites.White, new Vector3((x0 + x1) / 2, top - depth / 2, 20.5f), new Vector2(x1 - x0, depth));
         band.Require<SpriteDisplay>().Color = color;
     }
 

@@ -101,12 +101,13 @@ public static class BoardEffects
     private static void BuildScrap(SceneObject o, int variant)
     {
         const float length = 0.7f;
-        var drift = new Vector3((variant - 1) * 0.35f, -0.35f, -1f);
-        SceneKit.Sprite(o.Scene, "Piece", Sprites.Scrap(variant), new Vector3(0, 0, -1f), new Vector2(1.2f, 1.2f), o);
+        var drift = new Vector3((variant - 1) * 0.35f, -0.35f, -3f);
+        // In front of the zombies standing over the item (they are 1 to 2 nearer than it): the machine is seen to break.
+        SceneKit.Sprite(o.Scene, "Piece", Sprites.Scrap(variant), new Vector3(0, 0, -3f), new Vector2(1.3f, 1.3f), o);
         var player = o.AddComponent<ClipPlayer>();
         player.PlayOnCreate = true;
         player.Add(new Clip("ScrapAnim", length)
-            .Move("Piece", (0f, new Vector3(0, 0, -1f)), (length, drift))
+            .Move("Piece", (0f, new Vector3(0, 0, -3f)), (length, drift))
             .Scale("Piece", (0f, new Vector2(0.8f)), (length, new Vector2(1.3f)))
             .Tint("Piece", (0f, ColorRgba.White), (0.35f, ColorRgba.White), (length, ColorRgba.Clear)));
         o.Scene.Destroy(o, length);
@@ -115,7 +116,7 @@ public static class BoardEffects
     private static void BuildElectro(SceneObject o)
     {
         const float length = 0.4f;
-        SceneKit.Sprite(o.Scene, "Flash", Sprites.Electro, new Vector3(0, 0, -1.1f), new Vector2(1.6f, 1.6f), o);
+        SceneKit.Sprite(o.Scene, "Flash", Sprites.Electro, new Vector3(0, 0, -3.1f), new Vector2(1.6f, 1.6f), o);
         var player = o.AddComponent<ClipPlayer>();
         player.PlayOnCreate = true;
         player.Add(new Clip("ElectroAnim", length)

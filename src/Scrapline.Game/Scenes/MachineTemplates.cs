@@ -36,6 +36,7 @@ public static class MachineTemplates
             behaviour.levelVisuals.Add(look);
         }
         machine.AddComponent(behaviour);
+        HealthBar(machine);
         switch (behaviour)
         {
             case MincerScript mincer: MincerParts.Add(machine, mincer); break;
@@ -51,6 +52,18 @@ public static class MachineTemplates
             case BoilerScript boiler: AreaParts.Boiler(machine, boiler); break;
             case OgnemetScript flamethrower: AreaParts.Ognemet(machine, flamethrower); break;
         }
+    }
+
+    /// <summary>The bar along the cell's foot that shows a struck machine's health, in front of the zombies striking it.</summary>
+    private static void HealthBar(SceneObject machine)
+    {
+        var scene = machine.Scene;
+        var bar = SceneKit.Sprite(scene, "HealthBar", Sprites.Bar, new Vector3(0, -0.6f, -3f), new Vector2(1.1f, 0.2f), machine);
+        bar.Require<SpriteDisplay>().Color = new ColorRgba(0.08f, 0.08f, 0.1f, 0.9f);
+        var fill = SceneKit.Sprite(scene, "Fill", Sprites.Bar, new Vector3(0, 0, -0.01f), new Vector2(1f, 0.12f), bar);
+        var health = machine.AddComponent<MachineHealthBar>();
+        health.bar = bar;
+        health.fill = fill.Require<SpriteDisplay>();
     }
 
     private static MachineBehaviour Behaviour(string machineKey) => machineKey switch

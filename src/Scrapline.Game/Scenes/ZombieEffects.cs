@@ -24,9 +24,9 @@ public static class ZombieEffects
         Burst("DustBurst", Sprites.Puff, Dust, new Vector2(1.8f, 1.8f), new Vector3(0, 0.2f, -0.5f), 0.7f, 0.5f, 1.4f, new Vector3(0, 0.3f, 0)),
     ];
 
-    /// <summary>The head effect: a spurt rising from where the head was.</summary>
+    /// <summary>The head effect: a spurt where the head was that falls onto the lane, never up into the sky.</summary>
     public static Template Head() =>
-        Burst("HeadSpurt", Sprites.Blood, Blood, new Vector2(0.7f, 0.7f), new Vector3(0, 0, -0.6f), 0.5f, 0.6f, 1.1f, new Vector3(0, 0.7f, 0));
+        Burst("HeadSpurt", Sprites.Blood, Blood, new Vector2(0.7f, 0.7f), new Vector3(0, 0, -0.6f), 0.5f, 0.6f, 1.1f, new Vector3(0, -0.7f, 0));
 
     /// <summary>The dust a flying zombie raises when it lands.</summary>
     public static Template LandingPuff() =>
@@ -39,7 +39,8 @@ public static class ZombieEffects
     /// <summary>The blood child: hidden until a machine's hit shows it, then it splashes briefly.</summary>
     public static SceneObject BloodChild(SceneObject zombie)
     {
-        var blood = SceneKit.Sprite(zombie.Scene, "Blood", Sprites.Blood, new Vector3(0.15f, 0.45f, -0.1f), new Vector2(0.9f, 0.9f), zombie);
+        // On the body, not above the head: in the top lane that would splash the sky.
+        var blood = SceneKit.Sprite(zombie.Scene, "Blood", Sprites.Blood, new Vector3(0.15f, 0.25f, -0.1f), new Vector2(0.8f, 0.8f), zombie);
         blood.Require<SpriteDisplay>().Color = Blood;
         blood.AddComponent<BloodSplash>();
         blood.SetActive(false);
