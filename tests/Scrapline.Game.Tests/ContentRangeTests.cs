@@ -19,7 +19,8 @@ public class ContentRangeTests
             case ZombieTemplates.FileName: ZombieTemplates.Build(ContentFile.Parse(json, file)); break;
             case Battlefield.BoardFile:
                 var parsed = ContentFile.Parse(json, file);
-                foreach (var scene in SceneNames.All.Skip(1)) Battlefield.BoardSettings(new ItemSpawner(), parsed.Record(scene));
+                foreach (var battle in new[] { SceneNames.Core, SceneNames.Level1Tutor, SceneNames.Level2Tutor })
+                    Battlefield.BoardSettings(new ItemSpawner(), parsed.Record(battle));
                 break;
             default: throw new ArgumentException(file);
         }

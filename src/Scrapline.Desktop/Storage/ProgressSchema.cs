@@ -17,7 +17,13 @@ public static class ProgressSchema
     /// <summary>Null when the file can serve as the progress store, else what is wrong with its shape.</summary>
     public static string? Problem(SqliteConnection connection)
     {
-        var tables = Column(connection, "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%' ORDER BY name", 0);
+        var tables = new List<string>();
+        using (var list = connection.CreateCommand())
+        {
+            list.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%' ORDER BY name";
+            using var rows = list.ExecuteReader();
+            while (rows.Read()) tables.Add(rows.GetString(0));
+        }
         if (!tables.Contains(Table))
             return tables.Count == 0 ? null : $"it holds the tables {string.Join(", ", tables)} and no progress table";
 
@@ -31,15 +37,5 @@ public static class ProgressSchema
         var keyed = columns.GetValueOrDefault("key") == 1 && columns.Values.Count(pk => pk > 0) == 1;
         if (keyed && columns.ContainsKey("int_value") && columns.ContainsKey("text_value")) return null;
         return $"its progress table has the columns {string.Join(", ", columns.Keys)}, not a key with int_value and text_value";
-    }
-
-    private static List<string> Column(SqliteConnection connection, string sql, int ordinal)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        using var rows = command.ExecuteReader();
-        var list = new List<string>();
-        while (rows.Read()) list.Add(rows.GetString(ordinal));
-        return list;
     }
 }
