@@ -61,7 +61,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         {
             Raylib.SetWindowMinSize(480, 270);
             Raylib.SetTargetFPS(60);
-            // Escape belongs to the game (the battle's pause menu); only the window's close button quits.
+            // Escape belongs to the game (the battle's pause menu, the base's back buttons); only the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             audio.Open();
             font = GameFont.Load(log);
@@ -148,7 +148,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         else if (Raylib.IsMouseButtonPressed(MouseButton.Left) && notices.Press(mouse, screen)) swallowPointer = true;
         // After an advert or a tap on the banner the game sees the finger again only once it has been lifted.
         else if (swallowPointer && !down) swallowPointer = false;
-        return new PointerState(mouse, down && !swallowPointer);
+        return new PointerState(mouse, down && !swallowPointer, ads.IsShowing ? 0 : Raylib.GetMouseWheelMove());
     }
 
     private bool Draw(WorldDrawer world, UiDrawer ui, OverlayDrawer overlay, string? screenshot)

@@ -11,5 +11,6 @@ public static class ArtCatalog
         new MachineArt(),
         new ZombieArt(),
         new EffectArt(),
+        new BaseArt(),
     ];
 }

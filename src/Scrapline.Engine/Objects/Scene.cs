@@ -209,7 +209,7 @@ public sealed class Scene
         Physics.DropRemoved();
     }
 
-    /// <summary>One whole frame: creation, fixed steps with contacts, pointer and keys, frame calls, timers, removals.</summary>
+    /// <summary>One whole frame: creation, fixed steps with contacts, pointer, keys and the back action, frame calls, timers, removals.</summary>
     internal void Step(float realDelta, PointerState pointer, Vector2 screenSize, PressedKeys keys = PressedKeys.None)
     {
         Time.BeginFrame(realDelta);
@@ -221,6 +221,8 @@ public sealed class Scene
             RunFixedUpdates();
         }
         Pointer.Process(pointer, screenSize);
+        // Escape is also the phone's back key: it presses the topmost button made for it.
+        if (KeyWentDown(PressedKeys.Escape)) Pointer.Back();
         RunUpdates();
         Invoker.Run();
         Routines.Run();
