@@ -5,8 +5,8 @@ public readonly record struct ChestRewards(int Gold, int Bluprints, int GoldSilv
 {
     public const string FileName = "chests.json";
 
-    public const int MaxCoins = 1_000_000;
-    public const int MaxBluprints = 1_000;
+    public static readonly IntRange CoinsRange = new(0, 1_000_000);
+    public static readonly IntRange BluprintsRange = new(0, 1_000);
 
     public static ChestRewards Load() => Read(ContentFile.Load(FileName));
 
@@ -18,8 +18,8 @@ public readonly record struct ChestRewards(int Gold, int Bluprints, int GoldSilv
         var silver = file.Record("Silver");
         var advert = file.Record("Advert");
         return new ChestRewards(
-            golden.Int("gold", 0, MaxCoins), golden.Int("bluprints", 0, MaxBluprints),
-            silver.Int("goldSilver", 0, MaxCoins), silver.Int("bluprintsSilver", 0, MaxBluprints),
-            advert.Int("goldReward", 0, MaxCoins));
+            golden.Int("gold", CoinsRange), golden.Int("bluprints", BluprintsRange),
+            silver.Int("goldSilver", CoinsRange), silver.Int("bluprintsSilver", BluprintsRange),
+            advert.Int("goldReward", CoinsRange));
     }
 }

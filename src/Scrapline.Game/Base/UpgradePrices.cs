@@ -5,8 +5,8 @@ public readonly record struct UpgradePrices(int BluprintCosts, int CoinsCosts)
 {
     public const string FileName = "upgrades.json";
 
-    /// <summary>Far above anything a player can hold, and far below where sums could overflow.</summary>
-    public const int MaxPrice = 1_000_000;
+    /// <summary>Free to far above anything a player can hold, and far below where sums could overflow.</summary>
+    public static readonly IntRange Price = new(0, 1_000_000);
 
     public static UpgradePrices Load() => Read(ContentFile.Load(FileName));
 
@@ -15,6 +15,6 @@ public readonly record struct UpgradePrices(int BluprintCosts, int CoinsCosts)
     private static UpgradePrices Read(ContentFile file)
     {
         var r = file.Record("Upgrade");
-        return new UpgradePrices(r.Int("bluprintCosts", 0, MaxPrice), r.Int("coinsCosts", 0, MaxPrice));
+        return new UpgradePrices(r.Int("bluprintCosts", Price), r.Int("coinsCosts", Price));
     }
 }
