@@ -177,6 +177,10 @@ public static class UpgradePanel
 
         c.upgradeBtn = BaseKit.ActionButton(scene, details, UpgradeButtonName, "UPGRADE", r => r.Place(0.5f, 0.5f, 270, 100, 0, -158), c.Upgrade).Owner;
         c.upgradeBtn.SetActive(false);
+        var maxed = SceneKit.Panel(scene, details, "Maxed", Sprites.BaseRibbon, ColorRgba.Hex("#c8891c"), r => r.Place(0.5f, 0.5f, 290, 76, 0, -158));
+        SceneKit.Text(scene, maxed, "Text", "FULLY UPGRADED", 30, r => r.Fill(6));
+        maxed.SetActive(false);
+        c.maxedSign = maxed;
 
         var shop = BaseKit.Button(scene, details, ShopButtonName, Sprites.BaseButton, Sprites.BaseButtonPressed, "", 0,
             r => r.Place(0.5f, 0.5f, 230, 88, 0, -256), menu.ShopMenuOpenerUpgrade).Owner;
