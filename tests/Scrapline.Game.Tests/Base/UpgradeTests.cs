@@ -230,6 +230,7 @@ public class UpgradeTests
         ClickMachine(world, 1);
         Assert.Equal("5", c.levelText.Text);
         Assert.False(c.upgradeBtn.ActiveSelf);
+        Assert.True(c.maxedSign!.ActiveSelf);
         c.Upgrade();
 
         Assert.Equal((50000, 50, 5), Balances(world, MachineCatalogue.Mincer));
