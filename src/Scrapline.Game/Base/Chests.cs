@@ -84,17 +84,14 @@ public sealed class Chests : Component
 
     public override void OnCreate()
     {
-        foreach (var (name, value) in new (string, object?)[]
-        {
+        this.RequireFields(
             (nameof(openChestBtn), openChestBtn), (nameof(whatchgoldenBtn), whatchgoldenBtn), (nameof(blocker), blocker),
             (nameof(videoButtonImg), videoButtonImg), (nameof(goldenchestAnim), goldenchestAnim), (nameof(notGoldenKeys), notGoldenKeys),
             (nameof(goldBalanceAnim), goldBalanceAnim), (nameof(bluprintBalanceAnim), bluprintBalanceAnim), (nameof(rewardText), rewardText),
             (nameof(openChestBtnSilver), openChestBtnSilver), (nameof(whatchgoldenBtnSilver), whatchgoldenBtnSilver),
             (nameof(blockerSilver), blockerSilver), (nameof(videoButtonImgSilver), videoButtonImgSilver),
             (nameof(goldenchestAnimSilver), goldenchestAnimSilver), (nameof(notGoldenKeysSilver), notGoldenKeysSilver),
-            (nameof(rewardTextSilver), rewardTextSilver),
-        })
-            if (value is null) throw new SceneSetupException($"{nameof(Chests)} on '{Owner.Name}' has no {name}.");
+            (nameof(rewardTextSilver), rewardTextSilver));
         camAudioSource = Scene.SharedSound();
         // The balances and keys are the base's own badges, so every display of a balance agrees.
         goldenKeysBalance ??= TaggedLabel(Tags.GoldenKeysBalance);

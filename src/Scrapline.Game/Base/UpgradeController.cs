@@ -110,8 +110,7 @@ public sealed class UpgradeController : Component
 
     public override void OnCreate()
     {
-        foreach (var (name, value) in new (string, object?)[]
-        {
+        this.RequireFields(
             (nameof(bluprintCostsText), bluprintCostsText), (nameof(coinsCostsText), coinsCostsText), (nameof(messageText), messageText),
             (nameof(bluprintCostsAnim), bluprintCostsAnim), (nameof(coinsCostsAnim), coinsCostsAnim), (nameof(upgradeEffect), upgradeEffect),
             (nameof(circle), circle), (nameof(upgradeBtn), upgradeBtn), (nameof(questions), questions),
@@ -120,9 +119,7 @@ public sealed class UpgradeController : Component
             (nameof(messageAnim), messageAnim), (nameof(shopMachinesBtnAnim), shopMachinesBtnAnim), (nameof(shopBtnImage), shopBtnImage),
             (nameof(nameMachine), nameMachine), (nameof(levelText), levelText), (nameof(nameMachineObj), nameMachineObj),
             (nameof(levelTextObj), levelTextObj), (nameof(levelCountObj), levelCountObj), (nameof(maxTextObj), maxTextObj),
-            (nameof(signAnim), signAnim),
-        })
-            if (value is null) throw new SceneSetupException($"{nameof(UpgradeController)} on '{Owner.Name}' has no {name}.");
+            (nameof(signAnim), signAnim));
         foreach (var (name, length) in new[]
         {
             (nameof(machines), machines.Length), (nameof(positionsCircle), positionsCircle.Length),
