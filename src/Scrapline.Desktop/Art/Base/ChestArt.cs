@@ -40,6 +40,8 @@ public static class ChestArt
                 p => C("#ffe89a").WithAlpha(0.75f * Math.Clamp(1 - Vector2.Distance(p, new Vector2(128, 128)) / 124, 0, 1)));
         }
         pen.Glow(128, 128, 110, C("#fff2c0f0"));
+        // A bright core, hidden behind the chest's body, that its light comes from.
+        pen.Fill(Circle(128, 128, 62), C("#fff6d8"));
     }
 
     private static void Paint(PixelCanvas canvas, string state, Material bands, Material wood)
