@@ -177,7 +177,7 @@ public class AreaMachineTests
     }
 
     [Fact]
-    public void A_zombie_that_leaves_two_overlapping_fridges_keeps_the_speed_of_its_first_slowdown()
+    public void A_zombie_that_leaves_two_overlapping_fridges_walks_at_its_own_speed_again()
     {
         var (world, scene) = Battle();
         using var _ = world;
@@ -190,7 +190,37 @@ public class AreaMachineTests
         zombie.Position = zombie.Position with { X = -8f };
         world.Step(2);
 
-        Assert.Equal(0.5f - far.slowing, zombie.speed, 4);
+        Assert.Equal(0.5f, zombie.speed, 4);
+    }
+
+    // Each merge hides the fridge under its effect and shows it again at the next level; at the end
+    // the zombie breaks it.
+    [Fact]
+    public void A_zombie_in_the_cold_is_slowed_once_through_the_fridges_merges_and_thaws_when_the_fridge_is_destroyed()
+    {
+        using var world = new BoardWorld();
+        var scene = world.Field((2, 3), (1, 3), (0, 3));
+        var item = world.Put(2, 3, MachineCatalogue.Fridge, 2);
+        world.Put(1, 3, MachineCatalogue.Fridge, 2);
+        world.Put(0, 3, MachineCatalogue.Fridge, 3);
+        var fridge = item.machine!.Require<FridgeScript>();
+        var zombie = scene.Zombie(Arena.Zombies.Standart, -1.0f, 2).Record();
+        zombie.health = 100_000;
+        var pace = zombie.speed;
+        world.Advance(0.5f);
+        Assert.Equal(pace - fridge.slowing, zombie.speed, 4);
+
+        foreach (var (from, level) in new[] { ((1, 3), 3), ((0, 3), 4) })
+        {
+            world.Drag(from, (2, 3));
+            world.Advance(1f);
+            Assert.Equal(level, item.level);
+            Assert.Equal(pace - fridge.slowing, zombie.speed, 4);
+        }
+
+        item.Destroyer();
+        world.Step(3);
+        Assert.Equal(pace, zombie.speed, 4);
     }
 
     private static Object Boiler(Scene scene, int level) => scene.MachineItem(MachineCatalogue.Boiler, Lane, 4, level);

@@ -3,21 +3,48 @@ using Scrapline.Engine;
 
 namespace Scrapline.Game.Tests;
 
-/// <summary>A long run of random gestures on the real battle board, with the Mincer working and keys on.</summary>
+/// <summary>
+/// Long runs of random gestures on the real battle board, with the Mincer working and keys on; the
+/// board's rules are checked after every frame, gestures included.
+/// </summary>
 public class BoardInvariantTests
 {
     private sealed class Run(BoardWorld world, int seed)
     {
         private readonly Random random = new(seed);
-        private readonly Scene scene = world.Scene;
         private readonly HeadlessHost host = world.Host;
-        private readonly List<SceneObject> cells = world.Scene.FindAllWithTag(Tags.Container);
+        private readonly Dictionary<SceneObject, long> outOfCells = new();
+        private Scene scene = world.Scene;
+        private List<SceneObject> cells = world.Scene.FindAllWithTag(Tags.Container);
+
+        /// <summary>Frames an item may spend outside any cell: a served jump pad or a key under its merge effect.</summary>
+        private const int LeavingFrames = 90;
 
         private List<Object> Items => scene.Objects.Where(o => o.IsAlive && o.Tag == Tags.Item).Select(o => o.Require<Object>()).ToList();
 
         private Vector3 AnyCell() => cells[random.Next(cells.Count)].Position;
 
         private Vector3 AnyPoint() => new(random.NextSingle() * 18 - 9, random.NextSingle() * 10 - 5, 0);
+
+        /// <summary>Checks the board after every frame the host steps, from now on.</summary>
+        public void CheckEveryFrame() => host.AfterFrame = () =>
+        {
+            CheckCells();
+            CheckCopies();
+            CheckLooks();
+        };
+
+        /// <summary>After the battle's end, a new battle of the same level.</summary>
+        public void Restart()
+        {
+            host.AfterFrame = null;
+            host.Load(SceneNames.Core);
+            host.Step();
+            scene = world.Scene;
+            cells = scene.FindAllWithTag(Tags.Container);
+            outOfCells.Clear();
+            CheckEveryFrame();
+        }
 
         public void Gesture()
         {
@@ -55,8 +82,9 @@ public class BoardInvariantTests
             }
             else
             {
+                // A press held still for up to half a second: taps, slow clicks and drags that never move.
                 host.PointerDown(host.ToScreen(AnyCell()));
-                host.Advance(random.NextSingle() * 0.3f);
+                host.Advance(random.NextSingle() * 0.5f);
                 host.PointerUp();
             }
             host.Step(random.Next(0, 25));
@@ -65,12 +93,40 @@ public class BoardInvariantTests
         /// <summary>A cell's shape is on exactly when no item claims it, and no two items claim one cell.</summary>
         public void CheckCells()
         {
-            var claims = Items.Where(i => i.itemContainer is not null).GroupBy(i => i.itemContainer!).ToDictionary(g => g.Key, g => g.Count());
+            var items = Items;
+            var claims = items.Where(i => i.itemContainer is not null).GroupBy(i => i.itemContainer!).ToDictionary(g => g.Key, g => g.Count());
             foreach (var cell in cells)
             {
                 var claimed = claims.GetValueOrDefault(cell);
-                Assert.True(claimed <= 1, $"{claimed} items claim {cell.Name}.");
-                Assert.True(cell.Require<Shape>().On == (claimed == 0), $"{cell.Name}: shape on {cell.Require<Shape>().On}, claimed {claimed}.");
+                Assert.True(claimed <= 1, $"Frame {scene.Time.FrameCount}: {claimed} items claim {cell.Name}.");
+                Assert.True(cell.Require<Shape>().On == (claimed == 0), $"Frame {scene.Time.FrameCount}, {cell.Name}: shape on {cell.Require<Shape>().On}, claimed {claimed}.");
+            }
+            // An item leaves its cell only on its way off the board, and is gone soon after.
+            foreach (var item in items)
+            {
+                if (item.itemContainer is not null) { outOfCells.Remove(item.Owner); continue; }
+                var since = outOfCells.TryAdd(item.Owner, scene.Time.FrameCount) ? scene.Time.FrameCount : outOfCells[item.Owner];
+                Assert.True(scene.Time.FrameCount - since < LeavingFrames, $"Frame {scene.Time.FrameCount}: {item.Owner.Name} ({item.type} {item.level}) has been outside any cell since frame {since}.");
+            }
+        }
+
+        /// <summary>Once the finger is up, every drag copy is deciding its drop or flying home: none is left behind.</summary>
+        public void CheckCopies()
+        {
+            if (scene.Pointer.IsDown) return;
+            foreach (var copy in world.Named("DraggingObject").Select(o => o.Require<DraggingObject>()))
+                Assert.True(copy.merging || copy.returning,
+                    $"Frame {scene.Time.FrameCount}: the drag copy of a {copy.type} {copy.level} is neither deciding nor flying home.");
+        }
+
+        /// <summary>A part shows the badge of its own type; a built item's machine is of its type and level.</summary>
+        public void CheckLooks()
+        {
+            foreach (var item in Items)
+            {
+                if (item.type == MachineCatalogue.KeyItem) continue;
+                if (item.level == 1) Assert.Equal(Sprites.Machine(item.type, 1), item.Owner.Require<SpriteDisplay>().Sprite);
+                else Assert.Equal((item.type, item.level), (item.machineScript!.type, item.machineScript.level));
             }
         }
 
@@ -106,20 +162,63 @@ public class BoardInvariantTests
         var counter = world.CanvasChild("Keys").Require<KeyUiManager>();
         var run = new Run(world, seed);
         var start = run.Count;
+        run.CheckEveryFrame();
 
-        for (var i = 0; i < 3000; i++)
-        {
-            run.Gesture();
-            run.CheckCells();
-        }
+        for (var i = 0; i < 3000; i++) run.Gesture();
         world.Advance(2f);
 
-        run.CheckCells();
         run.CheckSettled();
         var deliveries = world.Sounds.Count(s => s == Sounds.MincerDeliver);
         var merges = world.Sounds.Count(s => s == Sounds.Merge);
         Assert.True(deliveries > 20 && merges > 20 && counter.silverKeysCount > 0 && counter.goldenKeysCount > 0,
             $"The run should exercise every rule: {deliveries} deliveries, {merges} merges, {counter.silverKeysCount} silver, {counter.goldenKeysCount} golden.");
         Assert.Equal(start + deliveries - merges - counter.silverKeysCount - 2 * counter.goldenKeysCount, run.Count);
+    }
+
+    // Zombies walk in, strike, get thrown by jump pads, set off mines and are cooked while the
+    // gestures go on; a battle that ends is followed by the next one.
+    [Theory]
+    [InlineData(5, 6)]
+    [InlineData(11, 8)]
+    [InlineData(23, 11)]
+    public void In_battles_with_zombies_and_time_running_the_board_keeps_its_rules_after_every_frame(int seed, int level)
+    {
+        using var world = new BoardWorld(seed, gameLevel: level);
+        world.Host.Load(SceneNames.Core);
+        world.Step();
+        var run = new Run(world, seed);
+        run.CheckEveryFrame();
+        var battles = 1;
+        var jumps = 0;
+
+        for (var i = 0; i < 2500; i++)
+        {
+            run.Gesture();
+            jumps += world.Scene.Objects.Count(o => o.IsAlive && o.GetComponent<JumpadScript>() is { served: true });
+            if (world.Scene.State() is { win: false, lose: false }) continue;
+            world.Advance(1f);
+            run.Restart();
+            battles++;
+        }
+
+        world.Host.AfterFrame = null;
+        Assert.True(battles > 1 && jumps > 0, $"The run should end battles and throw zombies: {battles} battles, {jumps} gestures with a pad in the air.");
+    }
+
+    // Saved progress makes the first tutorial's board a board of the stored level, with several types.
+    [Theory]
+    [InlineData(SceneNames.Level1Tutor, 3)]
+    [InlineData(SceneNames.Level1Tutor, 6)]
+    [InlineData(SceneNames.Level2Tutor, 5)]
+    public void In_a_tutorial_with_saved_progress_every_part_shows_the_badge_of_its_own_type(string tutorial, int level)
+    {
+        using var world = new BoardWorld(level, gameLevel: level);
+        world.Load(tutorial);
+        var run = new Run(world, level);
+        run.CheckEveryFrame();
+
+        for (var i = 0; i < 600; i++) run.Gesture();
+
+        world.Host.AfterFrame = null;
     }
 }

@@ -219,6 +219,7 @@ public class ContactMachineTests
         var (world, scene) = Battle();
         using var _ = world;
         var item = scene.MachineItem(MachineCatalogue.Jumpad, 2, 3, 2);
+        var cell = item.itemContainer!;
         var zombie = WalkingInto(scene, 2, 3, from);
         var start = zombie.Position;
 
@@ -232,7 +233,7 @@ public class ContactMachineTests
         world.Advance(0.6f);
 
         Assert.Equal(!thrown, item.IsAlive);
-        Assert.Equal(!thrown, item.itemContainer!.Require<Container>().isFull);
+        Assert.Equal(!thrown, cell.Require<Container>().isFull);
     }
 
     [Fact]
@@ -248,5 +249,37 @@ public class ContactMachineTests
 
         Assert.True(first.jumpTrigger);
         Assert.False(second.jumpTrigger);
+    }
+
+    // A pad hidden under its merge effect is shown again with a zombie already standing on it: the
+    // contact can come before the pad's first frame, while its start clip is still to play. Shown at
+    // each phase of the physics step, it throws the zombie with its level's force, gives up its cell
+    // at once and leaves the board when its clip ends.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_jump_pad_that_serves_before_its_first_frame_springs_and_then_leaves_the_board(int framesHidden)
+    {
+        var (world, scene) = Battle();
+        using var _ = world;
+        var item = scene.MachineItem(MachineCatalogue.Jumpad, 2, 3, 2);
+        var cell = item.itemContainer!;
+        item.Owner.SetActive(false);
+        var zombie = scene.Standing(Battlefield.ColumnX[3] + 0.9f);
+        world.Step(1 + framesHidden);
+
+        item.Owner.SetActive(true);
+        world.Step(3);
+
+        Assert.True(zombie.jumpTrigger);
+        Assert.True(zombie.Owner.Require<Body>().Velocity.Y > 0);
+        Assert.True(cell.Require<Shape>().On);
+        Assert.Null(item.itemContainer);
+        world.Advance(1f);
+        Assert.False(item.IsAlive);
     }
 }

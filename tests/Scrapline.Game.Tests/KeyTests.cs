@@ -35,17 +35,35 @@ public class KeyTests
         Assert.Empty(world.Named("DraggingObject"));
     }
 
-    [Fact]
-    public void A_key_held_longer_is_dragged_like_any_item()
+    // A mouse click lasts 0.08 to 0.2 s; a press held still beyond 0.3 s is no click.
+    [Theory]
+    [InlineData(0.05f, true)]
+    [InlineData(0.12f, true)]
+    [InlineData(0.2f, true)]
+    [InlineData(0.25f, true)]
+    [InlineData(0.4f, false)]
+    [InlineData(0.8f, false)]
+    public void A_click_on_a_key_collects_it_a_press_held_still_does_not(float held, bool collected)
     {
         using var world = KeyField(out var key);
         var host = world.Host;
 
         host.PointerDown(host.ToScreen(key.Owner.Position));
-        host.Advance(0.2f);
+        host.Advance(held);
         host.PointerUp();
-        world.Step();
-        Assert.True(key.IsAlive);
+        world.Advance(1f);
+
+        Assert.Equal(!collected, key.IsAlive);
+        Assert.Equal(collected ? 1 : 0, Counter(world).silverKeysCount);
+        Assert.Equal(!collected, world.Cell(1, 0).Require<Container>().isFull);
+        Assert.Empty(world.Named("DraggingObject"));
+    }
+
+    [Fact]
+    public void A_key_pressed_and_moved_is_dragged_like_any_item()
+    {
+        using var world = KeyField(out var key);
+
         world.Drag((1, 0), (1, 2));
 
         Assert.True(key.IsAlive);
@@ -108,8 +126,9 @@ public class KeyTests
         Assert.InRange(screen.Y, 0, world.Host.Game.ScreenSize.Y / 4);
     }
 
+    // A key won before the counters' opening: its refresh is the battle's first, and still shows the count.
     [Fact]
-    public void The_first_counter_refresh_of_a_battle_changes_no_text_even_when_a_key_was_won()
+    public void Every_counter_refresh_shows_the_counts_the_first_of_a_battle_too()
     {
         using var world = new BoardWorld();
         world.Field((1, 0), (1, 1), (1, 2));
@@ -119,13 +138,35 @@ public class KeyTests
 
         world.Tap(1, 0);
         world.Advance(0.5f);
-        Assert.Equal("0", silver.Text);
+        Assert.Equal("1", silver.Text);
         Assert.Equal(1, Counter(world).silverKeysCount);
 
         world.Tap(1, 1);
         world.Advance(0.5f);
         Assert.Equal("2", silver.Text);
         Assert.True(BoardWorld.Plays(world.CanvasChild("Keys").Child("Bar/SilverKey"), "TextSilverKeyAnim"));
+    }
+
+    // The tutorials never open the counters: the victory's refresh is the first one there.
+    [Theory]
+    [InlineData("Level1Tutor")]
+    [InlineData("Level2Tutor")]
+    public void After_a_victory_in_a_tutorial_the_counters_show_its_keys(string tutorial)
+    {
+        using var world = new BoardWorld(gameLevel: 1);
+        world.Load(tutorial);
+        world.Advance(7f);
+        var last = world.Scene.Spawn(Arena.Zombies.Standart, new Vector3(4f, Battlefield.LaneY[2], BattleStage.LaneZ(2))).Record();
+        last.speed = 0;
+        last.lastZombie = true;
+        world.Step();
+        last.health = 0;
+        world.Advance(1f);
+
+        Assert.True(world.Scene.State().win);
+        Assert.Equal((1, 1), (Counter(world).silverKeysCount, Counter(world).goldenKeysCount));
+        Assert.Equal("1", world.CanvasChild("Keys").Child("Bar/SilverKey").Require<Label>().Text);
+        Assert.Equal("1", world.CanvasChild("Keys").Child("Bar/GoldKey").Require<Label>().Text);
     }
 
     [Fact]

@@ -117,4 +117,29 @@ public class LossSequenceTests
         Assert.True(zombie.Position.X > x);
         Assert.False(scene.State().lose);
     }
+
+    // A zombie released after the loss (a pending extra, a late landing) walks to the line too.
+    [Fact]
+    public void A_second_zombie_at_the_line_joins_the_breach_without_playing_the_loss_again()
+    {
+        using var world = new TestWorld();
+        var scene = Battle(world);
+        scene.Zombie(Arena.Zombies.Standart, JustRightOfTheLine, 3);
+        world.Advance(0.5f);
+        var camera = scene.RequireWithTag(Tags.MainCamera);
+        world.Advance(1f);
+        var zoomAt = (camera.Position, camera.Require<Camera>().HalfHeight);
+
+        var second = scene.Zombie(Arena.Zombies.Standart, JustRightOfTheLine, 1);
+        world.Advance(0.5f);
+
+        Assert.True(second.IsAlive);
+        Assert.True(second.Require<ZombiStandart>().lose);
+        Assert.False(second.Require<BoxShape>().On);
+        Assert.Equal(0.1f, scene.Music().Volume, 5);
+        // The zoom goes on from where it was, towards the breach, and does not start over.
+        var camera2 = camera.Require<Camera>();
+        Assert.True(camera2.HalfHeight <= zoomAt.HalfHeight);
+        Assert.True(Vector3.Distance(camera.Position, scene.CameraScaler().loosePos) <= Vector3.Distance(zoomAt.Position, scene.CameraScaler().loosePos));
+    }
 }

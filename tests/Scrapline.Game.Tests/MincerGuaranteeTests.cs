@@ -7,7 +7,7 @@ public class MincerGuaranteeTests
     [InlineData(new[] { 0, 0, 0, 0, 0 }, "G G G M M")]
     [InlineData(new[] { 0, 0, 0, 0, 1 }, "G G G M M")]
     [InlineData(new[] { 1, 0, 0, 0, 0 }, "M G G M G")]
-    [InlineData(new[] { 0, 0, 0, 1, 0 }, "G G G M G")]
+    [InlineData(new[] { 0, 0, 0, 1, 0 }, "G G G M M")]
     [InlineData(new[] { 1, 0, 1, 0, 0 }, "M G M G G")]
     [InlineData(new[] { 0, 1, 1, 1, 0 }, "G M M M G")]
     public void The_board_starts_with_Mincer_parts(int[] draws, string expected)
@@ -37,6 +37,25 @@ public class MincerGuaranteeTests
         world.Step();
 
         Assert.Equal(["Gun", "Gun", "Mincer", "Mincer"], scene.Items().Select(i => i.type));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(7)]
+    [InlineData(11)]
+    public void No_start_board_holds_a_single_Mincer_part(int level)
+    {
+        for (var seed = 1; seed <= 300; seed++)
+        {
+            using var world = new TestWorld(random: new Engine.SeededRandom(seed));
+            world.Store.SetInt("CurrentLevel", level);
+            var scene = world.Build(Board.Row(5));
+            world.Step();
+
+            var mincers = scene.Items().Count(i => i.type == MachineCatalogue.Mincer);
+            Assert.True(mincers >= 2, $"Level {level}, seed {seed}: {mincers} Mincer part.");
+        }
     }
 
     [Fact]

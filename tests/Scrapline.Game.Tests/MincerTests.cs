@@ -162,6 +162,44 @@ public class MincerTests
         Assert.Empty(Delivered(world, before));
     }
 
+    // Moved at once, within its copy's quiet tenth of a second, the Mincer is dragged all the same.
+    [Fact]
+    public void A_Mincer_pressed_and_moved_at_once_drags_and_merges()
+    {
+        using var world = new BoardWorld();
+        world.Field((0, 0), (0, 1));
+        var source = world.Put(0, 0, "Mincer", 2);
+        var target = world.Put(0, 1, "Mincer", 2);
+
+        world.Drag((0, 0), (0, 1), moves: 3);
+        world.Advance(0.6f);
+
+        Assert.False(source.IsAlive);
+        Assert.Equal(3, target.level);
+    }
+
+    [Theory]
+    [InlineData(0.05f, 1)]
+    [InlineData(0.15f, 1)]
+    [InlineData(0.25f, 1)]
+    [InlineData(0.5f, 0)]
+    public void A_click_on_a_working_Mincer_delivers_a_press_held_still_does_not(float held, int delivered)
+    {
+        using var world = new BoardWorld();
+        world.Field((0, 0));
+        Mincer(world);
+        var before = world.Scene.Items();
+        var host = world.Host;
+
+        host.PointerDown(host.ToScreen(world.Cell(0, 0).Position));
+        host.Advance(held);
+        host.PointerUp();
+        world.Advance(1f);
+
+        Assert.Equal(delivered, Delivered(world, before).Count);
+        Assert.Empty(world.Named("DraggingObject"));
+    }
+
     [Fact]
     public void A_level_1_Mincer_part_does_nothing_when_tapped()
     {

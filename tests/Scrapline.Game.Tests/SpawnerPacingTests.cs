@@ -17,11 +17,15 @@ public class SpawnerPacingTests
         return scene.ZombieSpawner();
     }
 
+    // Neither bound shrinks below 0.1 s, however long the wave.
     [Theory]
-    [InlineData(6, 0f, 3f)]
+    [InlineData(5, 0.5f, 3.5f)]
+    [InlineData(6, 0.1f, 3f)]
     [InlineData(7, 0.1f, 2.5f)]
     [InlineData(10, 0.1f, 1f)]
     [InlineData(11, 1.1f, 0.5f)]
+    [InlineData(12, 1.1f, 0.1f)]
+    [InlineData(60, 1.1f, 0.1f)]
     public void Every_release_shrinks_the_pauses(int releases, float shortest, float longest)
     {
         using var world = new TestWorld();
@@ -118,5 +122,20 @@ public class SpawnerPacingTests
         world.Advance(3f);
 
         Assert.Equal(1, spawner.spawnedZombies);
+    }
+
+    [Fact]
+    public void A_long_wave_keeps_a_pause_between_its_releases()
+    {
+        using var world = new TestWorld();
+        var spawner = Spawner(world, 200, new Vector2(3, 6), reducer: 0.5f);
+        spawner.spawnedZombies = 40;
+        for (var i = 0; i < 40; i++) spawner.SpawnZombie2();
+        world.Step();
+        var released = spawner.spawnedZombies;
+
+        world.Advance(1f);
+
+        Assert.InRange(spawner.spawnedZombies - released, 1, 10);
     }
 }

@@ -238,4 +238,41 @@ public class WalkingZombieTests
         world.Advance(0.5f);
         Assert.Equal(y, zombie.Position.Y);
     }
+
+    // A zombie strikes the barricade ahead of it; the part behind it is built into a gun under it and
+    // then merged again, so contacts of other items begin and end while it strikes.
+    [Fact]
+    public void A_zombie_keeps_striking_the_machine_ahead_while_a_part_behind_it_is_merged()
+    {
+        using var world = new BoardWorld();
+        var scene = world.Field((2, 3), (2, 4), (1, 4), (0, 4), (0, 3));
+        var barricade = world.Put(2, 3, MachineCatalogue.Barricade, 2).Machine();
+        barricade.health = 100_000;
+        world.Put(2, 4, MachineCatalogue.Spikes, 1);
+        world.Put(1, 4, MachineCatalogue.Spikes, 1);
+        world.Put(0, 4, MachineCatalogue.Spikes, 2);
+        var zombie = scene.Zombie(Arena.Zombies.Standart, -2.2f, 2);
+        var walker = zombie.Require<ZombiStandart>();
+        zombie.Record().health = 100_000;
+        world.Advance(1f);
+        Assert.False(walker.mooving);
+        var x = zombie.Position.X;
+
+        world.Drag((1, 4), (2, 4));
+        world.Advance(1f);
+        var part = world.Item(2, 4);
+        Assert.Equal(2, part.level);
+        Assert.True(scene.Physics.AreTouching(zombie, part.Owner));
+        var partHealth = part.Machine().health;
+        var barricadeHealth = barricade.health;
+        world.Drag((0, 4), (2, 4));
+        world.Advance(2f * walker.damageTimer + 0.1f);
+
+        Assert.False(walker.mooving);
+        Assert.Same(barricade, walker.attackedItem!.machineScript);
+        Assert.Equal(x, zombie.Position.X);
+        Assert.True(barricade.health <= barricadeHealth - 2 * walker.damage, $"The barricade is at {barricade.health}, was {barricadeHealth}.");
+        Assert.Equal(3, part.level);
+        Assert.True(part.Machine().health >= partHealth);
+    }
 }

@@ -55,20 +55,34 @@ public class ZombieStatusTests
         Assert.Equal(48, zombie.health);
     }
 
+    // Each fridge takes from the pace once and gives back what it took, whichever way the zombie walks by then.
     [Fact]
-    public void Overlapping_fridges_leave_the_zombie_at_the_speed_of_the_first_slowdown()
+    public void A_fridge_slows_once_and_gives_back_exactly_what_it_took()
     {
         using var world = new TestWorld();
         var zombie = Standing(world);
         zombie.speed = 0.35f;
+        FridgeScript near = new(), far = new(), third = new();
 
-        zombie.SpeedChange(0.1f);
-        zombie.SpeedChange(0.1f);
-        Assert.Equal(0.15f, zombie.speed, 5);
-        zombie.SpeedBack();
-        zombie.SpeedBack();
-
+        zombie.SpeedChange(near, 0.1f);
+        zombie.SpeedChange(near, 0.1f);
         Assert.Equal(0.25f, zombie.speed, 5);
+        zombie.SpeedChange(far, 0.1f);
+        Assert.Equal(0.15f, zombie.speed, 5);
+
+        zombie.speed = -zombie.speed;
+        zombie.SpeedBack(near);
+        zombie.SpeedBack(near);
+        Assert.Equal(-0.25f, zombie.speed, 5);
+        zombie.SpeedBack(far);
+        Assert.Equal(-0.35f, zombie.speed, 5);
+
+        // The cold stops a slow zombie at most; it never turns it round.
+        zombie.speed = 0.05f;
+        zombie.SpeedChange(third, 0.1f);
+        Assert.Equal(0f, zombie.speed);
+        zombie.SpeedBack(third);
+        Assert.Equal(0.05f, zombie.speed, 5);
     }
 
     [Theory]

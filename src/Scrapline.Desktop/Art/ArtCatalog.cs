@@ -6,9 +6,11 @@ public static class ArtCatalog
     public static IReadOnlyList<ISpriteSource> Sources() =>
     [
         new UiArt(),
+        new MenuArt(),
         new BattlefieldArt(),
         new MachineArt(),
         new ZombieArt(),
         new EffectArt(),
+        new BaseArt(),
     ];
 }

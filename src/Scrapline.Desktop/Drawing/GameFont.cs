@@ -43,6 +43,19 @@ public sealed class GameFont
 
     private float Scale(float size) => size / metrics.BaseSize;
 
+    /// <summary>Width of the text's widest line at this size.</summary>
+    public float Width(string text, float size)
+    {
+        var widest = 0f;
+        var scale = Scale(size);
+        for (var i = 0; i <= text.Length; i++)
+        {
+            widest = MathF.Max(widest, LineWidth(text, i, scale, out var end));
+            i = end;
+        }
+        return widest;
+    }
+
     private static int CodepointAt(string s, int i, out int length)
     {
         if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))

@@ -8,9 +8,9 @@ namespace Scrapline.Desktop.Drawing;
 /// <summary>
 /// Draws every active canvas by sort order (ties in creation order), each tree depth-first in
 /// child order, so children draw over their parents. A scroll view clips its content to its own
-/// rectangle. A pressed button draws darker, a button that cannot be pressed draws dimmed.
-/// Each canvas's tree is kept laid out by the engine; a node outside the screen or its scroll
-/// view is not drawn (its children still are, as they may reach out of it).
+/// rectangle. A pressed button draws its pressed picture, or darker without one; a button that
+/// cannot be pressed draws dimmed. Each canvas's tree is kept laid out by the engine; a node outside
+/// the screen or its scroll view is not drawn (its children still are, as they may reach out of it).
 /// </summary>
 public sealed class UiDrawer(QuadPainter quads, GameFont font)
 {
@@ -66,10 +66,12 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
             var shade = i == 0 ? 1f : shades[node.Parent];
             var textScale = i == 0 ? 1f : textScales[node.Parent] * MathF.Abs(o.LocalScale.Y);
             var ownShade = shade;
+            string? pressedSprite = null;
             if (node.Button is { Enabled: true } button)
             {
                 if (button.IsPressed) shade *= PressedShade;
-                ownShade = button.Interactable ? shade : shade * DisabledShade;
+                if (button.IsPressed && button.PressedSprite.Length > 0) pressedSprite = button.PressedSprite;
+                ownShade = !button.Interactable ? shade * DisabledShade : pressedSprite is null ? shade : ownShade;
             }
             shades[i] = shade;
             textScales[i] = textScale;
@@ -78,7 +80,7 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
             var rect = new Rectangle(b.X * scale, screen.Y - b.Top * scale, b.Width * scale, b.Height * scale);
             if (Overlaps(rect, clips.Count > 0 ? clips.Peek().Rect : view))
             {
-                if (node.Image is { Enabled: true } image) DrawImage(image, rect, scale, ownShade);
+                if (node.Image is { Enabled: true } image) DrawImage(image, pressedSprite ?? image.Sprite, rect, scale, ownShade);
                 if (node.Label is { Enabled: true } label) DrawLabel(node, label, rect, scale * textScale, shade);
             }
             if (node.Scroll is { Enabled: true }) PushClip(node.End, rect);
@@ -99,13 +101,13 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
     private static bool Overlaps(Rectangle a, Rectangle b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
-    private void DrawImage(Image image, Rectangle rect, float scale, float shade)
+    private void DrawImage(Image image, string spriteId, Rectangle rect, float scale, float shade)
     {
         if (image.Color.A <= 0 || rect.Width <= 0 || rect.Height <= 0) return;
         var tint = QuadPainter.Tint(image.Color, shade);
         // An image without a sprite is a flat rectangle of its colour.
-        if (image.Sprite.Length == 0) { FlatFilled(image, rect, tint); return; }
-        var sprite = quads.Atlas.Get(image.Sprite);
+        if (spriteId.Length == 0) { FlatFilled(image, rect, tint); return; }
+        var sprite = quads.Atlas.Get(spriteId);
         if (image.PreserveAspect) rect = Fit(rect, sprite.Source.Width / sprite.Source.Height);
         var fill = image.FillAmount;
         if (fill >= 1f) { quads.Sprite(sprite, rect, tint, scale); return; }

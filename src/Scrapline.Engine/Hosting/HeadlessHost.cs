@@ -9,6 +9,7 @@ namespace Scrapline.Engine;
 public sealed class HeadlessHost
 {
     private PointerState pointer = new(Vector2.Zero, false);
+    private PressedKeys keys;
 
     public HeadlessHost(int seed = 1, float frameTime = 1f / 60f, IKeyValueStore? store = null, DateTime? now = null)
     {
@@ -54,9 +55,17 @@ public sealed class HeadlessHost
         return Scene;
     }
 
+    /// <summary>Called after every frame the host steps, gestures included: where a test checks what must hold at all times.</summary>
+    public Action? AfterFrame { get; set; }
+
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Game.Step(FrameTime, pointer);
+        for (var i = 0; i < frames; i++)
+        {
+            Game.Step(FrameTime, pointer, keys);
+            keys = PressedKeys.None;
+            AfterFrame?.Invoke();
+        }
     }
 
     /// <summary>Steps frames until at least <paramref name="seconds"/> of real time have passed.</summary>
@@ -70,6 +79,21 @@ public sealed class HeadlessHost
     public void PointerDown(Vector2 screen) { pointer = new PointerState(screen, true); Step(); }
     public void PointerMove(Vector2 screen) { pointer = pointer with { ScreenPosition = screen }; Step(); }
     public void PointerUp() { pointer = pointer with { Down = false }; Step(); }
+
+    /// <summary>One frame in which <paramref name="key"/> goes down.</summary>
+    public void PressKey(PressedKeys key)
+    {
+        keys = key;
+        Step();
+    }
+
+    /// <summary>A turn of the mouse wheel over a screen point, in notches (positive away from the player), in one frame.</summary>
+    public void Wheel(Vector2 screen, float notches)
+    {
+        pointer = pointer with { ScreenPosition = screen, Wheel = notches };
+        Step();
+        pointer = pointer with { Wheel = 0 };
+    }
 
     public void Tap(Vector2 screen)
     {

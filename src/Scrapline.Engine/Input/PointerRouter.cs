@@ -5,17 +5,22 @@ namespace Scrapline.Engine;
 /// <summary>
 /// Turns the finger's state into press, drag, release and tap calls. The UI is asked first (the
 /// topmost pointer-catching rectangle), then the world (the nearest switched-on shape, smallest z).
-/// A gesture stays with what it pressed until release. A release that moved little is also a tap.
+/// A gesture stays with what it pressed until release. A release that moved little is also a tap;
+/// the events tell how long the gesture has lasted and whether it has moved, so a part can ask for a click.
 /// </summary>
 public sealed class PointerRouter
 {
     /// <summary>Movement, as a fraction of the screen height, beyond which a gesture is a drag.</summary>
     public const float TapSlop = 0.015f;
 
+    /// <summary>Longest press, in seconds, of a click: an ordinary mouse click lasts 0.08 to 0.2 s.</summary>
+    public const float ClickTime = 0.3f;
+
     private readonly Scene scene;
     private readonly List<Shape> hits = new();
     private bool wasDown;
     private Vector2 pressAt;
+    private float pressedAt;
     private Vector2 last;
     private SceneObject? target;
     private ScrollView? scroll;
@@ -38,6 +43,7 @@ public sealed class PointerRouter
         if (state.Down && !wasDown) Press(state.ScreenPosition, screen);
         else if (state.Down && wasDown && state.ScreenPosition != last) Move(state.ScreenPosition, screen);
         else if (!state.Down && wasDown) Release(state.ScreenPosition, screen);
+        if (state.Wheel != 0 && !state.Down) Wheel(state.ScreenPosition, state.Wheel, screen);
         wasDown = state.Down;
         last = state.ScreenPosition;
     }
@@ -45,12 +51,13 @@ public sealed class PointerRouter
     private PointerEvent Event(Vector2 at, Vector2 delta)
     {
         var world = scene.MainCamera?.ScreenToWorld(at) ?? new Vector3(at, 0);
-        return new PointerEvent(at, world, delta);
+        return new PointerEvent(at, world, delta, scene.Time.RealTime - pressedAt, beyondSlop);
     }
 
     private void Press(Vector2 at, Vector2 screen)
     {
         pressAt = at;
+        pressedAt = scene.Time.RealTime;
         beyondSlop = false;
         scrolling = false;
         target = HitUi(at, screen) ?? HitWorld(at);
@@ -103,11 +110,52 @@ public sealed class PointerRouter
         if (!beyondSlop && t.IsAlive) Send(t, e, static (c, ev) => c.OnPointerTap(ev));
     }
 
+    // The wheel scrolls the scroll view under the pointer, if any; nothing else hears it.
+    private void Wheel(Vector2 at, float notches, Vector2 screen)
+    {
+        for (var p = HitUi(at, screen); p is not null; p = p.Parent)
+            if (p.GetComponent<ScrollView>() is { } sv && Scene.Runs(sv))
+            {
+                sv.Wheel(notches);
+                return;
+            }
+    }
+
     private static void Send(SceneObject o, PointerEvent e, Action<Component, PointerEvent> call)
     {
         var list = o.Components;
         for (var i = 0; i < list.Count && o.IsAlive; i++)
             if (Scene.Runs(list[i])) call(list[i], e);
+    }
+
+    /// <summary>The back action: clicks the topmost shown button that answers it, if any.</summary>
+    internal void Back()
+    {
+        Button? best = null;
+        var bestOrder = int.MinValue;
+        var canvases = scene.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].SortOrder < bestOrder) continue;
+            if (BackIn(canvases[i].Owner) is not { } found) continue;
+            best = found;
+            bestOrder = canvases[i].SortOrder;
+        }
+        best?.Click();
+    }
+
+    // Topmost first: later children, and a child before its parent, as the drawing order puts them.
+    private static Button? BackIn(SceneObject o)
+    {
+        var children = o.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i];
+            if (!child.IsAlive || !child.ActiveSelf) continue;
+            if (BackIn(child) is { } deeper) return deeper;
+            if (child.GetComponent<Button>() is { AnswersBack: true, Interactable: true } b && Scene.Runs(b)) return b;
+        }
+        return null;
     }
 
     /// <summary>The topmost pointer-catching UI rectangle under a screen point.</summary>

@@ -79,8 +79,9 @@ public sealed class SceneObject
         {
             if (localScale == value) return;
             localScale = value;
-            // A UI rectangle grows with its object's scale.
-            rect?.Changed();
+            // A UI rectangle grows with its object's scale, and so does what hangs from it.
+            if (rect is not null) rect.Changed();
+            else LayoutChanged();
         }
     }
 

@@ -30,6 +30,7 @@ public sealed class UiNode
     public object? HostState { get; set; }
 
     internal int RectVersion { get; set; } = -1;
+    internal System.Numerics.Vector2 Scale { get; set; }
 
     /// <summary>Looks the components up again: the tree changed, a component may have come.</summary>
     internal void Refind()

@@ -6,8 +6,8 @@ namespace Scrapline.Engine;
 /// A canvas's UI laid out and kept: its objects in drawing order (depth first, children in order,
 /// a nested canvas left to draw in its own turn), their components found once, their rectangles in
 /// canvas units. The tree is walked again only when an object or a component comes or goes under
-/// the canvas; rectangles are resolved again only where one changed (or its object's scale), and
-/// all of them when the screen's size or the canvas's scaling changes.
+/// the canvas; rectangles are resolved again only where one changed or an object's scale did (and
+/// everything under it), and all of them when the screen's size or the canvas's scaling changes.
 /// </summary>
 public sealed class UiTree
 {
@@ -90,10 +90,12 @@ public sealed class UiTree
             }
             var rect = node.Rect is { Enabled: true } r ? r : null;
             var version = rect?.Version ?? -2;
-            var parentMoved = moved[node.Parent];
-            moved[i] = all || parentMoved || version != node.RectVersion;
+            // A rectangle sizes itself by the scales above it, so a scale that changed moves the subtree.
+            var scale = node.Object.LocalScale;
+            moved[i] = all || moved[node.Parent] || version != node.RectVersion || scale != node.Scale;
             if (!moved[i]) continue;
             node.RectVersion = version;
+            node.Scale = scale;
             var parentBox = nodes[node.Parent].Box;
             node.Box = rect is null ? parentBox : rect.Resolve(parentBox);
         }

@@ -5,7 +5,8 @@ namespace Scrapline.Game;
 
 /// <summary>
 /// Fits the side view to the screen's aspect: the view's right edge stays at x = 10, where the
-/// zombies enter, and narrower screens see more of the field in height. At a loss it zooms in on
+/// zombies enter, and narrower screens see more of the field in height; screens too narrow for the
+/// board's left column are widened to it, so the whole board and every lane stay in view. At a loss it zooms in on
 /// the breach. The desktop window can be resized, so the view is fitted again whenever the aspect
 /// changes, but never once the loss zoom has begun: that framing is the loss's.
 /// </summary>
@@ -13,6 +14,13 @@ public sealed class CameraScaler : Component
 {
     /// <summary>The view's right edge in world units.</summary>
     public const float RightEdge = 10f;
+
+    /// <summary>
+    /// The view's left edge reaches at least this far: the board's left column (its cells end at
+    /// x = -8.95) with a little room. Screens narrower than about 16:10 would cut it off with the
+    /// height-first fit, so there the view widens to this edge and sees more sky and ground.
+    /// </summary>
+    public const float BoardLeftEdge = -9.2f;
 
     /// <summary>
     /// How close the half-height must come to <see cref="loseSize"/> for the zoom to end. An ease-toward
@@ -87,6 +95,8 @@ public sealed class CameraScaler : Component
         if (width <= 0 || height <= 0) return;
         koef = width / height;
         camSize = koef >= 2f ? 5f : 5f + (2f - koef) * 2.06f;
+        var widest = (RightEdge - BoardLeftEdge) / 2f;
+        if (koef * camSize < widest) camSize = widest / koef;
         cam.HalfHeight = camSize;
         Position = Position with { X = RightEdge - koef * camSize };
     }

@@ -95,8 +95,10 @@ public sealed class ItemSpawner : Component
         }
         else if (mincers == 1 && last >= 1)
         {
-            // If the one Mincer already is the second-to-last item, the board keeps a single Mincer.
-            SetType(startItems[last - 1], MachineCatalogue.Mincer);
+            // One part can never become a working Mincer: a second one goes second-to-last, or last
+            // when the one Mincer already is second-to-last.
+            var second = startItems[last - 1].Require<Object>().type == MachineCatalogue.Mincer ? last : last - 1;
+            SetType(startItems[second], MachineCatalogue.Mincer);
         }
     }
 

@@ -5,8 +5,7 @@ namespace Scrapline.Game;
 
 /// <summary>
 /// The battle's key counters, on the canvas child "Keys". Whoever wins a key adds to the count and
-/// plays the counter's clip; the clip's event refreshes the texts. The first refresh of a battle
-/// comes from the counters' opening and changes nothing.
+/// plays the counter's clip; the clip's event refreshes the texts, which always show the counts.
 /// </summary>
 public sealed class KeyUiManager : Component
 {
@@ -25,32 +24,40 @@ public sealed class KeyUiManager : Component
     /// <summary>Silver keys won in this battle.</summary>
     public int silverKeysCount;
 
-    /// <summary>Which counter changed last: true golden, false silver.</summary>
+    /// <summary>
+    /// How many of the counts are already in the store: a first win stores the battle's keys, a rating
+    /// its golden keys. Doubling the keys tops the store up to twice the counts.
+    /// </summary>
+    public int silverKeysStored;
+    public int goldenKeysStored;
+
+    /// <summary>Which counter changed last: true golden, false silver. That counter pops at the refresh.</summary>
     public bool gold;
 
     /// <summary>Scene data: the two counter texts, each with its own clip player.</summary>
     public SceneObject? silverKey;
     public SceneObject? goldKey;
 
-    /// <summary>The first refresh call is skipped.</summary>
+    /// <summary>The next refresh is the first of the battle: it puts the counts up without a pop.</summary>
     public bool firstPlay = true;
 
-    /// <summary>Set by the victory step, which changes both counters at once.</summary>
+    /// <summary>Set by the victory step, which changes both counters at once: both pop.</summary>
     public bool lastZombie;
 
-    /// <summary>Refreshes the counter texts; called by the counters' clip.</summary>
+    /// <summary>
+    /// Refreshes the counter texts; called by the counters' clip. Both texts always show the counts,
+    /// also at the first refresh of a battle, which in the tutorials is the one a victory brings.
+    /// </summary>
     public void AnimKeyCountPlay()
     {
-        if (firstPlay)
+        if (!firstPlay)
         {
-            firstPlay = false;
-            return;
+            if (gold || lastZombie) goldKey.PlayClip(GoldTextClip);
+            if (!gold || lastZombie) silverKey.PlayClip(SilverTextClip);
         }
-        goldKey.PlayClip(GoldTextClip);
-        silverKey.PlayClip(SilverTextClip);
-        if (gold) SetText(goldKey, goldenKeysCount);
-        else SetText(silverKey, silverKeysCount);
-        if (lastZombie) SetText(silverKey, silverKeysCount);
+        firstPlay = false;
+        SetText(goldKey, goldenKeysCount);
+        SetText(silverKey, silverKeysCount);
     }
 
     private static void SetText(SceneObject? counter, int count)

@@ -137,6 +137,8 @@ public sealed class Object : Component
         if (level == 5) return;
         PointerToWorld(e);
         if (HasCopy) objectDragInstance!.Position = _worldPosition;
+        // A Mincer pressed and moved is dragged at once, without waiting for its copy's quiet time.
+        if (mincerTrigger && e.Dragged) ActivateMincerCopy();
     }
 
     public override void OnPointerRelease(PointerEvent e)
@@ -155,8 +157,19 @@ public sealed class Object : Component
         }
     }
 
+    /// <summary>
+    /// A click (released within <see cref="PointerRouter.ClickTime"/> without moving) collects a key
+    /// item and works a Mincer: a mouse click lasts longer than the quick tap of <see cref="QuickTap"/>,
+    /// which the frame step still honours for keys.
+    /// </summary>
     public override void OnPointerTap(PointerEvent e)
     {
+        if (!e.IsClick) return;
+        if (type == MachineCatalogue.KeyItem)
+        {
+            KeyTook();
+            return;
+        }
         if (!WorkingMincer) return;
         mincerTrigger = false;
         DestroyCopy();
@@ -186,11 +199,7 @@ public sealed class Object : Component
     {
         if (changingPositionLevel1) ItemLevel1ChangePosition();
 
-        if (mincerTrigger && Time.Time - mincerTimer >= QuickTap && HasCopy)
-        {
-            if (draggingObjectCol is not null) draggingObjectCol.On = true;
-            mincerTrigger = false;
-        }
+        if (mincerTrigger && Time.Time - mincerTimer >= QuickTap && HasCopy) ActivateMincerCopy();
 
         if (keyTrig)
         {
@@ -201,6 +210,13 @@ public sealed class Object : Component
             }
             keyTrig = false;
         }
+    }
+
+    // From now on the Mincer's copy merges and moves like any other.
+    private void ActivateMincerCopy()
+    {
+        if (draggingObjectCol is not null) draggingObjectCol.On = true;
+        mincerTrigger = false;
     }
 
     /// <summary>
@@ -273,7 +289,9 @@ public sealed class Object : Component
             case MachineCatalogue.Jumpad:
                 if (other.Position.X < Position.X) return;
                 foreach (var pad in Owner.GetComponentsInChildren<JumpadScript>()) pad.Jump(other);
+                // The pad has left its cell, which the Mincer may fill at once.
                 Container.Free(itemContainer);
+                itemContainer = null;
                 // A pad serves once: until its clip removes it, no second zombie and no finger may use it,
                 // or the cell it has already given up (and the Mincer may have filled) would be freed again.
                 SwitchOwnShapeOff();

@@ -3,8 +3,8 @@ using Scrapline.Engine;
 namespace Scrapline.Game;
 
 /// <summary>
-/// The fridge: every zombie in its cold zone walks <see cref="slowing"/> slower; leaving, it gets back
-/// the speed it had when it came in. The zone reaches further at levels 3 and 4, and more frost shows.
+/// The fridge: every zombie in its cold zone walks <see cref="slowing"/> slower, once per fridge;
+/// leaving the zone, or when the fridge is hidden or goes, it gets back what the fridge took. The zone reaches further at levels 3 and 4, and more frost shows.
 /// </summary>
 public sealed class FridgeScript : MachineBehaviour
 {
@@ -71,19 +71,18 @@ public sealed class FridgeScript : MachineBehaviour
     /// <summary>The start clip has finished; the idle clip follows.</summary>
     public void AnimTrig() => animTrig = false;
 
-    // The cold takes from the pace, not the direction: a zombie a fan blows backwards is slowed too,
-    // and gets its own direction back when it leaves, whatever it was walking when it came in.
+    // The cold takes from the pace, not the direction: a zombie a fan blows backwards is slowed too.
+    // The zombie keeps the account, so it also thaws when this fridge is hidden or destroyed.
     public override void OnContactBegin(SceneObject other)
     {
         if (ZombieHits.Walker(other) is not { } zombie) return;
-        zombie.SpeedChange(zombie.speed < 0 ? -slowing : slowing);
+        // Shown again after a merge, the fridge meets the zombies in its cold before its frame: its new level's cold counts.
+        FollowLevel();
+        zombie.SpeedChange(this, slowing);
     }
 
     public override void OnContactEnd(SceneObject other)
     {
-        if (other.GetComponent<ZombieBaseScript>() is not { } zombie) return;
-        var backwards = zombie.speed < 0;
-        zombie.SpeedBack();
-        if (backwards != zombie.speed < 0) zombie.speed = -zombie.speed;
+        if (other.GetComponent<ZombieBaseScript>() is { } zombie && !Scene.Physics.AreTouching(Owner, other)) zombie.SpeedBack(this);
     }
 }

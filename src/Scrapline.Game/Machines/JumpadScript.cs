@@ -31,10 +31,20 @@ public sealed class JumpadScript : MachineBehaviour
         anim = GetComponent<ClipPlayer>();
     }
 
+    /// <summary>The pad has thrown its zombie; its attack clip, whose end removes it, must run to the end.</summary>
+    public bool served;
+
+    public override void Update()
+    {
+        base.Update();
+        // Whatever took the attack clip's place, a pad that has served leaves the board.
+        if (served && anim is not { IsPlaying: true, CurrentClip: AtackClip }) Destroyer();
+    }
+
     // Zombies never attack a jump pad, so it has no health table.
     protected override void LevelSwitcher()
     {
-        anim?.Play(StartClip);
+        if (!served) anim?.Play(StartClip);
         if (!BalanceElement(out var balance, out var i)) return;
         forceJump = balance.jumpad.forceJumpLevels[i];
     }
@@ -42,6 +52,11 @@ public sealed class JumpadScript : MachineBehaviour
     /// <summary>Throws the zombie; called by the hosting board item for a zombie that has not passed the pad.</summary>
     public void Jump(SceneObject zombie)
     {
+        if (served) return;
+        // A pad shown again after its merge effect meets a zombie before its first frame: its
+        // level's force comes first, and its start clip never replaces the jump.
+        FollowLevel();
+        served = true;
         camAudioSource.PlayOneOf(clip, 0, 1, Services.Random);
         anim?.Play(AtackClip);
         zombie.GetComponent<ZombieBaseScript>()?.Jumping();

@@ -34,7 +34,10 @@ public abstract class MachineBehaviour : Component
             Services.Log.Error($"{GetType().Name} on '{Owner.Name}': no BalancerScript on the object tagged \"{Tags.PlayerManager}\"; its balance values stay unloaded.");
     }
 
-    public override void Update()
+    public override void Update() => FollowLevel();
+
+    /// <summary>Shows and loads the record's level if it changed; also for work that comes before the machine's frame.</summary>
+    protected void FollowLevel()
     {
         if (level != levelScript.level) SwitchLevel();
     }

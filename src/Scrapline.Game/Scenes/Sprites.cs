@@ -7,10 +7,18 @@ public static class Sprites
     public const string Panel = "ui/panel";
     public const string Bar = "ui/bar";
     public const string White = "ui/white";
-    public const string MetaBackground = "bg/meta";
-    public const string Crate = "demo/crate";
-    public const string Target = "demo/target";
-    public const string Gear = "demo/gear";
+
+    /// <summary>A steel gear: the advert stand-in spins it.</summary>
+    public const string Gear = "ui/gear";
+
+    // The battle menus: buttons that say go and quiet ones, the title ribbon, the close button, icons.
+    public const string ButtonGo = "ui/button-go";
+    public const string ButtonQuiet = "ui/button-quiet";
+    public const string Ribbon = "ui/ribbon";
+    public const string CloseButton = "ui/close";
+    public const string Star = "ui/star";
+    public const string AdBadge = "ui/ad-badge";
+    public const string SawIcon = "ui/saw";
 
     public const string BattleBackground = "bg/battle";
     public const string Cell = "board/cell";
@@ -50,6 +58,54 @@ public static class Sprites
 
     /// <summary>The battle's hero, standing on the board's top edge.</summary>
     public const string Hero = "bg/hero";
+
+    // The base: one painted picture in pieces, and the hub's interface.
+    public const string BaseBackdrop = "base/backdrop";
+    public const string BaseSkyAbove = "base/sky-above";
+    public const string BaseGroundBelow = "base/ground-below";
+    public const string BaseWorkshop = "base/workshop";
+    public const string BaseShop = "base/shop";
+    public const string BaseGate = "base/gate";
+    public const string BaseZombieHead = "base/zombie-head";
+    public const string BaseSign = "ui/base/sign";
+    public const string BaseSignPressed = "ui/base/sign-pressed";
+    public const string BasePlay = "ui/base/play";
+    public const string BasePlayPressed = "ui/base/play-pressed";
+    public const string BaseBack = "ui/base/back";
+    public const string BaseBackPressed = "ui/base/back-pressed";
+    public const string BaseButton = "ui/base/button";
+    public const string BaseButtonPressed = "ui/base/button-pressed";
+    public const string BasePanel = "ui/base/panel";
+    public const string BaseCard = "ui/base/card";
+    public const string BaseRibbon = "ui/base/ribbon";
+    public const string BaseLampRed = "ui/base/lamp-red";
+    public const string BaseLampGreen = "ui/base/lamp-green";
+    public const string BasePadlock = "ui/base/padlock";
+    public const string BaseBadge = "ui/base/badge";
+    public const string BaseCoin = "ui/base/coin";
+    public const string BaseBluprint = "ui/base/bluprint";
+    public const string BaseWorkInProgress = "ui/base/work-in-progress";
+
+    // The upgrade panel: a machine's card (gold-framed for the premium ones), the selection ring,
+    // and the shop hint's crate of premium machines.
+    public const string BaseSlot = "ui/base/slot";
+    public const string BaseSlotPremium = "ui/base/slot-premium";
+    public const string BaseSelectRing = "ui/base/select-ring";
+    public const string BaseShopMachine = "ui/base/shop-machine";
+
+    /// <summary>A chest ("golden" or "silver") closed, its lid bursting open, or open with its glow.</summary>
+    public static string Chest(string kind, string state) => $"base/chest/{kind}/{state}";
+    public const string GoldenChestKind = "golden";
+    public const string SilverChestKind = "silver";
+    public const string ChestClosed = "closed";
+    public const string ChestOpening = "opening";
+    public const string ChestOpen = "open";
+
+    /// <summary>The blaze of light behind a chest standing open.</summary>
+    public const string ChestGlow = "base/chest/glow";
+
+    /// <summary>A machine type's picture for the base's panels: a working machine, large and without its stars.</summary>
+    public static string MachinePicture(string machineKey) => $"machine/{machineKey}/picture";
 
     /// <summary>A zombie kind ("Standart", "Shield", "Bomber", "Ghost", "Flying") in a pose and frame.</summary>
     public static string Zombie(string kind, string pose, int frame) => $"zombie/{kind}/{pose}/{frame}";

@@ -36,6 +36,13 @@ public abstract class WalkingZombie : Component
     /// <summary>The item last touched.</summary>
     public Object? itemScript;
 
+    /// <summary>
+    /// The item being struck: one that was ahead when the attack on it began. Blows go to it, and
+    /// only its own going (destroyed, merged away, hidden) ends the attack, whatever other items the
+    /// zombie touches or stops touching meanwhile.
+    /// </summary>
+    public Object? attackedItem;
+
     /// <summary>This zombie has broken through: it only walks to the end point.</summary>
     public bool lose;
 
@@ -73,6 +80,9 @@ public abstract class WalkingZombie : Component
 
     protected StateAnimator? Animator => zombieShildAnimator.Count > 0 ? zombieShildAnimator[0] : null;
 
+    // The items whose contact with the zombie has begun and not ended, in the order they came.
+    private readonly List<Object> touching = new();
+
     public override void OnCreate()
     {
         camAudioSource = Scene.SharedSound();
@@ -102,15 +112,15 @@ public abstract class WalkingZombie : Component
         if (Time.Time - timer < damageTimer) return;
         camAudioSource.PlayOneOf(clip, FirstBlowSound, LastBlowSound, Services.Random);
         timer = Time.Time;
-        if (itemScript is not { IsAlive: true } item || ItemHits.Hit(item, damage) is not { } machine)
+        if (attackedItem is not { IsAlive: true } item || ItemHits.Hit(item, damage) is not { } machine)
         {
-            // The item went without ending its contact (it never hosted a machine): walk on.
-            EndAttack();
+            // The item went without ending its contact (it never hosted a machine).
+            AttackNextOrWalk();
             return;
         }
         if (machine.health > 0 || !Destroys(item)) return;
         item.Destroyer();
-        EndAttack();
+        AttackNextOrWalk();
     }
 
     /// <summary>The loss test after a walking step, and the loss sequence when the zombie is at its line.</summary>
@@ -134,18 +144,43 @@ public abstract class WalkingZombie : Component
         if (other.Tag != Tags.Item || other.GetComponent<Object>() is not { } item) return;
         itemScript = item;
         if (item.type is MachineCatalogue.Jumpad or MachineCatalogue.Mine) return;
-        if (other.Position.X < Position.X)
-        {
-            mooving = false;
-            AttackAnimation(true);
-            AttackStarted();
-        }
+        touching.Add(item);
+        // A contact that begins during an attack does not put off the next blow on the item struck.
+        if (!mooving) return;
+        if (Ahead(item)) Attack(item);
         timer = Time.Time;
     }
 
     public override void OnContactEnd(SceneObject other)
     {
-        if (other.Tag == Tags.Item) EndAttack();
+        if (other.Tag != Tags.Item || other.GetComponent<Object>() is not { } item) return;
+        touching.Remove(item);
+        if (!mooving && item == attackedItem) AttackNextOrWalk();
+    }
+
+    private bool Ahead(Object item) => item.Position.X < Position.X;
+
+    private void Attack(Object item)
+    {
+        attackedItem = item;
+        mooving = false;
+        AttackAnimation(true);
+        AttackStarted();
+    }
+
+    /// <summary>The item struck is gone: the next item ahead that the zombie still touches is struck, or it walks on.</summary>
+    private void AttackNextOrWalk()
+    {
+        EndAttack();
+        touching.RemoveAll(static i => !i.IsAlive);
+        foreach (var item in touching)
+        {
+            if (item == attackedItem || !item.Owner.ActiveInHierarchy || item.machineScript is null || !Ahead(item)) continue;
+            Attack(item);
+            timer = Time.Time;
+            return;
+        }
+        attackedItem = null;
     }
 
     private void EndAttack()
@@ -157,6 +192,16 @@ public abstract class WalkingZombie : Component
     private void LoseSequence()
     {
         var scene = Scene;
+        var manager = scene.FindWithTag(Tags.PlayerManager);
+        var sceneController = manager?.GetComponent<SceneController>();
+        // A zombie that reaches the line after the battle is lost (an extra release, a late landing)
+        // only walks into the breach: the loss plays once.
+        if (sceneController is { lose: true })
+        {
+            BreakThrough();
+            return;
+        }
+
         foreach (var other in scene.FindAllWithTag(Tags.Zombie)) KillForLoss(other);
         foreach (var flying in scene.FindAllWithTag(Tags.FlyingZombie)) Destroy(flying);
         foreach (var ghost in scene.FindAllWithTag(Tags.ZombieGhost)) KillForLoss(ghost);
@@ -166,18 +211,22 @@ public abstract class WalkingZombie : Component
         CanvasParts.Play(scene, CanvasParts.MenuButton, BattleClips.MenuBackAnim);
         CanvasParts.Play(scene, CanvasParts.ProgressBar, BattleClips.ProgressBarBackAnim);
 
-        var manager = scene.FindWithTag(Tags.PlayerManager);
-        if (manager?.GetComponent<SceneController>() is { } sceneController) sceneController.lose = true;
+        if (sceneController is not null) sceneController.lose = true;
         if (manager?.GetComponent<ItemSpawner>() is { levelUp: true })
             CanvasParts.Play(scene, CanvasParts.PowerUpButton, BattleClips.PowerBtnBackAnim);
 
         scene.FindWithTag(Tags.MainCamera)?.GetComponent<CameraScaler>()?.CamLooseScaler();
 
+        BreakThrough();
+
+        if (SoundPlayers.Music(scene) is { } music) music.Volume *= 0.5f;
+    }
+
+    private void BreakThrough()
+    {
         lose = true;
         if (GetComponent<Body>() is { } body) body.Kinematic = true;
         if (GetComponent<BoxShape>() is { } box) box.On = false;
-
-        if (SoundPlayers.Music(scene) is { } music) music.Volume *= 0.5f;
     }
 
     private void KillForLoss(SceneObject other)

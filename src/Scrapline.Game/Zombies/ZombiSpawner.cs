@@ -18,6 +18,9 @@ public sealed class ZombiSpawner : Component
     public const float HeadStartX = 86f;
     public const float HeadTravel = 272f;
 
+    /// <summary>Seconds: the shortest pause either bound of <see cref="spawnTime"/> shrinks to.</summary>
+    public const float ShortestPause = 0.1f;
+
     // Kind indices of zombiesPrefs and probabilityZombies.
     public const int Standart = 0, Shield = 1, Bomber = 2, Ghost = 3, Flying = 4;
 
@@ -130,9 +133,10 @@ public sealed class ZombiSpawner : Component
 
         proggresTrig = true;
         spawnedZombies++;
-        var x = spawnTime.X - spawnTimeReducer;
-        if (x < 0) x = 0.1f;
-        var y = spawnTime.Y - spawnTimeReducer;
+        // Neither bound goes below the shortest pause: a pause of 0 or less on a long wave would
+        // release a zombie every frame.
+        var x = MathF.Max(spawnTime.X - spawnTimeReducer, ShortestPause);
+        var y = MathF.Max(spawnTime.Y - spawnTimeReducer, ShortestPause);
         if (y < 1) x = 1.1f;
         spawnTime = new Vector2(x, y);
 

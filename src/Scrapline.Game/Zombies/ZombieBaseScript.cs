@@ -60,9 +60,6 @@ public sealed class ZombieBaseScript : Component
     public Vector3 posJumpStart;
     public Vector3 currentPos;
 
-    /// <summary>The speed to restore after a slowdown.</summary>
-    public float speedVar;
-
     public bool ill;
     public int illDamage;
     public float illTimer;
@@ -87,11 +84,11 @@ public sealed class ZombieBaseScript : Component
 
     public bool startAgrh;
 
-    public override void OnCreate()
-    {
-        camAudioSource = Scene.SharedSound();
-        speedVar = speed;
-    }
+    // The fridges whose cold the zombie stands in, each with the pace it took: one fridge slows once,
+    // and gives back exactly what it took when the zombie leaves its zone or the fridge goes.
+    private readonly List<(FridgeScript Fridge, float Taken)> chills = new();
+
+    public override void OnCreate() => camAudioSource = Scene.SharedSound();
 
     public override void Update()
     {
@@ -101,6 +98,7 @@ public sealed class ZombieBaseScript : Component
             return;
         }
         if (jumpTrigger) Land();
+        if (chills.Count > 0) ThawFromGoneFridges();
         if (ill && Time.Time - timerIllDmg >= illTimer) Ill();
         if (ognemet && Time.Time - timerOgnemet >= damageTimerOgnemetLevels)
         {
@@ -146,13 +144,40 @@ public sealed class ZombieBaseScript : Component
         if (GetComponent<Body>() is { } body) body.GravityScale = 1f;
     }
 
-    public void SpeedChange(float speedCount)
+    /// <summary>
+    /// A fridge's cold: the zombie walks <paramref name="speedCount"/> slower, in whichever direction it
+    /// walks now, down to a standstill at most. A fridge that already slows the zombie changes nothing.
+    /// </summary>
+    public void SpeedChange(FridgeScript fridge, float speedCount)
     {
-        speedVar = speed;
-        speed -= speedCount;
+        foreach (var chill in chills)
+            if (chill.Fridge == fridge) return;
+        var taken = Math.Clamp(speedCount, 0f, MathF.Abs(speed));
+        speed -= MathF.Sign(speed) * taken;
+        chills.Add((fridge, taken));
     }
 
-    public void SpeedBack() => speed = speedVar;
+    /// <summary>The fridge's cold ends: the zombie gets back what that fridge took, whatever its direction now.</summary>
+    public void SpeedBack(FridgeScript fridge)
+    {
+        for (var i = 0; i < chills.Count; i++)
+        {
+            if (chills[i].Fridge != fridge) continue;
+            speed += speed < 0 ? -chills[i].Taken : chills[i].Taken;
+            chills.RemoveAt(i);
+            return;
+        }
+    }
+
+    // A fridge that is hidden (under a merge effect) or destroyed hears no contact end; the zombie does.
+    private void ThawFromGoneFridges()
+    {
+        for (var i = chills.Count - 1; i >= 0; i--)
+        {
+            var fridge = chills[i].Fridge;
+            if (!fridge.IsAlive || !fridge.Owner.ActiveInHierarchy) SpeedBack(fridge);
+        }
+    }
 
     public override void OnContactBegin(SceneObject other)
     {
@@ -163,6 +188,15 @@ public sealed class ZombieBaseScript : Component
         }
         if (other.Tag == Tags.Item && Owner.Tag == Tags.Zombie && other.GetComponent<Object>() is { type: MachineCatalogue.Boiler })
             boilerTrig = true;
+    }
+
+    public override void OnContactEnd(SceneObject other)
+    {
+        for (var i = chills.Count - 1; i >= 0; i--)
+        {
+            var fridge = chills[i].Fridge;
+            if (fridge.Owner == other && !Scene.Physics.AreTouching(Owner, other)) SpeedBack(fridge);
+        }
     }
 
     /// <summary>Plays the death, passes the last mark on or ends the battle, and removes the zombie.</summary>
@@ -218,7 +252,7 @@ public sealed class ZombieBaseScript : Component
             sceneController.win = true;
             DropReward(at, blueprint: false);
             menu?.SetterGold(itemSpawner.coinsReward);
-            store.SetInt(ProgressKeys.CoinBalance, store.GetInt(ProgressKeys.CoinBalance) + itemSpawner.coinsReward);
+            store.Batch(b => b.Add(ProgressKeys.CoinBalance, itemSpawner.coinsReward));
             SendMenusAway();
         }
         else
@@ -241,12 +275,19 @@ public sealed class ZombieBaseScript : Component
                 counter.gold = true;
                 counter.goldenKeysCount++;
             }
-            store.SetInt(ProgressKeys.OpendLevel, level);
-            store.SetInt(ProgressKeys.MachineLevelKey(itemSpawner.itemTypes[level]), 3);
+            // One batch: a kill at any moment leaves the level won with its machine and keys, or not won.
+            store.Batch(b =>
+            {
+                b.SetInt(ProgressKeys.OpendLevel, level);
+                b.SetInt(ProgressKeys.MachineLevelKey(itemSpawner.itemTypes[level]), 3);
+                if (counter is null) return;
+                b.Add(ProgressKeys.SilverKeys, counter.silverKeysCount);
+                b.Add(ProgressKeys.GoldenKeys, counter.goldenKeysCount);
+            });
             if (counter is not null)
             {
-                store.SetInt(ProgressKeys.SilverKeys, store.GetInt(ProgressKeys.SilverKeys) + counter.silverKeysCount);
-                store.SetInt(ProgressKeys.GoldenKeys, store.GetInt(ProgressKeys.GoldenKeys) + counter.goldenKeysCount);
+                counter.silverKeysStored = counter.silverKeysCount;
+                counter.goldenKeysStored = counter.goldenKeysCount;
             }
         }
         // The power-up's own switch comes with the power-up.

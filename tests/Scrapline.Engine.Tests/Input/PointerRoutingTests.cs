@@ -125,4 +125,37 @@ public class PointerRoutingTests
         Assert.Equal(["Item press", "Item drag"], Heard());
         Assert.Null(w.Scene.Pointer.Target);
     }
+
+    // A mouse click lasts 0.08 to 0.2 s; the router says how long a gesture lasted and whether it moved.
+    [Theory]
+    [InlineData(0.15f, true)]
+    [InlineData(0.25f, true)]
+    [InlineData(0.6f, false)]
+    public void A_tap_tells_how_long_the_press_lasted_and_a_short_one_is_a_click(float held, bool click)
+    {
+        using var w = World(s => Crate(s, "Crate", 0, 0, 0));
+        w.Host.PointerDown(Centre);
+        w.Host.Advance(held);
+        w.Host.PointerUp();
+
+        Assert.Equal(["Crate press", "Crate release", "Crate tap"], Heard());
+        var tap = w.Get<Probe>("Crate").LastPointer;
+        Assert.InRange(tap.HeldSeconds, held, held + 3 * w.Host.FrameTime);
+        Assert.False(tap.Dragged);
+        Assert.Equal(click, tap.IsClick);
+    }
+
+    [Fact]
+    public void A_gesture_that_moved_beyond_the_slop_is_dragged_from_that_move_on()
+    {
+        using var w = World(s => Crate(s, "Crate", 0, 0, 0));
+        var probe = w.Get<Probe>("Crate");
+        w.Host.PointerDown(Centre);
+        w.Host.PointerMove(Centre + new Vector2(PointerRouter.TapSlop * 720 * 0.5f, 0));
+        Assert.False(probe.LastPointer.Dragged);
+        w.Host.PointerMove(Centre + new Vector2(PointerRouter.TapSlop * 720 * 2f, 0));
+        Assert.True(probe.LastPointer.Dragged);
+        Assert.False(probe.LastPointer.IsClick);
+        w.Host.PointerUp();
+    }
 }
