@@ -16,6 +16,8 @@ public sealed class Scene
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> activeCanvases = new();
     private readonly List<Component> visuals = new();
+    // The objects of each tag, in creation order.
+    private readonly Dictionary<string, List<SceneObject>> tagged = new();
     private long nextOrder;
     private IServices? ownServices;
 
@@ -89,10 +91,19 @@ public sealed class Scene
     /// <summary>The first active object with the tag, in creation order; null if none.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var o in objects)
-            if (o.IsAlive && o.Tag == tag && o.ActiveInHierarchy) return o;
+        if (tag == SceneObject.Untagged) return objects.Find(o => o.IsAlive && o.Tag == tag && o.ActiveInHierarchy);
+        if (!tagged.TryGetValue(tag, out var list)) return null;
+        foreach (var o in list)
+            if (o.IsAlive && o.ActiveInHierarchy) return o;
         return null;
     }
+
+    /// <summary>
+    /// Every object that carries the tag, in creation order, without walking the others: kept as
+    /// tags are set. It may hold removed or hidden objects until the end of the step; check them.
+    /// </summary>
+    public IReadOnlyList<SceneObject> Tagged(string tag) =>
+        tag == SceneObject.Untagged ? objects.FindAll(o => o.Tag == tag) : tagged.TryGetValue(tag, out var list) ? list : [];
 
     /// <summary>The tagged object a build or a creation step depends on, or a clear error.</summary>
     public SceneObject RequireWithTag(string tag) =>
@@ -102,8 +113,8 @@ public sealed class Scene
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var o in objects)
-            if (o.IsAlive && o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
+        foreach (var o in Tagged(tag))
+            if (o.IsAlive && o.ActiveInHierarchy) list.Add(o);
         return list;
     }
 
@@ -134,6 +145,18 @@ public sealed class Scene
         // Indexed: a foreach over the read-only list would box its enumerator at every removal.
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) MarkRemoved(children[i]);
+    }
+
+    /// <summary>An object's tag changed: it moves from one tag's list to the other's, in its place.</summary>
+    internal void OnTagChanged(SceneObject o, string from, string to)
+    {
+        if (tagged.TryGetValue(from, out var old)) old.Remove(o);
+        // The untagged many are found by walking all objects, as they are asked for only in tests.
+        if (to == SceneObject.Untagged) return;
+        if (!tagged.TryGetValue(to, out var list)) tagged[to] = list = new List<SceneObject>();
+        var i = list.Count;
+        while (i > 0 && list[i - 1].CreationOrder > o.CreationOrder) i--;
+        list.Insert(i, o);
     }
 
     internal void OnComponentAdded(Component c)
@@ -271,6 +294,7 @@ public sealed class Scene
         components.RemoveAll(c => !c.IsAlive);
         canvases.RemoveAll(c => !c.IsAlive);
         visuals.RemoveAll(c => !c.IsAlive);
+        foreach (var list in tagged.Values) list.RemoveAll(o => !o.IsAlive);
         Physics.DropRemoved();
     }
 
@@ -302,6 +326,7 @@ public sealed class Scene
         components.Clear();
         canvases.Clear();
         visuals.Clear();
+        tagged.Clear();
         pendingCreate.Clear();
         Invoker.Clear();
         Routines.Clear();

@@ -26,7 +26,21 @@ public sealed class SceneObject
 
     public Scene Scene { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value) return;
+            var from = tag;
+            tag = value;
+            Scene.OnTagChanged(this, from, value);
+        }
+    }
+
+    public const string Untagged = "Untagged";
+
+    private string tag = Untagged;
 
     /// <summary>Physics layer 0..31, used by the contact matrix.</summary>
     public int Layer { get; set; }
