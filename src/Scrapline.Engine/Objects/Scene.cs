@@ -91,7 +91,7 @@ public sealed class Scene
     /// <summary>The first active object with the tag, in creation order; null if none.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        if (tag == SceneObject.Untagged) return objects.Find(o => o.IsAlive && o.Tag == tag && o.ActiveInHierarchy);
+        if (tag == SceneObject.Untagged) return FirstUntagged();
         if (!tagged.TryGetValue(tag, out var list)) return null;
         foreach (var o in list)
             if (o.IsAlive && o.ActiveInHierarchy) return o;
@@ -103,7 +103,13 @@ public sealed class Scene
     /// tags are set. It may hold removed or hidden objects until the end of the step; check them.
     /// </summary>
     public IReadOnlyList<SceneObject> Tagged(string tag) =>
-        tag == SceneObject.Untagged ? objects.FindAll(o => o.Tag == tag) : tagged.TryGetValue(tag, out var list) ? list : [];
+        tag == SceneObject.Untagged ? AllUntagged() : tagged.TryGetValue(tag, out var list) ? list : [];
+
+    // The untagged are not kept by tag; they are found by walking every object. Their own methods
+    // keep the walks' lambdas from being made on every search for another tag.
+    private SceneObject? FirstUntagged() => objects.Find(static o => o.IsAlive && o.Tag == SceneObject.Untagged && o.ActiveInHierarchy);
+
+    private List<SceneObject> AllUntagged() => objects.FindAll(static o => o.Tag == SceneObject.Untagged);
 
     /// <summary>The tagged object a build or a creation step depends on, or a clear error.</summary>
     public SceneObject RequireWithTag(string tag) =>
