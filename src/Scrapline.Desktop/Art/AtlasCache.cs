@@ -31,7 +31,7 @@ public static class AtlasCache
         foreach (var type in new[] { typeof(AtlasCache), typeof(Game.Sprites), typeof(ColorRgba) })
             text.Append(type.Assembly.ManifestModule.ModuleVersionId).Append('\n');
         text.Append(font).Append('\n');
-        foreach (var a in arts) text.Append(a.Id).Append(' ').Append(a.Width).Append('x').Append(a.Height).Append(' ').Append(a.Border).Append('\n');
+        foreach (var a in arts) text.Append(a.Id).Append(' ').Append(a.Width).Append('x').Append(a.Height).Append(' ').Append(a.Border).Append(' ').Append(a.Sheet).Append('\n');
         return XxHash128.Hash(Encoding.UTF8.GetBytes(text.ToString()));
     }
 

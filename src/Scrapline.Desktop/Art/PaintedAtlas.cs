@@ -6,7 +6,7 @@ namespace Scrapline.Desktop.Art;
 public readonly record struct AtlasEntry(AtlasRect Rect, int Border);
 
 /// <summary>
-/// Every sprite painted onto as few large pages as hold them (one, for the game's), on the CPU, ready
+/// Every sprite painted onto as few large pages as hold its sheet (one for the game's shared sheet), on the CPU, ready
 /// to upload or to keep in the cache. Pictures start on multiples of <see cref="Align"/> pixels with
 /// <see cref="Gap"/> pixels between them, and their edges are repeated into half of that gap, so
 /// nothing bleeds in from a neighbour when filtered. Every page carries its mipmaps, made here
@@ -59,10 +59,21 @@ public sealed class PaintedAtlas
         };
         var order = Enumerable.Range(0, arts.Count)
             .OrderByDescending(i => arts[i].Height).ThenByDescending(i => arts[i].Width).ThenBy(i => i).ToList();
-        var packer = new AtlasPacker(MaxPageSize, MaxPageSize, Align, Gap);
+        // Each sheet on pages of its own, the shared sheet first.
         var rects = new AtlasRect[arts.Count];
-        foreach (var i in order) rects[i] = packer.Place(arts[i].Width, arts[i].Height);
-        var pages = packer.PageSizes.Select(p => new AtlasPage(p.Width, p.Height)).ToList();
+        var pages = new List<AtlasPage>();
+        foreach (var sheet in arts.Select(a => a.Sheet).Distinct().OrderBy(s => s.Length > 0))
+        {
+            var packer = new AtlasPacker(MaxPageSize, MaxPageSize, Align, Gap);
+            var first = pages.Count;
+            foreach (var i in order)
+            {
+                if (arts[i].Sheet != sheet) continue;
+                var r = packer.Place(arts[i].Width, arts[i].Height);
+                rects[i] = r with { Page = r.Page + first };
+            }
+            pages.AddRange(packer.PageSizes.Select(p => new AtlasPage(p.Width, p.Height)));
+        }
 
         SpritePainting.PaintAll(arts, (i, top, bottom) => pages[rects[i].Page].Canvas(rects[i], top, bottom));
         Parallel.For(0, arts.Count, i => pages[rects[i].Page].Extrude(rects[i], Gap / 2));

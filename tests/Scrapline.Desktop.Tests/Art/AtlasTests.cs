@@ -9,7 +9,10 @@ public sealed class PaintedGameAtlas
     public PaintedGameAtlas()
     {
         Arts = SpritePainting.Collect(ArtCatalog.Sources(), new MemoryLog());
-        Atlas = PaintedAtlas.Paint(Arts);
+        // With the font's glyphs, as the game paints it.
+        var file = FontLoading.FindFontFile();
+        var glyphs = file is not null && FontLoading.LoadTtf(file) is { } raster ? GlyphArt.Of(raster).Arts : [];
+        Atlas = PaintedAtlas.Paint([.. Arts, .. glyphs]);
     }
 
     public IReadOnlyList<SpriteArt> Arts { get; }
@@ -54,10 +57,15 @@ public sealed class AtlasTests(PaintedGameAtlas game) : IClassFixture<PaintedGam
     }
 
     [Fact]
-    public void The_game_s_sprites_share_one_page()
+    public void The_shared_sheet_with_the_glyphs_lies_on_one_page()
     {
-        // So a frame, backdrop, sprites, text and flat quads alike, draws from one texture.
-        Assert.Single(game.Atlas.Pages);
+        // So a battle frame, backdrop, sprites, text and flat quads alike, draws from one texture;
+        // only the base's own pictures lie elsewhere.
+        var shared = game.Arts.Where(a => a.Sheet == "").Select(a => game.Atlas.Entries[a.Id].Rect.Page)
+            .Concat(game.Atlas.Entries.Where(e => e.Key.StartsWith("font/", StringComparison.Ordinal)).Select(e => e.Value.Rect.Page))
+            .Distinct();
+        Assert.Single(shared);
+        Assert.All(game.Arts.Where(a => a.Sheet != ""), a => Assert.NotEqual(0, game.Atlas.Entries[a.Id].Rect.Page));
     }
 
     [Fact]
