@@ -15,7 +15,7 @@ public sealed class TestWorld : IDisposable
     {
         Store = store ?? new MemoryStore();
         Services = new Services(Store, Clock, random ?? new SeededRandom(7),
-            new FakeAdvertising(), new RecordingAnalytics(), new FakeReviewFlow(), Log);
+            new FakeAdvertising(), new RecordingAnalytics(), new FakeReviewFlow(), new FakePurchases(), Log);
         Game = new Engine.Game(Services);
         GameScenes.Register(Game);
     }

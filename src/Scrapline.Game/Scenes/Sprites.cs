@@ -86,6 +86,17 @@ public static class Sprites
     public const string BaseBluprint = "ui/base/bluprint";
     public const string BaseWorkInProgress = "ui/base/work-in-progress";
 
+    // The almanac, the expedition, the shop's offers and the starter pack.
+    public const string BaseRing = "ui/base/ring";
+    public const string BaseSlot = "ui/base/slot";
+    public const string BaseMap = "ui/base/map";
+    public const string BaseInfo = "ui/base/info";
+    public const string BaseInfoPressed = "ui/base/info-pressed";
+    public const string BaseOwned = "ui/base/owned";
+    public const string BaseCoinPile = "ui/base/coin-pile";
+    public const string BaseBluprintPile = "ui/base/bluprint-pile";
+    public const string BaseNoAds = "ui/base/no-ads";
+
     /// <summary>A machine type's picture for the base's panels: a working machine, large and without its stars.</summary>
     public static string MachinePicture(string machineKey) => $"machine/{machineKey}/picture";
 

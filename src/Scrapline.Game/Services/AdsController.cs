@@ -108,9 +108,10 @@ public sealed class AdsController : Component
     public void HandleRewardedAdClosed() => reports.Enqueue(Report.Closed);
 
     /// <summary>
-    /// Grants the reward of a type to its owner, found by tag now. The chests' and the expedition's
-    /// rewards (types 3 to 6) come with the base's chests and expedition; until then no offer of them
-    /// is made, and a report for one is only noted. Any other type grants nothing.
+    /// Grants the reward of a type to its owner, found by tag now: the expedition's end (type 6) goes to
+    /// the <see cref="Base.Expedition"/> on the base canvas. The chests' rewards (types 3 to 5) come with
+    /// the base's chests; until then no offer of them is made, and a report for one is only noted. Any
+    /// other type grants nothing.
     /// </summary>
     public void GrantReward(int type)
     {
@@ -126,6 +127,9 @@ public sealed class AdsController : Component
                 break;
             case SawReward:
                 canvas?.SawAdWatched();
+                break;
+            case ExpeditionReward when Scene.FindWithTag(Tags.Canvas)?.GetComponent<Base.Expedition>() is { } expedition:
+                expedition.ExpeditionEnd();
                 break;
             case GoldenChestReward or SilverChestReward or GoldReward or ExpeditionReward:
                 Services.Log.Warning($"AdsController in scene '{Scene.Name}': reward type {type} has no receiver in this scene.");

@@ -7,7 +7,8 @@ namespace Scrapline.Game.Tests.Base;
 /// <summary>
 /// The real base scene on a headless host, its first frame run, entered with the tutorials passed
 /// unless a test says otherwise: the store holds the first-run defaults and the keys of the test's
-/// choice, or (without <c>defaults</c>) only what the test writes.
+/// choice, or (without <c>defaults</c>) only what the test writes. The starter pack's visit counter
+/// stands where the pack does not open by itself, unless a test sets it.
 /// Gestures go through the pointer router as a player's would. An error in the log fails the test.
 /// </summary>
 public sealed class BaseWorld : IDisposable
@@ -25,6 +26,7 @@ public sealed class BaseWorld : IDisposable
             Host.Scene.FindByName("Defaults")!.Require<NewLevelUpdater>().LevelUpdater();
             Host.Store.SetInt(ProgressKeys.OpendLevel, opendLevel);
             Host.Store.SetInt(ProgressKeys.TutorialStagePassed, stage);
+            Host.Store.SetInt(ProgressKeys.OfferStarterPack, 4);
         }
         store?.Invoke(Host.Store);
         Loads.Clear();
