@@ -117,10 +117,6 @@ public static class AlmanacPages
         for (var i = 1; i < n; i++) infos[i].SetActive(false);
         infos[0].Child(string.Format(CultureInfo.InvariantCulture, AlmanacController.InformationText, 2)).SetActive(true);
 
-        var donat = new SceneObject[4];
-        var shopButtons = new ClipPlayer[4];
-        for (var k = 0; k < 4; k++) (donat[k], shopButtons[k]) = DonatPanel(scene, page, pages, menu, balance, MachineCatalogue.FirstPremium + k);
-
         // The level row and its circle.
         var levels = scene.CreateObject(LevelsName, page);
         levels.AddComponent<UIRect>().Fill();
@@ -134,6 +130,11 @@ public static class AlmanacPages
             levelPlaces[l] = b.Owner;
         }
         var levelCircle = SceneKit.Panel(scene, levels, CircleName, Sprites.BaseRing, ColorRgba.White, r => r.Place(0.5f, 0.5f, 84, 84, Right.X, -150));
+
+        // The offer panels lie over the notes and the level row, which do nothing while one shows.
+        var donat = new SceneObject[4];
+        var shopButtons = new ClipPlayer[4];
+        for (var k = 0; k < 4; k++) (donat[k], shopButtons[k]) = DonatPanel(scene, page, pages, menu, balance, MachineCatalogue.FirstPremium + k);
 
         pages.circleMachineChoose = circle;
         pages.positionsCircleMachineChoose = places;
@@ -182,9 +183,9 @@ public static class AlmanacPages
     private static (SceneObject, ClipPlayer) DonatPanel(Scene scene, SceneObject page, AlmanacController pages, MenuOpener menu, BalancerScript balance, int index)
     {
         var key = MachineCatalogue.Keys[index];
-        var panel = scene.CreateObject(key + "Offer", page);
-        panel.AddComponent<UIRect>().Place(0.5f, 0.5f, 480, 300, Right.X, -20);
-        var picture = PremiumEffects.Picture(scene, panel, key, r => r.Place(0f, 0.5f, 190, 190, 100, 40));
+        var panel = SceneKit.Panel(scene, page, key + "Offer", Sprites.BaseCard, ColorRgba.White, r => r.Place(0.5f, 0.5f, 490, 320, Right.X, -22));
+        panel.Require<UIRect>().RaycastTarget = true;
+        var picture = PremiumEffects.Picture(scene, panel, key, r => r.Place(0f, 0.5f, 190, 190, 110, 50));
         switch (index)
         {
             case 11: pages.teslaEffectObj = PremiumEffects.Tesla(scene, picture); break;
@@ -192,9 +193,10 @@ public static class AlmanacPages
             case 13: pages.splitEffectAnim = PremiumEffects.Split(scene, picture); break;
             default: (pages.ognemetEffectAnim, pages.ognemetEffectAnim2) = PremiumEffects.Ognemet(scene, picture); break;
         }
-        SceneKit.Text(scene, panel, "Note", MachineNotes.Wrap(MachineNotes.Note(balance, index, 5), 22) + "\n\nA premium machine:\nget it in the shop.", 24,
-            r => r.Place(1f, 0.5f, 270, 250, -135, 40), TextAlign.Left).Color = BaseKit.TextColor;
-        var shop = BaseKit.ActionButton(scene, panel, "ViewInShop", "VIEW IN SHOP", r => r.Place(0.5f, 0f, 330, 84, 0, -60), menu.ShopMenuOpenerAlmanach).Owner;
+        SceneKit.Text(scene, panel, "Note", MachineNotes.Wrap(MachineNotes.Note(balance, index, 5), 22), 24,
+            r => r.Place(1f, 0.5f, 270, 230, -145, 50), TextAlign.Left).Color = BaseKit.TextColor;
+        var shop = BaseKit.Button(scene, panel, "ViewInShop", Sprites.BaseButton, Sprites.BaseButtonPressed, "VIEW IN SHOP", 34,
+            r => r.Place(0.5f, 0f, 340, 86, 0, 60), menu.ShopMenuOpenerAlmanach).Owner;
         var pulse = shop.AddComponent<ClipPlayer>();
         pulse.Add(new Clip(BaseClips.ViewInShopAlmanachAnim, 1f).Scale("", (0f, Vector2.One), (0.5f, new Vector2(1.06f)), (1f, Vector2.One)));
         panel.SetActive(false);

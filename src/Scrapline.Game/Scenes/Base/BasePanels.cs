@@ -87,11 +87,11 @@ public static class BasePanels
     }
 
     /// <summary>The almanac: its content page leads to the machine page and the zombie page (<see cref="AlmanacPages"/>).</summary>
-    public static SceneObject Almanac(Scene scene, SceneObject canvas, MenuOpener menu)
+    public static SceneObject Almanac(Scene scene, SceneObject canvas, MenuOpener menu, BalancerScript balance)
     {
         var almanac = BaseKit.Panel(scene, canvas, AlmanacName, "ALMANAC", BaseClips.AlmanachPanelActivation, BaseClips.AlmanachPanelHide);
         almanac.AddComponent<AlmanacController>();
-        var pages = AlmanacPages.Build(scene, almanac, menu, BalanceFile.Load());
+        var pages = AlmanacPages.Build(scene, almanac, menu, balance);
         menu.messagesAnim = [.. menu.messagesAnim, .. pages.Messages];
         return almanac;
     }

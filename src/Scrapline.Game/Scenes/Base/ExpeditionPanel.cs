@@ -42,8 +42,8 @@ public static class ExpeditionPanel
         var line = SceneKit.Panel(scene, away, "ProgressLine", Sprites.Bar, ColorRgba.Hex("#6cc75a"), r => r.Place(0.5f, 1f, 440, 44, 0, -215));
         expedition.progressLine = line.Require<Image>();
         expedition.progressLine.FillAmount = 0;
-        expedition.hoursLeftText = SceneKit.Text(scene, away, "Hours", "", 44, r => r.Place(0.5f, 1f, 130, 56, -70, -270), TextAlign.Right);
-        expedition.minutesLeftText = SceneKit.Text(scene, away, "Minutes", "", 44, r => r.Place(0.5f, 1f, 170, 56, 85, -270), TextAlign.Left);
+        expedition.hoursLeftText = SceneKit.Text(scene, away, "Hours", "", 44, r => r.Place(0.5f, 1f, 130, 56, -78, -270), TextAlign.Right);
+        expedition.minutesLeftText = SceneKit.Text(scene, away, "Minutes", "", 44, r => r.Place(0.5f, 1f, 170, 56, 92, -270), TextAlign.Left);
         Rewards(scene, away, numbers, -330);
         var video = BaseKit.Button(scene, away, "VideoBtn", Sprites.BaseButton, Sprites.BaseButtonPressed, "BACK NOW", 34,
             r => r.Place(0.5f, 0f, 300, 96, 20, 62), () => ads.ShowRewardedAd(AdsController.ExpeditionReward)).Owner;
@@ -52,7 +52,7 @@ public static class ExpeditionPanel
         // Back: what they found, and the button that takes it.
         var reward = panels[Expedition.RewardReady];
         SceneKit.Text(scene, reward, "Back", "The scouts are back\nwith a haul!", 36, r => r.Place(0.5f, 1f, 480, 100, 0, -160)).Color = BaseKit.TitleColor;
-        Rewards(scene, reward, numbers, -270, 1.3f);
+        Rewards(scene, reward, numbers, -270, 1.15f);
         BaseKit.ActionButton(scene, reward, "RewardBtn", "COLLECT", r => r.Place(0.5f, 0f, 300, 96, 0, 62), expedition.GetReward);
     }
 
@@ -81,7 +81,7 @@ public static class ExpeditionPanel
 
     private static void Amount(Scene scene, SceneObject row, string name, string icon, int amount, float x)
     {
-        SceneKit.Panel(scene, row, name + "Icon", icon, ColorRgba.White, r => r.Place(0.5f, 0.5f, 64, 64, x - 70, 0)).Require<Image>().PreserveAspect = true;
-        SceneKit.Text(scene, row, name, amount.ToString(CultureInfo.InvariantCulture), 42, r => r.Place(0.5f, 0.5f, 150, 64, x + 20, 0), TextAlign.Left);
+        SceneKit.Panel(scene, row, name + "Icon", icon, ColorRgba.White, r => r.Place(0.5f, 0.5f, 64, 64, x - 75, 0)).Require<Image>().PreserveAspect = true;
+        SceneKit.Text(scene, row, name, amount.ToString(CultureInfo.InvariantCulture), 42, r => r.Place(0.5f, 0.5f, 150, 64, x + 40, 0), TextAlign.Left);
     }
 }

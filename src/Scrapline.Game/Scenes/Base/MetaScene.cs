@@ -22,6 +22,8 @@ public static class MetaScene
         canvas.AddComponent<Checkout>();
         var ads = SceneKit.AdsAndAnalytics(canvas);
         var offers = OffersFile.Load();
+        // The almanac's and the shop's machine notes are worked out from the battles' balance.
+        var balance = BalanceFile.Load();
         Sound(canvas);
 
         var picture = HubPicture.Build(scene);
@@ -42,7 +44,7 @@ public static class MetaScene
         menu.shop = BasePanels.Shop(scene, canvas);
         menu.unlessLevel = BasePanels.Endless(scene, canvas);
         menu.upgrade = BasePanels.Upgrade(scene, canvas, menu);
-        menu.almanac = BasePanels.Almanac(scene, canvas, menu);
+        menu.almanac = BasePanels.Almanac(scene, canvas, menu, balance);
         menu.levelsUIAnim = menu.levels.Require<ClipPlayer>();
         menu.roofAnim = menu.roof.Require<ClipPlayer>();
         menu.shopAnim = menu.shop.Require<ClipPlayer>();
@@ -53,7 +55,7 @@ public static class MetaScene
         menu.almanachMachines = menu.almanac.Child(MenuOpener.MachinesPanel);
         menu.almanachZombies = menu.almanac.Child(BasePanels.ZombiesPanel);
         ExpeditionPanel.Build(scene, menu.roof.Child(BasePanels.ExpeditionName), expedition, offers.Expedition, ads);
-        ShopOffers.Build(scene, menu.shop, menu.shop.Child($"{BasePanels.OffersName}/Content"), canvas, offers.Shop);
+        ShopOffers.Build(scene, menu.shop, menu.shop.Child($"{BasePanels.OffersName}/Content"), canvas, offers.Shop, balance);
         // Over the hub and its panels, under the balances and the back buttons that go with it.
         StarterPack.Build(scene, canvas, starterPack, offers.StarterPack, canvas.Child(HubMenu.StarterPackName));
 

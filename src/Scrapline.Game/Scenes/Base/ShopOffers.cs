@@ -34,7 +34,7 @@ public static class ShopOffers
     ];
 
     /// <summary>Lays out the offers in <paramref name="content"/> and the information pages in the extra page; returns the width the offers take.</summary>
-    public static float Build(Scene scene, SceneObject shopPanel, SceneObject content, SceneObject canvas, ShopNumbers numbers)
+    public static float Build(Scene scene, SceneObject shopPanel, SceneObject content, SceneObject canvas, ShopNumbers numbers, BalancerScript balance)
     {
         var shop = shopPanel.Require<ShopController>();
         shop.canvas = canvas;
@@ -91,7 +91,7 @@ public static class ShopOffers
             x += CardSize.X + Gap;
         }
 
-        InformationPages(scene, shopPanel, shop, numbers);
+        InformationPages(scene, shopPanel, shop, numbers, balance);
         content.Require<UIRect>().SizeDelta = new Vector2(x + BasePanels.ChestsWidth, 0);
         return x;
     }
@@ -122,19 +122,19 @@ public static class ShopOffers
             var (key, picture, ownedPicture, infoButton, _) = parts[i];
             var px = -240 + i * 120f;
             var sprite = key == ProgressKeys.AdsOffer ? Sprites.BaseNoAds : Sprites.MachinePicture(key);
-            SceneKit.Panel(scene, pictures, picture, sprite, ColorRgba.White, r => r.Place(0.5f, 0.5f, 116, 116, px, 40)).Require<Image>().PreserveAspect = true;
-            var owned = SceneKit.Panel(scene, pictures, ownedPicture, sprite, ColorRgba.Hex("#ffe6a0"), r => r.Place(0.5f, 0.5f, 116, 116, px, 40));
+            SceneKit.Panel(scene, pictures, picture, sprite, ColorRgba.White, r => r.Place(0.5f, 0.5f, 116, 116, px, 60)).Require<Image>().PreserveAspect = true;
+            var owned = SceneKit.Panel(scene, pictures, ownedPicture, sprite, ColorRgba.Hex("#ffe6a0"), r => r.Place(0.5f, 0.5f, 116, 116, px, 60));
             owned.Require<Image>().PreserveAspect = true;
             SceneKit.Panel(scene, owned, "Owned", Sprites.BaseOwned, ColorRgba.White, r => r.Place(1f, 0f, 54, 54, -12, 12));
             owned.SetActive(false);
             if (infoButton is not null)
             {
                 var page = Machines.Single(m => m.Key == key).Page;
-                InfoButton(scene, infoButtons, infoButton, new Vector2(px + 42, -2), () => shop.Information(page));
+                InfoButton(scene, infoButtons, infoButton, new Vector2(px + 42, 18), () => shop.Information(page));
             }
         }
         SceneKit.Text(scene, pack, "Text", "All four premium machines, and no more\nadverts between battles. Parts you own\nalready are paid back in coins.", 28,
-            r => r.Place(0.5f, 0.5f, 600, 110, 0, -70)).Color = BaseKit.TextColor;
+            r => r.Place(0.5f, 0.5f, 600, 100, 0, -50)).Color = BaseKit.TextColor;
         PriceButton(scene, pack, OffersFile.ShowPrice(numbers.MachinesPackPrice), () => shop.Take(ShopOffer.PackMachines));
         shop.bestOffer = pack;
 
@@ -170,6 +170,7 @@ public static class ShopOffers
     {
         var (_, page, offer) = Machines.Single(m => m.Key == key);
         var card = Card(scene, father, key + "Offer", MachineCatalogue.Names[MachineCatalogue.IndexOf(key)], x);
+        Ghost(scene, card, Sprites.MachinePicture(key));
         var goods = scene.CreateObject(ShopController.MachineChild, card);
         goods.AddComponent<UIRect>().Fill();
         var picture = PremiumEffects.Picture(scene, goods, key, r => r.Place(0.5f, 0.5f, 190, 190, -20, 35));
@@ -189,6 +190,7 @@ public static class ShopOffers
     private static void AdsSingle(Scene scene, SceneObject father, ShopController shop, float x)
     {
         var card = Card(scene, father, ShopController.AdsOfferName, "NO ADS", x);
+        Ghost(scene, card, Sprites.BaseNoAds);
         var goods = scene.CreateObject(ShopController.MachineChild, card);
         goods.AddComponent<UIRect>().Fill();
         SceneKit.Panel(scene, goods, "Picture", Sprites.BaseNoAds, ColorRgba.White, r => r.Place(0.5f, 0.5f, 170, 170, 0, 45)).Require<Image>().PreserveAspect = true;
@@ -196,6 +198,10 @@ public static class ShopOffers
         PriceButton(scene, goods, OffersFile.ShowPrice(shop.prices[(int)ShopOffer.Ads]), () => shop.Take(ShopOffer.Ads));
         Cover(scene, card);
     }
+
+    // A faint picture of the goods under them: what a sold-out card sold.
+    private static void Ghost(Scene scene, SceneObject card, string sprite) =>
+        SceneKit.Panel(scene, card, "Sold", sprite, ColorRgba.White.WithAlpha(0.25f), r => r.Place(0.5f, 0.5f, 180, 180, 0, 20)).Require<Image>().PreserveAspect = true;
 
     // What shows once the goods are owned: a dark cover that takes the presses, and the sold-out sign.
     private static void Cover(Scene scene, SceneObject card)
@@ -216,8 +222,8 @@ public static class ShopOffers
     private static SceneObject Card(Scene scene, SceneObject parent, string name, string title, float x, float width = 300)
     {
         var card = SceneKit.Panel(scene, parent, name, Sprites.BaseCard, ColorRgba.White, r => r.Place(0f, 0.5f, width, CardSize.Y, x + width / 2, 0));
-        var ribbon = SceneKit.Panel(scene, card, "Title", Sprites.BaseRibbon, ColorRgba.Hex("#3f6fb0"), r => r.Place(0.5f, 1f, MathF.Min(width - 20, 420), 70, 0, -42));
-        SceneKit.Text(scene, ribbon, "Text", title, title.Length > 11 ? 30 : 36, r => r.Fill(6));
+        var ribbon = SceneKit.Panel(scene, card, "Title", Sprites.BaseRibbon, ColorRgba.Hex("#3f6fb0"), r => r.Place(0.5f, 1f, MathF.Min(width - 10, 420), 70, 0, -42));
+        SceneKit.Text(scene, ribbon, "Text", title, title.Length > 9 ? 27 : 36, r => r.Fill(4));
         return card;
     }
 
@@ -234,7 +240,7 @@ public static class ShopOffers
         BaseKit.Button(scene, parent, name, Sprites.BaseInfo, Sprites.BaseInfoPressed, "", 0, r => r.Place(0.5f, 0.5f, 56, 56, at.X, at.Y), open);
 
     // The information pages on the extra page: 0 after the machines pack, 1 to 4 the premium machines, 5 over the gold pack.
-    private static void InformationPages(Scene scene, SceneObject shopPanel, ShopController shop, ShopNumbers numbers)
+    private static void InformationPages(Scene scene, SceneObject shopPanel, ShopController shop, ShopNumbers numbers, BalancerScript balance)
     {
         var dop = shopPanel.Child(MenuOpener.DopOffer);
         shop.dopOffer = dop;
@@ -263,7 +269,7 @@ public static class ShopOffers
                 case MachineCatalogue.SplitMachine: shop.infoSplitEffectAnim = PremiumEffects.Split(scene, picture); break;
                 default: (shop.infoOgnemetEffectAnim, shop.infoOgnemetEffectAnim2) = PremiumEffects.Ognemet(scene, picture); break;
             }
-            SceneKit.Text(scene, info, "Text", MachineNotes.Wrap(MachineNotes.Role(index) + " A premium machine: once yours, it joins every battle's parts from the first level on.", 30), 30,
+            SceneKit.Text(scene, info, "Text", MachineNotes.Wrap(MachineNotes.Note(balance, index, 5), 32) + "\n\n" + MachineNotes.Wrap("A premium machine: once yours, it joins every battle's parts from the first level on.", 32), 30,
                 r => r.Place(0.5f, 0.5f, 480, 300, 200, -10), TextAlign.Left).Color = BaseKit.TextColor;
         }
 

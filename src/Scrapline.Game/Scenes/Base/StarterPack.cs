@@ -19,6 +19,9 @@ public static class StarterPack
 
     private static readonly Vector2 PanelSize = new(860, 600);
 
+    /// <summary>Darker than the zoomed panels' backdrop: the offer stands alone over the hub.</summary>
+    public const float ShadeAlpha = 0.65f;
+
     public static void Build(Scene scene, SceneObject canvas, StarterPackController pack, StarterPackNumbers numbers, SceneObject button)
     {
         pack.goldStarterReward = numbers.GoldStarterReward;
@@ -29,10 +32,10 @@ public static class StarterPack
         pack.packPrice = numbers.Price;
         pack.oneTimePrice = numbers.OneTimeOfferPrice;
 
-        var black = SceneKit.Panel(scene, canvas, BlackName, "", ColorRgba.Black.WithAlpha(BaseFrame.ShadeAlpha), r => r.Fill());
+        var black = SceneKit.Panel(scene, canvas, BlackName, "", ColorRgba.Black.WithAlpha(ShadeAlpha), r => r.Fill());
         black.Require<UIRect>().RaycastTarget = true;
         var fade = black.AddComponent<ClipPlayer>();
-        fade.Add(new Clip(BaseClips.BlackBack, 0.35f).Tint("", (0f, ColorRgba.Black.WithAlpha(0)), (0.35f, ColorRgba.Black.WithAlpha(BaseFrame.ShadeAlpha))));
+        fade.Add(new Clip(BaseClips.BlackBack, 0.35f).Tint("", (0f, ColorRgba.Black.WithAlpha(0)), (0.35f, ColorRgba.Black.WithAlpha(ShadeAlpha))));
         pack.blackStarter = black;
         pack.blackAnim = fade;
 
@@ -74,8 +77,6 @@ public static class StarterPack
         var face = button.Child("Button");
         face.Require<Button>().Bind(() => scene.SharedSound()?.PlayOneShot(BaseKit.Click)).Bind(pack.StarterPackOpen);
         face.Child("Text").Require<UIRect>().Place(0.5f, 0.5f, 170, 60, 0, 28);
-        SceneKit.Panel(scene, face, "Gift", Sprites.MachinePicture(MachineCatalogue.Ognemet), ColorRgba.White, r => r.Place(0.5f, 1f, 110, 110, 0, 20))
-            .Require<Image>().PreserveAspect = true;
         pack.timerBtn = SceneKit.Text(scene, face, "Timer", "", 34, r => r.Place(0.5f, 0.5f, 170, 50, 0, -28));
         pack.timerBtn.Color = ColorRgba.Hex("#ffe2a0");
     }
@@ -102,10 +103,10 @@ public static class StarterPack
         for (var i = 0; i < items.Length; i++)
         {
             var p = first + step * i;
-            SceneKit.Panel(scene, goods, $"Icon ({i})", items[i].Icon, ColorRgba.White, r => r.Place(0.5f, 0.5f, 130, 110, p.X - (vertical ? 60 : 0), p.Y + (vertical ? 0 : 30)))
+            SceneKit.Panel(scene, goods, $"Icon ({i})", items[i].Icon, ColorRgba.White, r => r.Place(0.5f, 0.5f, 130, 110, p.X - (vertical ? 75 : 0), p.Y + (vertical ? 0 : 30)))
                 .Require<Image>().PreserveAspect = true;
             SceneKit.Text(scene, goods, $"Amount ({i})", "+" + items[i].Amount.ToString(CultureInfo.InvariantCulture), 42,
-                r => r.Place(0.5f, 0.5f, 180, 60, p.X + (vertical ? 70 : 0), p.Y - (vertical ? 0 : 55)), vertical ? TextAlign.Left : TextAlign.Center).Color = BaseKit.TitleColor;
+                r => r.Place(0.5f, 0.5f, 160, 60, p.X + (vertical ? 90 : 0), p.Y - (vertical ? 0 : 55)), vertical ? TextAlign.Left : TextAlign.Center).Color = BaseKit.TitleColor;
         }
         return goods;
     }
