@@ -14,8 +14,17 @@ namespace Scrapline.Game.Tests.Base;
 public sealed class BaseWorld : IDisposable
 {
     public BaseWorld(int opendLevel = 0, int stage = 3, Action<IKeyValueStore>? store = null, Vector2? screen = null, bool defaults = true)
+        : this(new MemoryStore(), null, opendLevel, stage, store, screen, defaults)
     {
-        Host = new HeadlessHost();
+    }
+
+    /// <summary>The base entered again on a store kept from an earlier visit (a restart of the game), at a time of the test's choice.</summary>
+    public static BaseWorld Again(IKeyValueStore kept, DateTime now, Action<IKeyValueStore>? store = null) =>
+        new(kept, now, 0, 0, store, null, defaults: false);
+
+    private BaseWorld(IKeyValueStore backing, DateTime? now, int opendLevel, int stage, Action<IKeyValueStore>? store, Vector2? screen, bool defaults)
+    {
+        Host = new HeadlessHost(store: backing, now: now);
         Host.Game.ScreenSize = screen ?? new Vector2(1280, 720);
         GameScenes.Register(Host.Game);
         Host.Game.SceneLoaded += s => Loads.Add(s.Name);
