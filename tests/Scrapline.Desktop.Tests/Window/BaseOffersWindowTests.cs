@@ -21,6 +21,13 @@ public sealed partial class WindowTests
         return run;
     }
 
+    // A place's sign clicked, and the camera given the time to get there.
+    private static void ZoomTo(string window, Vector2 screen, Func<Scene, SceneObject> sign)
+    {
+        Click(window, CentreOf(screen, 0.5f, sign));
+        Thread.Sleep(1800);
+    }
+
     private static void Quit(DesktopProcess run)
     {
         run.Terminate();
@@ -36,8 +43,7 @@ public sealed partial class WindowTests
         using (var run = Visit(data))
         {
             var (window, screen) = FindWindow(run);
-            Click(window, CentreOf(screen, 0.5f, RoofSign));
-            Thread.Sleep(1800);
+            ZoomTo(window, screen, RoofSign);
             Click(window, CentreOf(screen, 1.8f, s => Named(s, $"{BasePanels.RoofName}/{BasePanels.ExpeditionName}/Start/StartBtn"), RoofSign));
             Thread.Sleep(500);
             Quit(run);
@@ -56,8 +62,7 @@ public sealed partial class WindowTests
         using (var run = Visit(data))
         {
             var (window, screen) = FindWindow(run);
-            Click(window, CentreOf(screen, 0.5f, RoofSign));
-            Thread.Sleep(1800);
+            ZoomTo(window, screen, RoofSign);
             Click(window, CentreOf(screen, 1.8f, s => Named(s, $"{BasePanels.RoofName}/{BasePanels.ExpeditionName}/Reward/RewardBtn"), RoofSign));
             Thread.Sleep(500);
             Click(window, CentreOf(screen, 1.8f, s => Named(s, $"{BasePanels.RoofName}/AlmanacBtn"), RoofSign));
@@ -81,8 +86,7 @@ public sealed partial class WindowTests
         {
             var (window, screen) = FindWindow(run);
             const string offer = $"{MenuOpener.ShopPanelName}/{BasePanels.OffersName}/Content/{ShopOffers.SinglesName}/OgnemetOffer";
-            Click(window, CentreOf(screen, 0.5f, ShopSign));
-            Thread.Sleep(1800);
+            ZoomTo(window, screen, ShopSign);
             // A point of the sold-out ribbon under its letters (screen y runs down).
             var ribbon = BoxAfter(screen, 1.8f, s => Named(s, $"{offer}/SoldOut"), ShopSign);
             var soldOut = new Vector2(ribbon.Center.X, ribbon.Y + ribbon.Height * 0.8f);
