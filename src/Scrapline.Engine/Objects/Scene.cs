@@ -16,6 +16,7 @@ public sealed class Scene
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> activeCanvases = new();
     private long nextOrder;
+    private IServices? ownServices;
 
     internal Scene(string name, Game game)
     {
@@ -30,12 +31,24 @@ public sealed class Scene
 
     public string Name { get; }
     public Game Game { get; }
-    public IServices Services => Game.Services;
+    public IServices Services => ownServices ?? Game.Services;
     public GameTime Time { get; }
     public Invoker Invoker { get; }
     public RoutineRunner Routines { get; }
     public PhysicsWorld Physics { get; }
     public PointerRouter Pointer { get; }
+
+    /// <summary>
+    /// This scene's store seen through values that only it reads (<see cref="ShadowStore"/>): made on
+    /// the first call, it replaces the store of this scene's services and is gone with the scene.
+    /// </summary>
+    public ShadowStore ShadowedStore()
+    {
+        if (Services.Store is ShadowStore shadow) return shadow;
+        shadow = new ShadowStore(Game.Services.Store);
+        ownServices = Engine.Services.WithStore(Game.Services, shadow);
+        return shadow;
+    }
 
     /// <summary>The keys that went down in this frame.</summary>
     public PressedKeys KeysDown { get; private set; }

@@ -25,4 +25,8 @@ public sealed class Services(
     public IReviewFlow Review { get; } = review;
     public IPurchases Purchases { get; } = purchases;
     public ILog Log { get; } = log;
+
+    /// <summary>The same services with another store.</summary>
+    public static Services WithStore(IServices services, IKeyValueStore store) =>
+        new(store, services.Clock, services.Random, services.Ads, services.Analytics, services.Review, services.Purchases, services.Log);
 }

@@ -25,9 +25,16 @@ public static class OffersFile
 {
     public const string FileName = "offers.json";
 
-    /// <summary>The highest price in cents and the largest single grant a designer may set.</summary>
-    public const int MaxPrice = 99_999;
-    public const int MaxGrant = 10_000_000;
+    /// <summary>A price in cents, and what one grant may add: from nothing to ten million.</summary>
+    public static readonly IntRange PriceRange = new(1, 99_999);
+    public static readonly IntRange GrantRange = new(0, 10_000_000);
+    private static readonly IntRange SomeGrant = new(1, GrantRange.Max);
+
+    /// <summary>The expedition's length by the wall clock: a second to a week.</summary>
+    public static readonly IntRange TripRange = new(1, 7 * 24 * 3600);
+
+    /// <summary>The starter pack's countdown: none to a day.</summary>
+    public static readonly FloatRange CountdownRange = new(0f, 24 * 3600f);
 
     public static Offers Load() => Read(ContentFile.Load(FileName));
 
@@ -36,33 +43,32 @@ public static class OffersFile
     private static Offers Read(ContentFile file)
     {
         var shop = file.Record("Shop");
-        var goldOffers = Exactly(shop, "goldOffers", 5, 1, MaxGrant);
+        var goldOffers = Exactly(shop, "goldOffers", 5, SomeGrant);
         var shopNumbers = new ShopNumbers(
             Price(shop, "machinesPackPrice"), Price(shop, "premiumMachinePrice"), Price(shop, "noAdsPrice"), Price(shop, "goldPackPrice"),
-            shop.Int("goldPackReward", 1, MaxGrant), shop.Int("bluprintsReward", 1, MaxGrant), shop.Int("goldBestOffer", 0, MaxGrant),
-            goldOffers, Exactly(shop, "goldOfferPrices", 5, 1, MaxPrice),
-            Exactly(shop, "bluprintOffers", 3, 1, MaxGrant), shop.Int("bluprintGoldCost", 1, MaxGrant),
-            Exactly(shop, "bluprintOfferPrices", 2, 1, MaxPrice));
+            shop.Int("goldPackReward", SomeGrant), shop.Int("bluprintsReward", SomeGrant), shop.Int("goldBestOffer", GrantRange),
+            goldOffers, Exactly(shop, "goldOfferPrices", 5, PriceRange),
+            Exactly(shop, "bluprintOffers", 3, SomeGrant), shop.Int("bluprintGoldCost", SomeGrant),
+            Exactly(shop, "bluprintOfferPrices", 2, PriceRange));
 
         var pack = file.Record("StarterPack");
         var packNumbers = new StarterPackNumbers(
-            Price(pack, "price"), pack.Int("goldStarterReward", 0, MaxGrant), pack.Int("bluprintsStarterReward", 0, MaxGrant),
-            Price(pack, "oneTimeOfferPrice"), pack.Int("goldOneTimeOffer", 0, MaxGrant), pack.Int("bluprintOneTimeOffer", 0, MaxGrant),
-            pack.Float("timerSec", 0f, 24 * 3600f));
+            Price(pack, "price"), pack.Int("goldStarterReward", GrantRange), pack.Int("bluprintsStarterReward", GrantRange),
+            Price(pack, "oneTimeOfferPrice"), pack.Int("goldOneTimeOffer", GrantRange), pack.Int("bluprintOneTimeOffer", GrantRange),
+            pack.Float("timerSec", CountdownRange));
 
         var trip = file.Record("Expedition");
         var tripNumbers = new ExpeditionNumbers(
-            trip.Int("expeditionTimeSec", 1, 7 * 24 * 3600), trip.Int("goldReward", 0, MaxGrant), trip.Int("bluprintReward", 0, MaxGrant));
+            trip.Int("expeditionTimeSec", TripRange), trip.Int("goldReward", GrantRange), trip.Int("bluprintReward", GrantRange));
         return new Offers(shopNumbers, packNumbers, tripNumbers);
     }
 
-    private static int Price(ContentRecord record, string field) => record.Int(field, 1, MaxPrice);
+    private static int Price(ContentRecord record, string field) => record.Int(field, PriceRange);
 
-    private static int[] Exactly(ContentRecord record, string field, int count, int min, int max)
+    private static int[] Exactly(ContentRecord record, string field, int count, IntRange range)
     {
-        var values = record.Ints(field, count, min, max);
-        if (values.Length != count)
-            throw new ContentException($"{FileName}: record '{record.Name}', field '{field}' needs exactly {count} elements, has {values.Length}.");
+        var values = record.Ints(field, count, range);
+        if (values.Length != count) throw record.Fail(field, $"needs exactly {count} elements, has {values.Length}");
         return values;
     }
 

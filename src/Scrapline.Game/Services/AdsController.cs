@@ -108,10 +108,10 @@ public sealed class AdsController : Component
     public void HandleRewardedAdClosed() => reports.Enqueue(Report.Closed);
 
     /// <summary>
-    /// Grants the reward of a type to its owner, found by tag now: the expedition's end (type 6) goes to
-    /// the <see cref="Base.Expedition"/> on the base canvas. The chests' rewards (types 3 to 5) come with
-    /// the base's chests; until then no offer of them is made, and a report for one is only noted. Any
-    /// other type grants nothing.
+    /// Grants the reward of a type to its owner, found by tag now: the battle's on its canvas, the
+    /// chests' (types 3 to 5) on the object tagged "Shop", the expedition's end (type 6) on the base
+    /// canvas. A report for a type whose receiver is not in this scene is only noted. Any other type
+    /// grants nothing.
     /// </summary>
     public void GrantReward(int type)
     {
@@ -128,12 +128,20 @@ public sealed class AdsController : Component
             case SawReward:
                 canvas?.SawAdWatched();
                 break;
-            case ExpeditionReward when Scene.FindWithTag(Tags.Canvas)?.GetComponent<Base.Expedition>() is { } expedition:
-                expedition.ExpeditionEnd();
+            case GoldenChestReward or SilverChestReward or GoldReward:
+                var chests = Scene.FindWithTag(Tags.Shop)?.GetComponent<Base.Chests>();
+                if (chests is null) NoReceiver(type);
+                else if (type == GoldenChestReward) chests.AdsWhatched();
+                else if (type == SilverChestReward) chests.AdsWhatchedSilver();
+                else chests.GetGold();
                 break;
-            case GoldenChestReward or SilverChestReward or GoldReward or ExpeditionReward:
-                Services.Log.Warning($"AdsController in scene '{Scene.Name}': reward type {type} has no receiver in this scene.");
+            case ExpeditionReward:
+                if (Scene.FindWithTag(Tags.Canvas)?.GetComponent<Base.Expedition>() is { } expedition) expedition.ExpeditionEnd();
+                else NoReceiver(type);
                 break;
         }
     }
+
+    private void NoReceiver(int type) =>
+        Services.Log.Warning($"AdsController in scene '{Scene.Name}': reward type {type} has no receiver in this scene.");
 }

@@ -7,7 +7,7 @@ namespace Scrapline.Desktop.Art.Base;
 
 /// <summary>
 /// The pictures of the almanac, the expedition, the shop's offers and the starter pack: the
-/// selection ring, the riveted slot a machine or zombie sits in, the scouts' map, the information
+/// selection ring, the scouts' map, the information
 /// button, the owned badge, piles of coins and of blueprints, and the no-adverts sign.
 /// </summary>
 public static class OfferArt
@@ -19,7 +19,6 @@ public static class OfferArt
     public static IEnumerable<SpriteArt> Sprites() =>
     [
         new(Game.Sprites.BaseRing, 128, 128, Ring),
-        new(Game.Sprites.BaseSlot, 128, 128, Slot) { Border = 40 },
         new(Game.Sprites.BaseMap, 300, 140, Map),
         new(Game.Sprites.BaseInfo, 64, 64, c => Info(c, false)),
         new(Game.Sprites.BaseInfoPressed, 64, 64, c => Info(c, true)),
@@ -41,19 +40,6 @@ public static class OfferArt
             var a = k * MathF.PI / 2 + MathF.PI / 4;
             pen.Outlined(Circle(64 + MathF.Cos(a) * 54, 64 + MathF.Sin(a) * 54, 7), Shade.Ball(64 + MathF.Cos(a) * 54, 64 + MathF.Sin(a) * 54, 7, Material.Gold), 2f);
         }
-    }
-
-    // A dark recessed steel square with rivets in its corners.
-    private static void Slot(PixelCanvas canvas)
-    {
-        var pen = new Pen(canvas);
-        var frame = RoundRect(4, 4, 120, 120, 18);
-        pen.Outlined(frame, Shade.Bevel(frame, Material.Steel, 8f), 3f);
-        var well = RoundRect(14, 14, 100, 100, 10);
-        pen.Fill(well, PixelCanvas.Linear(new(0, 14), C("#1a1f28"), new(0, 114), C("#323a48")));
-        pen.Stroke(well, 2f, C("#0c0f14"));
-        foreach (var (x, y) in new[] { (12f, 12f), (116f, 12f), (12f, 116f), (116f, 116f) })
-            MachineKit.Rivet(pen, x, y, 3.5f, Material.Steel);
     }
 
     // A torn parchment map: the dotted way out from the scrapyard to a red cross in the wastes.

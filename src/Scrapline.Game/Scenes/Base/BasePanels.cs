@@ -19,9 +19,6 @@ public static class BasePanels
     public const string OffersName = "Offers";
     public const string ChestsName = "Chests";
 
-    /// <summary>The room the chests have at the far end of the shop's row.</summary>
-    public const float ChestsWidth = 700;
-
     public static SceneObject Roof(Scene scene, SceneObject canvas, MenuOpener menu)
     {
         var roof = BaseKit.Panel(scene, canvas, RoofName, "THE ROOF", BaseClips.RoofPanActivation, BaseClips.RoofPanHide);
@@ -47,12 +44,10 @@ public static class BasePanels
         contentRect.AnchorMin = Vector2.Zero;
         contentRect.AnchorMax = new Vector2(0, 1);
         contentRect.Pivot = new Vector2(0, 0.5f);
-        // The offers set the row's width (ShopOffers), the chests' room included.
+        // The offers (ShopOffers) set the row's width, the chests' corner at its far end included.
         contentRect.SizeDelta = new Vector2(BaseKit.PanelSize.X - 100, 0);
         scroll.Content = contentRect;
-        var chests = scene.CreateObject(ChestsName, content).Tagged(Tags.Shop);
-        chests.AddComponent<UIRect>().Place(1f, 0.5f, ChestsWidth, ShopOffers.CardSize.Y, -ChestsWidth / 2, 0);
-        BaseKit.WorkInProgress(scene, chests, "Coming", "The trader is still\nhauling in the chests.", r => r.Place(0.5f, 0.5f, 620, 260));
+        ChestsPanel.Build(scene, content, ChestsName);
 
         // The extra page of the information pages, over the offers, with the gold pack presented again.
         var dop = SceneKit.Panel(scene, shop, MenuOpener.DopOffer, Sprites.BasePanel, ColorRgba.White, r => r.Fill());
@@ -80,9 +75,7 @@ public static class BasePanels
     public static SceneObject Upgrade(Scene scene, SceneObject canvas, MenuOpener menu)
     {
         var upgrade = BaseKit.Panel(scene, canvas, MenuOpener.UpgradePanelName, "UPGRADES", BaseClips.UpgradePanActivation, BaseClips.UpgradePanHide);
-        upgrade.AddComponent<UpgradeController>();
-        BaseKit.WorkInProgress(scene, upgrade, "Coming", "The workbench is\nbeing bolted down.", r => r.Place(0.5f, 0.5f, 640, 280, 0, 10));
-        BaseKit.ActionButton(scene, upgrade, "ShopBtn", "SHOP", r => r.Place(1f, 0f, 250, 110, -170, 95), menu.ShopMenuOpenerUpgrade);
+        UpgradePanel.Build(scene, upgrade, menu);
         return upgrade;
     }
 

@@ -92,7 +92,7 @@ public static class ShopOffers
         }
 
         InformationPages(scene, shopPanel, shop, numbers, balance);
-        content.Require<UIRect>().SizeDelta = new Vector2(x + BasePanels.ChestsWidth, 0);
+        content.Require<UIRect>().SizeDelta = new Vector2(x + ChestsPanel.Size.X, 0);
         return x;
     }
 
