@@ -69,12 +69,9 @@ public sealed class ShopController : Component
 
     public override void OnCreate()
     {
-        foreach (var (name, value) in new (string, object?)[]
-        {
+        this.RequireFields(
             (nameof(canvas), canvas), (nameof(bestOffer), bestOffer), (nameof(bestOfferGold), bestOfferGold),
-            (nameof(bestOfferSoldOut), bestOfferSoldOut), (nameof(father), father), (nameof(dopOffer), dopOffer),
-        })
-            if (value is null) throw new SceneSetupException($"{nameof(ShopController)} on '{Owner.Name}' has no {name}.");
+            (nameof(bestOfferSoldOut), bestOfferSoldOut), (nameof(father), father), (nameof(dopOffer), dopOffer));
         BalanceSetter();
     }
 

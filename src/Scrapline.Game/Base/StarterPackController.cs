@@ -48,11 +48,8 @@ public sealed class StarterPackController : Component
 
     public override void OnCreate()
     {
-        foreach (var (name, value) in new (string, object?)[]
-        {
-            (nameof(blackStarter), blackStarter), (nameof(starterPack), starterPack), (nameof(startPackBtn), startPackBtn), (nameof(oneTimeOffer), oneTimeOffer),
-        })
-            if (value is null) throw new SceneSetupException($"{nameof(StarterPackController)} on '{Owner.Name}' has no {name}.");
+        this.RequireFields(
+            (nameof(blackStarter), blackStarter), (nameof(starterPack), starterPack), (nameof(startPackBtn), startPackBtn), (nameof(oneTimeOffer), oneTimeOffer));
 
         var store = Services.Store;
         var ognemet = store.GetInt(ProgressKeys.Ognemet);

@@ -273,11 +273,11 @@ public sealed partial class WindowTests : IDisposable
         Thread.Sleep(600);
         Click(window, CentreOf(screen, 0.6f, ToShop, Roof, Upgrades, Gun));
         Thread.Sleep(1500);
-        // Three turns of the wheel throw the row to its end.
+        // Turns of the wheel throw the row past the offers to its end, where it stops.
         var offers = CentreOf(screen, 1.5f, s => Ui(s, "ShopUI/Offers"), Roof, Upgrades, Gun, ToShop);
         Assert.Equal(0, Tool.Run("xdotool", ["mousemove", "--window", window, ((int)offers.X).ToString(), ((int)offers.Y).ToString(),
-            "click", "--repeat", "3", "--delay", "120", "5"], TimeSpan.FromSeconds(10)).ExitCode);
-        Thread.Sleep(2500);
+            "click", "--repeat", "16", "--delay", "120", "5"], TimeSpan.FromSeconds(15)).ExitCode);
+        Thread.Sleep(3500);
         Click(window, CentreOf(screen, 1.5f, s => Chest(s, "GoldenChest"), Roof, Upgrades, Gun, ToShop));
         Thread.Sleep(500);
         Click(window, CentreOf(screen, 1.5f, s => Chest(s, "SilverChest"), Roof, Upgrades, Gun, ToShop));
