@@ -185,7 +185,7 @@ public static class AlmanacPages
         var key = MachineCatalogue.Keys[index];
         var panel = SceneKit.Panel(scene, page, key + "Offer", Sprites.BaseCard, ColorRgba.White, r => r.Place(0.5f, 0.5f, 490, 320, Right.X, -22));
         panel.Require<UIRect>().RaycastTarget = true;
-        var picture = PremiumEffects.Picture(scene, panel, key, r => r.Place(0f, 0.5f, 190, 190, 110, 50));
+        var picture = PremiumEffects.Picture(scene, panel, key, r => r.Place(0f, 0.5f, 170, 170, 100, 50));
         switch (index)
         {
             case 11: pages.teslaEffectObj = PremiumEffects.Tesla(scene, picture); break;
@@ -194,7 +194,7 @@ public static class AlmanacPages
             default: (pages.ognemetEffectAnim, pages.ognemetEffectAnim2) = PremiumEffects.Ognemet(scene, picture); break;
         }
         SceneKit.Text(scene, panel, "Note", MachineNotes.Wrap(MachineNotes.Note(balance, index, 5), 22), 24,
-            r => r.Place(1f, 0.5f, 270, 230, -145, 50), TextAlign.Left).Color = BaseKit.TextColor;
+            r => r.Place(1f, 0.5f, 250, 230, -130, 50), TextAlign.Left).Color = BaseKit.TextColor;
         var shop = BaseKit.Button(scene, panel, "ViewInShop", Sprites.BaseButton, Sprites.BaseButtonPressed, "VIEW IN SHOP", 34,
             r => r.Place(0.5f, 0f, 340, 86, 0, 60), menu.ShopMenuOpenerAlmanach).Owner;
         var pulse = shop.AddComponent<ClipPlayer>();
