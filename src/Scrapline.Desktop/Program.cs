@@ -50,12 +50,13 @@ try
 {
     var ads = new AdvertPanel(options.NoAds);
     var review = new ReviewPanel();
+    var purchases = new PurchasePanel();
     var analytics = new AnalyticsLog(Path.Combine(dataDir, AnalyticsLog.FileName), clock, log);
     var random = new SeededRandom(options.Seed ?? Environment.TickCount);
     var audio = new RaylibAudio(log);
-    var game = new Scrapline.Engine.Game(new Services(store, clock, random, ads, analytics, review, log), audio);
+    var game = new Scrapline.Engine.Game(new Services(store, clock, random, ads, analytics, review, purchases, log), audio);
     GameScenes.Register(game);
-    var host = new RaylibHost(game, ads, review, notices, audio, art, report, log);
+    var host = new RaylibHost(game, ads, purchases, review, notices, audio, art, report, log);
     using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
     return host.Run(options.Scene, options.Frames, screenshot);

@@ -64,7 +64,7 @@ public static class ResidentMemoryBench
         var late = LateBattle.Start();
         late.Game.Register("LateBattle", _ => { });
         var audio = new RaylibAudio(log);
-        var host = new RaylibHost(late.Game, new AdvertPanel(), new ReviewPanel(), new NoticeBanner(), audio, art, report, log);
+        var host = new RaylibHost(late.Game, new AdvertPanel(), new PurchasePanel(), new ReviewPanel(), new NoticeBanner(), audio, art, report, log);
         return host.Run(null, Frames, null);
     }
 }

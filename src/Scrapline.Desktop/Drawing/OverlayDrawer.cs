@@ -6,7 +6,7 @@ using Scrapline.Game;
 
 namespace Scrapline.Desktop.Drawing;
 
-/// <summary>Draws the desktop stand-ins over the game: the advert panel, the review thank-you panel and the notice banner.</summary>
+/// <summary>Draws the desktop stand-ins over the game: the advert panel, the purchase confirmation, the review thank-you panel and the notice banner.</summary>
 public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
 {
     // The notice's detail broken into lines for the last width it was drawn at, so a frame allocates nothing.
@@ -17,11 +17,14 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
     private static readonly Color TextColor = QuadPainter.Tint(ColorRgba.White);
     private static readonly Color Accent = QuadPainter.Tint(ColorRgba.Hex("#ffc65a"));
     private static readonly Color Muted = QuadPainter.Tint(ColorRgba.Hex("#b8b0a4"));
+    private static readonly Color NoCharge = QuadPainter.Tint(ColorRgba.Hex("#9fe8a0"));
 
     // A run for each text of the panels, so their layout is kept between frames.
     private readonly TextRun advertTitle = new(), advertLine = new(), advertStatus = new(), advertClose = new();
     private readonly TextRun reviewStars = new(), reviewMessage = new();
     private readonly TextRun noticeHeadline = new(), noticeClose = new(), noticeDetail = new();
+    private readonly TextRun purchaseTitle = new(), purchaseName = new(), purchaseContents = new(), purchasePrice = new(),
+        purchaseNotice = new(), purchaseCancel = new(), purchaseBuy = new();
 
     // Texts for each whole second left, made once so the countdown allocates nothing.
     private static readonly string[] RewardIn = Countdown("Reward in {0}");
@@ -62,6 +65,30 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
         var c = new Rectangle(close.X, close.Y, close.Width, close.Height);
         quads.Sprite(quads.Atlas.Get(Sprites.Button), c, QuadPainter.Tint(ColorRgba.White), scale * 0.6f);
         font.Draw(quads, advertClose, "\u00d7", c, close.Height * 0.8f, TextAlign.Center, TextColor, true);
+    }
+
+    public void DrawPurchase(PurchasePanel purchases, Vector2 screen)
+    {
+        if (purchases.Showing is not { } product) return;
+        quads.Flat(new Rectangle(0, 0, screen.X, screen.Y), QuadPainter.Tint(new ColorRgba(0, 0, 0, 0.65f)));
+        var (panel, buy, cancel) = PurchasePanel.Layout(screen);
+        var p = new Rectangle(panel.X, panel.Y, panel.Width, panel.Height);
+        var scale = panel.Height / 650f;
+        quads.Sprite(quads.Atlas.Get(Sprites.BasePanel), p, QuadPainter.Tint(ColorRgba.White), scale * 1.4f);
+        font.Draw(quads, purchaseTitle, "CONFIRM PURCHASE", Band(p, 0.07f, 0.11f), 46 * scale, TextAlign.Center, Accent, true);
+        font.Draw(quads, purchaseName, product.Title, Band(p, 0.2f, 0.12f), 58 * scale, TextAlign.Center, TextColor, true);
+        font.Draw(quads, purchaseContents, product.Contents, Band(p, 0.34f, 0.1f), 30 * scale, TextAlign.Center, TextColor, true);
+        font.Draw(quads, purchasePrice, product.Price, Band(p, 0.46f, 0.12f), 56 * scale, TextAlign.Center, Accent, true);
+        font.Draw(quads, purchaseNotice, PurchasePanel.Notice, Band(p, 0.62f, 0.09f), 30 * scale, TextAlign.Center, NoCharge, true);
+        Button(cancel, Sprites.BaseButton, "CANCEL", purchaseCancel, scale);
+        Button(buy, Sprites.BaseButton, "BUY", purchaseBuy, scale);
+    }
+
+    private void Button(UiBox box, string sprite, string caption, TextRun run, float scale)
+    {
+        var r = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        quads.Sprite(quads.Atlas.Get(sprite), r, QuadPainter.Tint(ColorRgba.White), scale * 1.6f);
+        font.Draw(quads, run, caption, r with { Height = r.Height * 0.85f }, 44 * scale, TextAlign.Center, TextColor, true);
     }
 
     public void DrawReview(ReviewPanel review, Vector2 screen)
