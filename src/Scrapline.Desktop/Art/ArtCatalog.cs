@@ -10,5 +10,6 @@ public static class ArtCatalog
         new MachineArt(),
         new ZombieArt(),
         new EffectArt(),
+        new ShotArt(),
     ];
 }

@@ -95,7 +95,7 @@ public static class BattleStage
     }
 
     /// <summary>
-    /// The wave spawner, tagged "ZombieSpawner", with an entry point per lane. With
+    /// The wave spawner, tagged "ZombieSpawner", with an entry point and a saw machine per lane. With
     /// <paramref name="setter"/> it reads the stored level's wave in "Core"; otherwise it starts with
     /// the wave of <paramref name="tutorialLevel"/>, which a tutorial may change before switching it on.
     /// </summary>
@@ -112,6 +112,7 @@ public static class BattleStage
         spawner.zombiesPrefs = zombies.InSpawnerOrder();
         for (var lane = 0; lane < Battlefield.LaneY.Length; lane++)
             spawner.spawnerPoints[lane] = scene.CreateObject($"Lane {lane}", o).At(EntryX, Battlefield.LaneY[lane], LaneZ(lane));
+        spawner.sawMachines = SawParts.Lanes(scene);
         spawner.progressLine = progress.Line;
         spawner.zombieHead = progress.Head;
         if (!setter) spawner.TakeWave(waves.Levels[tutorialLevel - 1]);
