@@ -17,6 +17,7 @@ public sealed record LaunchOptions
           --screenshot FILE  save a PNG of the window after the frames of --frames (default 60), then exit
           --frames N         run N frames, then exit
           --seed N           seed the game's random numbers (default: from the time)
+          --no-ads           no advert ever loads: the game behaves as when none is ready
           --help             show this text
         """;
 
@@ -26,6 +27,7 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     public int? Seed { get; init; }
     public bool Help { get; init; }
+    public bool NoAds { get; init; }
 
     /// <summary>Reads the arguments; false with a message for a flag it does not know or a bad value.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
@@ -38,6 +40,11 @@ public sealed record LaunchOptions
             if (flag is "--help" or "-h")
             {
                 options = options with { Help = true };
+                continue;
+            }
+            if (flag == "--no-ads")
+            {
+                options = options with { NoAds = true };
                 continue;
             }
             if (flag is not ("--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed"))

@@ -25,7 +25,7 @@ var clock = new SystemClock();
 var store = SqliteStore.Open(dataDir, log);
 try
 {
-    var ads = new AdvertPanel();
+    var ads = new AdvertPanel(options.NoAds);
     var review = new ReviewPanel();
     var analytics = new AnalyticsLog(Path.Combine(dataDir, AnalyticsLog.FileName), clock, log);
     var random = new SeededRandom(options.Seed ?? Environment.TickCount);

@@ -54,7 +54,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         {
             Raylib.SetWindowMinSize(480, 270);
             Raylib.SetTargetFPS(60);
-            // Escape is no way to lose a battle by accident; the window's close button quits.
+            // Escape belongs to the game (the battle's pause menu); only the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             audio.Open();
             font = GameFont.Load(log);
@@ -113,7 +113,8 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         ads.Update(dt);
         review.Update(dt);
         var pointer = ReadPointer(screen);
-        if (!ads.IsShowing) game.Step(dt, pointer);
+        var keys = Raylib.IsKeyPressed(KeyboardKey.Escape) ? PressedKeys.Escape : PressedKeys.None;
+        if (!ads.IsShowing) game.Step(dt, pointer, keys);
         audio.Update();
     }
 

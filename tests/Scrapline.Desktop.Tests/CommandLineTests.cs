@@ -38,5 +38,6 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, run.WaitForExit(TimeSpan.FromSeconds(60)));
         Assert.Contains(run.Output, l => l.StartsWith("Usage:", StringComparison.Ordinal));
         Assert.Contains(run.Output, l => l.Contains("--data-dir"));
+        Assert.Contains(run.Output, l => l.Contains("--no-ads"));
     }
 }

@@ -11,13 +11,14 @@ public sealed class LaunchOptionsTests
         Assert.Null(o.Frames);
         Assert.Null(o.Screenshot);
         Assert.False(o.Help);
+        Assert.False(o.NoAds);
     }
 
     [Fact]
     public void Every_flag_is_read()
     {
-        Assert.True(LaunchOptions.TryParse(["--data-dir", "/tmp/x", "--scene", "Core", "--screenshot", "a.png", "--frames", "12", "--seed", "-3"], out var o, out _));
-        Assert.Equal(new LaunchOptions { DataDir = "/tmp/x", Scene = "Core", Screenshot = "a.png", Frames = 12, Seed = -3 }, o);
+        Assert.True(LaunchOptions.TryParse(["--data-dir", "/tmp/x", "--scene", "Core", "--screenshot", "a.png", "--frames", "12", "--seed", "-3", "--no-ads"], out var o, out _));
+        Assert.Equal(new LaunchOptions { DataDir = "/tmp/x", Scene = "Core", Screenshot = "a.png", Frames = 12, Seed = -3, NoAds = true }, o);
     }
 
     [Fact]

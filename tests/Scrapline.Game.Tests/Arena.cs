@@ -10,7 +10,7 @@ namespace Scrapline.Game.Tests;
 /// </summary>
 public static class Arena
 {
-    /// <summary>The frame of a battle with the board's canvas; <paramref name="spawner"/> adds a spawner set up by the test.</summary>
+    /// <summary>The frame of a battle with the board's canvas and its menus; <paramref name="spawner"/> adds a spawner set up by the test.</summary>
     public static Action<Scene> Battle(int gameLevel = 1, Action<ZombiSpawner>? spawner = null) => scene =>
     {
         BoardLayers.Apply(scene.Physics.Layers);
@@ -21,6 +21,7 @@ public static class Arena
         Battlefield.PlayerManager(scene, gameLevel, SceneNames.Core).AddComponent<SceneController>();
         var canvas = BattleCanvas.Build(scene);
         var progress = BattleHud.Build(scene, canvas);
+        BattleMenus.Build(scene, canvas);
         BattleStage.Walls(scene);
         if (spawner is null) return;
         var o = BattleStage.Spawner(scene, progress, WavesFile.Load(), ZombieTemplates.Load(), setter: false);

@@ -6,6 +6,7 @@ public static class ArtCatalog
     public static IReadOnlyList<ISpriteSource> Sources() =>
     [
         new UiArt(),
+        new MenuArt(),
         new BattlefieldArt(),
         new MachineArt(),
         new ZombieArt(),

@@ -23,15 +23,7 @@ public sealed class UiArt : ISpriteSource
     private static Brush Down(float top, ColorRgba a, float bottom, ColorRgba b) => PixelCanvas.Linear(new(0, top), a, new(0, bottom), b);
 
     // A chunky orange button: soft shadow, dark rim, warm gradient body and a glossy top band.
-    private static void Button(PixelCanvas c)
-    {
-        c.Fill(RoundRect(8, 16, 240, 108, 42), C("#00000055"));
-        c.Fill(RoundRect(6, 6, 244, 112, 42), C("#7a300a"));
-        c.Fill(RoundRect(12, 10, 232, 98, 36), Down(10, C("#ffc65a"), 108, C("#ef6a16")));
-        c.Fill(RoundRect(12, 70, 232, 38, 20).Intersect(RoundRect(12, 10, 232, 98, 36)), Down(70, C("#ef6a1600"), 108, C("#c84e0c")));
-        c.Fill(RoundRect(26, 16, 204, 34, 17), Down(16, C("#ffffffa0"), 50, C("#ffffff10")));
-        c.Stroke(RoundRect(12, 10, 232, 98, 36), 2f, C("#ffd89a80"));
-    }
+    private static void Button(PixelCanvas c) => ButtonLook.Paint(c, ButtonLook.Orange);
 
     // A dark slate panel with a thin light rim, for menus and cards.
     private static void Panel(PixelCanvas c)

@@ -5,46 +5,39 @@ namespace Scrapline.Desktop.Services;
 
 /// <summary>
 /// Adverts on the desktop: an in-window panel, drawn by the host over the game, that counts down
-/// <see cref="WatchSeconds"/> and has a close button. A rewarded advert grants its reward only when it
-/// was watched to the end; closing raises <see cref="Closed"/> either way. While it shows, the host
-/// keeps the pointer away from the game.
+/// <see cref="WatchSeconds"/> and has a close button. A rewarded advert reports its reward only when
+/// it was watched to the end; closing reports the close either way. While it shows, the host keeps the
+/// game paused and the pointer away from it. With <see cref="NoAds"/> no advert ever loads, so the
+/// game's "no advert ready" paths can be tried by hand.
 /// </summary>
-public sealed class AdvertPanel : IAdvertising
+public sealed class AdvertPanel(bool noAds = false) : IAdvertising
 {
     public const float WatchSeconds = 5f;
 
-    public event Action? RewardEarned;
-    public event Action? Closed;
+    private PanelAd? showing;
 
-    public bool IsShowing { get; private set; }
-    public bool IsRewarded { get; private set; }
+    public bool NoAds { get; } = noAds;
+    public bool IsShowing => showing is not null;
+    public bool IsRewarded => showing?.Rewarded == true;
     public float SecondsLeft { get; private set; }
     public bool WatchedToEnd => IsShowing && SecondsLeft <= 0;
-    public string InterstitialUnit { get; private set; } = "";
-    public string RewardedUnit { get; private set; } = "";
 
-    public void Initialize(string interstitialUnit, string rewardedUnit)
+    /// <summary>The ad unit of the advert on show, or "".</summary>
+    public string ShowingUnit => showing?.UnitId ?? "";
+
+    // There is nothing to set up and nothing to fetch.
+    public void Initialize(Action done) => done();
+
+    public IAd CreateInterstitial(string unitId) => new PanelAd(this, unitId, rewarded: false);
+    public IRewardedAd CreateRewarded(string unitId) => new PanelAd(this, unitId, rewarded: true);
+
+    // One advert at a time, as on the phone; a second request while one shows is refused.
+    private bool TryShow(PanelAd ad)
     {
-        InterstitialUnit = interstitialUnit;
-        RewardedUnit = rewardedUnit;
-    }
-
-    // There is nothing to fetch: the panel is always ready.
-    public void LoadInterstitial() { }
-    public void LoadRewarded() { }
-    public bool IsInterstitialLoaded => true;
-    public bool IsRewardedLoaded => true;
-
-    public void ShowInterstitial() => Show(rewarded: false);
-    public void ShowRewarded() => Show(rewarded: true);
-
-    private void Show(bool rewarded)
-    {
-        // One advert at a time, as on the phone; a second request while one shows is ignored.
-        if (IsShowing) return;
-        IsShowing = true;
-        IsRewarded = rewarded;
+        if (showing is not null) return false;
+        showing = ad;
         SecondsLeft = WatchSeconds;
+        return true;
     }
 
     /// <summary>Counts down in real seconds; the host calls it every frame.</summary>
@@ -53,14 +46,13 @@ public sealed class AdvertPanel : IAdvertising
         if (IsShowing) SecondsLeft = Math.Max(0, SecondsLeft - realSeconds);
     }
 
-    /// <summary>The close button: grants a rewarded advert watched to the end, then closes.</summary>
+    /// <summary>The close button: a rewarded advert watched to the end reports its reward, then it closes.</summary>
     public void Close()
     {
-        if (!IsShowing) return;
-        var grant = IsRewarded && SecondsLeft <= 0;
-        IsShowing = false;
-        if (grant) RewardEarned?.Invoke();
-        Closed?.Invoke();
+        if (showing is not { } ad) return;
+        var watched = SecondsLeft <= 0;
+        showing = null;
+        ad.Finish(watched);
     }
 
     /// <summary>Where the panel and its close button sit on a screen of this size (pixels, top-left origin).</summary>
@@ -80,5 +72,29 @@ public sealed class AdvertPanel : IAdvertising
         if (!IsShowing || !Layout(screen).Close.Contains(at)) return false;
         Close();
         return true;
+    }
+
+    /// <summary>One advert: it loads at once (never under --no-ads) and is shown once.</summary>
+    private sealed class PanelAd(AdvertPanel panel, string unitId, bool rewarded) : IRewardedAd
+    {
+        public string UnitId { get; } = unitId;
+        public bool Rewarded { get; } = rewarded;
+        public bool IsLoaded { get; private set; }
+
+        public event Action? Closed;
+        public event Action? RewardEarned;
+
+        public void Load() => IsLoaded = !panel.NoAds;
+
+        public void Show()
+        {
+            if (IsLoaded && panel.TryShow(this)) IsLoaded = false;
+        }
+
+        public void Finish(bool watched)
+        {
+            if (watched && Rewarded) RewardEarned?.Invoke();
+            Closed?.Invoke();
+        }
     }
 }

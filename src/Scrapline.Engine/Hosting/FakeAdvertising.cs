@@ -1,45 +1,80 @@
 namespace Scrapline.Engine;
 
-/// <summary>An ad service for headless runs: loaded or not as told, and grants or not as told.</summary>
+/// <summary>
+/// An ad service for headless runs: its adverts load or not as told and grant or not as told. A shown
+/// advert reports at once, or, when <see cref="Deferred"/>, waits for <see cref="FakeAd.Finish"/>,
+/// which a test may call from any thread.
+/// </summary>
 public sealed class FakeAdvertising : IAdvertising
 {
+    private readonly List<FakeAd> made = new();
+
     public bool InterstitialReady { get; set; } = true;
     public bool RewardedReady { get; set; } = true;
 
     /// <summary>Whether a shown rewarded advert is watched to the end.</summary>
     public bool Grants { get; set; } = true;
 
+    /// <summary>Shown adverts wait to be finished by the test instead of reporting at once.</summary>
+    public bool Deferred { get; set; }
+
+    public int Initializations { get; private set; }
     public int InterstitialsShown { get; private set; }
     public int RewardedShown { get; private set; }
-    public string InterstitialUnit { get; private set; } = "";
-    public string RewardedUnit { get; private set; } = "";
 
-    public event Action? RewardEarned;
-    public event Action? Closed;
+    /// <summary>Every advert made, in order.</summary>
+    public IReadOnlyList<FakeAd> Made => made;
 
-    public void Initialize(string interstitialUnit, string rewardedUnit)
+    /// <summary>The advert shown last, if any.</summary>
+    public FakeAd? LastShown { get; private set; }
+
+    public void Initialize(Action done)
     {
-        InterstitialUnit = interstitialUnit;
-        RewardedUnit = rewardedUnit;
+        Initializations++;
+        done();
     }
 
-    public void LoadInterstitial() { }
-    public void LoadRewarded() { }
-    public bool IsInterstitialLoaded => InterstitialReady;
-    public bool IsRewardedLoaded => RewardedReady;
+    public IAd CreateInterstitial(string unitId) => Make(unitId, rewarded: false);
+    public IRewardedAd CreateRewarded(string unitId) => Make(unitId, rewarded: true);
 
-    public void ShowInterstitial()
+    private FakeAd Make(string unitId, bool rewarded)
     {
-        if (!InterstitialReady) return;
-        InterstitialsShown++;
-        Closed?.Invoke();
+        var ad = new FakeAd(this, unitId, rewarded);
+        made.Add(ad);
+        return ad;
     }
 
-    public void ShowRewarded()
+    public sealed class FakeAd(FakeAdvertising service, string unitId, bool rewarded) : IRewardedAd
     {
-        if (!RewardedReady) return;
-        RewardedShown++;
-        if (Grants) RewardEarned?.Invoke();
-        Closed?.Invoke();
+        private bool requested;
+
+        public string UnitId { get; } = unitId;
+        public bool Rewarded { get; } = rewarded;
+        public bool Shown { get; private set; }
+
+        public event Action? Closed;
+        public event Action? RewardEarned;
+
+        public void Load() => requested = true;
+
+        // An advert is shown once; a fresh one is made for the next.
+        public bool IsLoaded => requested && !Shown && (Rewarded ? service.RewardedReady : service.InterstitialReady);
+
+        public void Show()
+        {
+            if (!IsLoaded) return;
+            Shown = true;
+            service.LastShown = this;
+            if (Rewarded) service.RewardedShown++;
+            else service.InterstitialsShown++;
+            if (!service.Deferred) Finish(service.Grants);
+        }
+
+        /// <summary>The advert ends: a rewarded one watched to the end reports its reward first.</summary>
+        public void Finish(bool watched)
+        {
+            if (watched && Rewarded) RewardEarned?.Invoke();
+            Closed?.Invoke();
+        }
     }
 }

@@ -46,10 +46,11 @@ public sealed class Game
         pendingLoad = name;
     }
 
-    public void Step(float realDelta, PointerState pointer)
+    /// <summary>One frame of the current scene, with the finger's state and the keys that went down.</summary>
+    public void Step(float realDelta, PointerState pointer, PressedKeys keys = PressedKeys.None)
     {
         if (Current is null) throw new InvalidOperationException("No scene is loaded.");
-        Current.Step(realDelta, pointer, ScreenSize);
+        Current.Step(realDelta, pointer, ScreenSize, keys);
         if (pendingLoad is { } next)
         {
             pendingLoad = null;

@@ -9,6 +9,7 @@ namespace Scrapline.Engine;
 public sealed class HeadlessHost
 {
     private PointerState pointer = new(Vector2.Zero, false);
+    private PressedKeys keys;
 
     public HeadlessHost(int seed = 1, float frameTime = 1f / 60f, IKeyValueStore? store = null, DateTime? now = null)
     {
@@ -61,7 +62,8 @@ public sealed class HeadlessHost
     {
         for (var i = 0; i < frames; i++)
         {
-            Game.Step(FrameTime, pointer);
+            Game.Step(FrameTime, pointer, keys);
+            keys = PressedKeys.None;
             AfterFrame?.Invoke();
         }
     }
@@ -77,6 +79,13 @@ public sealed class HeadlessHost
     public void PointerDown(Vector2 screen) { pointer = new PointerState(screen, true); Step(); }
     public void PointerMove(Vector2 screen) { pointer = pointer with { ScreenPosition = screen }; Step(); }
     public void PointerUp() { pointer = pointer with { Down = false }; Step(); }
+
+    /// <summary>One frame in which <paramref name="key"/> goes down.</summary>
+    public void PressKey(PressedKeys key)
+    {
+        keys = key;
+        Step();
+    }
 
     public void Tap(Vector2 screen)
     {

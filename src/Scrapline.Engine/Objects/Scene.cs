@@ -37,6 +37,12 @@ public sealed class Scene
     public PhysicsWorld Physics { get; }
     public PointerRouter Pointer { get; }
 
+    /// <summary>The keys that went down in this frame.</summary>
+    public PressedKeys KeysDown { get; private set; }
+
+    /// <summary>True in the frame in which <paramref name="key"/> went down.</summary>
+    public bool KeyWentDown(PressedKeys key) => (KeysDown & key) != 0;
+
     /// <summary>Every living object, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
@@ -190,10 +196,11 @@ public sealed class Scene
         Physics.DropRemoved();
     }
 
-    /// <summary>One whole frame: creation, fixed steps with contacts, pointer, frame calls, timers, removals.</summary>
-    internal void Step(float realDelta, PointerState pointer, Vector2 screenSize)
+    /// <summary>One whole frame: creation, fixed steps with contacts, pointer and keys, frame calls, timers, removals.</summary>
+    internal void Step(float realDelta, PointerState pointer, Vector2 screenSize, PressedKeys keys = PressedKeys.None)
     {
         Time.BeginFrame(realDelta);
+        KeysDown = keys;
         RunCreations();
         while (Time.TakeFixedStep())
         {

@@ -1,19 +1,36 @@
 namespace Scrapline.Engine;
 
-/// <summary>Interstitial and rewarded video adverts.</summary>
+/// <summary>
+/// The advertising service: interstitial and rewarded video adverts. Each advert is an object of its
+/// own, made for an ad unit, loaded, shown once and then dropped; whoever made it listens to its
+/// reports. Reports may come on any thread.
+/// </summary>
 public interface IAdvertising
 {
-    void Initialize(string interstitialUnit, string rewardedUnit);
-    void LoadInterstitial();
-    void LoadRewarded();
-    bool IsInterstitialLoaded { get; }
-    bool IsRewardedLoaded { get; }
-    void ShowInterstitial();
-    void ShowRewarded();
+    /// <summary>Starts the service; <paramref name="done"/> is called once it is ready.</summary>
+    void Initialize(Action done);
 
-    /// <summary>Raised when a rewarded advert was watched to the end.</summary>
-    event Action? RewardEarned;
+    IAd CreateInterstitial(string unitId);
+    IRewardedAd CreateRewarded(string unitId);
+}
 
-    /// <summary>Raised when any advert closes, watched or not.</summary>
+/// <summary>One advert: load it, ask whether it is loaded, show it once.</summary>
+public interface IAd
+{
+    /// <summary>Asks the service to load it with a plain request.</summary>
+    void Load();
+
+    bool IsLoaded { get; }
+
+    /// <summary>Shows it if it is loaded; otherwise nothing happens.</summary>
+    void Show();
+
+    /// <summary>Raised when the shown advert closes, watched to the end or not.</summary>
     event Action? Closed;
+}
+
+/// <summary>A rewarded advert: it reports the reward earned when it was watched to the end.</summary>
+public interface IRewardedAd : IAd
+{
+    event Action? RewardEarned;
 }

@@ -16,6 +16,12 @@ public static class CanvasParts
     public const string LosePanel = "LosePanel";
     public const string PowerUpButton = "PowerUpButton";
 
+    /// <summary>The doubled-keys offer, which carries <see cref="KeyYesX2Anim"/>.</summary>
+    public const string KeysAds = "KeysAds";
+
+    /// <summary>The power-up button's cover, taken away when the power-up is unlocked.</summary>
+    public const string Desk = "Desk";
+
     /// <summary>The canvas child, or null when the scene has no canvas or no such child.</summary>
     public static SceneObject? Child(Scene scene, string name) => scene.CanvasChild(name);
 

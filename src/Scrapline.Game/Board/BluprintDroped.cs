@@ -56,13 +56,13 @@ public sealed class BluprintDroped : Component
         SceneObject? blocker;
         if (Scene.Name == SceneNames.Level1Tutor)
         {
-            SendTutorialEvent("TutorialTookMincerBluprint");
+            Services.SendAndLog(AnalyticsEvents.TutorialTookMincerBluprint);
             blocker = Scene.FindWithTag(Tags.PlayerManager)?.GetComponent<TutorialController>()?.bloker;
             blocker?.SetActive(true);
         }
         else
         {
-            if (Scene.Name == SceneNames.Level2Tutor) SendTutorialEvent("TutorialTookBarricadeBluprint");
+            if (Scene.Name == SceneNames.Level2Tutor) Services.SendAndLog(AnalyticsEvents.TutorialTookBarricadeBluprint);
             blocker = Scene.FindWithTag(Tags.Blocker);
         }
         blocker.PlayClip(BlockerClip);
@@ -79,11 +79,5 @@ public sealed class BluprintDroped : Component
         if (Vector3.Distance(Position, RestPoint) >= Snap) return;
         Position = RestPoint;
         animTooked = false;
-    }
-
-    private void SendTutorialEvent(string name)
-    {
-        Services.Analytics.LogEvent(name, [new KeyValuePair<string, string>("tupe", "tutorial")]);
-        Services.Log.Info(name);
     }
 }

@@ -24,6 +24,13 @@ public sealed class KeyUiManager : Component
     /// <summary>Silver keys won in this battle.</summary>
     public int silverKeysCount;
 
+    /// <summary>
+    /// How many of the counts are already in the store: a first win stores the battle's keys, a rating
+    /// its golden keys. Doubling the keys tops the store up to twice the counts.
+    /// </summary>
+    public int silverKeysStored;
+    public int goldenKeysStored;
+
     /// <summary>Which counter changed last: true golden, false silver. That counter pops at the refresh.</summary>
     public bool gold;
 

@@ -17,10 +17,13 @@ public static class StoredDate
     /// </summary>
     public static DateTime Read(IServices services, string key)
     {
-        var text = services.Store.GetString(key);
-        if (services.Clock.TryRead(text, out var value)) return value;
+        if (TryRead(services, key, out var value)) return value;
         var now = services.Clock.Now;
-        services.Log.Warning($"Stored date '{key}' holds \"{text}\", which is not a date; reading it as now ({services.Clock.Print(now)}).");
+        services.Log.Warning($"Stored date '{key}' holds \"{services.Store.GetString(key)}\", which is not a date; reading it as now ({services.Clock.Print(now)}).");
         return now;
     }
+
+    /// <summary>The stored date; false, and nothing logged, when the text is empty or not a date.</summary>
+    public static bool TryRead(IServices services, string key, out DateTime value) =>
+        services.Clock.TryRead(services.Store.GetString(key), out value);
 }

@@ -17,6 +17,9 @@ public static class BattleCanvas
 
     public const string BlueprintHintText = "Upgrade in the base with blueprints!";
 
+    /// <summary>The win menu's place below the screen, where it waits and whence it slides in: out of view on a portrait window too.</summary>
+    public const float WinMenuBelow = -4000;
+
     private static readonly ColorRgba Highlight = new(1f, 0.85f, 0.3f);
     private static readonly ColorRgba HintColor = new(1f, 0.9f, 0.55f);
 
@@ -79,8 +82,7 @@ public static class BattleCanvas
     /// <summary>A stand-in for the win menu: a panel that slides up into the middle when the reward is tapped.</summary>
     private static void WinMenu(Scene scene, SceneObject canvas)
     {
-        // Far enough below the middle to be out of view on a portrait window too.
-        const float below = -4000;
+        const float below = WinMenuBelow;
         var menu = SceneKit.Panel(scene, canvas, BluprintDroped.WinMenu, Sprites.Panel, ColorRgba.White, r => r.Place(0.5f, 0.5f, 900, 560, 0, below));
         SceneKit.Text(scene, menu, "Title", "VICTORY!", 84, r => r.Place(0.5f, 1f, 800, 120, 0, -100));
         var player = menu.AddComponent<ClipPlayer>();

@@ -8,7 +8,8 @@ public sealed record WaveProgress(Image Line, SceneObject Head);
 
 /// <summary>
 /// The battle canvas's frame pieces: the music, the wave's progress bar at the top, the menu button,
-/// the sound switches (top right), a minimal lose panel, and the transition overlay over everything.
+/// the sound switches (top right), and the transition overlay over everything. The panels are the
+/// battle menus'.
 /// </summary>
 public static class BattleHud
 {
@@ -29,7 +30,6 @@ public static class BattleHud
         var progress = ProgressBar(scene, canvas);
         MenuButton(scene, canvas);
         Switches(scene, canvas);
-        LosePanel(scene, canvas);
         return progress;
     }
 
@@ -119,7 +119,7 @@ public static class BattleHud
         return new WaveProgress(line, head);
     }
 
-    /// <summary>The menu button's place and its way off the screen; the pause menu binds it.</summary>
+    /// <summary>The menu button's place and its way off the screen; the battle menus bind it to the pause.</summary>
     public static SceneObject MenuButton(Scene scene, SceneObject canvas)
     {
         const float shownY = -70, hiddenY = 140;
@@ -152,23 +152,6 @@ public static class BattleHud
         off.Color = Off;
         off.Owner.SetActive(false);
         return (on, off.Owner);
-    }
-
-    /// <summary>A minimal lose panel: its clip brings in a message; the battle menus give it its buttons.</summary>
-    public static SceneObject LosePanel(Scene scene, SceneObject canvas)
-    {
-        var holder = scene.CreateObject(CanvasParts.LosePanel, canvas);
-        holder.AddComponent<UIRect>().Fill();
-        // High on the screen: the zoom below it shows the breach.
-        var panel = SceneKit.Panel(scene, holder, "Panel", Sprites.Panel, ColorRgba.White, r => r.Place(0.5f, 0.8f, 960, 200));
-        SceneKit.Text(scene, panel, "Title", "THE ZOMBIES BROKE THROUGH!", 60, r => r.Fill(20));
-        panel.SetActive(false);
-        var player = holder.AddComponent<ClipPlayer>();
-        player.UseRealTime = true;
-        player.Add(new Clip(BattleClips.LosePanAnim, 0.45f)
-            .Activate("Panel", (0f, true))
-            .Scale("Panel", (0f, new Vector2(0.6f)), (0.3f, new Vector2(1.06f)), (0.45f, Vector2.One)));
-        return holder;
     }
 
     /// <summary>

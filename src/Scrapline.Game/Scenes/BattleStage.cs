@@ -6,7 +6,7 @@ namespace Scrapline.Game;
 /// <summary>
 /// Everything of a battle scene around the board: the zombies' and the shots' layers, the camera fitting and loss
 /// zoom, the battle state beside the board setup, the backdrop, the field's boundary, the wave
-/// spawner with its lanes, and the canvas's frame pieces. Built after the board and the canvas.
+/// spawner with its lanes, and the canvas's frame pieces and menus. Built after the board and the canvas.
 /// </summary>
 public static class BattleStage
 {
@@ -35,11 +35,12 @@ public static class BattleStage
 
         var canvas = scene.RequireWithTag(Tags.Canvas);
         var progress = BattleHud.Build(scene, canvas);
+        var menus = BattleMenus.Build(scene, canvas);
         // The first tutorial places its zombies itself; the second switches its spawner on when they are due.
         if (scene.Name == SceneNames.Core) Spawner(scene, progress, WavesFile.Load(), ZombieTemplates.Load(), setter: true);
         else if (scene.Name == SceneNames.Level2Tutor)
             Spawner(scene, progress, WavesFile.Load(), ZombieTemplates.Load(), setter: false, tutorialLevel: 2).SetActive(false);
-        BattleHud.TransitionOverlay(scene, canvas);
+        menus.transition = BattleHud.TransitionOverlay(scene, canvas);
     }
 
     /// <summary>The camera scaler on the main camera, with the loss zoom's target; the shared sound player at its volume.</summary>

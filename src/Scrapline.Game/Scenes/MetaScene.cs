@@ -14,6 +14,7 @@ public static class MetaScene
         var canvas = SceneKit.Canvas(scene);
         canvas.AddComponent<NewLevelUpdater>().itemTypes = MachineCatalogue.Keys.ToArray();
         var start = canvas.AddComponent<DemoBaseStart>();
+        SceneKit.AdsAndAnalytics(canvas);
         SceneKit.Text(scene, canvas, "Title", "SCRAPLINE", 84, r => r.Place(0.5f, 1f, 900, 120, 0, -80));
         var status = SceneKit.Text(scene, canvas, "Status", "Drag the crate onto the pad", 40, r => r.Place(0.5f, 0f, 900, 60, 0, 60));
 

@@ -23,6 +23,15 @@ public static class SceneKit
         return o;
     }
 
+    /// <summary>What every scene's canvas carries for the platform services: the adverts, their pacing and analytics.</summary>
+    public static AdsController AdsAndAnalytics(SceneObject canvas)
+    {
+        var ads = canvas.AddComponent<AdsController>();
+        canvas.AddComponent<AdShow>();
+        canvas.AddComponent<AnalyticsInit>();
+        return ads;
+    }
+
     public static SceneObject Panel(Scene scene, SceneObject parent, string name, string sprite, ColorRgba color, Action<UIRect> place)
     {
         var o = scene.CreateObject(name, parent);
@@ -44,11 +53,12 @@ public static class SceneKit
         return l;
     }
 
-    public static Button Button(Scene scene, SceneObject parent, string name, string caption, Action<UIRect> place, Action onClick)
+    public static Button Button(Scene scene, SceneObject parent, string name, string caption, Action<UIRect> place, Action onClick,
+        string sprite = Sprites.Button, float fontSize = 40)
     {
-        var o = Panel(scene, parent, name, Sprites.Button, ColorRgba.White, place);
+        var o = Panel(scene, parent, name, sprite, ColorRgba.White, place);
         var b = o.AddComponent<Button>().Bind(onClick);
-        Text(scene, o, "Text", caption, 40, r => r.Fill());
+        Text(scene, o, "Text", caption, fontSize, r => r.Fill());
         return b;
     }
 

@@ -12,6 +12,15 @@ public static class Sprites
     public const string Target = "demo/target";
     public const string Gear = "demo/gear";
 
+    // The battle menus: buttons that say go and quiet ones, the title ribbon, the close button, icons.
+    public const string ButtonGo = "ui/button-go";
+    public const string ButtonQuiet = "ui/button-quiet";
+    public const string Ribbon = "ui/ribbon";
+    public const string CloseButton = "ui/close";
+    public const string Star = "ui/star";
+    public const string AdBadge = "ui/ad-badge";
+    public const string SawIcon = "ui/saw";
+
     public const string BattleBackground = "bg/battle";
     public const string Cell = "board/cell";
     public const string SilverKey = "item/key/silver";

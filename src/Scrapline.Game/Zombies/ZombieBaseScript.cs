@@ -282,6 +282,8 @@ public sealed class ZombieBaseScript : Component
             {
                 store.SetInt(ProgressKeys.SilverKeys, store.GetInt(ProgressKeys.SilverKeys) + counter.silverKeysCount);
                 store.SetInt(ProgressKeys.GoldenKeys, store.GetInt(ProgressKeys.GoldenKeys) + counter.goldenKeysCount);
+                counter.silverKeysStored = counter.silverKeysCount;
+                counter.goldenKeysStored = counter.goldenKeysCount;
             }
         }
         // The power-up's own switch comes with the power-up.

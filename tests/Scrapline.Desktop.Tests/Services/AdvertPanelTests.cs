@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrapline.Desktop.Services;
+using Scrapline.Engine;
 
 namespace Scrapline.Desktop.Tests.Services;
 
@@ -7,34 +8,70 @@ public sealed class AdvertPanelTests
 {
     private static readonly Vector2 Screen = new(1280, 720);
 
-    private readonly AdvertPanel ad = new();
+    private readonly AdvertPanel panel = new();
     private readonly List<string> raised = new();
 
-    public AdvertPanelTests()
+    private IRewardedAd Rewarded(AdvertPanel? on = null, string name = "")
     {
-        ad.RewardEarned += () => raised.Add("reward");
+        var ad = (on ?? panel).CreateRewarded("unit");
+        ad.RewardEarned += () => raised.Add(name + "reward");
+        ad.Closed += () => raised.Add(name + "closed");
+        ad.Load();
+        return ad;
+    }
+
+    private IAd Interstitial()
+    {
+        var ad = panel.CreateInterstitial("unit");
         ad.Closed += () => raised.Add("closed");
+        ad.Load();
+        return ad;
     }
 
     private void Watch(float seconds)
     {
         // Frames of a sixtieth of a second, as the host steps them.
-        for (var t = 0f; t < seconds; t += 1 / 60f) ad.Update(1 / 60f);
+        for (var t = 0f; t < seconds; t += 1 / 60f) panel.Update(1 / 60f);
     }
 
     private void PressClose()
     {
         var close = AdvertPanel.Layout(Screen).Close;
-        Assert.True(ad.Press(close.Center, Screen));
+        Assert.True(panel.Press(close.Center, Screen));
     }
 
     [Fact]
-    public void Both_kinds_are_always_loaded()
+    public void An_advert_is_loaded_once_asked_for_and_is_shown_once()
     {
-        ad.LoadInterstitial();
-        ad.LoadRewarded();
-        Assert.True(ad.IsInterstitialLoaded);
-        Assert.True(ad.IsRewardedLoaded);
+        var ad = panel.CreateRewarded("unit");
+        Assert.False(ad.IsLoaded);
+        ad.Load();
+        Assert.True(ad.IsLoaded);
+
+        ad.Show();
+        Assert.True(panel.IsShowing);
+        Assert.False(ad.IsLoaded);
+        Watch(6);
+        PressClose();
+        ad.Show();
+        Assert.False(panel.IsShowing);
+    }
+
+    [Fact]
+    public void Under_no_ads_nothing_ever_loads_or_shows()
+    {
+        var none = new AdvertPanel(noAds: true);
+        var rewarded = Rewarded(none);
+        var interstitial = none.CreateInterstitial("unit");
+        interstitial.Load();
+
+        rewarded.Show();
+        interstitial.Show();
+
+        Assert.False(rewarded.IsLoaded);
+        Assert.False(interstitial.IsLoaded);
+        Assert.False(none.IsShowing);
+        Assert.Empty(raised);
     }
 
     [Theory]
@@ -43,20 +80,21 @@ public sealed class AdvertPanelTests
     [InlineData(0f, new[] { "closed" })]
     public void A_rewarded_advert_grants_only_when_watched_to_the_end(float watched, string[] expected)
     {
-        ad.ShowRewarded();
+        Rewarded().Show();
         Watch(watched);
         Assert.Empty(raised);
 
         PressClose();
 
         Assert.Equal(expected, raised);
-        Assert.False(ad.IsShowing);
+        Assert.False(panel.IsShowing);
     }
 
     [Fact]
     public void An_interstitial_never_grants_a_reward()
     {
-        ad.ShowInterstitial();
+        Interstitial().Show();
+        Assert.False(panel.IsRewarded);
         Watch(6);
         PressClose();
         Assert.Equal(["closed"], raised);
@@ -65,43 +103,47 @@ public sealed class AdvertPanelTests
     [Fact]
     public void The_panel_stays_until_closed_after_the_countdown()
     {
-        ad.ShowRewarded();
+        Rewarded().Show();
         Watch(30);
-        Assert.True(ad.IsShowing);
-        Assert.True(ad.WatchedToEnd);
+        Assert.True(panel.IsShowing);
+        Assert.True(panel.WatchedToEnd);
         Assert.Empty(raised);
     }
 
     [Fact]
     public void A_press_beside_the_close_button_does_nothing()
     {
-        ad.ShowRewarded();
+        Rewarded().Show();
         Watch(6);
-        var panel = AdvertPanel.Layout(Screen).Panel;
-        Assert.False(ad.Press(panel.Center, Screen));
-        Assert.False(ad.Press(new Vector2(5, 5), Screen));
-        Assert.True(ad.IsShowing);
+        var box = AdvertPanel.Layout(Screen).Panel;
+        Assert.False(panel.Press(box.Center, Screen));
+        Assert.False(panel.Press(new Vector2(5, 5), Screen));
+        Assert.True(panel.IsShowing);
         Assert.Empty(raised);
     }
 
     [Fact]
-    public void A_second_show_while_one_is_open_does_not_restart_the_countdown()
+    public void A_second_advert_while_one_shows_is_refused_and_stays_loaded()
     {
-        ad.ShowRewarded();
+        Rewarded(name: "first ").Show();
         Watch(4);
-        ad.ShowRewarded();
+        var second = Rewarded(name: "second ");
+        second.Show();
         Watch(1.1f);
         PressClose();
-        Assert.Equal(["reward", "closed"], raised);
+
+        // Only the advert on show reports; the refused one can still be shown later.
+        Assert.Equal(["first reward", "first closed"], raised);
+        Assert.True(second.IsLoaded);
     }
 
     [Fact]
     public void Each_advert_is_closed_once()
     {
-        ad.ShowInterstitial();
+        Interstitial().Show();
         PressClose();
-        ad.Close();
-        Assert.False(ad.Press(AdvertPanel.Layout(Screen).Close.Center, Screen));
+        panel.Close();
+        Assert.False(panel.Press(AdvertPanel.Layout(Screen).Close.Center, Screen));
         Assert.Equal(["closed"], raised);
     }
 
@@ -111,8 +153,8 @@ public sealed class AdvertPanelTests
     [InlineData(800, 1000)]
     public void The_close_button_sits_inside_the_panel_on_any_screen(float w, float h)
     {
-        var (panel, close) = AdvertPanel.Layout(new Vector2(w, h));
-        Assert.True(panel.X >= 0 && panel.Right <= w && panel.Y >= 0 && panel.Top <= h);
-        Assert.True(close.X >= panel.X && close.Right <= panel.Right && close.Y >= panel.Y && close.Top <= panel.Top);
+        var (box, close) = AdvertPanel.Layout(new Vector2(w, h));
+        Assert.True(box.X >= 0 && box.Right <= w && box.Y >= 0 && box.Top <= h);
+        Assert.True(close.X >= box.X && close.Right <= box.Right && close.Y >= box.Y && close.Top <= box.Top);
     }
 }

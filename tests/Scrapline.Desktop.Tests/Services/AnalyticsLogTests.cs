@@ -66,4 +66,50 @@ public sealed class AnalyticsLogTests : IDisposable
 
         Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
     }
+
+    [Fact]
+    public void The_log_stays_under_its_size_by_becoming_the_one_older_file()
+    {
+        var path = folder.File(AnalyticsLog.FileName);
+        var analytics = new AnalyticsLog(path, clock, log, maxBytes: 1000);
+
+        for (var i = 0; i < 60; i++) analytics.LogEvent($"Event{i}", Tupe("level"));
+
+        Assert.InRange(new FileInfo(path).Length, 1, 1000);
+        Assert.InRange(new FileInfo(analytics.OlderPath).Length, 1, 1000);
+        Assert.Equal(2, Directory.GetFiles(folder.Path, AnalyticsLog.FileName + "*").Length);
+        // Oldest dropped, the rest in order across the two files, the newest last.
+        var names = File.ReadAllLines(analytics.OlderPath).Concat(File.ReadAllLines(path))
+            .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()).ToList();
+        Assert.Equal(Enumerable.Range(60 - names.Count, names.Count).Select(i => $"Event{i}"), names);
+    }
+
+    [Fact]
+    public void A_log_grown_by_an_earlier_run_is_rotated_before_it_passes_its_size()
+    {
+        var path = folder.File(AnalyticsLog.FileName);
+        File.WriteAllText(path, new string('x', 990) + "\n");
+
+        new AnalyticsLog(path, clock, log, maxBytes: 1000).LogEvent("Fresh", Tupe("x"));
+
+        Assert.Single(File.ReadAllLines(path));
+        Assert.Equal(991, new FileInfo(path + AnalyticsLog.OlderSuffix).Length);
+    }
+
+    [Fact]
+    public void A_log_that_can_be_written_again_takes_the_next_events()
+    {
+        var parent = folder.File("later");
+        File.WriteAllText(parent, "");
+        var analytics = new AnalyticsLog(Path.Combine(parent, AnalyticsLog.FileName), clock, log);
+        analytics.LogEvent("Lost", Tupe("x"));
+
+        File.Delete(parent);
+        Directory.CreateDirectory(parent);
+        analytics.LogEvent("Kept", Tupe("x"));
+
+        var line = Assert.Single(File.ReadAllLines(analytics.Path));
+        Assert.Contains("Kept", line);
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+    }
 }

@@ -73,16 +73,70 @@ public sealed class WindowTests : IDisposable
         }
     }
 
-    /// <summary>Where a UI object's centre is on a screen of this size, laid out as the game lays it out.</summary>
-    private static Vector2 CentreOf(string scene, string objectName, Vector2 screen)
+    /// <summary>Where a UI object is on a screen of this size, laid out as the game lays it out: by name, or by its path from the canvas.</summary>
+    private static UiBox BoxOf(string scene, string objectName, Vector2 screen)
     {
         var host = new HeadlessHost();
         host.Game.ScreenSize = screen;
         GameScenes.Register(host.Game);
         host.Load(scene);
-        var o = host.Scene.FindByName(objectName) ?? throw new InvalidOperationException($"{scene} has no '{objectName}'.");
+        var o = (objectName.Contains('/') ? host.Scene.FindWithTag(Tags.Canvas)?.Find(objectName) : host.Scene.FindByName(objectName))
+            ?? throw new InvalidOperationException($"{scene} has no '{objectName}'.");
         var canvas = UiLayout.CanvasOf(o)!;
-        return UiLayout.ToScreen(UiLayout.BoxOf(o, screen), canvas, screen).Center;
+        return UiLayout.ToScreen(UiLayout.BoxOf(o, screen), canvas, screen);
+    }
+
+    private static Vector2 CentreOf(string scene, string objectName, Vector2 screen) => BoxOf(scene, objectName, screen).Center;
+
+    /// <summary>The program's window and the size of its drawing area.</summary>
+    private static (string Window, Vector2 Screen) FindWindow(DesktopProcess run)
+    {
+        var (found, ids) = Tool.Run("xdotool", ["search", "--sync", "--pid", run.Id.ToString(), "--name", "^Scrapline$"], TimeSpan.FromSeconds(30));
+        Assert.True(found == 0, ids);
+        var window = ids.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+        var geometry = Tool.Run("xdotool", ["getwindowgeometry", "--shell", window], TimeSpan.FromSeconds(10)).Output
+            .Split('\n').Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => p[1]);
+        return (window, new Vector2(float.Parse(geometry["WIDTH"], CultureInfo.InvariantCulture), float.Parse(geometry["HEIGHT"], CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>The colour of one pixel of the window now.</summary>
+    private (int R, int G, int B) PixelOf(string window, Vector2 at)
+    {
+        var shot = folder.File($"window-{Guid.NewGuid():N}.png");
+        var (code, output) = Tool.Run("import", ["-window", window, shot], TimeSpan.FromSeconds(20));
+        Assert.True(code == 0, output);
+        var (_, pixel) = Tool.Run("convert", [shot, "-format", $"%[fx:int(255*p{{{(int)at.X},{(int)at.Y}}}.r)] %[fx:int(255*p{{{(int)at.X},{(int)at.Y}}}.g)] %[fx:int(255*p{{{(int)at.X},{(int)at.Y}}}.b)]", "info:"], TimeSpan.FromSeconds(20));
+        var rgb = pixel.Trim().Split(' ').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        return (rgb[0], rgb[1], rgb[2]);
+    }
+
+    [SkippableFact]
+    public void Escape_opens_the_pause_menu_in_a_battle_and_closes_it_again()
+    {
+        NeedDisplay();
+        using var run = DesktopProcess.Start("--data-dir", folder.File("data"), "--scene", "Core");
+        Assert.True(run.WaitForLine("Scene loaded: Core", Startup), run.Transcript);
+        var (window, screen) = FindWindow(run);
+        // Beside the title on the pause menu's red ribbon.
+        var ribbon = CentreOf(SceneNames.Core, "PauseMenu/Panel/Ribbon", screen) - new Vector2(BoxOf(SceneNames.Core, "PauseMenu/Panel/Ribbon", screen).Width * 0.36f, 0);
+        static bool Red((int R, int G, int B) c) => c.R > 140 && c.G < 110 && c.B < 100;
+        Thread.Sleep(1500);
+        Assert.False(Red(PixelOf(window, ribbon)), "the pause menu shows before Escape");
+
+        void Escape() => Assert.Equal(0, Tool.Run("xdotool", ["keydown", "--window", window, "Escape", "sleep", "0.15", "keyup", "--window", window, "Escape"], TimeSpan.FromSeconds(10)).ExitCode);
+
+        Escape();
+        Thread.Sleep(1500);
+        Assert.True(Red(PixelOf(window, ribbon)), "Escape did not open the pause menu");
+
+        Escape();
+        Thread.Sleep(1000);
+        Assert.False(Red(PixelOf(window, ribbon)), "Escape did not close the pause menu");
+        Assert.False(run.HasExited, run.Transcript);
+        Assert.DoesNotContain("Scene loaded: Meta", run.Output);
+
+        run.Terminate();
+        Assert.Equal(0, run.WaitForExit(TimeSpan.FromSeconds(20)));
     }
 
     [SkippableFact]
@@ -92,12 +146,7 @@ public sealed class WindowTests : IDisposable
         using var run = DesktopProcess.Start("--data-dir", folder.File("data"));
         Assert.True(run.WaitForLine("Scene loaded: Meta", Startup), run.Transcript);
 
-        var (found, ids) = Tool.Run("xdotool", ["search", "--sync", "--pid", run.Id.ToString(), "--name", "^Scrapline$"], TimeSpan.FromSeconds(30));
-        Assert.True(found == 0, ids);
-        var window = ids.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
-        var geometry = Tool.Run("xdotool", ["getwindowgeometry", "--shell", window], TimeSpan.FromSeconds(10)).Output
-            .Split('\n').Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => p[1]);
-        var screen = new Vector2(float.Parse(geometry["WIDTH"], CultureInfo.InvariantCulture), float.Parse(geometry["HEIGHT"], CultureInfo.InvariantCulture));
+        var (window, screen) = FindWindow(run);
         var at = CentreOf(SceneNames.Meta, "BattleButton", screen);
 
         // Held for a tenth of a second: a press and release inside one frame would be lost.

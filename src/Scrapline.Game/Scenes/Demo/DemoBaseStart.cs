@@ -8,6 +8,9 @@ namespace Scrapline.Game;
 /// </summary>
 public sealed class DemoBaseStart : Component
 {
+    /// <summary>Starting this level is not reported, as from the level panel.</summary>
+    public const int LevelWithoutEvent = 10;
+
     public override void OnCreate() => Owner.Require<NewLevelUpdater>().LevelUpdater();
 
     public void PlayNextLevel()
@@ -15,6 +18,7 @@ public sealed class DemoBaseStart : Component
         var store = Services.Store;
         var next = Math.Clamp(store.GetInt(ProgressKeys.OpendLevel) + 1, 1, MachineCatalogue.FirstPremium);
         store.SetInt(ProgressKeys.CurrentLevel, next);
+        if (next != LevelWithoutEvent) Services.Send(AnalyticsEvents.LevelOpend(next));
         Scene.Game.LoadScene(SceneNames.Core);
     }
 }

@@ -1,0 +1,12 @@
+namespace Scrapline.Engine;
+
+/// <summary>
+/// Keys that went down in a frame, as the host read them. Only keys the game reacts to are named:
+/// Escape is also the phone's back button.
+/// </summary>
+[Flags]
+public enum PressedKeys
+{
+    None = 0,
+    Escape = 1,
+}

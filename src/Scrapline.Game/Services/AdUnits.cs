@@ -1,0 +1,8 @@
+namespace Scrapline.Game;
+
+/// <summary>The build's two ad units; the desktop's stand-in advertising serves any.</summary>
+public static class AdUnits
+{
+    public const string Interstitial = "scrapline-interstitial";
+    public const string Rewarded = "scrapline-rewarded";
+}

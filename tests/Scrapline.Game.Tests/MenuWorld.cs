@@ -1,0 +1,98 @@
+using System.Numerics;
+using Scrapline.Engine;
+
+namespace Scrapline.Game.Tests;
+
+/// <summary>
+/// A whole battle scene for the menus' tests, with no wave running: a player who has been through
+/// the first start, the fake advert service (loaded and granting unless told), a clock standing
+/// still, and clicks on the canvas's buttons where the player would see them. An error in the log
+/// fails the test.
+/// </summary>
+public sealed class MenuWorld : IDisposable
+{
+    public static readonly DateTime Start = new(2026, 3, 14, 9, 0, 0);
+
+    public MenuWorld(string scene = SceneNames.Core, int level = 4, int opened = 3, Action<IKeyValueStore>? progress = null)
+    {
+        Host = new HeadlessHost(seed: 5, store: Store, now: Start);
+        GameScenes.Register(Host.Game);
+        // The first start has been: the base wrote its defaults before any battle.
+        Host.Game.LoadScene(SceneNames.Meta);
+        Host.Step();
+        Store.SetInt(ProgressKeys.CurrentLevel, level);
+        Store.SetInt(ProgressKeys.OpendLevel, opened);
+        progress?.Invoke(Store);
+        Load(scene);
+    }
+
+    public HeadlessHost Host { get; }
+    public RecordingStore Store { get; } = new();
+    public Scene Scene => Host.Scene;
+    public FakeAdvertising Ads => Host.Ads;
+    public ManualClock Clock => Host.Clock;
+    public IEnumerable<string> Events => Host.Analytics.Events.Select(e => e.Name);
+
+    public SceneObject Canvas => Scene.RequireWithTag(Tags.Canvas);
+    public CanvasController Controller => Canvas.Require<CanvasController>();
+    public AdsController AdsController => Canvas.Require<AdsController>();
+    public KeyUiManager Counter => Ui(CanvasParts.Keys).Require<KeyUiManager>();
+    public float TimeScale => Scene.Time.TimeScale;
+
+    public SceneObject Ui(string path) => Canvas.Child(path);
+
+    /// <summary>Loads a battle scene with its wave switched off, and runs its first frame.</summary>
+    public void Load(string scene)
+    {
+        Host.Game.LoadScene(scene);
+        Host.Step();
+        Scene.FindWithTag(Tags.ZombieSpawner)?.SetActive(false);
+        Host.Step();
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+    public void Advance(float seconds) => Host.Advance(seconds);
+    public void Escape() => Host.PressKey(PressedKeys.Escape);
+
+    /// <summary>Presses and releases at the centre of a canvas object, as a finger would.</summary>
+    public void Click(string path)
+    {
+        var o = Ui(path);
+        Assert.True(o.ActiveInHierarchy, $"'{path}' is not on screen to be clicked.");
+        var screen = Host.Game.ScreenSize;
+        var canvas = UiLayout.CanvasOf(o)!;
+        Host.Tap(UiLayout.ToScreen(UiLayout.BoxOf(o, screen), canvas, screen).Center);
+    }
+
+    /// <summary>Whether the panel's card is showing.</summary>
+    public bool Showing(string panel) => Ui(panel + "/Panel").ActiveSelf;
+
+    public bool Plays(string path, string clip) => BoardWorld.Plays(Ui(path), clip);
+
+    /// <summary>The last zombie of the wave dies: the victory of this level, with the keys found on the board before it.</summary>
+    public void Win(int silverFound = 0, int goldenFound = 0)
+    {
+        Counter.silverKeysCount = silverFound;
+        Counter.goldenKeysCount = goldenFound;
+        var last = Scene.Standing(4f);
+        last.lastZombie = true;
+        Step();
+        last.health = 0;
+        Step();
+        Assert.True(Scene.State().win);
+    }
+
+    /// <summary>Wins, taps the reward and waits for the win menu to settle.</summary>
+    public void WinAndOpenMenu(int silverFound = 0, int goldenFound = 0)
+    {
+        Win(silverFound, goldenFound);
+        var drop = Scene.Objects.Single(o => o.IsAlive && o.GetComponent<BluprintDroped>() is not null);
+        Host.TapWorld(drop.Position);
+        Advance(1f);
+    }
+
+    /// <summary>A second and a little more: the panels' guard has passed and a way out has loaded its scene.</summary>
+    public void Settle() => Advance(CanvasController.PanelTime + 0.1f);
+
+    public void Dispose() => Assert.Empty(Host.Log.Errors);
+}
