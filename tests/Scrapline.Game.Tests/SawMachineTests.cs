@@ -132,4 +132,35 @@ public class SawMachineTests
         Assert.True(scene.State().win);
         Assert.All(saws, s => Assert.False(s.ActiveSelf));
     }
+
+    [Fact]
+    public void A_tapped_saw_opens_its_offer_and_the_watched_advert_fires_it()
+    {
+        using var world = new BoardWorld();
+        world.Field((0, 0));
+        var saws = world.Scene.Objects.Where(o => o.IsAlive && o.Tag == Tags.SawMachine).ToArray();
+        var zombie = world.Scene.Standing(-1f, lane: 2);
+        zombie.sawMachine = saws[2];
+        world.Advance(1f);
+        Assert.True(saws[2].ActiveSelf);
+        var controller = world.Scene.RequireWithTag(Tags.Canvas).Require<CanvasController>();
+
+        world.Host.TapWorld(saws[2].Position);
+        world.Advance(CanvasController.PanelTime + 0.1f);
+
+        Assert.Same(saws[2], controller.activeSaw);
+        Assert.True(controller.sawTextObj!.ActiveSelf);
+        Assert.False(controller.boostTextObj!.ActiveSelf);
+        Assert.Equal(0f, world.Scene.Time.TimeScale);
+
+        world.Scene.RequireWithTag(Tags.Canvas).Require<AdsController>().ShowRewardedAd(AdsController.SawReward);
+        world.Step(2);
+
+        Assert.False(controller.trigPause);
+        Assert.Equal(1f, world.Scene.Time.TimeScale);
+        Assert.False(saws[2].ActiveSelf);
+        Assert.False(saws[2].Require<SawMachine>().ready);
+        world.Advance(2f);
+        Assert.False(zombie.IsAlive);
+    }
 }

@@ -183,54 +183,11 @@ public sealed class DraggingObject : Component
     public void MergeEffect()
     {
         if (collisionObjectItem?.GetComponent<Object>() is not { } target) return;
-        var item = collisionObjectItem;
-        var from = level;
         TutorialMergeHooks();
-
-        if (from == 1)
-        {
-            target.level = 2;
-            item.Layer = BoardLayers.MachineItems;
-            if (item.GetComponent<SpriteDisplay>() is { } own) own.Color = ColorRgba.Clear;
-            BuildMachine(item, target);
-        }
-        else if (from is >= 2 and <= 4)
-        {
-            target.level = from + 1;
-            if (target.machineScript is { } record)
-            {
-                record.type = type;
-                record.level = from + 1;
-            }
-        }
-
-        ShowLevelLabel(item.Position, from + 1);
+        ItemRaise.Raise(this, target, type, level, spawner, lvlObjectPref);
         if (mergeEffect is null) return;
-        mergeEffect.MergeEffect(type, from);
-        mergeEffect.ShowOver(item);
-    }
-
-    private void BuildMachine(SceneObject item, Object target)
-    {
-        if (spawner is null || !spawner.machineDict.TryGetValue(type, out var template))
-        {
-            Services.Log.Error($"No machine template for '{type}' to build on '{item.Name}'.");
-            return;
-        }
-        var p = item.Position;
-        var machine = Spawn(template, p with { Z = p.Z + MachineDepth }, item);
-        target.machine = machine;
-        target.machineScript = machine.GetComponent<LvlType>();
-        if (target.machineScript is null) return;
-        target.machineScript.type = type;
-        target.machineScript.level = 2;
-    }
-
-    private void ShowLevelLabel(Vector3 at, int newLevel)
-    {
-        if (lvlObjectPref is null) return;
-        var label = Spawn(lvlObjectPref, new Vector3(at.X, at.Y + LabelRise, EffectZ));
-        if (label.Find(LevelLabelText)?.GetComponent<TextDisplay>() is { } text) text.Text = "LVL" + newLevel;
+        mergeEffect.MergeEffect(type, level);
+        mergeEffect.ShowOver(collisionObjectItem);
     }
 
     private void TutorialMergeHooks()
@@ -269,13 +226,6 @@ public sealed class DraggingObject : Component
     public void ReturnPosition()
     {
         returning = true;
-        var t = Math.Clamp(speedOfReturning * Time.DeltaTime, 0f, 1f);
-        Position = Vector3.Lerp(Position, backPosition, t);
-        Owner.LocalScale = Vector2.Lerp(Owner.LocalScale, Vector2.One, t);
-        if (Vector3.Distance(Position, backPosition) < HomeSnap)
-        {
-            returning = false;
-            Destroy(Owner);
-        }
+        if (ItemRaise.FlyHome(this, backPosition, speedOfReturning)) returning = false;
     }
 }

@@ -52,6 +52,14 @@ public sealed class SawMachine : Component
     /// <summary>The end of the appearance clip; the clip calls it.</summary>
     public void AnimChanger() => animTrig = true;
 
+    /// <summary>A tap opens the battle's saw offer for this machine.</summary>
+    public override void OnPointerTap(PointerEvent e)
+    {
+        if (Scene.FindWithTag(Tags.Canvas)?.GetComponent<CanvasController>() is not { } canvas) return;
+        canvas.AdMenuActivateSaw(1);
+        canvas.activeSaw = Owner;
+    }
+
     /// <summary>Launches the blade along the lane; the machine hides until the blade has gone.</summary>
     public void Shoot()
     {

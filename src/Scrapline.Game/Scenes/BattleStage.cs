@@ -35,6 +35,7 @@ public static class BattleStage
 
         var canvas = scene.RequireWithTag(Tags.Canvas);
         var progress = BattleHud.Build(scene, canvas);
+        PowerUpParts.Build(scene, canvas, controller);
         var menus = BattleMenus.Build(scene, canvas);
         // The first tutorial places its zombies itself; the second switches its spawner on when they are due.
         if (scene.Name == SceneNames.Core) Spawner(scene, progress, WavesFile.Load(), ZombieTemplates.Load(), setter: true);

@@ -29,6 +29,11 @@ public static class Sprites
     // Board feedback and rewards.
     public const string MergeFlash = "fx/merge-flash";
     public const string LevelUp = "fx/levelup";
+
+    /// <summary>The level-up power-up's button, its cover until the advert is watched, and the triangle pointing at it.</summary>
+    public const string PowerUpButton = "ui/powerup";
+    public const string PowerUpDesk = "ui/powerup-desk";
+    public const string HintTriangle = "ui/hint-triangle";
     public const string Electro = "fx/electro";
     public const string Indicator = "ui/indicator";
     public const string BluprintReward = "reward/bluprint";

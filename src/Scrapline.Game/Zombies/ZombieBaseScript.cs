@@ -286,8 +286,7 @@ public sealed class ZombieBaseScript : Component
                 counter.goldenKeysStored = counter.goldenKeysCount;
             }
         }
-        // The power-up's own switch comes with the power-up.
-        if (itemSpawner.levelUp) CanvasParts.Play(Scene, CanvasParts.PowerUpButton, BattleClips.PowerBtnBackAnim);
+        if (itemSpawner.levelUp) LevelUpScript.BattleEnded(Scene);
     }
 
     private void SendMenusAway()
