@@ -61,6 +61,14 @@ public sealed class AutoPlayer
 
     public PlayStyle Style { get; }
 
+    /// <summary>
+    /// The merges the player makes at most, then it only collects keys and works the Mincer; none for no
+    /// limit. A battle won with a limit is one that needs no more merges than that.
+    /// </summary>
+    public int? MergeLimit { get; init; }
+
+    private bool MayMerge => MergeLimit is not { } limit || Merges < limit;
+
     /// <summary>Merges made: the dragged item left the board and its partner rose one level.</summary>
     public int Merges { get; private set; }
 
@@ -81,6 +89,7 @@ public sealed class AutoPlayer
     {
         if (Style == PlayStyle.DoNothing) return false;
         var items = TouchableItems();
+        if (!MayMerge) return CollectKey(items) || TapMincer(items);
         return CollectKey(items) || MergeMincerParts(items) || CoverLane(items) || TapMincer(items) || MergeBest(items);
     }
 
@@ -142,8 +151,7 @@ public sealed class AutoPlayer
     {
         var nearest = NearestZombies();
         if (nearest.Count == 0) return false;
-        var guarded = GuardedLanes();
-        var open = nearest.Keys.Where(l => !guarded.Contains(l)).ToHashSet();
+        var open = nearest.Keys.Where(l => !Covered(l, nearest[l])).ToHashSet();
         // The lane whose zombie is nearest the board first; a part is not taken from another open lane.
         foreach (var lane in open.OrderBy(l => nearest[l]))
         {
@@ -151,6 +159,7 @@ public sealed class AutoPlayer
                 .Where(p => Defends(p.Target.type, p.Target.level + 1))
                 .Where(p => LaneOf(p.Source) == lane || LaneOf(p.Target) == lane)
                 .Select(p => LaneOf(p.Target) == lane ? p : (Source: p.Target, Target: p.Source))
+                .Where(p => Reaches(p.Target.type, p.Target.Owner.Position.X, nearest[lane]))
                 .Where(p => LaneOf(p.Source) == lane || !open.Contains(LaneOf(p.Source)))
                 .Where(p => !Paused(p.Source.Owner, p.Target.Owner))
                 .OrderByDescending(p => p.Target.level)
@@ -161,16 +170,19 @@ public sealed class AutoPlayer
                 Merge(onto);
                 return true;
             }
-            if (MoveIn(items, lane, open)) return true;
+            if (MoveIn(items, lane, nearest[lane], open)) return true;
         }
         return false;
     }
 
-    /// <summary>A level-1 part of a machine that defends a lane, with an equal partner, moves into the lane's empty cell nearest the zombies.</summary>
-    private bool MoveIn(List<Object> items, int lane, HashSet<int> open)
+    /// <summary>
+    /// A level-1 part of a machine that defends a lane, with an equal partner, moves into the lane's empty
+    /// cell nearest the zombies that is still behind the nearest of them.
+    /// </summary>
+    private bool MoveIn(List<Object> items, int lane, float zombieX, HashSet<int> open)
     {
         var cell = Scene.FindAllWithTag(Tags.Container)
-            .Where(c => c.GetComponent<Container>() is { isFull: false } && LaneOf(c.Position.Y) == lane)
+            .Where(c => c.GetComponent<Container>() is { isFull: false } && LaneOf(c.Position.Y) == lane && c.Position.X < zombieX)
             .OrderByDescending(c => c.Position.X)
             .FirstOrDefault();
         if (cell is null) return false;
@@ -213,7 +225,7 @@ public sealed class AutoPlayer
     private List<(Object Source, Object Target)> Candidates(List<Object> items) =>
         Pairs(items).Where(p => !Paused(p.Source.Owner, p.Target.Owner)).ToList();
 
-    /// <summary>Every pair of equal items below their cap, each once, the one further right as the target.</summary>
+    /// <summary>Every pair of equal items below their cap, each once, the one further right as the target (further left for the Mincer).</summary>
     private List<(Object Source, Object Target)> Pairs(List<Object> items)
     {
         var store = host.Store;
@@ -227,24 +239,22 @@ public sealed class AutoPlayer
             {
                 var b = items[j];
                 if (b.type != a.type || b.level != a.level) continue;
-                pairs.Add(b.Owner.Position.X > a.Owner.Position.X ? (a, b) : (b, a));
+                // A Mincer fights nothing: it is raised at the back, away from the zombies that would break it.
+                var bFurther = b.Owner.Position.X > a.Owner.Position.X;
+                pairs.Add(bFurther != (a.type == MachineCatalogue.Mincer) ? (a, b) : (b, a));
             }
         }
         return pairs;
     }
 
     /// <summary>
-    /// A machine of the type keeps hurting zombies at the level: not the Mincer, nor the machines that
-    /// only hold them up, slow them or throw them back, nor the mine that is spent on its first zombie,
-    /// and a barricade only once it has its spikes (level 4).
+    /// A machine of the type keeps hurting zombies all along its lane at the level: the shooters, the
+    /// laser and the coil. Machines that hurt only what reaches them (spikes, a barricade with its
+    /// spikes, the boiler, the flamethrower) hold a lane only at its end; the Mincer, the fridge, the
+    /// fan and the jump pad hurt nothing, and the mine is spent on its first zombie.
     /// </summary>
-    private static bool Hurts(string type, int level) => type switch
-    {
-        MachineCatalogue.Mincer or MachineCatalogue.KeyItem or MachineCatalogue.Fridge or MachineCatalogue.Fan
-            or MachineCatalogue.Jumpad or MachineCatalogue.Mine => false,
-        MachineCatalogue.Barricade => level >= 4,
-        _ => level >= 2,
-    };
+    private static bool Hurts(string type, int level) => level >= 2 && type is MachineCatalogue.Gun or MachineCatalogue.Laser
+        or MachineCatalogue.BurrelMachin or MachineCatalogue.PoisonMachin or MachineCatalogue.SplitMachine or MachineCatalogue.Tesla;
 
     private static int LaneOf(Object item) => LaneOf(item.Owner.Position.Y);
 
@@ -253,6 +263,22 @@ public sealed class AutoPlayer
 
     /// <summary>The item hosts a machine that hurts zombies.</summary>
     private static bool Guards(Object item) => Hurts(item.type, item.level) && item.itemContainer is not null;
+
+    /// <summary>
+    /// A machine of the type standing at <paramref name="x"/> can still hurt a zombie at <paramref name="zombieX"/>
+    /// of its lane: the shooters fire ahead of them, towards the zombies, and the laser strikes its whole row.
+    /// </summary>
+    private static bool Reaches(string type, float x, float zombieX) => type == MachineCatalogue.Laser || x < zombieX;
+
+    /// <summary>A machine that hurts zombies stands in the lane where it can still reach the lane's nearest zombie.</summary>
+    private bool Covered(int lane, float zombieX)
+    {
+        foreach (var o in BoardItems())
+            if (o.GetComponent<Object>() is { } item && Guards(item) && LaneOf(item.itemContainer!.Position.Y) == lane
+                && Reaches(item.type, item.itemContainer.Position.X, zombieX))
+                return true;
+        return false;
+    }
 
     /// <summary>The lanes a machine that hurts zombies stands in, also one just built and hidden under the merge effect.</summary>
     private HashSet<int> GuardedLanes()
