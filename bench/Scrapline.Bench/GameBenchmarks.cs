@@ -4,13 +4,58 @@ using System.Diagnostics;
 using Scrapline.Engine;
 using Scrapline.Game;
 
-/// <summary>The game's own benchmarks: a late battle frame by frame, and whole battles played headless.</summary>
+/// <summary>The game's own benchmarks: a late battle frame by frame, whole battles played headless, and the base's level list scrolling.</summary>
 public static class GameBenchmarks
 {
     public static void Run(Action<string> line)
     {
         LateBattleFrames(line);
         WholeBattles(line);
+        BaseScrolling(line);
+    }
+
+    private static void BaseScrolling(Action<string> line)
+    {
+        const int warmUp = 2400;
+        const int frames = 24000;
+        var scroll = new BaseScroll();
+        for (var i = 0; i < warmUp; i++) scroll.Step();
+
+        var watch = Stopwatch.StartNew();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++) scroll.Step();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        watch.Stop();
+
+        // Frame by frame: which frames allocate, and how much.
+        long allocating = 0, most = 0;
+        var selected = new HashSet<int>();
+        for (var i = 0; i < frames; i++)
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            scroll.Step();
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - start;
+            if (frameBytes > 0) allocating++;
+            most = Math.Max(most, frameBytes);
+            selected.Add(scroll.List.selectedPanID);
+        }
+
+        line("");
+        line("## Game: the base's level list scrolling");
+        line("");
+        line($"The real \"Meta\" scene with its level list open and all {scroll.Panels} panels made ({scroll.Scene.Objects.Count} objects), kept");
+        line("scrolling: every four seconds a quick drag that flings the list, a wheel notch on the same way, and a slow drag");
+        line("back let go between two panels, towards the last panel and the first in turn; the fling's inertia, the sizing of");
+        line($"every panel and the glide to the nearest one run between them. Frame time 1/60 s; {frames} frames measured after a {warmUp}-frame warm-up.");
+        line("");
+        line("| measure | value |");
+        line("| --- | --- |");
+        line($"| time per frame (Game.Step) | {watch.Elapsed.TotalMilliseconds / frames:0.000} ms |");
+        line($"| bytes allocated per frame | {bytes / (double)frames:0.##} |");
+        line($"| frames that allocated | {allocating} of {frames} (largest {most} bytes) |");
+        line($"| panels the list settled on or glided to | {selected.Count} of {scroll.Panels} |");
+        line("");
+        line("Targets: at most 0.5 ms per frame on one core and no allocation in the steady state.");
     }
 
     private static void LateBattleFrames(Action<string> line)

@@ -14,7 +14,7 @@ public sealed record LaunchOptions
           --data-dir DIR     keep progress and the analytics log in DIR
                              (default: $XDG_DATA_HOME/scrapline, else ~/.local/share/scrapline)
           --scene NAME       start in this scene (default: Meta)
-          --screenshot FILE  save a PNG of the window after the frames of --frames (default 60), then exit
+          --screenshot FILE  save a PNG (FILE.png) of the window after the frames of --frames (default 60), then exit
           --frames N         run N frames, then exit
           --seed N           seed the game's random numbers (default: from the time)
           --no-ads           no advert ever loads: the game behaves as when none is ready

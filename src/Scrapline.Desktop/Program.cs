@@ -19,10 +19,29 @@ if (options.Help)
     return 0;
 }
 
+// Everything that can end the run is checked before the data folder is touched.
+if (!SceneNames.All.Contains(options.Scene))
+{
+    Console.Error.WriteLine($"Unknown scene '{options.Scene}'. The scenes are: {string.Join(", ", SceneNames.All)}.");
+    return 2;
+}
+string? screenshot = null;
+if (options.Screenshot is { } shot && !ScreenshotFile.TryPrepare(shot, out screenshot, out var badShot))
+{
+    Console.Error.WriteLine(badShot);
+    return 2;
+}
+if (RaylibHost.DisplayProblem() is { } noDisplay)
+{
+    Console.Error.WriteLine(noDisplay);
+    return 1;
+}
+
 var log = new ConsoleLog();
 var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
 var clock = new SystemClock();
-var store = SqliteStore.Open(dataDir, log);
+var notices = new NoticeBanner();
+var store = SqliteStore.Open(dataDir, log, NewLevelUpdater.IntDefaults(MachineCatalogue.Keys), notices.Show);
 try
 {
     var ads = new AdvertPanel(options.NoAds);
@@ -32,17 +51,12 @@ try
     var audio = new RaylibAudio(log);
     var game = new Scrapline.Engine.Game(new Services(store, clock, random, ads, analytics, review, log), audio);
     GameScenes.Register(game);
-    if (!game.HasScene(options.Scene))
-    {
-        Console.Error.WriteLine($"Unknown scene '{options.Scene}'. The scenes are: {string.Join(", ", game.SceneNames)}.");
-        return 2;
-    }
     game.SceneLoaded += scene => Console.WriteLine($"Scene loaded: {scene.Name}");
 
-    var host = new RaylibHost(game, ads, review, audio, log);
+    var host = new RaylibHost(game, ads, review, notices, audio, log);
     using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
-    return host.Run(options.Scene, options.Frames, options.Screenshot);
+    return host.Run(options.Scene, options.Frames, screenshot);
 
     // A stop signal ends the loop after the frame, so the window closes and progress stays whole.
     void Stop(PosixSignalContext context)

@@ -5,15 +5,16 @@ using Scrapline.Desktop.Drawing;
 using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Sound;
 using Scrapline.Engine;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop;
 
 /// <summary>
 /// The desktop window and its 60 fps loop: the mouse is the finger, the game steps once a frame,
-/// then the world is drawn by depth, the UI over it and the advert and review panels over all.
-/// While an advert shows, the game is paused and gets no pointer input, as on a phone.
+/// then the world is drawn by depth, the UI over it and the review panel, the notice banner and the
+/// advert panel over all. While an advert shows, the game is paused and gets no pointer input, as on a phone.
 /// </summary>
-public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel review, RaylibAudio audio, ILog log)
+public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel review, NoticeBanner notices, RaylibAudio audio, ILog log)
 {
     public const string Title = "Scrapline";
     public const int StartWidth = 1280;
@@ -22,6 +23,13 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
     private volatile bool stopRequested;
     private bool swallowPointer;
     private Vector2 lastScreen = new(StartWidth, StartHeight);
+
+    /// <summary>Why no window can be opened, found before anything else is done; null when a display is there.</summary>
+    public static string? DisplayProblem() =>
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+                                  && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? "Error: there is no display to open the game window on (DISPLAY is not set)."
+            : null;
 
     /// <summary>Asks the loop to end after the current frame (from a signal handler, say).</summary>
     public void RequestStop() => stopRequested = true;
@@ -34,10 +42,9 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
     public int Run(string startScene, int? frames, string? screenshot)
     {
         // Raylib does not survive a window it could not open, so a missing display is caught first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayProblem() is { } noDisplay)
         {
-            Console.Error.WriteLine("Error: there is no display to open the game window on (DISPLAY is not set).");
+            Console.Error.WriteLine(noDisplay);
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -54,7 +61,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         {
             Raylib.SetWindowMinSize(480, 270);
             Raylib.SetTargetFPS(60);
-            // Escape belongs to the game (the battle's pause menu); only the window's close button quits.
+            // Escape belongs to the game (the battle's pause menu, the base's back buttons); only the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             audio.Open();
             font = GameFont.Load(log);
@@ -80,6 +87,12 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         catch (SceneSetupException e)
         {
             Console.Error.WriteLine($"Error in the scene data: {e.Message}");
+            return 1;
+        }
+        catch (ContentException e)
+        {
+            // A designer's file, not the code: the message names file, record and field; a stack would only hide it.
+            Console.Error.WriteLine($"Error in the content files: {e.Message}");
             return 1;
         }
         catch (Exception e)
@@ -112,6 +125,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         var dt = Raylib.GetFrameTime();
         ads.Update(dt);
         review.Update(dt);
+        notices.Update(dt);
         var pointer = ReadPointer(screen);
         var keys = Raylib.IsKeyPressed(KeyboardKey.Escape) ? PressedKeys.Escape : PressedKeys.None;
         if (!ads.IsShowing) game.Step(dt, pointer, keys);
@@ -130,9 +144,11 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
             if (Raylib.IsMouseButtonPressed(MouseButton.Left)) ads.Press(mouse, screen);
             swallowPointer = true;
         }
-        // After an advert the game sees the finger again only once it has been lifted.
+        // A tap on the notice banner closes it and is not also a tap on what lies beneath.
+        else if (Raylib.IsMouseButtonPressed(MouseButton.Left) && notices.Press(mouse, screen)) swallowPointer = true;
+        // After an advert or a tap on the banner the game sees the finger again only once it has been lifted.
         else if (swallowPointer && !down) swallowPointer = false;
-        return new PointerState(mouse, down && !swallowPointer);
+        return new PointerState(mouse, down && !swallowPointer, ads.IsShowing ? 0 : Raylib.GetMouseWheelMove());
     }
 
     private bool Draw(WorldDrawer world, UiDrawer ui, OverlayDrawer overlay, string? screenshot)
@@ -150,6 +166,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
             ui.Draw(scene, screen);
         }
         overlay.DrawReview(review, screen);
+        overlay.DrawNotice(notices, screen);
         overlay.DrawAdvert(ads, screen, (float)Raylib.GetTime());
         Raylib.EndBlendMode();
         var saved = screenshot is null || Save(screenshot);

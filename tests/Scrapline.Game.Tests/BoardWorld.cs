@@ -5,16 +5,18 @@ namespace Scrapline.Game.Tests;
 
 /// <summary>
 /// A headless battle for board tests, driven by the engine's gestures in world coordinates. Every
-/// merge cap starts at 5 unless a test says otherwise; an error in the log fails the test.
+/// merge cap starts at 5 unless a test says otherwise (or the store starts empty, as on a fresh data
+/// folder); an error in the log fails the test.
 /// </summary>
 public sealed class BoardWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public BoardWorld(int seed = 7, int gameLevel = 4)
+    public BoardWorld(int seed = 7, int gameLevel = 4, bool freshStore = false)
     {
         Host = new HeadlessHost(seed);
         GameScenes.Register(Host.Game);
+        if (freshStore) return;
         Store.SetInt(ProgressKeys.CurrentLevel, gameLevel);
         foreach (var key in MachineCatalogue.Keys) Cap(key, 5);
         Cap(MachineCatalogue.KeyItem, 3);

@@ -1,11 +1,13 @@
+using System.Globalization;
 using Scrapline.Engine;
 
 namespace Scrapline.Game.Tests;
 
 public class FirstRunDefaultsTests
 {
-    // The clock of the test world, in its invariant general date-time form.
-    private const string FirstRunTime = "03/14/2026 09:26:53";
+    // The clock of the test world, in the stored form, with this machine's offset from UTC.
+    private static readonly string FirstRunTime =
+        "2026-03-14T09:26:53" + new DateTimeOffset(new DateTime(2026, 3, 14, 9, 26, 53)).ToString("zzz", CultureInfo.InvariantCulture);
 
     private static readonly (string Key, object Value)[] FirstRunWrites =
     [
@@ -34,24 +36,31 @@ public class FirstRunDefaultsTests
         return updater!;
     }
 
+    private static void FirstStart(IKeyValueStore store)
+    {
+        using var world = new TestWorld(store);
+        Updater(world).LevelUpdater();
+    }
+
+    private static object Read(IKeyValueStore store, string key, object like) => like is int ? store.GetInt(key) : store.GetString(key);
+
     [Fact]
-    public void A_fresh_store_gets_every_default_in_order()
+    public void A_fresh_store_gets_every_default_in_order_in_one_batch()
     {
         var store = new RecordingStore();
-        using var world = new TestWorld(store);
 
-        Updater(world).LevelUpdater();
+        FirstStart(store);
 
-        Assert.Equal(FirstRunWrites, store.Writes);
-        foreach (var (key, value) in FirstRunWrites)
-            Assert.Equal(value, value is int ? store.GetInt(key) : (object)store.GetString(key));
+        var batch = Assert.Single(store.Batches);
+        Assert.Equal(FirstRunWrites, batch.Select(c => (c.Key, c.IsText ? (object)c.Text! : c.Int)));
+        foreach (var (key, value) in FirstRunWrites) Assert.Equal(value, Read(store, key, value));
     }
 
     [Fact]
     public void A_second_start_changes_nothing()
     {
         var store = new RecordingStore();
-        using (var first = new TestWorld(store)) Updater(first).LevelUpdater();
+        FirstStart(store);
         store.SetInt("CoinBalance", 120);
         store.Writes.Clear();
         using var world = new TestWorld(store);
@@ -64,21 +73,45 @@ public class FirstRunDefaultsTests
         Assert.Equal(FirstRunTime, store.GetString("LastSession"));
     }
 
-    [Fact]
-    public void A_store_that_has_only_the_guard_gets_no_defaults()
+    /// <summary>Every moment a first start can be killed at: before its one write, and after it.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_first_start_killed_at_any_write_leaves_every_default_or_none(int writesBeforeKill)
+    {
+        var store = new KilledStore(writesBeforeKill);
+
+        try { FirstStart(store); }
+        catch (ProgramKilled) { }
+
+        var written = FirstRunWrites.Count(d => d.Value is int ? store.Disk.HasInt(d.Key) : store.Disk.HasString(d.Key));
+        Assert.True(written == 0 || written == FirstRunWrites.Length, $"{written} of {FirstRunWrites.Length} defaults survived the kill");
+    }
+
+    public static TheoryData<string, (string Key, int Value)[]> CutShortFirstRuns() => new()
+    {
+        { "only the guard", [("ZeroCounter", 1)] },
+        { "the guard and the merge caps", [("ZeroCounter", 1), .. MachineCatalogue.Keys.Select(k => (k + "Level", 3))] },
+        { "the guard, progress of the player, no sound keys", [("ZeroCounter", 1), ("OpendLevel", 4), ("CoinBalance", 75), ("GunLevel", 5), ("Music", 0)] },
+        { "progress without the guard", [("OpendLevel", 2), ("SilverKeys", 3)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(CutShortFirstRuns))]
+    public void A_store_missing_defaults_gets_exactly_the_missing_ones_and_keeps_what_it_holds(string what, (string Key, int Value)[] held)
     {
         var store = new RecordingStore();
-        store.SetInt("ZeroCounter", 1);
+        foreach (var (key, value) in held) store.SetInt(key, value);
         store.Writes.Clear();
-        using var world = new TestWorld(store);
 
-        Updater(world).LevelUpdater();
+        FirstStart(store);
 
-        Assert.Empty(store.Writes);
-        Assert.Equal(0, store.GetInt("Music"));
-        Assert.Equal(0, store.GetInt("Sound"));
-        Assert.Equal(0, store.GetInt("GunLevel"));
-        Assert.Equal("", store.GetString("LastSession"));
+        var batch = Assert.Single(store.Batches);
+        var heldKeys = held.Select(h => h.Key).ToHashSet();
+        Assert.Equal(FirstRunWrites.Where(d => !heldKeys.Contains(d.Key)).Select(d => d.Key), batch.Select(c => c.Key));
+        foreach (var (key, value) in held) Assert.True(value == store.GetInt(key), $"{what}: {key} was written over");
+        foreach (var (key, value) in FirstRunWrites.Where(d => !heldKeys.Contains(d.Key)))
+            Assert.Equal(value, Read(store, key, value));
     }
 
     [Theory]

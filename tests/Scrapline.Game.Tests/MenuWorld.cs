@@ -17,11 +17,13 @@ public sealed class MenuWorld : IDisposable
     {
         Host = new HeadlessHost(seed: 5, store: Store, now: Start);
         GameScenes.Register(Host.Game);
-        // The first start has been: the base wrote its defaults before any battle.
+        // The first start has been: the base wrote its defaults (and sent the player on to the first tutorial).
         Host.Game.LoadScene(SceneNames.Meta);
         Host.Step();
         Store.SetInt(ProgressKeys.CurrentLevel, level);
         Store.SetInt(ProgressKeys.OpendLevel, opened);
+        // A player in a battle of the level select has passed the tutorials: the way out leads to the hub.
+        Store.SetInt(ProgressKeys.TutorialStagePassed, 3);
         progress?.Invoke(Store);
         Load(scene);
     }

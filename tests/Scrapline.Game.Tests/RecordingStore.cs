@@ -11,6 +11,8 @@ public sealed class RecordingStore : IKeyValueStore
 
     public int GetInt(string key) => inner.GetInt(key);
     public string GetString(string key) => inner.GetString(key);
+    public bool HasInt(string key) => inner.HasInt(key);
+    public bool HasString(string key) => inner.HasString(key);
 
     public void SetInt(string key, int value)
     {

@@ -1,24 +1,51 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Scrapline.Game.Tests;
 
 public class StoredDateTests
 {
+    private static readonly DateTime Written = new(2026, 3, 4, 23, 5, 7);
+
     [Theory]
-    [InlineData("")]
-    [InlineData("en-US")]
-    [InlineData("de-DE")]
-    [InlineData("ja-JP")]
-    public void A_written_date_reads_back_under_the_same_regional_settings(string culture)
+    [InlineData("de-DE", "en-US")]
+    [InlineData("en-US", "de-DE")]
+    [InlineData("fa-IR", "en-US")]
+    [InlineData("th-TH", "de-DE")]
+    [InlineData("ar-SA", "fa-IR")]
+    [InlineData("en-US", "th-TH")]
+    [InlineData("ja-JP", "ar-SA")]
+    [InlineData("", "fa-IR")]
+    public void A_date_written_under_one_region_reads_back_the_same_under_another(string writer, string reader)
     {
         using var world = new TestWorld();
-        world.Clock.Culture = CultureInfo.GetCultureInfo(culture);
-        var written = new DateTime(2025, 11, 30, 23, 5, 7);
+        world.Clock.Culture = CultureInfo.GetCultureInfo(writer);
+        StoredDate.Write(world.Services, "LastSession", Written);
+        var text = world.Store.GetString("LastSession");
 
-        StoredDate.Write(world.Services, "LastSession", written);
+        world.Clock.Culture = CultureInfo.GetCultureInfo(reader);
         world.Clock.Advance(TimeSpan.FromHours(3));
 
-        Assert.Equal(written, StoredDate.Read(world.Services, "LastSession"));
+        Assert.Equal(Written, StoredDate.Read(world.Services, "LastSession"));
+        // Gregorian, Latin digits, the offset from UTC: the same text whatever the region.
+        Assert.Matches(new Regex(@"^2026-03-04T23:05:07[+-]\d\d:\d\d$"), text);
+        Assert.Empty(world.Warnings);
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    [InlineData("fa-IR")]
+    [InlineData("th-TH")]
+    [InlineData("ar-SA")]
+    public void A_date_stored_by_an_earlier_build_in_the_regional_form_still_reads(string culture)
+    {
+        using var world = new TestWorld();
+        var region = CultureInfo.GetCultureInfo(culture);
+        world.Clock.Culture = region;
+        world.Store.SetString("LastAd", Written.ToString("G", region));
+
+        Assert.Equal(Written, StoredDate.Read(world.Services, "LastAd"));
         Assert.Empty(world.Warnings);
     }
 
@@ -27,6 +54,7 @@ public class StoredDateTests
     [InlineData("yesterday")]
     [InlineData("31/31/2026 25:61:00")]
     [InlineData("14.03.2026 09:26:53 extra")]
+    [InlineData("2026-13-04T23:05:07+01:00")]
     public void An_unreadable_date_reads_as_now_and_is_logged(string text)
     {
         using var world = new TestWorld();
@@ -37,5 +65,16 @@ public class StoredDateTests
         Assert.Equal(world.Clock.Now, read);
         Assert.Contains(world.Warnings, w => w.Contains("LastAd"));
         Assert.Equal(text, world.Store.GetString("LastAd"));
+    }
+
+    [Fact]
+    public void A_date_stored_with_another_offset_reads_as_the_same_moment_here()
+    {
+        using var world = new TestWorld();
+        world.Store.SetString("LastSession", "2026-03-04T23:05:07+09:00");
+
+        var read = StoredDate.Read(world.Services, "LastSession");
+
+        Assert.Equal(new DateTimeOffset(2026, 3, 4, 23, 5, 7, TimeSpan.FromHours(9)).LocalDateTime, read);
     }
 }

@@ -13,11 +13,20 @@ public class VictoryRewardTests
     private static (Scene Scene, RecordingStore Store) Win(int level, int opened, int coins = 100, int silverFound = 0, int goldenFound = 0)
     {
         var store = new RecordingStore();
-        store.SetInt("CurrentLevel", level);
-        store.SetInt("OpendLevel", opened);
-        store.SetInt("CoinBalance", coins);
-        store.SetInt("SilverKeys", 4);
-        store.SetInt("GoldenKeys", 2);
+        var scene = Win(store, level, opened, coins, silverFound, goldenFound, () => store.Writes.Clear());
+        return (scene, store);
+    }
+
+    /// <summary>The same victory on any store; <paramref name="beforeDeath"/> runs just before the last zombie dies.</summary>
+    private static Scene Win(IKeyValueStore store, int level, int opened, int coins = 100, int silverFound = 0, int goldenFound = 0,
+        Action? beforeDeath = null, int silver = 4, int golden = 2)
+    {
+        var setup = store is KilledStore killed ? killed.Disk : store;
+        setup.SetInt("CurrentLevel", level);
+        setup.SetInt("OpendLevel", opened);
+        setup.SetInt("CoinBalance", coins);
+        setup.SetInt("SilverKeys", silver);
+        setup.SetInt("GoldenKeys", golden);
         var world = new TestWorld(store);
         var scene = world.Build(Arena.Battle());
         world.Step();
@@ -28,12 +37,12 @@ public class VictoryRewardTests
         last.speed = 0;
         last.lastZombie = true;
         world.Step();
-        store.Writes.Clear();
+        beforeDeath?.Invoke();
 
         last.health = 0;
         world.Step();
         world.Dispose();
-        return (scene, store);
+        return scene;
     }
 
     private static KeyUiManager Counter(Scene scene) => scene.RequireWithTag(Tags.Canvas).Child("Keys").Require<KeyUiManager>();
@@ -127,4 +136,42 @@ public class VictoryRewardTests
 
     private static string ClipOf(Scene scene, string child) =>
         scene.RequireWithTag(Tags.Canvas).Child(child).Require<ClipPlayer>().CurrentClip;
+
+    [Fact]
+    public void A_first_win_stores_the_level_its_machine_and_its_keys_in_one_batch()
+    {
+        var (_, store) = Win(level: 3, opened: 2, silverFound: 1);
+
+        var batch = Assert.Single(store.Batches);
+        Assert.Equal([("OpendLevel", 3), ("MineLevel", 3), ("SilverKeys", 4 + 2), ("GoldenKeys", 2 + 1)], batch.Select(c => (c.Key, c.Int)));
+        Assert.Equal(batch.Count, store.Writes.Count);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_first_win_killed_at_any_write_is_stored_whole_or_not_at_all(int writesBeforeKill)
+    {
+        var store = new KilledStore(writesBeforeKill);
+
+        try { Win(store, level: 4, opened: 3); }
+        catch (ProgramKilled) { }
+
+        var disk = store.Disk;
+        var stored = (disk.GetInt("OpendLevel"), disk.HasInt("LaserLevel"), disk.GetInt("SilverKeys"), disk.GetInt("GoldenKeys"));
+        Assert.Contains(stored, new[] { (3, false, 4, 2), (4, true, 5, 3) });
+    }
+
+    [Theory]
+    [InlineData(5, 7, int.MaxValue - 10, 4, 2, int.MaxValue, 4, 2)]
+    [InlineData(2, 1, 100, int.MaxValue, int.MaxValue - 1, 100, int.MaxValue, int.MaxValue)]
+    public void Balances_stop_at_the_top_of_the_int_range_instead_of_wrapping(int level, int opened, int coins, int silver, int golden,
+        int coinsAfter, int silverAfter, int goldenAfter)
+    {
+        var store = new MemoryStore();
+
+        Win(store, level, opened, coins, silver: silver, golden: golden);
+
+        Assert.Equal((coinsAfter, silverAfter, goldenAfter), (store.GetInt("CoinBalance"), store.GetInt("SilverKeys"), store.GetInt("GoldenKeys")));
+    }
 }

@@ -13,5 +13,6 @@ public static class ArtCatalog
         new EffectArt(),
         new ShotArt(),
         new PowerUpArt(),
+        new BaseArt(),
     ];
 }

@@ -53,11 +53,14 @@ public sealed class MachineArt : ISpriteSource
         LevelPips.Paint(new Pen(canvas), level);
     }
 
-    /// <summary>The working machine of a level without its stars, for parts of it that the game shows on their own.</summary>
-    public static void Bare(PixelCanvas canvas, MachinePainter painter, int level)
+    /// <summary>
+    /// The working machine of a level without its stars, for parts of it that the game shows on their own,
+    /// on a canvas <paramref name="zoom"/> times <see cref="Size"/> for pictures shown large.
+    /// </summary>
+    public static void Bare(PixelCanvas canvas, MachinePainter painter, int level, float zoom = 1f)
     {
         var look = new MachineLook(level, painter.Accent);
         var feet = new Vector2(Size / 2f, MachineKit.Ground);
-        painter.Machine(new Pen(canvas).Zoom(feet, feet, look.Scale), look);
+        painter.Machine(new Pen(canvas).Zoom(feet, feet * zoom, look.Scale * zoom), look);
     }
 }

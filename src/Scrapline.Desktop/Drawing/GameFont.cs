@@ -129,6 +129,18 @@ public sealed class GameFont : IDisposable
 
     private static float LineHeight(float size) => size * LineGap;
 
+    /// <summary>Width of the text's widest line at this size.</summary>
+    public float Width(string text, float size)
+    {
+        var widest = 0f;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            widest = MathF.Max(widest, LineWidth(text, i, size, out var end));
+            i = end;
+        }
+        return widest;
+    }
+
     /// <summary>Width of one line of text (up to a line break or the end) starting at <paramref name="start"/>.</summary>
     private float LineWidth(string text, int start, float size, out int end)
     {

@@ -6,12 +6,18 @@ using Scrapline.Game;
 
 namespace Scrapline.Desktop.Drawing;
 
-/// <summary>Draws the desktop stand-ins over the game: the advert panel and the review thank-you panel.</summary>
+/// <summary>Draws the desktop stand-ins over the game: the advert panel, the review thank-you panel and the notice banner.</summary>
 public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
 {
+    // The notice's detail broken into lines for the last width it was drawn at, so a frame allocates nothing.
+    private Notice? wrappedNotice;
+    private float wrappedWidth;
+    private string wrappedDetail = "";
+
     private static readonly Color TextColor = QuadPainter.Tint(ColorRgba.White);
     private static readonly Color Outline = QuadPainter.Tint(new ColorRgba(0.07f, 0.05f, 0.04f, 0.9f));
     private static readonly Color Accent = QuadPainter.Tint(ColorRgba.Hex("#ffc65a"));
+    private static readonly Color Muted = QuadPainter.Tint(ColorRgba.Hex("#b8b0a4"));
 
     // Texts for each whole second left, made once so the countdown allocates nothing.
     private static readonly string[] RewardIn = Countdown("Reward in {0}");
@@ -67,6 +73,44 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
         quads.Sprite(quads.Atlas.Get(Sprites.Panel), p, QuadPainter.Tint(ColorRgba.White.WithAlpha(alpha)), scale);
         font.Draw("\u2605 \u2605 \u2605 \u2605 \u2605", Band(p, 0.12f, 0.36f), 40 * scale, TextAlign.Center, Fade(Accent, alpha), Fade(Outline, alpha));
         font.Draw(ReviewPanel.Message, Band(p, 0.5f, 0.38f), 38 * scale, TextAlign.Center, Fade(TextColor, alpha), Fade(Outline, alpha));
+    }
+
+    /// <summary>The notice banner: a dark band across the bottom of the screen, over everything but an advert.</summary>
+    public void DrawNotice(NoticeBanner banner, Vector2 screen)
+    {
+        if (banner.Current is not { } notice) return;
+        var shown = NoticeBanner.ShowSeconds - banner.SecondsLeft;
+        var alpha = Math.Clamp(MathF.Min(shown, banner.SecondsLeft) / 0.3f, 0f, 1f);
+        var box = NoticeBanner.Layout(screen);
+        var (w, h) = (box.Width, box.Height);
+        var p = new Rectangle(box.X, box.Y, w, h);
+        quads.Flat(p, QuadPainter.Tint(new ColorRgba(0.08f, 0.06f, 0.05f, 0.9f * alpha)));
+        quads.Flat(p with { Height = h * 0.04f }, Fade(Accent, alpha));
+        var inner = new Rectangle(p.X + w * 0.04f, p.Y, w * 0.92f, h);
+        font.Draw(notice.Headline, Band(inner, 0.1f, 0.3f), h * 0.22f, TextAlign.Left, Fade(Accent, alpha), Fade(Outline, alpha));
+        font.Draw("tap to close", Band(inner, 0.1f, 0.3f), h * 0.12f, TextAlign.Right, Fade(Muted, alpha), Fade(Outline, alpha));
+        var size = h * 0.14f;
+        font.Draw(Wrapped(notice, inner.Width, size), Band(inner, 0.42f, 0.5f), size, TextAlign.Left, Fade(TextColor, alpha), Fade(Outline, alpha));
+    }
+
+    private string Wrapped(Notice notice, float width, float size)
+    {
+        if (wrappedNotice == notice && wrappedWidth == width) return wrappedDetail;
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in notice.Detail.Split(' '))
+        {
+            var longer = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && font.Width(longer, size) > width)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else line = longer;
+        }
+        lines.Add(line);
+        (wrappedNotice, wrappedWidth, wrappedDetail) = (notice, width, string.Join('\n', lines));
+        return wrappedDetail;
     }
 
     private static Color Fade(Color c, float a) => new((byte)(c.R * a), (byte)(c.G * a), (byte)(c.B * a), (byte)(c.A * a));

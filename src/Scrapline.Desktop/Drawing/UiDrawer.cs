@@ -8,7 +8,8 @@ namespace Scrapline.Desktop.Drawing;
 /// <summary>
 /// Draws every active canvas by sort order (ties in creation order), each tree depth-first in
 /// child order, so children draw over their parents. A scroll view clips its content to its own
-/// rectangle. A pressed button draws darker, a button that cannot be pressed draws dimmed.
+/// rectangle. A pressed button draws its pressed picture, or darker without one; a button that
+/// cannot be pressed draws dimmed.
 /// </summary>
 public sealed class UiDrawer(QuadPainter quads, GameFont font)
 {
@@ -41,13 +42,15 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
     {
         var button = o.GetComponent<Button>();
         var ownShade = shade;
+        string? pressedSprite = null;
         if (button is { Enabled: true })
         {
             if (button.IsPressed) shade *= PressedShade;
-            ownShade = button.Interactable ? shade : shade * DisabledShade;
+            if (button.IsPressed && button.PressedSprite.Length > 0) pressedSprite = button.PressedSprite;
+            ownShade = !button.Interactable ? shade * DisabledShade : pressedSprite is null ? shade : ownShade;
         }
         var rect = ToRect(UiLayout.ToScreen(box, canvas, screen));
-        if (o.GetComponent<Image>() is { Enabled: true } image) DrawImage(image, rect, scale, ownShade);
+        if (o.GetComponent<Image>() is { Enabled: true } image) DrawImage(image, pressedSprite ?? image.Sprite, rect, scale, ownShade);
         if (o.GetComponent<Label>() is { Enabled: true } label) DrawLabel(label, rect, scale * textScale, shade);
 
         var clip = o.GetComponent<ScrollView>() is { Enabled: true };
@@ -67,13 +70,13 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
 
     private static Rectangle ToRect(UiBox b) => new(b.X, b.Y, b.Width, b.Height);
 
-    private void DrawImage(Image image, Rectangle rect, float scale, float shade)
+    private void DrawImage(Image image, string spriteId, Rectangle rect, float scale, float shade)
     {
         if (image.Color.A <= 0 || rect.Width <= 0 || rect.Height <= 0) return;
         var tint = QuadPainter.Tint(image.Color, shade);
         // An image without a sprite is a flat rectangle of its colour.
-        if (image.Sprite.Length == 0) { FlatFilled(image, rect, tint); return; }
-        var sprite = quads.Atlas.Get(image.Sprite);
+        if (spriteId.Length == 0) { FlatFilled(image, rect, tint); return; }
+        var sprite = quads.Atlas.Get(spriteId);
         var t = sprite.Texture;
         if (image.PreserveAspect) rect = Fit(rect, t.Width / (float)t.Height);
         var fill = image.FillAmount;

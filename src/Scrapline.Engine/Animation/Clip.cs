@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Scrapline.Engine;
 
-public enum ClipProperty { Position, Scale, Color, Active, Rotation }
+public enum ClipProperty { Position, Scale, Color, Active, Rotation, Zoom }
 
 /// <summary>One keyframe: a time in seconds and a value (x, y, z, w used as the property needs; a rotation in x, in degrees).</summary>
 public readonly record struct Key(float Time, Vector4 Value);
@@ -56,6 +56,20 @@ public sealed class Clip
     public string Name { get; }
     public float Length { get; }
     public bool Loop { get; }
+
+    /// <summary>
+    /// The clip starts from wherever its targets are when it is played and eases into its own keys
+    /// by its end: a move that may begin part-way through another (a camera sent on from one place
+    /// to the next) never jumps. Switches (activity) are not eased.
+    /// </summary>
+    public bool StartsFromCurrent { get; private set; }
+
+    /// <summary>Makes the clip start from its targets' current values; see <see cref="StartsFromCurrent"/>.</summary>
+    public Clip FromCurrent()
+    {
+        StartsFromCurrent = true;
+        return this;
+    }
     public IReadOnlyList<Track> Tracks => tracks;
     public IReadOnlyList<ClipEvent> Events => events;
 
@@ -87,6 +101,13 @@ public sealed class Clip
     public Clip Turn(string path, params (float Time, float Degrees)[] keys)
     {
         tracks.Add(new Track(path, ClipProperty.Rotation, keys.Select(k => new Key(k.Time, new Vector4(k.Degrees, 0, 0, 0))).ToArray()));
+        return this;
+    }
+
+    /// <summary>Moves a camera's <see cref="Camera.Zoom"/>: a zoom in or out that keeps the camera's own fit to the window.</summary>
+    public Clip Zoom(string path, params (float Time, float Zoom)[] keys)
+    {
+        tracks.Add(new Track(path, ClipProperty.Zoom, keys.Select(k => new Key(k.Time, new Vector4(k.Zoom, 0, 0, 0))).ToArray()));
         return this;
     }
 

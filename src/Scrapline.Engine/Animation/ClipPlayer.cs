@@ -17,6 +17,10 @@ public sealed class ClipPlayer : Component
     private bool bound;
     private readonly Dictionary<Track, SceneObject> targets = new();
 
+    // For a clip that starts from the current values: how far each track's target stood from the
+    // track's first key when the clip was played. The offset fades out over the clip.
+    private readonly Dictionary<Track, Vector4> startOffsets = new();
+
     public string DefaultClip { get; set; } = "";
 
     /// <summary>Plays the default clip when the object is created.</summary>
@@ -80,6 +84,11 @@ public sealed class ClipPlayer : Component
         previous = -1;
         plays++;
         IsPlaying = true;
+        startOffsets.Clear();
+        if (c.StartsFromCurrent)
+            foreach (var track in c.Tracks)
+                if (track.Property != ClipProperty.Active && Target(track) is { } target)
+                    startOffsets[track] = Read(target, track.Property) - track.Sample(0);
         Apply(c, 0);
     }
 
@@ -139,16 +148,15 @@ public sealed class ClipPlayer : Component
     private void Apply(Clip clip, float t)
     {
         var tracks = clip.Tracks;
+        var done = clip.Length > 0 ? Math.Clamp(t / clip.Length, 0f, 1f) : 1f;
+        // Eased in and out, so a clip started from elsewhere sets off and arrives without a jolt.
+        var fade = 1f - done * done * (3f - 2f * done);
         for (var i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];
-            if (!targets.TryGetValue(track, out var target))
-            {
-                var found = track.Path == "" ? Owner : Owner.Find(track.Path);
-                if (found is null) continue;
-                targets[track] = target = found;
-            }
+            if (Target(track) is not { } target) continue;
             var v = track.Sample(t);
+            if (startOffsets.Count > 0 && startOffsets.TryGetValue(track, out var offset)) v += offset * fade;
             switch (track.Property)
             {
                 case ClipProperty.Position:
@@ -167,7 +175,48 @@ public sealed class ClipPlayer : Component
                 case ClipProperty.Rotation:
                     target.Rotation = v.X;
                     break;
+                case ClipProperty.Zoom:
+                    if (target.GetComponent<Camera>() is { } camera) camera.Zoom = v.X;
+                    break;
             }
+        }
+    }
+
+    private SceneObject? Target(Track track)
+    {
+        if (targets.TryGetValue(track, out var target)) return target;
+        var found = track.Path == "" ? Owner : Owner.Find(track.Path);
+        if (found is not null) targets[track] = found;
+        return found;
+    }
+
+    // The value a track would write, as its target has it now.
+    private static Vector4 Read(SceneObject o, ClipProperty property)
+    {
+        switch (property)
+        {
+            case ClipProperty.Position:
+                if (o.GetComponent<UIRect>() is { } rect) return new Vector4(rect.AnchoredPosition, 0, 0);
+                return new Vector4(o.LocalPosition, 0);
+            case ClipProperty.Scale: return new Vector4(o.LocalScale, 0, 0);
+            case ClipProperty.Rotation: return new Vector4(o.Rotation, 0, 0, 0);
+            case ClipProperty.Zoom: return new Vector4(o.GetComponent<Camera>()?.Zoom ?? 1f, 0, 0, 0);
+            case ClipProperty.Color:
+                var components = o.Components;
+                for (var k = 0; k < components.Count; k++)
+                {
+                    var color = components[k] switch
+                    {
+                        SpriteDisplay s => s.Color,
+                        Image image => image.Color,
+                        Label l => l.Color,
+                        TextDisplay d => d.Color,
+                        _ => (ColorRgba?)null,
+                    };
+                    if (color is { } c) return new Vector4(c.R, c.G, c.B, c.A);
+                }
+                return Vector4.One;
+            default: return Vector4.Zero;
         }
     }
 

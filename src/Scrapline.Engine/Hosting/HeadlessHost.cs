@@ -87,6 +87,14 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary>A turn of the mouse wheel over a screen point, in notches (positive away from the player), in one frame.</summary>
+    public void Wheel(Vector2 screen, float notches)
+    {
+        pointer = pointer with { ScreenPosition = screen, Wheel = notches };
+        Step();
+        pointer = pointer with { Wheel = 0 };
+    }
+
     public void Tap(Vector2 screen)
     {
         PointerDown(screen);

@@ -43,6 +43,7 @@ public sealed class PointerRouter
         if (state.Down && !wasDown) Press(state.ScreenPosition, screen);
         else if (state.Down && wasDown && state.ScreenPosition != last) Move(state.ScreenPosition, screen);
         else if (!state.Down && wasDown) Release(state.ScreenPosition, screen);
+        if (state.Wheel != 0 && !state.Down) Wheel(state.ScreenPosition, state.Wheel, screen);
         wasDown = state.Down;
         last = state.ScreenPosition;
     }
@@ -109,11 +110,52 @@ public sealed class PointerRouter
         if (!beyondSlop && t.IsAlive) Send(t, e, static (c, ev) => c.OnPointerTap(ev));
     }
 
+    // The wheel scrolls the scroll view under the pointer, if any; nothing else hears it.
+    private void Wheel(Vector2 at, float notches, Vector2 screen)
+    {
+        for (var p = HitUi(at, screen); p is not null; p = p.Parent)
+            if (p.GetComponent<ScrollView>() is { } sv && Scene.Runs(sv))
+            {
+                sv.Wheel(notches);
+                return;
+            }
+    }
+
     private static void Send(SceneObject o, PointerEvent e, Action<Component, PointerEvent> call)
     {
         var list = o.Components;
         for (var i = 0; i < list.Count && o.IsAlive; i++)
             if (Scene.Runs(list[i])) call(list[i], e);
+    }
+
+    /// <summary>The back action: clicks the topmost shown button that answers it, if any.</summary>
+    internal void Back()
+    {
+        Button? best = null;
+        var bestOrder = int.MinValue;
+        var canvases = scene.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].SortOrder < bestOrder) continue;
+            if (BackIn(canvases[i].Owner) is not { } found) continue;
+            best = found;
+            bestOrder = canvases[i].SortOrder;
+        }
+        best?.Click();
+    }
+
+    // Topmost first: later children, and a child before its parent, as the drawing order puts them.
+    private static Button? BackIn(SceneObject o)
+    {
+        var children = o.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i];
+            if (!child.IsAlive || !child.ActiveSelf) continue;
+            if (BackIn(child) is { } deeper) return deeper;
+            if (child.GetComponent<Button>() is { AnswersBack: true, Interactable: true } b && Scene.Runs(b)) return b;
+        }
+        return null;
     }
 
     /// <summary>The topmost pointer-catching UI rectangle under a screen point.</summary>

@@ -16,6 +16,7 @@ public sealed class Scene
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> activeCanvases = new();
     private long nextOrder;
+    private IServices? ownServices;
 
     internal Scene(string name, Game game)
     {
@@ -30,12 +31,24 @@ public sealed class Scene
 
     public string Name { get; }
     public Game Game { get; }
-    public IServices Services => Game.Services;
+    public IServices Services => ownServices ?? Game.Services;
     public GameTime Time { get; }
     public Invoker Invoker { get; }
     public RoutineRunner Routines { get; }
     public PhysicsWorld Physics { get; }
     public PointerRouter Pointer { get; }
+
+    /// <summary>
+    /// This scene's store seen through values that only it reads (<see cref="ShadowStore"/>): made on
+    /// the first call, it replaces the store of this scene's services and is gone with the scene.
+    /// </summary>
+    public ShadowStore ShadowedStore()
+    {
+        if (Services.Store is ShadowStore shadow) return shadow;
+        shadow = new ShadowStore(Game.Services.Store);
+        ownServices = Engine.Services.WithStore(Game.Services, shadow);
+        return shadow;
+    }
 
     /// <summary>The keys that went down in this frame.</summary>
     public PressedKeys KeysDown { get; private set; }
@@ -196,7 +209,7 @@ public sealed class Scene
         Physics.DropRemoved();
     }
 
-    /// <summary>One whole frame: creation, fixed steps with contacts, pointer and keys, frame calls, timers, removals.</summary>
+    /// <summary>One whole frame: creation, fixed steps with contacts, pointer, keys and the back action, frame calls, timers, removals.</summary>
     internal void Step(float realDelta, PointerState pointer, Vector2 screenSize, PressedKeys keys = PressedKeys.None)
     {
         Time.BeginFrame(realDelta);
@@ -208,6 +221,8 @@ public sealed class Scene
             RunFixedUpdates();
         }
         Pointer.Process(pointer, screenSize);
+        // Escape is also the phone's back key: it presses the topmost button made for it.
+        if (KeyWentDown(PressedKeys.Escape)) Pointer.Back();
         RunUpdates();
         Invoker.Run();
         Routines.Run();

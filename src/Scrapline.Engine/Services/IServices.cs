@@ -23,4 +23,8 @@ public sealed class Services(
     public IAnalytics Analytics { get; } = analytics;
     public IReviewFlow Review { get; } = review;
     public ILog Log { get; } = log;
+
+    /// <summary>The same services with another store.</summary>
+    public static Services WithStore(IServices services, IKeyValueStore store) =>
+        new(store, services.Clock, services.Random, services.Ads, services.Analytics, services.Review, services.Log);
 }

@@ -7,18 +7,35 @@ public interface IWallClock
 {
     DateTime Now { get; }
 
-    /// <summary>The culture whose general date-time form prints and parses stored dates.</summary>
+    /// <summary>The device's regional settings: earlier builds printed stored dates in their general form.</summary>
     CultureInfo Culture { get; }
 }
 
 public static class WallClockText
 {
-    /// <summary>Prints a date in the clock culture's general date and time form.</summary>
-    public static string Print(this IWallClock clock, DateTime value) => value.ToString("G", clock.Culture);
+    /// <summary>ISO 8601 to the second with the offset from UTC: Gregorian, Latin digits, whatever the region.</summary>
+    public const string StoredForm = "yyyy'-'MM'-'dd'T'HH':'mm':'sszzz";
 
-    /// <summary>Reads back what <see cref="Print"/> wrote; false for text that is not a date.</summary>
-    public static bool TryRead(this IWallClock clock, string text, out DateTime value) =>
-        DateTime.TryParse(text, clock.Culture, DateTimeStyles.AllowWhiteSpaces, out value);
+    /// <summary>Prints a local date in the one form every region reads back alike (<see cref="StoredForm"/>).</summary>
+    public static string Print(this IWallClock clock, DateTime value) =>
+        new DateTimeOffset(value).ToString(StoredForm, CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Reads a stored date as local time: the stored form first (with or without fractions of a
+    /// second), then the general form of the clock's regional settings, in which earlier builds wrote
+    /// it. False for text that is neither.
+    /// </summary>
+    public static bool TryRead(this IWallClock clock, string text, out DateTime value)
+    {
+        if (DateTimeOffset.TryParseExact(text, IsoForms, CultureInfo.InvariantCulture, DateTimeStyles.None, out var stamped))
+        {
+            value = stamped.LocalDateTime;
+            return true;
+        }
+        return DateTime.TryParse(text, clock.Culture, DateTimeStyles.AllowWhiteSpaces, out value);
+    }
+
+    private static readonly string[] IsoForms = [StoredForm, "yyyy'-'MM'-'dd'T'HH':'mm':'ss.FFFFFFFzzz"];
 }
 
 /// <summary>The machine's own clock and regional settings.</summary>

@@ -10,6 +10,8 @@ public sealed class MemoryStore : IKeyValueStore
     public void SetInt(string key, int value) => ints[key] = value;
     public string GetString(string key) => texts.GetValueOrDefault(key) ?? "";
     public void SetString(string key, string value) => texts[key] = value ?? "";
+    public bool HasInt(string key) => ints.ContainsKey(key);
+    public bool HasString(string key) => texts.ContainsKey(key);
 
     public void Commit(IReadOnlyList<StoreChange> changes)
     {
@@ -20,6 +22,4 @@ public sealed class MemoryStore : IKeyValueStore
 
     /// <summary>Every key written so far, ints and texts.</summary>
     public IReadOnlyCollection<string> Keys => ints.Keys.Concat(texts.Keys).ToList();
-    public bool HasInt(string key) => ints.ContainsKey(key);
-    public bool HasString(string key) => texts.ContainsKey(key);
 }

@@ -18,14 +18,14 @@ public sealed class StoreBatch(IKeyValueStore store)
     public void SetInt(string key, int value)
     {
         ints[key] = value;
-        changes.Add(new StoreChange(key, value, null));
+        changes.Add(StoreChange.Of(key, value));
     }
 
     public void SetString(string key, string value)
     {
         value ??= "";
         texts[key] = value;
-        changes.Add(new StoreChange(key, 0, value));
+        changes.Add(StoreChange.Of(key, value));
     }
 
     /// <summary>Adds to an int key; the sum saturates at the ends of the int range rather than wrap.</summary>

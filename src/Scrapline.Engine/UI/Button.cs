@@ -7,7 +7,16 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
-    /// <summary>True while the finger is down on it; hosts darken it then.</summary>
+    /// <summary>
+    /// The platform's back action (Escape on the desktop, the back key on a phone) clicks the topmost
+    /// shown button that answers it; with none shown, back does nothing.
+    /// </summary>
+    public bool AnswersBack { get; set; }
+
+    /// <summary>The picture its image shows while pressed; with none, hosts darken the image instead.</summary>
+    public string PressedSprite { get; set; } = "";
+
+    /// <summary>True while the finger is down on it; hosts draw it pressed then.</summary>
     public bool IsPressed { get; internal set; }
 
     public override void OnCreate()

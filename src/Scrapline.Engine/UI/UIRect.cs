@@ -5,7 +5,8 @@ namespace Scrapline.Engine;
 /// <summary>
 /// An anchored rectangle inside its parent's rectangle, in canvas units (y up). Anchors are
 /// fractions of the parent; the pivot is a fraction of this rectangle. The object's scale
-/// grows or shrinks it around the pivot.
+/// grows or shrinks it around the pivot, with everything inside it: a child's size and offset
+/// are scaled by the scales of the objects above it, as its text is.
 /// </summary>
 public sealed class UIRect : Component
 {
@@ -18,20 +19,31 @@ public sealed class UIRect : Component
     /// <summary>True when the rectangle catches the pointer (buttons, panels, scroll views).</summary>
     public bool RaycastTarget { get; set; }
 
+    /// <summary>This rectangle inside its parent's (already scaled) rectangle.</summary>
     public UiBox Resolve(UiBox parent)
     {
+        var inherited = InheritedScale();
         var minX = parent.X + parent.Width * AnchorMin.X;
         var minY = parent.Y + parent.Height * AnchorMin.Y;
         var maxX = parent.X + parent.Width * AnchorMax.X;
         var maxY = parent.Y + parent.Height * AnchorMax.Y;
-        var w = maxX - minX + SizeDelta.X;
-        var h = maxY - minY + SizeDelta.Y;
-        var pivotX = minX + (maxX - minX) * Pivot.X + AnchoredPosition.X;
-        var pivotY = minY + (maxY - minY) * Pivot.Y + AnchoredPosition.Y;
+        var w = maxX - minX + SizeDelta.X * inherited.X;
+        var h = maxY - minY + SizeDelta.Y * inherited.Y;
+        var pivotX = minX + (maxX - minX) * Pivot.X + AnchoredPosition.X * inherited.X;
+        var pivotY = minY + (maxY - minY) * Pivot.Y + AnchoredPosition.Y * inherited.Y;
         var scale = Owner.LocalScale;
         w *= scale.X;
         h *= scale.Y;
         return new UiBox(pivotX - w * Pivot.X, pivotY - h * Pivot.Y, w, h);
+    }
+
+    // The scales of the objects between this one and its canvas: the anchors already follow the
+    // scaled parent; the fixed sizes and offsets are scaled here.
+    private Vector2 InheritedScale()
+    {
+        var scale = Vector2.One;
+        for (var p = Owner.Parent; p is not null && p.GetComponent<Canvas>() is null; p = p.Parent) scale *= p.LocalScale;
+        return scale;
     }
 
     /// <summary>Stretches to fill the parent, with an optional inset on every side.</summary>

@@ -84,19 +84,18 @@ public sealed class ContentRecord
 
     public string Name { get; }
 
-    public int Int(string field, int min = int.MinValue, int max = int.MaxValue)
+    public int Int(string field, IntRange range)
     {
         var value = ReadInt(Field(field), field, "");
-        if (value < min || value > max) throw Fail(field, $"is {value}, outside {min} to {max}");
+        if (!range.Holds(value)) throw Fail(field, $"is {value.ToString(CultureInfo.InvariantCulture)}, outside {range}");
         return value;
     }
 
-    public float Float(string field, float min = float.MinValue, float max = float.MaxValue)
+    public float Float(string field, FloatRange range)
     {
-        if (Field(field) is not JsonValue v || v.GetValueKind() != JsonValueKind.Number || !v.TryGetValue<float>(out var f) || !float.IsFinite(f))
-            throw Fail(field, "must be a number");
-        if (f < min || f > max) throw Fail(field, $"is {f.ToString(CultureInfo.InvariantCulture)}, outside {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}");
-        return f;
+        var value = ReadFloat(Field(field), field, "");
+        if (!range.Holds(value)) throw Fail(field, $"is {Print(value)}, outside {range}");
+        return value;
     }
 
     public bool Bool(string field)
@@ -106,33 +105,39 @@ public sealed class ContentRecord
         throw Fail(field, "must be true or false");
     }
 
-    /// <summary>An array of whole numbers with at least <paramref name="minCount"/> elements, each within the bounds.</summary>
-    public int[] Ints(string field, int minCount, int min = int.MinValue, int max = int.MaxValue)
+    /// <summary>An array of whole numbers with at least <paramref name="minCount"/> elements, each within the range.</summary>
+    public int[] Ints(string field, int minCount, IntRange range)
     {
         var array = Array(field, minCount);
         var result = new int[array.Count];
         for (var i = 0; i < result.Length; i++)
         {
-            var value = ReadInt(array[i], field, $" element {i}");
-            if (value < min || value > max) throw Fail(field, $"element {i} is {value}, outside {min} to {max}");
+            var value = ReadInt(array[i], field, $"element {i}");
+            if (!range.Holds(value)) throw Fail(field, $"element {i} is {value.ToString(CultureInfo.InvariantCulture)}, outside {range}");
             result[i] = value;
         }
         return result;
     }
 
-    /// <summary>An array of numbers with at least <paramref name="minCount"/> elements.</summary>
-    public float[] Floats(string field, int minCount)
+    /// <summary>An array of numbers with at least <paramref name="minCount"/> elements, each within the range.</summary>
+    public float[] Floats(string field, int minCount, FloatRange range)
     {
         var array = Array(field, minCount);
         var result = new float[array.Count];
         for (var i = 0; i < result.Length; i++)
         {
-            if (array[i] is not JsonValue v || v.GetValueKind() != JsonValueKind.Number || !v.TryGetValue<float>(out var f) || !float.IsFinite(f))
-                throw Fail(field, $"element {i} must be a number");
-            result[i] = f;
+            var value = ReadFloat(array[i], field, $"element {i}");
+            if (!range.Holds(value)) throw Fail(field, $"element {i} is {Print(value)}, outside {range}");
+            result[i] = value;
         }
         return result;
     }
+
+    /// <summary>A content error about this record's field, for checks that join several values.</summary>
+    public ContentException Fail(string field, string problem) =>
+        new($"{file.FileName}: record '{Name}', field '{field}' {problem}.");
+
+    private static string Print(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private JsonNode Field(string field)
     {
@@ -150,9 +155,14 @@ public sealed class ContentRecord
     private int ReadInt(JsonNode? node, string field, string where)
     {
         if (node is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<int>(out var i)) return i;
-        throw Fail(field, $"{where.TrimStart()}{(where.Length > 0 ? " " : "")}must be a whole number");
+        throw Fail(field, $"{Where(where)}must be a whole number");
     }
 
-    private ContentException Fail(string field, string problem) =>
-        new($"{file.FileName}: record '{Name}', field '{field}' {problem}.");
+    private float ReadFloat(JsonNode? node, string field, string where)
+    {
+        if (node is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<float>(out var f) && float.IsFinite(f)) return f;
+        throw Fail(field, $"{Where(where)}must be a number");
+    }
+
+    private static string Where(string where) => where.Length > 0 ? where + " " : "";
 }

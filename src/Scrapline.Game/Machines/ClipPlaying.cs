@@ -2,11 +2,11 @@ using Scrapline.Engine;
 
 namespace Scrapline.Game;
 
-/// <summary>Clips that a machine keeps going from its frame step.</summary>
+/// <summary>Clips that a component keeps going from its frame step (a machine's idle, the hub's pulsing play button).</summary>
 public static class ClipPlaying
 {
     /// <summary>
-    /// Plays the clip unless it is already playing: a machine that asks for its idle clip every frame
+    /// Plays the clip unless it is already playing: a component that asks for its clip every frame
     /// sees it run on, not restart each frame.
     /// </summary>
     public static void Keep(this ClipPlayer? player, string clip)

@@ -12,6 +12,18 @@ public static class BalanceFile
     /// <summary>Levels 2 to 5.</summary>
     private const int L = 4;
 
+    // The ranges of the fields that have their own.
+    private static readonly IntRange Baggage = new(1, 100);
+    private static readonly FloatRange JumpForce = new(0.1f, 50f);
+    /// <summary>World units per second taken from a zombie's speed: up to the fastest zombie's whole speed.</summary>
+    private static readonly FloatRange Slowing = new(0f, ZombieTemplates.Speed.Max);
+    private static readonly FloatRange BlastRadius = new(0.1f, 20f);
+    private static readonly IntRange BarrelHits = new(1, 100);
+    /// <summary>The coil has four target slots.</summary>
+    private static readonly IntRange TeslaTargets = new(1, 4);
+    /// <summary>The fan's puff lasts whole seconds.</summary>
+    private static readonly IntRange PuffSeconds = new(1, 600);
+
     public static BalancerScript Load() => Read(ContentFile.Load(FileName));
 
     public static BalancerScript Parse(string json, string fileName = FileName) => Read(ContentFile.Parse(json, fileName));
@@ -19,67 +31,77 @@ public static class BalanceFile
     private static BalancerScript Read(ContentFile file) => new()
     {
         gun = Record(file, nameof(Gun), r => new Gun(
-            r.Ints(nameof(Gun.damageLevels), L),
-            r.Floats(nameof(Gun.reloadTimeDamageLevels), L),
-            r.Ints(nameof(Gun.healthLevels), L))),
+            r.Ints(nameof(Gun.damageLevels), L, ContentRanges.Damage),
+            r.Floats(nameof(Gun.reloadTimeDamageLevels), L, ContentRanges.Seconds),
+            r.Ints(nameof(Gun.healthLevels), L, ContentRanges.Health))),
         mincer = Record(file, nameof(Mincer), r => new Mincer(
-            r.Ints(nameof(Mincer.baggageLevels), L),
-            r.Floats(nameof(Mincer.reloadTimeLevels), L),
-            r.Ints(nameof(Mincer.healthLevels), L))),
+            r.Ints(nameof(Mincer.baggageLevels), L, Baggage),
+            r.Floats(nameof(Mincer.reloadTimeLevels), L, ContentRanges.Seconds),
+            r.Ints(nameof(Mincer.healthLevels), L, ContentRanges.Health))),
         barricade = Record(file, nameof(Barricade), r => new Barricade(
-            r.Ints(nameof(Barricade.healthLevels), L),
-            r.Ints(nameof(Barricade.damageLevels), L),
-            r.Floats(nameof(Barricade.reloadTimeDamageLevels), L))),
+            r.Ints(nameof(Barricade.healthLevels), L, ContentRanges.Health),
+            r.Ints(nameof(Barricade.damageLevels), L, ContentRanges.Damage),
+            r.Floats(nameof(Barricade.reloadTimeDamageLevels), L, ContentRanges.Seconds))),
         mine = Record(file, nameof(Mine), r => new Mine(
-            r.Ints(nameof(Mine.damageLevels), 1))),
+            MineDamage(r))),
         laser = Record(file, nameof(Laser), r => new Laser(
-            r.Ints(nameof(Laser.damageLevels), L),
-            r.Floats(nameof(Laser.reloadTimeDamageLevels), L),
-            r.Ints(nameof(Laser.healthLevels), L))),
+            r.Ints(nameof(Laser.damageLevels), L, ContentRanges.Damage),
+            r.Floats(nameof(Laser.reloadTimeDamageLevels), L, ContentRanges.Seconds),
+            r.Ints(nameof(Laser.healthLevels), L, ContentRanges.Health))),
         jumpad = Record(file, nameof(Jumpad), r => new Jumpad(
-            r.Floats(nameof(Jumpad.forceJumpLevels), L))),
+            r.Floats(nameof(Jumpad.forceJumpLevels), L, JumpForce))),
         boiler = Record(file, nameof(Boiler), r => new Boiler(
-            r.Floats(nameof(Boiler.reloadTimeDamageLevels), L),
-            r.Ints(nameof(Boiler.healthLevels), L))),
+            r.Floats(nameof(Boiler.reloadTimeDamageLevels), L, ContentRanges.Seconds),
+            r.Ints(nameof(Boiler.healthLevels), L, ContentRanges.Health))),
         fridge = Record(file, nameof(Fridge), r => new Fridge(
-            r.Floats(nameof(Fridge.slowedLevels), L),
-            r.Ints(nameof(Fridge.healthLevels), L))),
+            r.Floats(nameof(Fridge.slowedLevels), L, Slowing),
+            r.Ints(nameof(Fridge.healthLevels), L, ContentRanges.Health))),
         poisonMachin = Record(file, nameof(PoisonMachin), r => new PoisonMachin(
-            r.Ints(nameof(PoisonMachin.damageLevels), L),
-            r.Floats(nameof(PoisonMachin.reloadTimeDamageLevels), L),
-            r.Floats(nameof(PoisonMachin.damageReload), L),
-            r.Ints(nameof(PoisonMachin.healthLevels), L))),
+            r.Ints(nameof(PoisonMachin.damageLevels), L, ContentRanges.Damage),
+            r.Floats(nameof(PoisonMachin.reloadTimeDamageLevels), L, ContentRanges.Seconds),
+            r.Floats(nameof(PoisonMachin.damageReload), L, ContentRanges.Seconds),
+            r.Ints(nameof(PoisonMachin.healthLevels), L, ContentRanges.Health))),
         spikes = Record(file, nameof(Spikes), r => new Spikes(
-            r.Ints(nameof(Spikes.damageLevels), L),
-            r.Floats(nameof(Spikes.reloadTimeDamageLevels), L),
-            r.Ints(nameof(Spikes.healthLevels), L))),
+            r.Ints(nameof(Spikes.damageLevels), L, ContentRanges.Damage),
+            r.Floats(nameof(Spikes.reloadTimeDamageLevels), L, ContentRanges.Seconds),
+            r.Ints(nameof(Spikes.healthLevels), L, ContentRanges.Health))),
         burrelMachine = Record(file, nameof(BurrelMachine), r => new BurrelMachine(
-            r.Ints(nameof(BurrelMachine.damageLevels), L),
-            r.Floats(nameof(BurrelMachine.reloadTimeDamageLevels), L),
-            r.Ints(nameof(BurrelMachine.damageBoomLevels), L),
-            r.Floats(nameof(BurrelMachine.boomRadius), L),
-            r.Ints(nameof(BurrelMachine.zombiesCount), L),
-            r.Ints(nameof(BurrelMachine.healthLevels), L))),
+            r.Ints(nameof(BurrelMachine.damageLevels), L, ContentRanges.Damage),
+            r.Floats(nameof(BurrelMachine.reloadTimeDamageLevels), L, ContentRanges.Seconds),
+            r.Ints(nameof(BurrelMachine.damageBoomLevels), L, ContentRanges.Damage),
+            r.Floats(nameof(BurrelMachine.boomRadius), L, BlastRadius),
+            r.Ints(nameof(BurrelMachine.zombiesCount), L, BarrelHits),
+            r.Ints(nameof(BurrelMachine.healthLevels), L, ContentRanges.Health))),
         tesla = Record(file, nameof(Tesla), r => new Tesla(
-            r.Ints(nameof(Tesla.damageLevels), L),
-            r.Floats(nameof(Tesla.reloadTimeDamageLevels), L),
-            r.Ints(nameof(Tesla.zombiesCount), L, min: 1, max: 4),
-            r.Ints(nameof(Tesla.healthLevels), L))),
+            r.Ints(nameof(Tesla.damageLevels), L, ContentRanges.Damage),
+            r.Floats(nameof(Tesla.reloadTimeDamageLevels), L, ContentRanges.Seconds),
+            r.Ints(nameof(Tesla.zombiesCount), L, TeslaTargets),
+            r.Ints(nameof(Tesla.healthLevels), L, ContentRanges.Health))),
         fan = Record(file, nameof(Fan), r => new Fan(
-            r.Ints(nameof(Fan.timerPuff), L),
-            r.Floats(nameof(Fan.reloadTimerPuffLevels), L),
-            r.Ints(nameof(Fan.healthLevels), L))),
+            r.Ints(nameof(Fan.timerPuff), L, PuffSeconds),
+            r.Floats(nameof(Fan.reloadTimerPuffLevels), L, ContentRanges.Seconds),
+            r.Ints(nameof(Fan.healthLevels), L, ContentRanges.Health))),
         splitMachine = Record(file, nameof(SplitMachine), r => new SplitMachine(
-            r.Ints(nameof(SplitMachine.damageLevels), L),
-            r.Floats(nameof(SplitMachine.reloadTimeDamageLevels), L),
-            r.Ints(nameof(SplitMachine.healthLevels), L))),
+            r.Ints(nameof(SplitMachine.damageLevels), L, ContentRanges.Damage),
+            r.Floats(nameof(SplitMachine.reloadTimeDamageLevels), L, ContentRanges.Seconds),
+            r.Ints(nameof(SplitMachine.healthLevels), L, ContentRanges.Health))),
         ognemet = Record(file, nameof(Ognemet), r => new Ognemet(
-            r.Ints(nameof(Ognemet.damageLevels), L),
-            r.Floats(nameof(Ognemet.timerPuff), L),
-            r.Floats(nameof(Ognemet.reloadTimerPuffLevels), L),
-            r.Floats(nameof(Ognemet.damageTimerLevels), L),
-            r.Ints(nameof(Ognemet.healthLevels), L))),
+            r.Ints(nameof(Ognemet.damageLevels), L, ContentRanges.Damage),
+            r.Floats(nameof(Ognemet.timerPuff), L, ContentRanges.Seconds),
+            r.Floats(nameof(Ognemet.reloadTimerPuffLevels), L, ContentRanges.Seconds),
+            r.Floats(nameof(Ognemet.damageTimerLevels), L, ContentRanges.Seconds),
+            r.Ints(nameof(Ognemet.healthLevels), L, ContentRanges.Health))),
     };
+
+    /// <summary>The mine's damage: a hit of 0 or more, or <see cref="MineScript.Kill"/>, which kills outright.</summary>
+    private static int[] MineDamage(ContentRecord r)
+    {
+        var damage = r.Ints(nameof(Mine.damageLevels), 1, ContentRanges.Damage with { Min = MineScript.Kill });
+        for (var i = 0; i < damage.Length; i++)
+            if (damage[i] is < 0 and not MineScript.Kill)
+                throw r.Fail(nameof(Mine.damageLevels), $"element {i} is {damage[i]}, outside {MineScript.Kill} (kills outright) or {ContentRanges.Damage}");
+        return damage;
+    }
 
     private static T Record<T>(ContentFile file, string name, Func<ContentRecord, T> read) => read(file.Record(name));
 }

@@ -4,8 +4,10 @@ namespace Scrapline.Game;
 
 /// <summary>
 /// Designer override for trying a battle: placed beside the battle's <see cref="ItemSpawner"/>, it
-/// writes one merge cap for every machine type and the four premium ownership flags at creation.
-/// Add it before the spawner so the spawner's start-up already sees the override.
+/// gives every machine type one merge cap and sets the four premium ownership flags, for this battle
+/// only. The values live in the scene's shadow of the store (<see cref="Scene.ShadowedStore"/>): the
+/// battle reads them, the player's stored progress is never written. Add it before the spawner so the
+/// spawner's start-up already sees the override.
 /// </summary>
 public sealed class LevelUpdater : Component
 {
@@ -19,12 +21,12 @@ public sealed class LevelUpdater : Component
     {
         // The engine creates switched-off components too; a switched-off override must not act.
         if (!Enabled) return;
-        var store = Services.Store;
+        var shadow = Scene.ShadowedStore();
         foreach (var key in Owner.Require<ItemSpawner>().itemTypes)
-            store.SetInt(ProgressKeys.MachineLevelKey(key), levels);
-        store.SetInt(ProgressKeys.Tesla, tesla ? 1 : 0);
-        store.SetInt(ProgressKeys.Fan, fan ? 1 : 0);
-        store.SetInt(ProgressKeys.SplitMachine, splitMachine ? 1 : 0);
-        store.SetInt(ProgressKeys.Ognemet, ognemet ? 1 : 0);
+            shadow.Shadow(ProgressKeys.MachineLevelKey(key), levels);
+        shadow.Shadow(ProgressKeys.Tesla, tesla ? 1 : 0);
+        shadow.Shadow(ProgressKeys.Fan, fan ? 1 : 0);
+        shadow.Shadow(ProgressKeys.SplitMachine, splitMachine ? 1 : 0);
+        shadow.Shadow(ProgressKeys.Ognemet, ognemet ? 1 : 0);
     }
 }

@@ -3,54 +3,72 @@ using Scrapline.Engine;
 namespace Scrapline.Game;
 
 /// <summary>
-/// Writes the first-run defaults of the progress store, once per installation. The base canvas
-/// calls <see cref="LevelUpdater"/> before it reads any key.
+/// Writes the first-run defaults of the progress store. The base canvas calls <see cref="LevelUpdater"/>
+/// before it reads any key, and every battle scene's builder does the same (<see cref="WriteDefaults"/>),
+/// so a battle started on a fresh data folder plays with the same defaults.
 /// </summary>
 public sealed class NewLevelUpdater : Component
 {
     /// <summary>Scene data: the machine keys whose merge cap starts at 3 (the fifteen catalogue keys).</summary>
     public string[] itemTypes = [];
 
-    public void LevelUpdater()
+    // The int defaults written after the merge caps, in the order of the first run.
+    private static readonly (string Key, int Value)[] BeforeLastSession =
+    [
+        (ProgressKeys.Tesla, 0), (ProgressKeys.Fan, 0), (ProgressKeys.SplitMachine, 0), (ProgressKeys.Ognemet, 0),
+        (ProgressKeys.CurrentLevel, 0), (ProgressKeys.KeyLevel, 3), (ProgressKeys.OpendLevel, 0),
+        (ProgressKeys.OfferReview, 0), (ProgressKeys.Review, 0), (ProgressKeys.SilverKeys, 0), (ProgressKeys.GoldenKeys, 0),
+        (ProgressKeys.CoinBalance, 0), (ProgressKeys.BluprintBalance, 0), (ProgressKeys.StandartZombie, 1),
+        (ProgressKeys.BomberZombie, 0), (ProgressKeys.ShieldZombie, 0), (ProgressKeys.GhostZombie, 0), (ProgressKeys.FlyingZombie, 0),
+        (ProgressKeys.StarterPack, 0), (ProgressKeys.MachinesPack, 0), (ProgressKeys.GoldenPack, 0), (ProgressKeys.AdsOffer, 0),
+        (ProgressKeys.OfferStarterPack, 3), (ProgressKeys.ExpeditionState, 0),
+    ];
+
+    private static readonly (string Key, int Value)[] AfterLastSession =
+    [
+        (ProgressKeys.TutorialStagePassed, 0), (ProgressKeys.TutorialChest, 0), (ProgressKeys.Music, 1), (ProgressKeys.Sound, 1),
+    ];
+
+    public void LevelUpdater() => WriteDefaults(Services, itemTypes);
+
+    /// <summary>
+    /// Every first-run default in the order of the first run: the guard "ZeroCounter" = 1, a merge cap
+    /// of 3 for each of <paramref name="itemTypes"/>, the other ints, and both dates as <paramref name="now"/>.
+    /// </summary>
+    public static List<StoreChange> Defaults(IReadOnlyList<string> itemTypes, string now)
     {
-        var store = Services.Store;
-        if (store.GetInt(ProgressKeys.ZeroCounter) == 1) return;
-        store.SetInt(ProgressKeys.ZeroCounter, 1);
+        var list = new List<StoreChange>(itemTypes.Count + BeforeLastSession.Length + AfterLastSession.Length + 3)
+        {
+            StoreChange.Of(ProgressKeys.ZeroCounter, 1),
+        };
+        foreach (var type in itemTypes) list.Add(StoreChange.Of(ProgressKeys.MachineLevelKey(type), 3));
+        foreach (var (key, value) in BeforeLastSession) list.Add(StoreChange.Of(key, value));
+        list.Add(StoreChange.Of(ProgressKeys.LastSession, now));
+        foreach (var (key, value) in AfterLastSession) list.Add(StoreChange.Of(key, value));
+        list.Add(StoreChange.Of(ProgressKeys.LastAd, now));
+        return list;
+    }
 
-        foreach (var key in itemTypes) store.SetInt(ProgressKeys.MachineLevelKey(key), 3);
+    /// <summary>What each int key reads as when its stored value is not an int: its first-run default.</summary>
+    public static Dictionary<string, int> IntDefaults(IReadOnlyList<string> itemTypes) =>
+        Defaults(itemTypes, "").Where(d => !d.IsText).ToDictionary(d => d.Key, d => d.Int);
 
-        store.SetInt(ProgressKeys.Tesla, 0);
-        store.SetInt(ProgressKeys.Fan, 0);
-        store.SetInt(ProgressKeys.SplitMachine, 0);
-        store.SetInt(ProgressKeys.Ognemet, 0);
-        store.SetInt(ProgressKeys.CurrentLevel, 0);
-        store.SetInt(ProgressKeys.KeyLevel, 3);
-        store.SetInt(ProgressKeys.OpendLevel, 0);
-        store.SetInt(ProgressKeys.OfferReview, 0);
-        store.SetInt(ProgressKeys.Review, 0);
-        store.SetInt(ProgressKeys.SilverKeys, 0);
-        store.SetInt(ProgressKeys.GoldenKeys, 0);
-        store.SetInt(ProgressKeys.CoinBalance, 0);
-        store.SetInt(ProgressKeys.BluprintBalance, 0);
-        store.SetInt(ProgressKeys.StandartZombie, 1);
-        store.SetInt(ProgressKeys.BomberZombie, 0);
-        store.SetInt(ProgressKeys.ShieldZombie, 0);
-        store.SetInt(ProgressKeys.GhostZombie, 0);
-        store.SetInt(ProgressKeys.FlyingZombie, 0);
-        store.SetInt(ProgressKeys.StarterPack, 0);
-        store.SetInt(ProgressKeys.MachinesPack, 0);
-        store.SetInt(ProgressKeys.GoldenPack, 0);
-        store.SetInt(ProgressKeys.AdsOffer, 0);
-        store.SetInt(ProgressKeys.OfferStarterPack, 3);
-        store.SetInt(ProgressKeys.ExpeditionState, 0);
-
-        StoredDate.Write(Services, ProgressKeys.LastSession, Services.Clock.Now);
-
-        store.SetInt(ProgressKeys.TutorialStagePassed, 0);
-        store.SetInt(ProgressKeys.TutorialChest, 0);
-        store.SetInt(ProgressKeys.Music, 1);
-        store.SetInt(ProgressKeys.Sound, 1);
-
-        StoredDate.Write(Services, ProgressKeys.LastAd, Services.Clock.Now);
+    /// <summary>
+    /// Writes, as one batch, every default the store does not hold yet, and the guard when it is not 1.
+    /// A fresh store gets all of them at once; a store whose first run was cut short (the guard without
+    /// some defaults) gets exactly the missing ones. A value the store holds is never written over.
+    /// </summary>
+    public static void WriteDefaults(IServices services, IReadOnlyList<string> itemTypes)
+    {
+        var store = services.Store;
+        var guarded = store.GetInt(ProgressKeys.ZeroCounter) == 1;
+        var missing = Defaults(itemTypes, services.Clock.Print(services.Clock.Now))
+            .Where(d => d.Key == ProgressKeys.ZeroCounter ? !guarded : !(d.IsText ? store.HasString(d.Key) : store.HasInt(d.Key)))
+            .ToList();
+        if (missing.Count == 0) return;
+        if (guarded)
+            services.Log.Warning($"The progress store was set up before but lacks {missing.Count} of its first-run defaults " +
+                                 $"({string.Join(", ", missing.Select(d => d.Key))}); writing exactly those.");
+        store.Commit(missing);
     }
 }

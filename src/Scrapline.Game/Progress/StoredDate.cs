@@ -3,8 +3,10 @@ using Scrapline.Engine;
 namespace Scrapline.Game;
 
 /// <summary>
-/// The stored date texts ("LastSession", "LastAd"), printed and read in the clock's general
-/// date-time form. Every reader goes through <see cref="Read"/> so a damaged text never stops the game.
+/// The stored date texts ("LastSession", "LastAd"), written in one form that reads back alike in
+/// every region (<see cref="WallClockText.StoredForm"/>). Every reader goes through <see cref="Read"/>,
+/// so a damaged text never stops the game, and a date written by an earlier build in the device's
+/// regional form is still understood.
 /// </summary>
 public static class StoredDate
 {
@@ -12,8 +14,9 @@ public static class StoredDate
         services.Store.SetString(key, services.Clock.Print(value));
 
     /// <summary>
-    /// The stored date. An empty or unreadable text (a hand-edited store, a changed regional setting)
-    /// reads as now, so the elapsed time is 0, and leaves a line in the debug log.
+    /// The stored date. An empty or unreadable text (a hand-edited store, a date of an earlier build
+    /// written under other regional settings) reads as now, so the elapsed time is 0, and leaves a
+    /// line in the debug log.
     /// </summary>
     public static DateTime Read(IServices services, string key)
     {

@@ -1,3 +1,5 @@
+using Scrapline.Game.Scenes.Base;
+
 namespace Scrapline.Game;
 
 /// <summary>Registers every scene of the game with a runner.</summary>

@@ -7,10 +7,9 @@ public static class Sprites
     public const string Panel = "ui/panel";
     public const string Bar = "ui/bar";
     public const string White = "ui/white";
-    public const string MetaBackground = "bg/meta";
-    public const string Crate = "demo/crate";
-    public const string Target = "demo/target";
-    public const string Gear = "demo/gear";
+
+    /// <summary>A steel gear: the advert stand-in spins it.</summary>
+    public const string Gear = "ui/gear";
 
     // The battle menus: buttons that say go and quiet ones, the title ribbon, the close button, icons.
     public const string ButtonGo = "ui/button-go";
@@ -71,6 +70,36 @@ public static class Sprites
 
     /// <summary>The battle's hero, standing on the board's top edge.</summary>
     public const string Hero = "bg/hero";
+
+    // The base: one painted picture in pieces, and the hub's interface.
+    public const string BaseBackdrop = "base/backdrop";
+    public const string BaseSkyAbove = "base/sky-above";
+    public const string BaseGroundBelow = "base/ground-below";
+    public const string BaseWorkshop = "base/workshop";
+    public const string BaseShop = "base/shop";
+    public const string BaseGate = "base/gate";
+    public const string BaseZombieHead = "base/zombie-head";
+    public const string BaseSign = "ui/base/sign";
+    public const string BaseSignPressed = "ui/base/sign-pressed";
+    public const string BasePlay = "ui/base/play";
+    public const string BasePlayPressed = "ui/base/play-pressed";
+    public const string BaseBack = "ui/base/back";
+    public const string BaseBackPressed = "ui/base/back-pressed";
+    public const string BaseButton = "ui/base/button";
+    public const string BaseButtonPressed = "ui/base/button-pressed";
+    public const string BasePanel = "ui/base/panel";
+    public const string BaseCard = "ui/base/card";
+    public const string BaseRibbon = "ui/base/ribbon";
+    public const string BaseLampRed = "ui/base/lamp-red";
+    public const string BaseLampGreen = "ui/base/lamp-green";
+    public const string BasePadlock = "ui/base/padlock";
+    public const string BaseBadge = "ui/base/badge";
+    public const string BaseCoin = "ui/base/coin";
+    public const string BaseBluprint = "ui/base/bluprint";
+    public const string BaseWorkInProgress = "ui/base/work-in-progress";
+
+    /// <summary>A machine type's picture for the base's panels: a working machine, large and without its stars.</summary>
+    public static string MachinePicture(string machineKey) => $"machine/{machineKey}/picture";
 
     /// <summary>A zombie kind ("Standart", "Shield", "Bomber", "Ghost", "Flying") in a pose and frame.</summary>
     public static string Zombie(string kind, string pose, int frame) => $"zombie/{kind}/{pose}/{frame}";

@@ -18,4 +18,11 @@ public static class Tags
     public const string ZombieSpawner = "ZombieSpawner";
     public const string SawMachine = "SawMachine";
     public const string Wall = "Wall";
+
+    // The base: the balance labels the hub writes, and the shop's chests.
+    public const string CoinBalance = "CoinBalance";
+    public const string BluprintBalance = "BluprintBalance";
+    public const string GoldenKeysBalance = "GoldenKeysBalance";
+    public const string SilverKeysBalance = "SilverKeysBalance";
+    public const string Shop = "Shop";
 }

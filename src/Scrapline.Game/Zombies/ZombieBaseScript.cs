@@ -253,7 +253,7 @@ public sealed class ZombieBaseScript : Component
             sceneController.win = true;
             DropReward(at, blueprint: false);
             menu?.SetterGold(itemSpawner.coinsReward);
-            store.SetInt(ProgressKeys.CoinBalance, store.GetInt(ProgressKeys.CoinBalance) + itemSpawner.coinsReward);
+            store.Batch(b => b.Add(ProgressKeys.CoinBalance, itemSpawner.coinsReward));
             SendMenusAway();
         }
         else
@@ -276,12 +276,17 @@ public sealed class ZombieBaseScript : Component
                 counter.gold = true;
                 counter.goldenKeysCount++;
             }
-            store.SetInt(ProgressKeys.OpendLevel, level);
-            store.SetInt(ProgressKeys.MachineLevelKey(itemSpawner.itemTypes[level]), 3);
+            // One batch: a kill at any moment leaves the level won with its machine and keys, or not won.
+            store.Batch(b =>
+            {
+                b.SetInt(ProgressKeys.OpendLevel, level);
+                b.SetInt(ProgressKeys.MachineLevelKey(itemSpawner.itemTypes[level]), 3);
+                if (counter is null) return;
+                b.Add(ProgressKeys.SilverKeys, counter.silverKeysCount);
+                b.Add(ProgressKeys.GoldenKeys, counter.goldenKeysCount);
+            });
             if (counter is not null)
             {
-                store.SetInt(ProgressKeys.SilverKeys, store.GetInt(ProgressKeys.SilverKeys) + counter.silverKeysCount);
-                store.SetInt(ProgressKeys.GoldenKeys, store.GetInt(ProgressKeys.GoldenKeys) + counter.goldenKeysCount);
                 counter.silverKeysStored = counter.silverKeysCount;
                 counter.goldenKeysStored = counter.goldenKeysCount;
             }

@@ -29,13 +29,20 @@ public sealed class SpritePaintingTests
     {
         var host = new HeadlessHost();
         GameScenes.Register(host.Game);
+        host.Store.SetInt(ProgressKeys.ZeroCounter, 1);
+        host.Store.SetInt(ProgressKeys.TutorialStagePassed, 3);
         host.Load(SceneNames.Meta);
         host.Step();
+        // The level list makes its panels when it first opens.
+        host.Scene.RequireWithTag(Tags.Canvas).Require<Scrapline.Game.Base.MenuOpener>().LevelsMenuOpener();
+        host.Step();
+        Assert.Equal(SceneNames.Meta, host.Game.CurrentSceneName);
         var used = new HashSet<string>();
         foreach (var o in host.Scene.Objects)
         {
             if (o.GetComponent<SpriteDisplay>() is { } s) used.Add(s.Sprite);
             if (o.GetComponent<Image>() is { } i) used.Add(i.Sprite);
+            if (o.GetComponent<Button>() is { } b) used.Add(b.PressedSprite);
         }
         used.Remove("");
         Assert.NotEmpty(used);

@@ -1,6 +1,8 @@
 using Microsoft.Data.Sqlite;
+using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Storage;
 using Scrapline.Engine;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop.Tests.Storage;
 
@@ -8,10 +10,36 @@ public sealed class SqliteStoreTests : IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly MemoryLog log = new();
+    private readonly List<Notice> notices = new();
+    private static readonly Dictionary<string, int> Defaults = NewLevelUpdater.IntDefaults(MachineCatalogue.Keys);
 
     public void Dispose() => folder.Dispose();
 
-    private IKeyValueStore Open() => SqliteStore.Open(folder.Path, log, () => new DateTime(2026, 3, 4, 5, 6, 7));
+    private IKeyValueStore Open() => Open(folder.Path);
+
+    private IKeyValueStore Open(string path) =>
+        SqliteStore.Open(path, log, Defaults, notices.Add, () => new DateTime(2026, 3, 4, 5, 6, 7));
+
+    private IEnumerable<string> Warnings => log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
+
+    /// <summary>Runs SQL on the progress file behind the store's back, as another program or a damaged disk would.</summary>
+    private void Sql(string sql, string? path = null)
+    {
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path ?? DbPath, Pooling = false }.ToString());
+        c.Open();
+        using var command = c.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private object? Scalar(string sql)
+    {
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        c.Open();
+        using var command = c.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
 
     private static void Close(IKeyValueStore store) => (store as IDisposable)?.Dispose();
 
@@ -30,7 +58,7 @@ public sealed class SqliteStoreTests : IDisposable
         Close(store);
 
         var again = Open();
-        Assert.IsType<SqliteStore>(again);
+        Assert.True(Assert.IsType<SqliteStore>(again).Saves);
         Assert.Equal(value, again.GetInt("Coins"));
         Close(again);
     }
@@ -73,17 +101,124 @@ public sealed class SqliteStoreTests : IDisposable
         Close(again);
     }
 
-    [Fact]
-    public void A_batch_that_fails_half_way_writes_nothing()
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_batch_stopped_by_the_file_at_any_change_leaves_nothing_and_else_everything(int failingChange)
     {
         var store = Open();
-        Assert.Throws<InvalidOperationException>(() => store.Batch(b =>
-        {
-            b.SetInt("OpendLevel", 4);
-            throw new InvalidOperationException("stopped");
-        }));
-        Assert.Equal(0, store.GetInt("OpendLevel"));
+        store.SetInt("CoinBalance", 10);
         Close(store);
+        // The file refuses the write of key "Boom": a stand-in for the program dying inside the transaction.
+        Sql("CREATE TRIGGER boom BEFORE INSERT ON progress WHEN NEW.key = 'Boom' BEGIN SELECT RAISE(ABORT, 'the file stopped'); END");
+        var keys = new List<string> { "OpendLevel", "LaserLevel", "CoinBalance", "GoldenKeys" };
+        if (failingChange >= 0) keys.Insert(failingChange, "Boom");
+
+        store = Open();
+        store.Batch(b =>
+        {
+            foreach (var key in keys) b.Add(key, 5);
+        });
+        Close(store);
+
+        var again = Open();
+        var whole = failingChange < 0;
+        Assert.Equal(whole ? (5, 5, 15, 5) : (0, 0, 10, 0),
+            (again.GetInt("OpendLevel"), again.GetInt("LaserLevel"), again.GetInt("CoinBalance"), again.GetInt("GoldenKeys")));
+        Assert.Equal(whole ? 0 : 1, notices.Count(n => n.Headline == "Progress can no longer be saved"));
+        Close(again);
+    }
+
+    public static TheoryData<string, string> DamagedRows() => new()
+    {
+        { "(NULL, 5, NULL)", "its key is empty" },
+        { "(X'00FF', 5, NULL)", "its key is a blob of 2 bytes (X'00FF')" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedRows))]
+    public void A_row_without_a_usable_key_is_skipped_with_a_warning_and_the_rest_is_read(string row, string warning)
+    {
+        // An older or foreign writer: a key column that allows anything.
+        Sql("CREATE TABLE progress (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT);" +
+            $"INSERT INTO progress VALUES ('CoinBalance', 70, NULL), {row}, ('LastSession', NULL, '2026-03-04T05:06:07+01:00');");
+
+        var store = Open();
+
+        Assert.IsType<SqliteStore>(store);
+        Assert.Equal(70, store.GetInt("CoinBalance"));
+        Assert.Equal("2026-03-04T05:06:07+01:00", store.GetString("LastSession"));
+        Assert.Contains(Warnings, w => w.Contains(warning));
+        Assert.False(File.Exists(DbPath + ".corrupt-20260304-050607"));
+        Close(store);
+    }
+
+    [Theory]
+    [InlineData("'abc'", "CoinBalance", 0, "the text 'abc'")]
+    [InlineData("'12abc'", "CoinBalance", 0, "the text '12abc'")]
+    [InlineData("3.9", "Music", 1, "the number 3.9")]
+    [InlineData("X'0C'", "Sound", 1, "a blob of 1 bytes")]
+    [InlineData("99999999999", "GunLevel", 3, "the number 99999999999")]
+    [InlineData("-2147483649", "SilverKeys", 0, "the number -2147483649")]
+    public void A_stored_int_that_is_not_an_int_reads_as_the_key_s_default_and_stays_in_the_file(string stored, string key, int reads, string described)
+    {
+        Close(Open());
+        Sql($"INSERT INTO progress (key, int_value) VALUES ('{key}', {stored}), ('OpendLevel', 4)");
+        var before = Scalar($"SELECT quote(int_value) FROM progress WHERE key = '{key}'");
+
+        var store = Open();
+
+        Assert.Equal(reads, store.GetInt(key));
+        Assert.True(store.HasInt(key));
+        Assert.Equal(4, store.GetInt("OpendLevel"));
+        Assert.Contains(Warnings, w => w.Contains($"\"{key}\"") && w.Contains(described));
+        Close(store);
+        Assert.Equal(before, Scalar($"SELECT quote(int_value) FROM progress WHERE key = '{key}'"));
+    }
+
+    [Theory]
+    [InlineData("12", 12)]
+    [InlineData("-2147483648", int.MinValue)]
+    [InlineData("7.0", 7)]
+    public void A_stored_int_that_is_exactly_a_whole_number_reads_as_it(string stored, int reads)
+    {
+        Close(Open());
+        Sql($"INSERT INTO progress (key, int_value) VALUES ('CoinBalance', {stored})");
+
+        var store = Open();
+
+        Assert.Equal(reads, store.GetInt("CoinBalance"));
+        Assert.Empty(Warnings);
+        Close(store);
+    }
+
+    public static TheoryData<string> ForeignDatabases() => new()
+    {
+        "CREATE TABLE settings (name TEXT, value TEXT)",
+        "CREATE TABLE progress (id INTEGER PRIMARY KEY, value TEXT)",
+        "CREATE TABLE progress (key TEXT, int_value INTEGER, text_value TEXT)",
+    };
+
+    [Theory]
+    [MemberData(nameof(ForeignDatabases))]
+    public void A_database_of_another_shape_is_moved_aside_and_a_fresh_store_works(string schema)
+    {
+        Sql(schema);
+
+        var store = Open();
+
+        Assert.IsType<SqliteStore>(store);
+        var aside = DbPath + ".foreign-20260304-050607";
+        Assert.True(File.Exists(aside));
+        Assert.Contains(Warnings, w => w.Contains(aside) && w.Contains("not a Scrapline progress file"));
+        Assert.Single(notices);
+        store.SetInt("Coins", 9);
+        Close(store);
+        var again = Open();
+        Assert.Equal(9, again.GetInt("Coins"));
+        Close(again);
     }
 
     [Fact]
@@ -226,5 +361,74 @@ public sealed class SqliteStoreTests : IDisposable
 
         Assert.IsType<MemoryStore>(store);
         Assert.Equal("mine", File.ReadAllText(Path.Combine(DbPath, "keep.txt")));
+    }
+
+    /// <summary>The files of a store that is still open, copied as a kill would leave them: the latest commits only in the journal.</summary>
+    private static void CopyAsKilled(string fromFolder, string toFolder)
+    {
+        Directory.CreateDirectory(toFolder);
+        foreach (var file in Directory.GetFiles(fromFolder, SqliteStore.FileName + "*"))
+            File.Copy(file, Path.Combine(toFolder, Path.GetFileName(file)));
+    }
+
+    [SkippableTheory]
+    [InlineData("a read-only folder", false, "The folder '")]
+    [InlineData("a read-only folder", true, "The folder '")]
+    [InlineData("a read-only file", false, "progress.db' is read-only")]
+    [InlineData("a full disk", false, "The disk is full")]
+    [InlineData("a full disk", true, "The disk is full")]
+    public void A_store_that_cannot_be_written_shows_its_progress_says_so_once_and_loses_nothing(string trouble, bool afterKill, string reason)
+    {
+        using var disk = ScratchDisk.Mount();
+        var data = disk.File("data");
+        var first = Open(afterKill ? folder.File("first") : data);
+        first.Batch(b =>
+        {
+            b.SetInt("CoinBalance", 75);
+            b.SetInt("OpendLevel", 3);
+            b.SetString("LastSession", "2026-03-04T05:06:07+01:00");
+        });
+        if (afterKill) CopyAsKilled(folder.File("first"), data);
+        Close(first);
+        Assert.Empty(notices);
+        switch (trouble)
+        {
+            case "a read-only folder": disk.MakeReadOnly(); break;
+            case "a read-only file": disk.MakeReadOnly(Path.Combine(data, SqliteStore.FileName)); break;
+            default: disk.Fill(); break;
+        }
+
+        var store = Open(data);
+
+        Assert.False(Assert.IsType<SqliteStore>(store).Saves);
+        Assert.Equal((75, 3, "2026-03-04T05:06:07+01:00"), (store.GetInt("CoinBalance"), store.GetInt("OpendLevel"), store.GetString("LastSession")));
+        var notice = Assert.Single(notices);
+        Assert.Equal("Progress cannot be saved", notice.Headline);
+        Assert.Contains(reason, notice.Detail);
+        Assert.Contains("Your progress is here to play with", notice.Detail);
+        store.Batch(b => b.Add("CoinBalance", 25));
+        Assert.Equal(100, store.GetInt("CoinBalance"));
+        Assert.Single(notices);
+        Close(store);
+
+        if (trouble == "a read-only folder") disk.MakeWritable();
+        if (trouble == "a full disk") disk.Empty();
+        var later = Open(data);
+        Assert.Equal((75, 3), (later.GetInt("CoinBalance"), later.GetInt("OpendLevel")));
+        Close(later);
+    }
+
+    [SkippableFact]
+    public void A_disk_too_full_for_a_first_store_plays_in_memory_and_says_so()
+    {
+        using var disk = ScratchDisk.Mount();
+        Directory.CreateDirectory(disk.File("data"));
+        disk.Fill();
+
+        var store = Open(disk.File("data"));
+
+        Assert.IsType<MemoryStore>(store);
+        var notice = Assert.Single(notices);
+        Assert.Equal(("Progress cannot be saved", true), (notice.Headline, notice.Detail.Contains("full")));
     }
 }

@@ -51,7 +51,11 @@ public sealed class DesktopProcess : IDisposable
     public static DesktopProcess Start(params string[] args) => Start(new Dictionary<string, string?>(), args);
 
     /// <summary>Starts it with some environment variables changed (null removes one).</summary>
-    public static DesktopProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static DesktopProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        StartAt(ProgramPath, environment, args);
+
+    /// <summary>Starts the program at <paramref name="program"/>: a copy of it with content of the test's own, say.</summary>
+    public static DesktopProcess StartAt(string program, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -63,7 +67,7 @@ public sealed class DesktopProcess : IDisposable
         };
         foreach (var (name, value) in environment)
             if (value is null) start.Environment.Remove(name); else start.Environment[name] = value;
-        start.ArgumentList.Add(ProgramPath);
+        start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
         return new DesktopProcess(Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start."));
     }

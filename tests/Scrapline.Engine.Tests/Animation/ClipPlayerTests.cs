@@ -200,3 +200,34 @@ public class ClipPlayerTests
         Assert.InRange(w.Object("Menu").LocalPosition.X - menu, 0.45f, 0.55f);
     }
 }
+
+public class StartingFromCurrentTests
+{
+    [Fact]
+    public void A_clip_that_starts_from_the_current_values_sets_off_from_there_and_ends_on_its_own_last_keys()
+    {
+        using var w = new TestWorld(s =>
+        {
+            var o = s.CreateObject("Camera").At(5, 5, -10);
+            o.AddComponent<Camera>().Zoom = 3f;
+            o.AddComponent<ClipPlayer>().Add(new Clip("Home", 1f).FromCurrent()
+                .Move("", (0f, new Vector3(2, 0, -10)), (1f, new Vector3(0, 0, -10)))
+                .Zoom("", (0f, 2f), (1f, 1f)));
+        });
+        var o = w.Object("Camera");
+        w.Get<ClipPlayer>("Camera").Play("Home");
+        Assert.Equal(new Vector3(5, 5, -10), o.LocalPosition);
+        Assert.Equal(3f, o.Require<Camera>().Zoom, 4);
+
+        var last = o.LocalPosition;
+        for (var i = 0; i < 70; i++)
+        {
+            w.Step();
+            // No jump: each frame moves a little.
+            Assert.True(Vector3.Distance(last, o.LocalPosition) < 0.3f);
+            last = o.LocalPosition;
+        }
+        Assert.Equal(new Vector3(0, 0, -10), o.LocalPosition);
+        Assert.Equal(1f, o.Require<Camera>().Zoom, 4);
+    }
+}

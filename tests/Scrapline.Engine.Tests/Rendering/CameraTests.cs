@@ -35,4 +35,38 @@ public class CameraTests
         Assert.Equal(50f, cam.PixelsPerUnit, 4);
         Assert.Equal(2 + 10f, cam.ScreenToWorld(new Vector2(1000, 250)).X, 4);
     }
+
+    [Fact]
+    public void A_zoom_shows_less_of_the_world_larger_around_the_same_centre_and_a_clip_can_drive_it()
+    {
+        using var w = new TestWorld(s =>
+        {
+            var cam = TestWorld.AddCamera(s, 5).At(2, 1, -10);
+            cam.AddComponent<ClipPlayer>().Add(new Clip("ZoomIn", 1f).Zoom("", (0f, 1f), (1f, 2.5f)));
+        });
+        var cam = w.Scene.MainCamera!;
+        w.Get<ClipPlayer>("MainCamera").Play("ZoomIn");
+        w.Seconds(1.1f);
+
+        Assert.Equal(2.5f, cam.Zoom, 4);
+        Assert.Equal(5f, cam.HalfHeight);
+        Assert.Equal(2f, cam.ViewHalfHeight, 4);
+        Assert.Equal(360f / 2f, cam.PixelsPerUnit, 3);
+        var top = cam.ScreenToWorld(new Vector2(640, 0));
+        Assert.Equal(1 + 2f, top.Y, 3);
+        Assert.Equal(new Vector2(640, 360), cam.WorldToScreen(new Vector3(2, 1, 0)));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void A_zoom_that_is_not_a_positive_number_reads_as_1(float zoom)
+    {
+        using var w = World();
+        var cam = w.Scene.MainCamera!;
+        cam.Zoom = zoom;
+        Assert.Equal(1f, cam.Zoom);
+        Assert.True(float.IsFinite(cam.ScreenToWorld(Vector2.Zero).X));
+    }
 }

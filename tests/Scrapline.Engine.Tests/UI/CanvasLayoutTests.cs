@@ -51,6 +51,24 @@ public class CanvasLayoutTests
     }
 
     [Fact]
+    public void A_scaled_rectangle_scales_what_is_inside_it_about_its_own_pivot()
+    {
+        using var w = new TestWorld(s =>
+        {
+            var canvas = s.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var card = s.CreateObject("Card", canvas).Scaled(1.5f, 1.5f);
+            card.AddComponent<UIRect>().Place(0.5f, 0.5f, 400, 600);
+            s.CreateObject("Badge", card).AddComponent<UIRect>().Place(1f, 1f, 40, 40, -30, -30);
+        });
+        var screen = new Vector2(1280, 720);
+        // The card is 600 x 900 about the canvas centre (960, 540); the badge keeps its place in the
+        // corner and its share of the card: 60 x 60, its centre 45 units in from the corner.
+        Assert.Equal(new UiBox(660, 90, 600, 900), UiLayout.BoxOf(w.Object("Card"), screen));
+        Assert.Equal(new UiBox(1260 - 45 - 30, 990 - 45 - 30, 60, 60), UiLayout.BoxOf(w.Object("Badge"), screen));
+    }
+
+    [Fact]
     public void Nested_rectangles_resolve_from_the_canvas_in_canvas_units_and_map_to_screen_pixels_with_y_down()
     {
         using var w = new TestWorld(s =>
@@ -68,5 +86,38 @@ public class CanvasLayoutTests
         Assert.Equal(1540 * 2f / 3f, px.X, 2);
         Assert.Equal(720 - 1060 * 2f / 3f, px.Y, 2);
         Assert.Equal(360 * 2f / 3f, px.Width, 2);
+    }
+}
+
+public class WorldPinTests
+{
+    [Fact]
+    public void A_pinned_rectangle_follows_its_world_point_as_the_camera_moves_and_zooms()
+    {
+        using var w = new TestWorld(s =>
+        {
+            TestWorld.AddCamera(s, 5);
+            var canvas = s.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var sign = s.CreateObject("Sign", canvas);
+            sign.AddComponent<UIRect>().Place(0f, 0f, 200, 80);
+            var pin = sign.AddComponent<WorldPin>();
+            pin.Point = new System.Numerics.Vector3(2, 1, 0);
+            pin.Offset = new System.Numerics.Vector2(0, 40);
+        });
+        Vector2 Centre() => w.ScreenCenterOf(w.Object("Sign"));
+        var camera = w.Scene.MainCamera!;
+
+        w.Step();
+        var first = camera.WorldToScreen(new Vector3(2, 1, 0)) - new Vector2(0, 40 / 1.5f);
+        Assert.Equal(first.X, Centre().X, 2);
+        Assert.Equal(first.Y, Centre().Y, 2);
+
+        camera.Owner.LocalPosition = new Vector3(-3, 2, -10);
+        camera.Zoom = 2;
+        w.Step();
+        var expected = camera.WorldToScreen(new Vector3(2, 1, 0)) - new Vector2(0, 40 / 1.5f);
+        Assert.Equal(expected.X, Centre().X, 2);
+        Assert.Equal(expected.Y, Centre().Y, 2);
     }
 }

@@ -135,4 +135,85 @@ public class ScrollViewTests
         Assert.Equal(x, ContentX(w), 2);
         Assert.Equal(Math.Clamp(normalised, 0, 1), scroll.HorizontalNormalizedPosition, 4);
     }
+
+    [Fact]
+    public void Switching_inertia_off_stops_a_glide_and_drops_its_velocity()
+    {
+        using var w = World();
+        w.Step();
+        w.Host.Drag(Centre, Centre - new Vector2(200, 0));
+        var scroll = w.Get<ScrollView>("Levels");
+        Assert.True(scroll.Velocity.X < 0);
+        scroll.Inertia = false;
+        w.Step();
+        var stopped = ContentX(w);
+        w.Step(10);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+        Assert.Equal(stopped, ContentX(w));
+    }
+
+    [Fact]
+    public void An_unclamped_content_moves_past_its_ends()
+    {
+        using var w = World();
+        w.Step();
+        w.Get<ScrollView>("Levels").Clamped = false;
+        w.Host.PointerDown(Centre);
+        for (var i = 1; i <= 4; i++) w.Host.PointerMove(Centre + new Vector2(50 * i, 0));
+        Assert.Equal(300f, ContentX(w), 2);
+        w.Host.PointerUp();
+        w.Seconds(1);
+        Assert.True(ContentX(w) > 300);
+    }
+
+    [Fact]
+    public void The_drag_bindings_hear_the_finger_take_hold_and_let_go()
+    {
+        using var w = World();
+        w.Step();
+        var heard = new List<bool>();
+        w.Get<ScrollView>("Levels").BindDragging(heard.Add);
+        w.Host.PointerDown(Centre);
+        w.Host.PointerMove(Centre - new Vector2(60, 0));
+        Assert.Equal([true], heard);
+        w.Host.PointerMove(Centre - new Vector2(120, 0));
+        w.Host.PointerUp();
+        Assert.Equal([true, false], heard);
+
+        // A tap is no drag.
+        w.Tap(w.ScreenCenterOf(w.Object("Level1")));
+        Assert.Equal([true, false], heard);
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void A_wheel_notch_over_the_view_throws_the_content_and_tells_the_drag_bindings(float notches)
+    {
+        using var w = World();
+        w.Step();
+        var scroll = w.Get<ScrollView>("Levels");
+        scroll.HorizontalNormalizedPosition = 0.5f;
+        var heard = new List<bool>();
+        scroll.BindDragging(heard.Add);
+
+        w.Host.Wheel(Centre, notches);
+
+        Assert.Equal([true, false], heard);
+        // Thrown in the frame of the turn, and already slowing by the end of it.
+        Assert.InRange(scroll.Velocity.X * notches, 0.9f * scroll.WheelSpeed, scroll.WheelSpeed);
+        w.Seconds(1);
+        Assert.Equal(MathF.Sign(notches), MathF.Sign(ContentX(w) + 1200));
+    }
+
+    [Fact]
+    public void A_wheel_turn_away_from_the_view_scrolls_nothing()
+    {
+        using var w = World();
+        w.Step();
+        w.Host.Wheel(new Vector2(10, 10), -3);
+        w.Seconds(0.5f);
+        Assert.Equal(0f, ContentX(w));
+        Assert.Equal(Vector2.Zero, w.Get<ScrollView>("Levels").Velocity);
+    }
 }

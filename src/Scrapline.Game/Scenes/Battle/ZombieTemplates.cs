@@ -34,6 +34,16 @@ public static class ZombieTemplates
     public const string FuseClip = "Fuse";
     public const string BombRecord = "Bomb";
 
+    /// <summary>Walking speed in world units per second: a zombie that crosses the field, and not in a blink.</summary>
+    public static readonly FloatRange Speed = new(0.02f, 5f);
+
+    /// <summary>The loss line: between the field's left edge and the saw line, left of the board.</summary>
+    public static readonly FloatRange LossLine = new(-12f, ZombieBaseScript.SawLine);
+
+    /// <summary>The shield's slowing, a fuse, a ghost's phases, a flight: seconds or speeds of a sensible size.</summary>
+    private static readonly FloatRange ShieldSlowing = new(0f, Speed.Max);
+    private static readonly FloatRange Phase = new(0.1f, 60f);
+
     // The second look of a kind: a greener skin.
     private static readonly ColorRgba VariantTint = new(0.78f, 1f, 0.74f);
     private static readonly ColorRgba GhostVeil = new(0.8f, 0.92f, 1f, 0.38f);
@@ -46,16 +56,16 @@ public static class ZombieTemplates
         var standart = Stats(file.Record(ZombieKinds.Standart));
         var shieldRecord = file.Record(ZombieKinds.Shield);
         var shield = Stats(shieldRecord);
-        var shieldSpeed = shieldRecord.Float(nameof(ZombieShield.shieldSpeed), 0f);
-        var shieldHealth = shieldRecord.Int(nameof(ZombieShield.shieldHealth), 0);
+        var shieldSpeed = shieldRecord.Float(nameof(ZombieShield.shieldSpeed), ShieldSlowing);
+        var shieldHealth = shieldRecord.Int(nameof(ZombieShield.shieldHealth), ContentRanges.Health);
         var bomber = Stats(file.Record(ZombieKinds.Bomber));
         var bombRecord = file.Record(BombRecord);
-        var bomb = BombTemplate(bombRecord.Int(nameof(Bomb.damage), 0), bombRecord.Float("fuse", 0.1f));
+        var bomb = BombTemplate(bombRecord.Int(nameof(Bomb.damage), ContentRanges.Damage), bombRecord.Float("fuse", Phase));
         var ghostRecord = file.Record(ZombieKinds.Ghost);
         var ghost = Stats(ghostRecord);
-        var ghostTime = ghostRecord.Float(nameof(ZombieGhost.timeGhostEffect), 0.1f);
-        var normalTime = ghostRecord.Float(nameof(ZombieGhost.timeNormalEffect), 0.1f);
-        var flight = file.Record(ZombieKinds.Flying).Float("flight", 0.1f);
+        var ghostTime = ghostRecord.Float(nameof(ZombieGhost.timeGhostEffect), Phase);
+        var normalTime = ghostRecord.Float(nameof(ZombieGhost.timeNormalEffect), Phase);
+        var flight = file.Record(ZombieKinds.Flying).Float("flight", Phase);
 
         var standartTemplate = Walker(ZombieKinds.Standart, standart, o => Kind<ZombiStandart>(o, standart, BattleSounds.Blows),
             StandartAnimator("ToStandart1", "ToDamaging"));
@@ -84,11 +94,11 @@ public static class ZombieTemplates
     private readonly record struct KindStats(int Health, float Speed, int Damage, float DamageTimer, float LossLine);
 
     private static KindStats Stats(ContentRecord r) => new(
-        r.Int(nameof(ZombieBaseScript.health), 1),
-        r.Float(nameof(ZombieBaseScript.speed), 0f),
-        r.Int(nameof(WalkingZombie.damage), 0),
-        r.Float(nameof(WalkingZombie.damageTimer), 0.05f),
-        r.Float(nameof(WalkingZombie.XLoosePosition)));
+        r.Int(nameof(ZombieBaseScript.health), ContentRanges.Health),
+        r.Float(nameof(ZombieBaseScript.speed), Speed),
+        r.Int(nameof(WalkingZombie.damage), ContentRanges.Damage),
+        r.Float(nameof(WalkingZombie.damageTimer), ContentRanges.Seconds),
+        r.Float(nameof(WalkingZombie.XLoosePosition), LossLine));
 
     /// <summary>A walking zombie: its record, then its kind (<paramref name="kind"/>) and its animations (<paramref name="animate"/>).</summary>
     private static Template Walker(string kindName, KindStats stats, Action<SceneObject> kind, Action<ClipPlayer, StateAnimator> animate) =>

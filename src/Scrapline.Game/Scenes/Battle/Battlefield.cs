@@ -20,6 +20,9 @@ public static class Battlefield
     /// <summary>Designer numbers of the board setup, one record per battle scene.</summary>
     public const string BoardFile = "board.json";
 
+    /// <summary>Coins for a replayed level.</summary>
+    public static readonly IntRange CoinsReward = new(0, 100_000);
+
     public const float CellZ = 0f;
 
     /// <summary>Items rest this far nearer the viewer than their cell.</summary>
@@ -36,10 +39,13 @@ public static class Battlefield
 
     /// <summary>
     /// Builds the whole battle field. <paramref name="startCells"/> are the (row, column) cells that
-    /// hold a start item; <paramref name="gameLevel"/> is the scene's own battle level.
+    /// hold a start item; <paramref name="gameLevel"/> is the scene's own battle level. A battle
+    /// started on a fresh store (from the command line, say) first gets the first-run defaults, as the
+    /// base would have written them, before anything reads the store.
     /// </summary>
     public static void Build(Scene scene, int gameLevel, IReadOnlyList<(int Row, int Column)> startCells)
     {
+        NewLevelUpdater.WriteDefaults(scene.Services, MachineCatalogue.Keys);
         Frame(scene);
 
         var cells = new SceneObject[LaneY.Length, ColumnX.Length];
@@ -115,15 +121,20 @@ public static class Battlefield
         if (levelUpdater is not null) manager.AddComponent(levelUpdater);
         var spawner = manager.AddComponent<ItemSpawner>();
         spawner.gameLevel = gameLevel;
-        var board = ContentFile.Load(BoardFile).Record(settings);
-        spawner.levelUp = board.Bool(nameof(ItemSpawner.levelUp));
-        spawner.keys = board.Bool(nameof(ItemSpawner.keys));
-        spawner.keySpawnProbability = board.Int(nameof(ItemSpawner.keySpawnProbability), 0, 100);
-        spawner.coinsReward = board.Int(nameof(ItemSpawner.coinsReward), 0);
+        BoardSettings(spawner, ContentFile.Load(BoardFile).Record(settings));
         spawner.itemTypes = MachineCatalogue.Keys.ToArray();
         spawner.itemSprites = MachineCatalogue.Keys.Select(k => Sprites.Machine(k, 1)).ToArray();
         spawner.machines = MachineTemplates.All();
         manager.AddComponent(BalanceFile.Load());
         return manager;
+    }
+
+    /// <summary>The spawner's designer numbers from one record of Content/board.json, each checked.</summary>
+    public static void BoardSettings(ItemSpawner spawner, ContentRecord board)
+    {
+        spawner.levelUp = board.Bool(nameof(ItemSpawner.levelUp));
+        spawner.keys = board.Bool(nameof(ItemSpawner.keys));
+        spawner.keySpawnProbability = board.Int(nameof(ItemSpawner.keySpawnProbability), ContentRanges.Percent);
+        spawner.coinsReward = board.Int(nameof(ItemSpawner.coinsReward), CoinsReward);
     }
 }

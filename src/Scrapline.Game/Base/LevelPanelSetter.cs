@@ -1,0 +1,83 @@
+using Scrapline.Engine;
+
+namespace Scrapline.Game.Base;
+
+/// <summary>
+/// One level's panel in the level list: its number and picture, and its look (won, next or
+/// locked) from the stored "OpendLevel". Its play button stores the level to play and starts the battle.
+/// </summary>
+public sealed class LevelPanelSetter : Component
+{
+    /// <summary>The last level with a panel; once all are won its panel plays the repeatable level after it.</summary>
+    public const int LastLevel = 10;
+
+    public const string MachineImagesChild = "MachineImages";
+
+    /// <summary>The panel's level, 1-based; <see cref="SnapScrolling"/> writes it before the panel's creation.</summary>
+    public int level;
+
+    /// <summary>One picture per level; element level - 1 is this panel's.</summary>
+    public SceneObject[] machineImages = [];
+
+    public SceneObject playBtn = null!;
+    public Label levelText = null!;
+    public SceneObject statusObj = null!;
+    public SceneObject chek = null!;
+    public SceneObject locked = null!;
+
+    /// <summary>The stored "OpendLevel" at the panel's creation.</summary>
+    public int opendLevels;
+
+    /// <summary>The clip player of the child "MachineImages": the next level's picture keeps moving.</summary>
+    public ClipPlayer anim = null!;
+
+    public override void OnCreate()
+    {
+        anim = Owner.Child(MachineImagesChild).Require<ClipPlayer>();
+        levelText.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var picture = level >= 1 && level <= machineImages.Length ? machineImages[level - 1] : null;
+        picture?.SetActive(true);
+        opendLevels = Services.Store.GetInt(ProgressKeys.OpendLevel);
+        if (level > opendLevels + 1) locked.SetActive(true);
+        else
+        {
+            playBtn.SetActive(true);
+            chek.SetActive(true);
+            if (picture?.GetComponent<Image>() is { } image) image.Color = ColorRgba.White;
+        }
+        if (level == opendLevels + 1) statusObj.SetActive(false);
+    }
+
+    public override void Update()
+    {
+        if (level == opendLevels + 1) anim.Keep(anim.DefaultClip);
+    }
+
+    /// <summary>
+    /// The play button: stores the level to play and starts the battle. A locked level is never
+    /// started, whatever the panel shows, and a press while a battle is already loading does nothing.
+    /// </summary>
+    public void Play()
+    {
+        if (Scene.FindWithTag(Tags.Canvas) is not { } canvas || canvas.GetComponent<CanvasControllerMeta>() is not { } controller) return;
+        if (controller.trig) return;
+        var store = Services.Store;
+        var opened = store.GetInt(ProgressKeys.OpendLevel);
+        if (level > opened + 1) return;
+
+        var endTutorial = store.GetInt(ProgressKeys.TutorialStagePassed) <= 2;
+        if (level != LastLevel) Services.Send(AnalyticsEvents.LevelOpend(level));
+        if (endTutorial) Services.Send(AnalyticsEvents.TutorialEnd);
+        store.Batch(b =>
+        {
+            b.SetInt(ProgressKeys.CurrentLevel, level == LastLevel && opened >= LastLevel ? LastLevel + 1 : level);
+            // The first level played ends the base tutorial and makes the chest tutorial due.
+            if (!endTutorial) return;
+            b.SetInt(ProgressKeys.TutorialStagePassed, 3);
+            b.SetInt(ProgressKeys.TutorialChest, 1);
+        });
+        controller.LoadLevel(level);
+        // Once the chest tutorial is done, a battle may open with an interstitial, as its pacing allows.
+        if (store.GetInt(ProgressKeys.TutorialChest) == 2) canvas.GetComponent<AdShow>()?.Ads();
+    }
+}

@@ -1,0 +1,69 @@
+using Scrapline.Engine;
+using Scrapline.Game.Base;
+
+namespace Scrapline.Game.Scenes.Base;
+
+/// <summary>
+/// The base "Meta": the hub over one painted picture, its zoom targets and inside panels, and the
+/// canvas that carries the hub's components. The canvas is built first, so its controller's
+/// creation (the first-run defaults and the way into the tutorials) comes before every other.
+/// </summary>
+public static class MetaScene
+{
+    public static void Build(Scene scene)
+    {
+        var canvas = SceneKit.Canvas(scene);
+        var controller = canvas.AddComponent<CanvasControllerMeta>();
+        canvas.AddComponent<NewLevelUpdater>().itemTypes = MachineCatalogue.Keys.ToArray();
+        canvas.AddComponent<TutorialControllerMeta>();
+        var menu = canvas.AddComponent<MenuOpener>();
+        canvas.AddComponent<StarterPackController>();
+        SceneKit.AdsAndAnalytics(canvas);
+        Sound(canvas);
+
+        var picture = HubPicture.Build(scene);
+        menu.camAnim = picture.Camera;
+        menu.head1Zombie = picture.Head1;
+        menu.head2Zombie = picture.Head2;
+
+        // Drawn in this order: the hub's buttons, the backdrop over them, the panels, then the frame.
+        var hub = HubMenu.Build(scene, canvas, menu);
+        menu.menuButtonsAnim = hub.Menu;
+        menu.playBtnAnim = hub.Play;
+        menu.starterPackBtnAnim = hub.StarterPack;
+        menu.startPackScript = hub.StarterPackScript;
+        menu.blackBackAnim = BaseFrame.Backdrop(scene, canvas);
+
+        menu.levels = LevelSelect.Build(scene, canvas);
+        menu.roof = BasePanels.Roof(scene, canvas, menu);
+        menu.shop = BasePanels.Shop(scene, canvas);
+        menu.unlessLevel = BasePanels.Endless(scene, canvas);
+        menu.upgrade = BasePanels.Upgrade(scene, canvas, menu);
+        menu.almanac = BasePanels.Almanac(scene, canvas, menu);
+        menu.levelsUIAnim = menu.levels.Require<ClipPlayer>();
+        menu.roofAnim = menu.roof.Require<ClipPlayer>();
+        menu.shopAnim = menu.shop.Require<ClipPlayer>();
+        menu.endlessLevelAnim = menu.unlessLevel.Require<ClipPlayer>();
+        menu.upgradeAnim = menu.upgrade.Require<ClipPlayer>();
+        menu.almanachAnim = menu.almanac.Require<ClipPlayer>();
+        menu.almanachContent = menu.almanac.Child(MenuOpener.ContentPanel);
+        menu.almanachMachines = menu.almanac.Child(MenuOpener.MachinesPanel);
+        menu.almanachZombies = menu.almanac.Child(BasePanels.ZombiesPanel);
+
+        menu.balancePanAnim = BaseFrame.Balance(scene, canvas);
+        menu.keyPanAnim = BaseFrame.Keys(scene, canvas);
+        (menu.backBtn, menu.backBtnAnim) = BaseFrame.Back(scene, canvas, menu, menu.startPackScript);
+        menu.insideBackBtn = BaseFrame.InsideBack(scene, canvas, menu);
+        controller.transition = BattleHud.TransitionOverlay(scene, canvas);
+    }
+
+    /// <summary>The base's music on the canvas and the clicks on the shared sound player, as the stored switches have them.</summary>
+    private static void Sound(SceneObject canvas)
+    {
+        var music = canvas.AddComponent<SoundSource>();
+        music.Clip = BaseKit.Music;
+        music.Volume = SoundManager.MusicVolume;
+        music.PlayOnCreate = true;
+        canvas.AddComponent<SoundManager>();
+    }
+}

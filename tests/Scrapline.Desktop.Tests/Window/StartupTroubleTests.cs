@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Scrapline.Desktop.Storage;
+using Scrapline.Desktop.Tests.Storage;
+
+namespace Scrapline.Desktop.Tests.Window;
+
+/// <summary>What the player sees when the start goes wrong outside the code: a store that cannot be saved, a bad content file.</summary>
+[Collection(nameof(WindowTests))]
+public sealed class StartupTroubleTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private static void NeedDisplay() =>
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No DISPLAY: the window tests need an X display (run under xvfb-run).");
+
+    private static string Pixel(string png, int x, int y) =>
+        Tool.Run("convert", [png, "-format", $"%[pixel:p{{{x},{y}}}]", "info:"], TimeSpan.FromSeconds(30)).Output.Trim();
+
+    [SkippableFact]
+    public void A_read_only_data_folder_plays_its_progress_with_a_notice_in_the_window()
+    {
+        NeedDisplay();
+        using var disk = ScratchDisk.Mount();
+        var data = disk.File("data");
+        Directory.CreateDirectory(data);
+        using (var first = DesktopProcess.Start("--data-dir", data, "--frames", "3"))
+            Assert.Equal(0, first.WaitForExit(TimeSpan.FromSeconds(60)));
+        var stored = File.ReadAllBytes(Path.Combine(data, SqliteStore.FileName));
+        disk.MakeReadOnly();
+        var png = folder.File("notice.png");
+
+        using var run = DesktopProcess.Start("--data-dir", data, "--screenshot", png, "--frames", "40");
+
+        Assert.Equal(0, run.WaitForExit(TimeSpan.FromSeconds(60)));
+        // The progress was read, so the first-run step found nothing to write and the base opened as usual.
+        Assert.Contains("Scene loaded: Meta", run.Output);
+        Assert.Contains("Progress cannot be saved", run.Errors);
+        Assert.DoesNotContain("first-run defaults", run.Errors);
+        // The banner's accent line across the bottom of the 1280 x 720 window.
+        Assert.Contains("(255,198,90", Pixel(png, 640, 571));
+        Assert.Equal(stored, File.ReadAllBytes(Path.Combine(data, SqliteStore.FileName)));
+    }
+
+    [SkippableFact]
+    public void A_value_out_of_range_in_a_content_file_is_printed_alone_and_exits_1()
+    {
+        NeedDisplay();
+        var program = CopyOfProgram(folder.File("program"));
+        var balance = Path.Combine(Path.GetDirectoryName(program)!, "Content", "balance.json");
+        var json = JsonNode.Parse(File.ReadAllText(balance))!;
+        json["Gun"]!["reloadTimeDamageLevels"]![0] = 0;
+        File.WriteAllText(balance, json.ToJsonString());
+
+        using var run = DesktopProcess.StartAt(program, new Dictionary<string, string?>(), "--data-dir", folder.File("data"), "--scene", "Core", "--frames", "5");
+
+        Assert.Equal(1, run.WaitForExit(TimeSpan.FromSeconds(60)));
+        Assert.Contains("Error in the content files: balance.json: record 'Gun', field 'reloadTimeDamageLevels' element 0 is 0, outside 0.05 to 600.", run.Errors);
+        Assert.DoesNotContain("unexpected fault", run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors);
+    }
+
+    /// <summary>The built program copied beside its own content, so a test can spoil a content file; the native libraries are linked, not copied.</summary>
+    private static string CopyOfProgram(string to)
+    {
+        var from = Path.GetDirectoryName(DesktopProcess.ProgramPath)!;
+        Directory.CreateDirectory(Path.Combine(to, "Content"));
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var file in Directory.GetFiles(Path.Combine(from, "Content"))) File.Copy(file, Path.Combine(to, "Content", Path.GetFileName(file)));
+        Directory.CreateSymbolicLink(Path.Combine(to, "runtimes"), Path.Combine(from, "runtimes"));
+        return Path.Combine(to, Path.GetFileName(DesktopProcess.ProgramPath));
+    }
+}

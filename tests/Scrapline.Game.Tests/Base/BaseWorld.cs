@@ -1,0 +1,79 @@
+using System.Numerics;
+using Scrapline.Engine;
+using Scrapline.Game.Base;
+
+namespace Scrapline.Game.Tests.Base;
+
+/// <summary>
+/// The real base scene on a headless host, its first frame run, entered with the tutorials passed
+/// unless a test says otherwise: the store holds the first-run defaults and the keys of the test's
+/// choice, or (without <c>defaults</c>) only what the test writes.
+/// Gestures go through the pointer router as a player's would. An error in the log fails the test.
+/// </summary>
+public sealed class BaseWorld : IDisposable
+{
+    public BaseWorld(int opendLevel = 0, int stage = 3, Action<IKeyValueStore>? store = null, Vector2? screen = null, bool defaults = true)
+    {
+        Host = new HeadlessHost();
+        Host.Game.ScreenSize = screen ?? new Vector2(1280, 720);
+        GameScenes.Register(Host.Game);
+        Host.Game.SceneLoaded += s => Loads.Add(s.Name);
+        // A scene of its own writes the first-run defaults, as an earlier visit would have.
+        Host.LoadBuilt(s => s.CreateObject("Defaults").AddComponent<NewLevelUpdater>().itemTypes = MachineCatalogue.Keys.ToArray(), "Defaults");
+        if (defaults)
+        {
+            Host.Scene.FindByName("Defaults")!.Require<NewLevelUpdater>().LevelUpdater();
+            Host.Store.SetInt(ProgressKeys.OpendLevel, opendLevel);
+            Host.Store.SetInt(ProgressKeys.TutorialStagePassed, stage);
+        }
+        store?.Invoke(Host.Store);
+        Loads.Clear();
+        // The load happens at the end of a frame; the next frame is the base's first.
+        Host.Game.LoadScene(SceneNames.Meta);
+        Host.Step(2);
+    }
+
+    public HeadlessHost Host { get; }
+    public Scene Scene => Host.Scene;
+    public IKeyValueStore Store => Host.Store;
+
+    /// <summary>Every scene loaded since the base was asked for, in order.</summary>
+    public List<string> Loads { get; } = new();
+
+    public SceneObject Canvas => Scene.RequireWithTag(Tags.Canvas);
+    public MenuOpener Menu => Canvas.Require<MenuOpener>();
+    public CanvasControllerMeta Controller => Canvas.Require<CanvasControllerMeta>();
+    public Camera Camera => Scene.MainCamera!;
+
+    public SceneObject Object(string name) => Scene.FindByName(name) ?? throw new InvalidOperationException($"No object '{name}' in '{Scene.Name}'.");
+
+    /// <summary>The hub's group of signs and play button, and one of them by name.</summary>
+    public const string Signs = "HubMenu/Buttons";
+    public static string Sign(string name) => $"{Signs}/{name}";
+
+    /// <summary>A UI object by its path from the canvas, e.g. "RoofPanel/UpgradesBtn".</summary>
+    public SceneObject Ui(string path) => Canvas.Child(path);
+
+    public void Step(int frames = 1) => Host.Step(frames);
+    public void Advance(float seconds) => Host.Advance(seconds);
+
+    /// <summary>The centre of a UI object on the screen, in pixels.</summary>
+    public Vector2 ScreenCentre(SceneObject ui)
+    {
+        var screen = Host.Game.ScreenSize;
+        return UiLayout.ToScreen(UiLayout.BoxOf(ui, screen), UiLayout.CanvasOf(ui)!, screen).Center;
+    }
+
+    /// <summary>A press and release on a UI object, as a player's click.</summary>
+    public void Click(SceneObject ui) => Host.Tap(ScreenCentre(ui));
+
+    public void Click(string path) => Click(Ui(path));
+
+    public void Escape() => Host.PressKey(PressedKeys.Escape);
+
+    public IReadOnlyList<string> Events => Host.Analytics.Events.Select(e => e.Name).ToList();
+
+    public string Group(string eventName) => Host.Analytics.Events.Last(e => e.Name == eventName).Parameters.Single(p => p.Key == "tupe").Value;
+
+    public void Dispose() => Assert.Empty(Host.Log.Errors);
+}
