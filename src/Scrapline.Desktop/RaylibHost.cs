@@ -10,11 +10,13 @@ using Scrapline.Game;
 namespace Scrapline.Desktop;
 
 /// <summary>
-/// The desktop window and its 60 fps loop: the mouse is the finger, the game steps once a frame,
-/// then the world is drawn by depth, the UI over it and the review panel, the notice banner and the
-/// advert panel over all. While an advert shows, the game is paused and gets no pointer input, as on a phone.
+/// The desktop window and its 60 fps loop: the mouse is the finger (or, with autoplay, the auto-player's
+/// finger, drawn where it touches), the game steps once a frame, then the world is drawn by depth, the
+/// UI over it and the review panel, the notice banner and the advert panel over all. While an advert
+/// shows, the game is paused and gets no pointer input, as on a phone.
 /// </summary>
-public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel review, NoticeBanner notices, RaylibAudio audio, ILog log)
+public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel review, NoticeBanner notices, RaylibAudio audio, ILog log,
+    AutoplayFinger? autoplay = null)
 {
     public const string Title = "Scrapline";
     public const int StartWidth = 1280;
@@ -126,7 +128,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         ads.Update(dt);
         review.Update(dt);
         notices.Update(dt);
-        var pointer = ReadPointer(screen);
+        var pointer = autoplay?.Next() ?? ReadPointer(screen);
         var keys = Raylib.IsKeyPressed(KeyboardKey.Escape) ? PressedKeys.Escape : PressedKeys.None;
         if (!ads.IsShowing) game.Step(dt, pointer, keys);
         audio.Update();
@@ -168,6 +170,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         overlay.DrawReview(review, screen);
         overlay.DrawNotice(notices, screen);
         overlay.DrawAdvert(ads, screen, (float)Raylib.GetTime());
+        if (autoplay?.Current is { } finger) OverlayDrawer.DrawFinger(finger, screen);
         Raylib.EndBlendMode();
         var saved = screenshot is null || Save(screenshot);
         Raylib.EndDrawing();

@@ -13,9 +13,6 @@ public sealed class BattleRun
     /// <summary>The small scene in which the first-run defaults are written before the battle loads.</summary>
     public const string FirstRunScene = "FirstRun";
 
-    /// <summary>"TutorialStagePassed" once every tutorial is done.</summary>
-    public const int TutorialsDone = 3;
-
     private readonly SceneController state;
 
     public BattleRun(BattleSettings settings)
@@ -32,12 +29,7 @@ public sealed class BattleRun
         Host = new HeadlessHost(settings.Seed);
         GameScenes.Register(Host.Game);
         Host.LoadBuilt(WriteFirstRunDefaults, FirstRunScene);
-        var store = Host.Store;
-        store.SetInt(ProgressKeys.CurrentLevel, settings.Level);
-        store.SetInt(ProgressKeys.OpendLevel, settings.Level - 1);
-        store.SetInt(ProgressKeys.TutorialStagePassed, TutorialsDone);
-        foreach (var key in MachineCatalogue.Keys) store.SetInt(ProgressKeys.MachineLevelKey(key), settings.MergeCap);
-        foreach (var premium in settings.Owned) store.SetInt(premium, 1);
+        settings.WriteProgress(Host.Store);
 
         // The load waits for the end of a frame of the first-run scene.
         Host.Load(SceneNames.Core);

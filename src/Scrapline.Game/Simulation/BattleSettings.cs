@@ -1,3 +1,5 @@
+using Scrapline.Engine;
+
 namespace Scrapline.Game;
 
 /// <summary>
@@ -27,4 +29,20 @@ public sealed record BattleSettings(int Level)
 
     /// <summary>The upgrade level of a machine that a first win has just opened, and of every machine at the first start.</summary>
     public const int StartingUpgradeLevel = 3;
+
+    /// <summary>"TutorialStagePassed" once every tutorial is done.</summary>
+    public const int TutorialsDone = 3;
+
+    /// <summary>
+    /// Writes over first-run defaults what a player has at this level: "CurrentLevel" the level, "OpendLevel"
+    /// the one before, the tutorials done, every machine at the merge cap and the owned premium machines.
+    /// </summary>
+    public void WriteProgress(IKeyValueStore store)
+    {
+        store.SetInt(ProgressKeys.CurrentLevel, Level);
+        store.SetInt(ProgressKeys.OpendLevel, Level - 1);
+        store.SetInt(ProgressKeys.TutorialStagePassed, TutorialsDone);
+        foreach (var key in MachineCatalogue.Keys) store.SetInt(ProgressKeys.MachineLevelKey(key), MergeCap);
+        foreach (var premium in Owned) store.SetInt(premium, 1);
+    }
 }

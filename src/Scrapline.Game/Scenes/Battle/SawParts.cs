@@ -10,7 +10,7 @@ namespace Scrapline.Game;
 public static class SawParts
 {
     /// <summary>Where a lane's saw machine stands: at the board's left edge, a little below the lane's centre.</summary>
-    public const float MachineX = -8.75f, BelowLane = 0.22f;
+    public const float MachineX = -8.8f, BelowLane = 0.22f;
 
     /// <summary>In front of the board's items and of the zombies at the loss line, behind the HUD's world pieces.</summary>
     public const float MachineZ = -8f;
