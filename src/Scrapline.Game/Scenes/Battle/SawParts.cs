@@ -15,10 +15,10 @@ public static class SawParts
     /// <summary>In front of the board's items and of the zombies at the loss line, behind the HUD's world pieces.</summary>
     public const float MachineZ = -8f;
 
-    public static readonly Vector2 MachineSize = new(1f, 1f);
+    public static readonly Vector2 MachineSize = new(1.3f, 1.3f);
 
     /// <summary>Where the machine's arm holds its blade, and where the blade is launched from.</summary>
-    private static readonly Vector3 BladeOnMachine = new(0.16f, 0.08f, -0.01f);
+    private static readonly Vector3 BladeOnMachine = new(0.21f, 0.1f, -0.01f);
 
     public const float BladeSpeed = 9f;
     public static readonly Vector2 BladeSize = new(0.95f, 0.95f);
@@ -54,7 +54,7 @@ public static class SawParts
         var o = scene.CreateObject($"SawMachine {lane}").Tagged(Tags.SawMachine).OnLayer(BoardLayers.Overlay)
             .At(MachineX, Battlefield.LaneY[lane] - BelowLane, MachineZ);
         SceneKit.Sprite(scene, "Look", Sprites.SawMachine, Vector3.Zero, MachineSize, o);
-        SceneKit.Sprite(scene, "Blade", Sprites.SawBlade, BladeOnMachine, BladeSize * 0.5f, o);
+        SceneKit.Sprite(scene, "Blade", Sprites.SawBlade, BladeOnMachine, BladeSize * 0.62f, o);
         // The finger finds it before the item under it.
         o.AddComponent<BoxShape>().Size = MachineSize;
         var machine = o.AddComponent<SawMachine>();
