@@ -5,21 +5,25 @@ namespace Scrapline.Game.Tests;
 
 /// <summary>
 /// A headless battle for board tests, driven by the engine's gestures in world coordinates. Every
-/// merge cap starts at 5 unless a test says otherwise (or the store starts empty, as on a fresh data
-/// folder); an error in the log fails the test.
+/// merge cap starts at 5 unless a test says otherwise, brings its own store, or starts from an empty
+/// store, as on a fresh data folder; an error in the log fails the test.
 /// </summary>
 public sealed class BoardWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public BoardWorld(int seed = 7, int gameLevel = 4, bool freshStore = false)
+    public BoardWorld(int seed = 7, int gameLevel = 4, bool freshStore = false, IKeyValueStore? store = null)
     {
-        Host = new HeadlessHost(seed);
+        Host = new HeadlessHost(seed, store: store);
         GameScenes.Register(Host.Game);
         if (freshStore) return;
         Store.SetInt(ProgressKeys.CurrentLevel, gameLevel);
-        foreach (var key in MachineCatalogue.Keys) Cap(key, 5);
-        Cap(MachineCatalogue.KeyItem, 3);
+        // A store brought along keeps its caps: the battle after an upgrade.
+        if (store is null)
+        {
+            foreach (var key in MachineCatalogue.Keys) Cap(key, 5);
+            Cap(MachineCatalogue.KeyItem, 3);
+        }
         // Sound on, as the first run leaves it: the tests listen to the board's sounds.
         Store.SetInt(ProgressKeys.Sound, 1);
         Store.SetInt(ProgressKeys.Music, 1);

@@ -22,6 +22,8 @@ public class ContentRangeTests
                 foreach (var battle in new[] { SceneNames.Core, SceneNames.Level1Tutor, SceneNames.Level2Tutor })
                     Battlefield.BoardSettings(new ItemSpawner(), parsed.Record(battle));
                 break;
+            case Game.Base.UpgradePrices.FileName: Game.Base.UpgradePrices.Parse(json); break;
+            case Game.Base.ChestRewards.FileName: Game.Base.ChestRewards.Parse(json); break;
             default: throw new ArgumentException(file);
         }
     }
@@ -31,6 +33,8 @@ public class ContentRangeTests
     [InlineData("waves.json")]
     [InlineData("zombies.json")]
     [InlineData("board.json")]
+    [InlineData("upgrades.json")]
+    [InlineData("chests.json")]
     public void The_shipped_files_are_within_their_ranges(string file) => Read(file, Shipped(file).ToJsonString());
 
     [Theory]
@@ -55,6 +59,11 @@ public class ContentRangeTests
     [InlineData("waves.json", "Spawner", "spawnTimeReducer", "1e9", "is 1E+09, outside 0 to 5")]
     [InlineData("board.json", "Core", "coinsReward", "2147483647", "is 2147483647, outside 0 to 100000")]
     [InlineData("board.json", "Level2Tutor", "keySpawnProbability", "101", "is 101, outside 0 to 100")]
+    [InlineData("upgrades.json", "Upgrade", "bluprintCosts", "-1", "is -1, outside 0 to 1000000")]
+    [InlineData("upgrades.json", "Upgrade", "coinsCosts", "2.5", "must be a whole number")]
+    [InlineData("chests.json", "Golden", "bluprints", "5000", "is 5000, outside 0 to 1000")]
+    [InlineData("chests.json", "Silver", "goldSilver", "-10", "is -10, outside 0 to 1000000")]
+    [InlineData("chests.json", "Advert", "goldReward", "\"lots\"", "must be a whole number")]
     public void A_value_outside_its_range_is_a_content_error_that_names_it(string file, string record, string field, string value, string expected)
     {
         var json = Shipped(file);

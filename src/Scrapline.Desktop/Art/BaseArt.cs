@@ -23,5 +23,7 @@ public sealed class BaseArt : ISpriteSource
         new(SpriteIds.BaseGate, GateArt.Width, GateArt.Height, GateArt.Paint),
         new(SpriteIds.BaseZombieHead, ZombieHeadArt.Size, ZombieHeadArt.Size, ZombieHeadArt.Paint),
         .. BaseUiArt.Sprites(),
+        .. UpgradeArt.Sprites(),
+        .. ChestArt.Sprites(),
     ];
 }

@@ -69,6 +69,14 @@ public static class SoundBank
             .Tone(0.48f, 0.7f, 659, 659, Waveform.Sine, 0.4f, decay: 2, release: 0.3f).Normalize(0.8f),
         ["lose"] = () => Synth.Buffer(1.3f).Tone(0, 0.3f, 392, 392, Waveform.Triangle, 0.6f).Tone(0.28f, 0.3f, 370, 370, Waveform.Triangle, 0.6f)
             .Tone(0.56f, 0.3f, 349, 349, Waveform.Triangle, 0.6f).Tone(0.84f, 0.46f, 330, 262, Waveform.Triangle, 0.6f, release: 0.3f).Normalize(0.75f),
+        // The base's workbench and chests: a ratchet and a rising chime; a creak, a thump and a jingle of coins.
+        ["upgrade"] = () => Synth.Buffer(0.8f).Noise(0, 0.05f, 0.6f, 0.5f, 24, release: 0.03f).Noise(0.07f, 0.05f, 0.6f, 0.5f, 25, release: 0.03f)
+            .Tone(0.14f, 0.2f, 523, 784, Waveform.Triangle, 0.6f).Tone(0.3f, 0.45f, 1046, 1046, Waveform.Sine, 0.6f, decay: 4, release: 0.2f)
+            .Tone(0.3f, 0.45f, 1568, 1568, Waveform.Sine, 0.3f, decay: 5, release: 0.2f).Normalize(0.75f),
+        ["chest/open"] = () => Synth.Buffer(1.1f).Tone(0, 0.4f, 180, 260, Waveform.Saw, 0.25f, attack: 0.05f, release: 0.1f)
+            .Tone(0.42f, 0.15f, 90, 50, Waveform.Sine, 0.9f, release: 0.1f).Noise(0.42f, 0.1f, 0.2f, 0.5f, 26, release: 0.08f)
+            .Tone(0.6f, 0.45f, 2093, 2093, Waveform.Sine, 0.4f, decay: 7, release: 0.2f).Tone(0.68f, 0.4f, 2637, 2637, Waveform.Sine, 0.35f, decay: 7, release: 0.2f)
+            .Tone(0.76f, 0.32f, 3136, 3136, Waveform.Sine, 0.3f, decay: 8, release: 0.2f).Normalize(0.75f),
     };
 
     public static IReadOnlyDictionary<string, Func<float[]>> Music { get; } = new Dictionary<string, Func<float[]>>

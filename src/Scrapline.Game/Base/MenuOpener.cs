@@ -81,8 +81,7 @@ public sealed class MenuOpener : Component
     public override void OnCreate()
     {
         // The scene must provide every piece; a missing one is a scene-data fault named here, not a later crash.
-        foreach (var (name, value) in new (string, object?)[]
-        {
+        this.RequireFields(
             (nameof(camAnim), camAnim), (nameof(menuButtonsAnim), menuButtonsAnim), (nameof(playBtnAnim), playBtnAnim),
             (nameof(backBtnAnim), backBtnAnim), (nameof(head1Zombie), head1Zombie), (nameof(head2Zombie), head2Zombie),
             (nameof(levelsUIAnim), levelsUIAnim), (nameof(endlessLevelAnim), endlessLevelAnim), (nameof(blackBackAnim), blackBackAnim),
@@ -91,9 +90,7 @@ public sealed class MenuOpener : Component
             (nameof(backBtn), backBtn), (nameof(insideBackBtn), insideBackBtn), (nameof(starterPackBtnAnim), starterPackBtnAnim),
             (nameof(startPackScript), startPackScript), (nameof(almanachContent), almanachContent), (nameof(almanachZombies), almanachZombies),
             (nameof(almanachMachines), almanachMachines), (nameof(shop), shop), (nameof(levels), levels), (nameof(roof), roof),
-            (nameof(unlessLevel), unlessLevel), (nameof(almanac), almanac), (nameof(upgrade), upgrade),
-        })
-            if (value is null) throw new SceneSetupException($"{nameof(MenuOpener)} on '{Owner.Name}' has no {name}.");
+            (nameof(unlessLevel), unlessLevel), (nameof(almanac), almanac), (nameof(upgrade), upgrade));
     }
 
     public override void Update() => playBtnAnim.Keep(playBtnAnim.DefaultClip);

@@ -1,13 +1,337 @@
+using System.Globalization;
+using System.Numerics;
 using Scrapline.Engine;
 
 namespace Scrapline.Game.Base;
 
 /// <summary>
-/// The machine upgrade panel, on the canvas child "UpgradePanel". Its machines come with the
-/// upgrades; until then opening the panel has nothing to refresh.
+/// The machine upgrade panel, on the canvas child "UpgradePanel": the fifteen machines in catalogue
+/// order, open or locked, a selection circle that glides to the chosen one, its name and upgrade
+/// level, and the upgrade that raises the chosen machine's merge cap by one step for a fixed price
+/// in blueprints and coins. The price is paid only when both parts of it are met, together with the
+/// new level, in one batch.
 /// </summary>
 public sealed class UpgradeController : Component
 {
-    /// <summary>Refreshes the panel from the store; the roof's upgrade opener runs it each time.</summary>
-    public void OpenUpgradePan() { }
+    // Clip names the panel plays.
+    public const string NotEnoughBluprintsUpgrade = "NotEnoughBluprintsUpgrade";
+    public const string NotEnoughCoinsUpgrade = "NotEnoughCoinsUpgrade";
+    public const string MessageUpgrade = "MessageUpgrade";
+    public const string ViewInShopUpgrade = "ViewInShopUpgrade";
+    public const string CircleUpgradeActivate = "CircleUpgradeActivate";
+    public const string MachinesUpradeStartAnim = "MachinesUpradeStartAnim";
+    public const string SignUpgradeAnim = "SignUpgradeAnim";
+
+    /// <summary>What a locked standard machine says when chosen.</summary>
+    public const string LockedMessage = "COmplete levels tO unlOck";
+
+    /// <summary>The highest machine upgrade level; the upgrade button is gone there.</summary>
+    public const int MaxLevel = 5;
+
+    /// <summary>Seconds after the first choice when the chosen picture comes to the front, once the opening clips have moved it.</summary>
+    public const float FirstPlanDelay = 0.5f;
+
+    /// <summary>Closer than this (canvas units) the circle snaps onto its place.</summary>
+    public const float SnapDistance = 0.1f;
+
+    /// <summary>The pictures of the shop hint: a premium machine not owned, and a price not met.</summary>
+    public const int ShopHintMachine = 0;
+    public const int ShopHintPrice = 1;
+
+    public int bluprintCosts;
+    public int coinsCosts;
+    public Label bluprintCostsText = null!;
+    public Label coinsCostsText = null!;
+    public Label messageText = null!;
+    public ClipPlayer bluprintCostsAnim = null!;
+    public ClipPlayer coinsCostsAnim = null!;
+    public SceneObject upgradeEffect = null!;
+
+    /// <summary>Per machine: where <see cref="upgradeEffect"/> stands (its anchored position) when that machine is chosen.</summary>
+    public Vector3[] upgradeEffectPosition = [];
+
+    public SceneObject circle = null!;
+    public float speedInterpolate;
+    public SceneObject upgradeBtn = null!;
+
+    /// <summary>Per machine: its picture, with the children "Level3", "Level4" and "Level5".</summary>
+    public SceneObject[] machines = [];
+
+    /// <summary>Per machine: where the circle stands when that machine is chosen.</summary>
+    public SceneObject[] positionsCircle = [];
+
+    /// <summary>Parent of the question marks, one child "Text (i)" per machine.</summary>
+    public SceneObject questions = null!;
+
+    public SceneObject firstPlanCircle = null!;
+    public SceneObject firstPlanMachine = null!;
+    public SceneObject machinesFather = null!;
+    public SceneObject circleBack = null!;
+    public ClipPlayer circleAnim = null!;
+    public ClipPlayer startMachinesAnim = null!;
+    public ClipPlayer messageAnim = null!;
+    public ClipPlayer shopMachinesBtnAnim = null!;
+    public Image shopBtnImage = null!;
+    public string[] shopBths = [];
+    public Label nameMachine = null!;
+    public Label levelText = null!;
+    public SceneObject nameMachineObj = null!;
+    public SceneObject levelTextObj = null!;
+    public SceneObject levelCountObj = null!;
+    public SceneObject maxTextObj = null!;
+
+    public int currentIndex = -1;
+    public int[] opendMachines = new int[MachineCatalogue.Count];
+    public bool interpolate;
+    public bool firstClick = true;
+    public Vector2 posInterpolate;
+    public SceneObject? currentMachine;
+    public string[] names = MachineCatalogue.Names.ToArray();
+    public string[] machinesKeys = MachineCatalogue.Keys.ToArray();
+
+    /// <summary>Signs over the premium machines (Tesla, Fan, SplitMachine, Ognemet), hidden once owned.</summary>
+    public SceneObject[] signs = [];
+
+    public ClipPlayer signAnim = null!;
+    public SoundSource? camAudioSource;
+
+    /// <summary>Element 0 a failed upgrade, element 1 a successful one.</summary>
+    public string[] clip = [];
+
+    /// <summary>Shown in the upgrade button's place while the chosen machine is at the top level.</summary>
+    public SceneObject? maxedSign;
+
+    /// <summary>The price labels' colours: as painted while the balance covers them, warning red while it does not.</summary>
+    public ColorRgba priceColor = ColorRgba.White;
+    public ColorRgba shortColor = ColorRgba.Hex("#ff6a5a");
+
+    // The machine whose picture the first choice brings to the front after its delay.
+    private int firstPlanPending = -1;
+
+    public override void OnCreate()
+    {
+        this.RequireFields(
+            (nameof(bluprintCostsText), bluprintCostsText), (nameof(coinsCostsText), coinsCostsText), (nameof(messageText), messageText),
+            (nameof(bluprintCostsAnim), bluprintCostsAnim), (nameof(coinsCostsAnim), coinsCostsAnim), (nameof(upgradeEffect), upgradeEffect),
+            (nameof(circle), circle), (nameof(upgradeBtn), upgradeBtn), (nameof(questions), questions),
+            (nameof(firstPlanCircle), firstPlanCircle), (nameof(firstPlanMachine), firstPlanMachine), (nameof(machinesFather), machinesFather),
+            (nameof(circleBack), circleBack), (nameof(circleAnim), circleAnim), (nameof(startMachinesAnim), startMachinesAnim),
+            (nameof(messageAnim), messageAnim), (nameof(shopMachinesBtnAnim), shopMachinesBtnAnim), (nameof(shopBtnImage), shopBtnImage),
+            (nameof(nameMachine), nameMachine), (nameof(levelText), levelText), (nameof(nameMachineObj), nameMachineObj),
+            (nameof(levelTextObj), levelTextObj), (nameof(levelCountObj), levelCountObj), (nameof(maxTextObj), maxTextObj),
+            (nameof(signAnim), signAnim));
+        foreach (var (name, length) in new[]
+        {
+            (nameof(machines), machines.Length), (nameof(positionsCircle), positionsCircle.Length),
+            (nameof(upgradeEffectPosition), upgradeEffectPosition.Length),
+        })
+            if (length != MachineCatalogue.Count)
+                throw new SceneSetupException($"{nameof(UpgradeController)} on '{Owner.Name}': {name} holds {length} machines, not {MachineCatalogue.Count}.");
+        if (signs.Length != MachineCatalogue.Count - MachineCatalogue.FirstPremium || shopBths.Length != 2)
+            throw new SceneSetupException($"{nameof(UpgradeController)} on '{Owner.Name}' needs a sign per premium machine and two shop hint pictures.");
+
+        camAudioSource = Scene.SharedSound();
+        OpenUpgradePan();
+    }
+
+    public override void Update()
+    {
+        if (interpolate) Glide();
+        signAnim.Keep(SignUpgradeAnim);
+    }
+
+    /// <summary>Refreshes the panel from the store; the roof's upgrade opener runs it each time the panel opens.</summary>
+    public void OpenUpgradePan()
+    {
+        var store = Services.Store;
+        bluprintCostsText.Text = Number(bluprintCosts);
+        coinsCostsText.Text = Number(coinsCosts);
+
+        var opened = store.GetInt(ProgressKeys.OpendLevel);
+        for (var i = 0; i <= Math.Min(opened, MachineCatalogue.FirstPremium - 1); i++)
+        {
+            RefreshMachine(i);
+            opendMachines[i] = i;
+        }
+        for (var i = Math.Max(opened + 1, 0); i < MachineCatalogue.FirstPremium; i++) opendMachines[i] = MachineCatalogue.Closed;
+
+        for (var i = MachineCatalogue.FirstPremium; i < MachineCatalogue.Count; i++)
+        {
+            var owned = store.GetInt(MachineCatalogue.OwnershipFlagKey(i)) == 1;
+            opendMachines[i] = owned ? i : MachineCatalogue.Closed;
+            if (owned) signs[i - MachineCatalogue.FirstPremium].SetActive(false);
+        }
+        for (var i = MachineCatalogue.FirstPremium; i < MachineCatalogue.Count; i++)
+            if (opendMachines[i] == i) RefreshMachine(i);
+        PriceHints();
+    }
+
+    // An open machine's picture: its question mark gone, the picture of its stored upgrade level shown.
+    private void RefreshMachine(int i)
+    {
+        questions.Find($"Text ({i})")?.SetActive(false);
+        var picture = machines[i];
+        if (picture.Find("Level3") is { } level3)
+        {
+            if (level3.GetComponent<Image>() is { } image) image.Color = ColorRgba.White;
+            level3.SetActive(false);
+        }
+        picture.Find(LevelChild(StoredLevel(i)))?.SetActive(true);
+    }
+
+    /// <summary>A machine button: chooses machine <paramref name="index"/> if it is open, or says why it is not.</summary>
+    public void Click(int index)
+    {
+        if (index == currentIndex || index < 0 || index >= MachineCatalogue.Count) return;
+        if (Array.IndexOf(opendMachines, index) < 0)
+        {
+            if (!MachineCatalogue.IsPremium(index))
+            {
+                messageText.Text = LockedMessage;
+                messageAnim.Play(MessageUpgrade);
+            }
+            else ShopHint(ShopHintMachine);
+            return;
+        }
+
+        currentIndex = index;
+        if (firstClick)
+        {
+            firstPlanPending = index;
+            Invoke(nameof(MachineToFirstPlan), FirstPlanDelay);
+        }
+        else
+        {
+            currentMachine?.SetParent(machinesFather);
+            machines[index].SetParent(firstPlanMachine);
+        }
+        circle.SetParent(circleBack);
+        currentMachine = machines[index];
+        posInterpolate = AnchoredOf(positionsCircle[index]);
+
+        nameMachine.Text = names[index];
+        var effectAt = upgradeEffectPosition[index];
+        if (upgradeEffect.GetComponent<UIRect>() is { } effectRect) effectRect.AnchoredPosition = new Vector2(effectAt.X, effectAt.Y);
+        else upgradeEffect.LocalPosition = effectAt;
+
+        var level = StoredLevel(index);
+        ShowLevel(level);
+        upgradeBtn.SetActive(level < MaxLevel);
+        interpolate = true;
+
+        if (!firstClick) return;
+        circleAnim.Play(CircleUpgradeActivate);
+        startMachinesAnim.Play(MachinesUpradeStartAnim);
+        firstClick = false;
+        nameMachineObj.SetActive(true);
+        levelTextObj.SetActive(true);
+        levelCountObj.SetActive(true);
+        maxTextObj.SetActive(true);
+    }
+
+    /// <summary>The first choice's picture comes to the front, unless another has been chosen meanwhile.</summary>
+    public void MachineToFirstPlan()
+    {
+        if (firstPlanPending < 0 || firstPlanPending != currentIndex) return;
+        machines[firstPlanPending].SetParent(firstPlanMachine);
+        firstPlanPending = -1;
+    }
+
+    /// <summary>
+    /// The upgrade button: with both prices met, pays them and raises the chosen machine's upgrade level
+    /// by one, in one batch; otherwise shows which price is short and points to the shop, paying nothing.
+    /// </summary>
+    public void Upgrade()
+    {
+        if (currentIndex < 0) return;
+        var store = Services.Store;
+        var key = machinesKeys[currentIndex];
+        var levelKey = ProgressKeys.MachineLevelKey(key);
+        var c = store.GetInt(ProgressKeys.CoinBalance);
+        var b = store.GetInt(ProgressKeys.BluprintBalance);
+        var level = store.GetInt(levelKey);
+        // The cap never passes 5, whatever taps come while the button goes.
+        if (level >= MaxLevel) return;
+
+        var bluprintsShort = b < bluprintCosts;
+        var coinsShort = c < coinsCosts;
+        if (bluprintsShort) bluprintCostsAnim.Play(NotEnoughBluprintsUpgrade);
+        if (bluprintsShort || coinsShort)
+        {
+            if (coinsShort) coinsCostsAnim.Play(NotEnoughCoinsUpgrade);
+            this.PlaySound(camAudioSource, clip, 0);
+            ShopHint(ShopHintPrice);
+            return;
+        }
+
+        Services.Send(AnalyticsEvents.MachineUpgrade(key, level));
+        this.PlaySound(camAudioSource, clip, 1);
+        upgradeEffect.SetActive(true);
+        upgradeEffect.PlayClip(UpgradeEffectClip);
+        currentMachine?.Find(LevelChild(level))?.SetActive(false);
+        var next = level + 1;
+        store.Batch(batch =>
+        {
+            batch.SetInt(ProgressKeys.CoinBalance, c - coinsCosts);
+            batch.SetInt(ProgressKeys.BluprintBalance, b - bluprintCosts);
+            batch.SetInt(levelKey, next);
+        });
+        currentMachine?.Find(LevelChild(next))?.SetActive(true);
+        ShowLevel(next);
+        if (next == MaxLevel) upgradeBtn.SetActive(false);
+        ShowBalance(Tags.CoinBalance, ProgressKeys.CoinBalance);
+        ShowBalance(Tags.BluprintBalance, ProgressKeys.BluprintBalance);
+        PriceHints();
+    }
+
+    /// <summary>The clip of <see cref="upgradeEffect"/>: how it bursts and goes again.</summary>
+    public const string UpgradeEffectClip = "UpgradeBurst";
+
+    private void ShopHint(int picture)
+    {
+        shopBtnImage.Sprite = shopBths[picture];
+        shopMachinesBtnAnim.Play(ViewInShopUpgrade);
+    }
+
+    // Each frame while the circle glides: the ease-toward step onto its place, then to the front layer.
+    private void Glide()
+    {
+        if (circle.GetComponent<UIRect>() is not { } rect) return;
+        var p = rect.AnchoredPosition;
+        var t = Math.Clamp(speedInterpolate * Time.DeltaTime, 0f, 1f);
+        rect.AnchoredPosition = p + (posInterpolate - p) * t;
+        if (Vector2.Distance(p, posInterpolate) >= SnapDistance) return;
+        rect.AnchoredPosition = posInterpolate;
+        circle.SetParent(firstPlanCircle);
+        interpolate = false;
+    }
+
+    private void ShowLevel(int level)
+    {
+        levelText.Text = Number(level);
+        levelText.Color = level >= MaxLevel ? ColorRgba.Hex("#ffd24a") : ColorRgba.White;
+        maxedSign?.SetActive(level >= MaxLevel);
+    }
+
+    // The prices in warning red while the balance does not cover them: short of what, at a glance.
+    private void PriceHints()
+    {
+        var store = Services.Store;
+        bluprintCostsText.Color = store.GetInt(ProgressKeys.BluprintBalance) < bluprintCosts ? shortColor : priceColor;
+        coinsCostsText.Color = store.GetInt(ProgressKeys.CoinBalance) < coinsCosts ? shortColor : priceColor;
+    }
+
+    private void ShowBalance(string tag, string key)
+    {
+        if (Scene.FindWithTag(tag)?.GetComponent<Label>() is { } label) label.Text = Number(Services.Store.GetInt(key));
+    }
+
+    private int StoredLevel(int index) => Services.Store.GetInt(ProgressKeys.MachineLevelKey(machinesKeys[index]));
+
+    public static string LevelChild(int level) => "Level" + level.ToString(CultureInfo.InvariantCulture);
+
+    private static Vector2 AnchoredOf(SceneObject o) =>
+        o.GetComponent<UIRect>() is { } r ? r.AnchoredPosition : new Vector2(o.LocalPosition.X, o.LocalPosition.Y);
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -98,6 +98,24 @@ public static class Sprites
     public const string BaseBluprint = "ui/base/bluprint";
     public const string BaseWorkInProgress = "ui/base/work-in-progress";
 
+    // The upgrade panel: a machine's card (gold-framed for the premium ones), the selection ring,
+    // and the shop hint's crate of premium machines.
+    public const string BaseSlot = "ui/base/slot";
+    public const string BaseSlotPremium = "ui/base/slot-premium";
+    public const string BaseSelectRing = "ui/base/select-ring";
+    public const string BaseShopMachine = "ui/base/shop-machine";
+
+    /// <summary>A chest ("golden" or "silver") closed, its lid bursting open, or open with its glow.</summary>
+    public static string Chest(string kind, string state) => $"base/chest/{kind}/{state}";
+    public const string GoldenChestKind = "golden";
+    public const string SilverChestKind = "silver";
+    public const string ChestClosed = "closed";
+    public const string ChestOpening = "opening";
+    public const string ChestOpen = "open";
+
+    /// <summary>The blaze of light behind a chest standing open.</summary>
+    public const string ChestGlow = "base/chest/glow";
+
     /// <summary>A machine type's picture for the base's panels: a working machine, large and without its stars.</summary>
     public static string MachinePicture(string machineKey) => $"machine/{machineKey}/picture";
 

@@ -108,9 +108,10 @@ public sealed class AdsController : Component
     public void HandleRewardedAdClosed() => reports.Enqueue(Report.Closed);
 
     /// <summary>
-    /// Grants the reward of a type to its owner, found by tag now. The chests' and the expedition's
-    /// rewards (types 3 to 6) come with the base's chests and expedition; until then no offer of them
-    /// is made, and a report for one is only noted. Any other type grants nothing.
+    /// Grants the reward of a type to its owner, found by tag now: the battle's on its canvas, the
+    /// chests' (types 3 to 5) on the object tagged "Shop". The expedition's reward (type 6) comes with
+    /// the expedition; until then no offer of it is made, and a report for it, or for a type whose
+    /// receiver is not in this scene, is only noted. Any other type grants nothing.
     /// </summary>
     public void GrantReward(int type)
     {
@@ -127,9 +128,19 @@ public sealed class AdsController : Component
             case SawReward:
                 canvas?.SawAdWatched();
                 break;
-            case GoldenChestReward or SilverChestReward or GoldReward or ExpeditionReward:
-                Services.Log.Warning($"AdsController in scene '{Scene.Name}': reward type {type} has no receiver in this scene.");
+            case GoldenChestReward or SilverChestReward or GoldReward:
+                var chests = Scene.FindWithTag(Tags.Shop)?.GetComponent<Base.Chests>();
+                if (chests is null) NoReceiver(type);
+                else if (type == GoldenChestReward) chests.AdsWhatched();
+                else if (type == SilverChestReward) chests.AdsWhatchedSilver();
+                else chests.GetGold();
+                break;
+            case ExpeditionReward:
+                NoReceiver(type);
                 break;
         }
     }
+
+    private void NoReceiver(int type) =>
+        Services.Log.Warning($"AdsController in scene '{Scene.Name}': reward type {type} has no receiver in this scene.");
 }

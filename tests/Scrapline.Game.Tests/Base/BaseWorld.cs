@@ -7,14 +7,16 @@ namespace Scrapline.Game.Tests.Base;
 /// <summary>
 /// The real base scene on a headless host, its first frame run, entered with the tutorials passed
 /// unless a test says otherwise: the store holds the first-run defaults and the keys of the test's
-/// choice, or (without <c>defaults</c>) only what the test writes.
+/// choice, or (without <c>defaults</c>) only what the test writes; in the store of the test's
+/// choice (<c>backing</c>) when it wants to see how the writes are kept.
 /// Gestures go through the pointer router as a player's would. An error in the log fails the test.
 /// </summary>
 public sealed class BaseWorld : IDisposable
 {
-    public BaseWorld(int opendLevel = 0, int stage = 3, Action<IKeyValueStore>? store = null, Vector2? screen = null, bool defaults = true)
+    public BaseWorld(int opendLevel = 0, int stage = 3, Action<IKeyValueStore>? store = null, Vector2? screen = null, bool defaults = true,
+        IKeyValueStore? backing = null, int seed = 1)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(seed, store: backing);
         Host.Game.ScreenSize = screen ?? new Vector2(1280, 720);
         GameScenes.Register(Host.Game);
         Host.Game.SceneLoaded += s => Loads.Add(s.Name);

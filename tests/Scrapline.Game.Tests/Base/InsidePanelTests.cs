@@ -128,7 +128,7 @@ public class InsidePanelTests
     }
 
     [Theory]
-    [InlineData("UpgradesBtn", "UpgradePanel/ShopBtn", "UpgradePanHide")]
+    [InlineData("UpgradesBtn", "UpgradePanel/Workbench/Details/ShopBtn", "UpgradePanHide")]
     [InlineData("AlmanacBtn", "AlmanacPanel/MachinesPanel/ShopBtn", "AlmanachPanelHide")]
     public void The_shop_shortcuts_go_from_the_roof_to_the_shop_and_back_leads_to_the_hub(string opener, string shopButton, string insideHide)
     {

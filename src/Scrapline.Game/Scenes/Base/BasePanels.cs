@@ -48,8 +48,7 @@ public static class BasePanels
         contentRect.SizeDelta = new Vector2(BaseKit.PanelSize.X - 100, 0);
         scroll.Content = contentRect;
         BaseKit.WorkInProgress(scene, content, "Coming", "The trader is still\nunpacking the crates.", r => r.Place(0.5f, 0.5f, 620, 260));
-        var chests = scene.CreateObject(ChestsName, content).Tagged(Tags.Shop);
-        chests.AddComponent<UIRect>().Place(1f, 0.5f, 0, 0);
+        ChestsPanel.Build(scene, content, ChestsName);
 
         // The extra page of the information pages, over the offers, with the gold pack presented again.
         var dop = SceneKit.Panel(scene, shop, MenuOpener.DopOffer, Sprites.BasePanel, ColorRgba.White, r => r.Fill());
@@ -77,9 +76,7 @@ public static class BasePanels
     public static SceneObject Upgrade(Scene scene, SceneObject canvas, MenuOpener menu)
     {
         var upgrade = BaseKit.Panel(scene, canvas, MenuOpener.UpgradePanelName, "UPGRADES", BaseClips.UpgradePanActivation, BaseClips.UpgradePanHide);
-        upgrade.AddComponent<UpgradeController>();
-        BaseKit.WorkInProgress(scene, upgrade, "Coming", "The workbench is\nbeing bolted down.", r => r.Place(0.5f, 0.5f, 640, 280, 0, 10));
-        BaseKit.ActionButton(scene, upgrade, "ShopBtn", "SHOP", r => r.Place(1f, 0f, 250, 110, -170, 95), menu.ShopMenuOpenerUpgrade);
+        UpgradePanel.Build(scene, upgrade, menu);
         return upgrade;
     }
 

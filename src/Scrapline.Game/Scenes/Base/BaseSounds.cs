@@ -1,0 +1,10 @@
+namespace Scrapline.Game;
+
+/// <summary>Sound clip ids of the base's workbench and chests; the desktop synthesises one clip for each.</summary>
+public static class BaseSounds
+{
+    public const string Upgrade = "upgrade";
+    public const string UpgradeFailed = Sounds.Refuse;
+    public const string ChestOpen = "chest/open";
+    public const string NoKey = Sounds.Refuse;
+}
