@@ -163,4 +163,21 @@ public class SawMachineTests
         world.Advance(2f);
         Assert.False(zombie.IsAlive);
     }
+
+    [Fact]
+    public void With_a_saw_shown_the_item_beside_it_is_still_picked_up_at_its_middle()
+    {
+        using var world = new BoardWorld();
+        world.Field((2, 0), (2, 1));
+        world.Put(2, 0, "Gun", 2);
+        var target = world.Put(2, 1, "Gun", 2);
+        var saw = world.Scene.Objects.First(o => o.IsAlive && o.Tag == Tags.SawMachine && o.Name.EndsWith('2'));
+        saw.SetActive(true);
+        world.Step();
+
+        world.Drag((2, 0), (2, 1));
+
+        Assert.Equal(3, target.level);
+        Assert.False(world.Scene.RequireWithTag(Tags.Canvas).Require<CanvasController>().trigPause);
+    }
 }

@@ -17,6 +17,12 @@ public static class SawParts
 
     public static readonly Vector2 MachineSize = new(1.3f, 1.3f);
 
+    /// <summary>
+    /// Where the finger finds the machine: its housing at the lane's very end, so the item of the first
+    /// column beside it can still be picked up at its middle.
+    /// </summary>
+    public static readonly Vector2 TapSize = new(0.75f, 1.1f), TapOffset = new(-0.27f, 0f);
+
     /// <summary>Where the machine's arm holds its blade, and where the blade is launched from.</summary>
     private static readonly Vector3 BladeOnMachine = new(0.21f, 0.1f, -0.01f);
 
@@ -55,8 +61,10 @@ public static class SawParts
             .At(MachineX, Battlefield.LaneY[lane] - BelowLane, MachineZ);
         SceneKit.Sprite(scene, "Look", Sprites.SawMachine, Vector3.Zero, MachineSize, o);
         SceneKit.Sprite(scene, "Blade", Sprites.SawBlade, BladeOnMachine, BladeSize * 0.62f, o);
-        // The finger finds it before the item under it.
-        o.AddComponent<BoxShape>().Size = MachineSize;
+        // Nearer the viewer than the items, the finger finds it before the item beside it.
+        var tap = o.AddComponent<BoxShape>();
+        tap.Size = TapSize;
+        tap.Offset = TapOffset;
         var machine = o.AddComponent<SawMachine>();
         machine.sawPref = Blade;
         machine.dulo = MachineLooks.Point(o, "Dulo", BladeOnMachine with { Z = 0 });
