@@ -1,4 +1,3 @@
-using System.Numerics;
 using Scrapline.Engine;
 
 namespace Scrapline.Game;
@@ -9,55 +8,9 @@ namespace Scrapline.Game;
 /// effect, and the button is used up. Over an item at its cap it shows the blueprint hint; over a
 /// level-5 item, a key item, a cell or nothing it flies home, and the power-up stays armed.
 /// </summary>
-public sealed class DraggingLevelUpScript : Component
+public sealed class DraggingLevelUpScript : DragCopy
 {
-    /// <summary>Scene data: rate of the flight home and of the scale easing.</summary>
-    public float speedOfReturning;
-
-    /// <summary>Scene data: the level label shown after the raise.</summary>
-    public Template? lvlObjectPref;
-
-    /// <summary>True while flying home.</summary>
-    public bool returning;
-
-    /// <summary>True from the release until the copy has decided.</summary>
-    public bool merging;
-
-    /// <summary>True once the copy has raised an item.</summary>
-    public bool collisionTrigger;
-
-    /// <summary>Home of the copy: the press point.</summary>
-    public Vector3 backPosition;
-
-    /// <summary>Level and type of the last item touched.</summary>
-    public int level;
-    public string type = "";
-
-    /// <summary>The button the copy came from.</summary>
-    public SceneObject? sourceItem;
-
-    /// <summary>The last item touched.</summary>
-    public SceneObject? collisionObjectItem;
-
-    private ItemSpawner? spawner;
-    private MergeEffectScript? mergeEffect;
-
-    public override void OnCreate()
-    {
-        spawner = Scene.FindWithTag(Tags.PlayerManager)?.GetComponent<ItemSpawner>();
-        mergeEffect = Scene.FindWithTag(Tags.MergeEffect)?.GetComponent<MergeEffectScript>();
-    }
-
-    public override void Update()
-    {
-        if (returning) ReturnPosition();
-    }
-
-    public override void OnContactBegin(SceneObject other) => Judge(other);
-
-    public override void OnContactStay(SceneObject other) => Judge(other);
-
-    private void Judge(SceneObject other)
+    protected override void Judge(SceneObject other)
     {
         if (!merging || collisionTrigger || other == sourceItem || !other.ActiveInHierarchy) return;
         if (other.Tag == Tags.Container)
@@ -98,17 +51,7 @@ public sealed class DraggingLevelUpScript : Component
     public void MergeEffect()
     {
         if (collisionObjectItem?.GetComponent<Object>() is not { } target) return;
-        ItemRaise.Raise(this, target, type, level, spawner, lvlObjectPref);
-        if (mergeEffect is null) return;
-        mergeEffect.typeReal = type;
-        mergeEffect.MergeEffect(MergeEffectScript.LevelUp, level);
-        mergeEffect.ShowOver(collisionObjectItem);
-    }
-
-    /// <summary>One step of the flight home; the copy removes itself once there.</summary>
-    public void ReturnPosition()
-    {
-        returning = true;
-        if (ItemRaise.FlyHome(this, backPosition, speedOfReturning)) returning = false;
+        if (mergeEffect is not null) mergeEffect.typeReal = type;
+        Raise(target, MergeEffectScript.LevelUp);
     }
 }

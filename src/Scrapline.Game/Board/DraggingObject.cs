@@ -8,7 +8,7 @@ namespace Scrapline.Game;
 /// overlaps: an equal item (merge), another level-1 item (swap), an empty cell (move a level-1 item)
 /// or nothing useful (fly home).
 /// </summary>
-public sealed class DraggingObject : Component
+public sealed class DraggingObject : DragCopy
 {
     /// <summary>The flight home ends this close to its home point.</summary>
     public const float HomeSnap = 0.1f;
@@ -29,29 +29,6 @@ public sealed class DraggingObject : Component
     /// <summary>The child of the level label that shows the new level.</summary>
     public const string LevelLabelText = "Text (TMP)";
 
-    /// <summary>Scene data: fraction of the remaining distance covered per second on the flight home.</summary>
-    public float speedOfReturning;
-
-    /// <summary>Scene data: the level label shown after a merge.</summary>
-    public Template? lvlObjectPref;
-
-    /// <summary>True while flying home.</summary>
-    public bool returning;
-
-    /// <summary>True from the release until the copy has decided; contacts are judged only then.</summary>
-    public bool merging;
-
-    /// <summary>True once the copy has merged, swapped or moved.</summary>
-    public bool collisionTrigger;
-
-    /// <summary>The source item's position at the press: home of the copy.</summary>
-    public Vector3 backPosition;
-
-    public int level;
-    public string type = "";
-    public SceneObject? sourceItem;
-    public SceneObject? collisionObjectItem;
-
     /// <summary>Where the source item flies in a swap or a move.</summary>
     public Vector3 positionOfCollisionObject;
 
@@ -60,26 +37,13 @@ public sealed class DraggingObject : Component
     /// <summary>Scene data: element 0 is the refusal and fly-home sound, element 1 the swap and move sound.</summary>
     public string[] clip = [];
 
-    private ItemSpawner? spawner;
-    private MergeEffectScript? mergeEffect;
-
     public override void OnCreate()
     {
         camAudioSource = Scene.SharedSound();
-        spawner = Scene.FindWithTag(Tags.PlayerManager)?.GetComponent<ItemSpawner>();
-        mergeEffect = Scene.FindWithTag(Tags.MergeEffect)?.GetComponent<MergeEffectScript>();
+        base.OnCreate();
     }
 
-    public override void Update()
-    {
-        if (returning) ReturnPosition();
-    }
-
-    public override void OnContactBegin(SceneObject other) => Judge(other);
-
-    public override void OnContactStay(SceneObject other) => Judge(other);
-
-    private void Judge(SceneObject other)
+    protected override void Judge(SceneObject other)
     {
         if (!merging || collisionTrigger || other == sourceItem) return;
         // An item hidden under the merge effect is leaving or changing; it takes no part in a drop.
@@ -184,10 +148,7 @@ public sealed class DraggingObject : Component
     {
         if (collisionObjectItem?.GetComponent<Object>() is not { } target) return;
         TutorialMergeHooks();
-        ItemRaise.Raise(this, target, type, level, spawner, lvlObjectPref);
-        if (mergeEffect is null) return;
-        mergeEffect.MergeEffect(type, level);
-        mergeEffect.ShowOver(collisionObjectItem);
+        Raise(target, type);
     }
 
     private void TutorialMergeHooks()
@@ -222,10 +183,4 @@ public sealed class DraggingObject : Component
         mergeEffect.ShowOver(collisionObjectItem);
     }
 
-    /// <summary>One step of the flight home; the copy removes itself once there.</summary>
-    public void ReturnPosition()
-    {
-        returning = true;
-        if (ItemRaise.FlyHome(this, backPosition, speedOfReturning)) returning = false;
-    }
 }

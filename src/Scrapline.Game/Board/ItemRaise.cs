@@ -4,9 +4,8 @@ using Scrapline.Engine;
 namespace Scrapline.Game;
 
 /// <summary>
-/// What a merge and the level-up power-up do alike to the item they raise, and how their drag copies
-/// fly home: the raise builds a level-1 part's machine or lifts a machine's record one level, and
-/// shows the new level's label over the item.
+/// What a merge and the level-up power-up do alike to the item they raise: the raise builds a level-1
+/// part's machine or lifts a machine's record one level, and shows the new level's label over the item.
 /// </summary>
 public static class ItemRaise
 {
@@ -58,19 +57,5 @@ public static class ItemRaise
         if (label is null) return;
         var shown = by.Spawn(label, new Vector3(at.X, at.Y + DraggingObject.LabelRise, DraggingObject.EffectZ));
         if (shown.Find(DraggingObject.LevelLabelText)?.GetComponent<TextDisplay>() is { } text) text.Text = "LVL" + newLevel;
-    }
-
-    /// <summary>
-    /// One step of a drag copy's flight home: it covers a share of the way (and of its lift back to its
-    /// own size) and is removed once closer than <see cref="DraggingObject.HomeSnap"/>. True once home.
-    /// </summary>
-    public static bool FlyHome(Component copy, Vector3 home, float rate)
-    {
-        var t = Math.Clamp(rate * copy.Time.DeltaTime, 0f, 1f);
-        copy.Position = Vector3.Lerp(copy.Position, home, t);
-        copy.Owner.LocalScale = Vector2.Lerp(copy.Owner.LocalScale, Vector2.One, t);
-        if (Vector3.Distance(copy.Position, home) >= DraggingObject.HomeSnap) return false;
-        copy.Destroy(copy.Owner);
-        return true;
     }
 }

@@ -7,15 +7,13 @@ namespace Scrapline.Game;
 /// loses <see cref="damage"/> every <see cref="illTimer"/> seconds until it dies; poisoning a poisoned
 /// zombie again gives it the new tick. The shot itself does no damage. A shot of level 2 or 3 is gone
 /// at its first zombie; one of level 4 or 5 passes through the first and is gone at the second. The
-/// field's boundary removes it too; it passes through a ghost in its ghost mode.
+/// field's boundary removes it too; it passes through a ghost in its ghost mode. Elements 0 and 1 of
+/// its clips are hit sounds.
 /// </summary>
-public sealed class PoisonMachineBullet : Component
+public sealed class PoisonMachineBullet : FlyingShot
 {
     /// <summary>From this level a shot poisons two zombies.</summary>
     public const int PassThroughLevel = 4;
-
-    /// <summary>Scene data: world units per second.</summary>
-    public float speed;
 
     /// <summary>Damage of one poison tick, set by the machine.</summary>
     public int damage;
@@ -29,23 +27,8 @@ public sealed class PoisonMachineBullet : Component
     /// <summary>Zombies hit so far.</summary>
     public int zombiesCount;
 
-    public SoundSource? camAudioSource;
-
-    /// <summary>Scene data: elements 0 and 1 are hit sounds.</summary>
-    public string[] clip = [];
-
-    public override void OnCreate() => camAudioSource ??= Scene.SharedSound();
-
-    public override void Update() => Shots.Fly(Owner, speed * Time.DeltaTime);
-
-    public override void OnContactBegin(SceneObject other)
+    protected override void Hit(ZombieBaseScript zombie)
     {
-        if (other.Tag == Tags.Wall)
-        {
-            Destroy(Owner);
-            return;
-        }
-        if (ZombieHits.Walker(other) is not { } zombie) return;
         camAudioSource.PlayOneOf(clip, 0, 1, Services.Random);
         zombiesCount++;
         zombie.blood?.SetActive(true);

@@ -13,13 +13,10 @@ namespace Scrapline.Game;
 /// </list>
 /// Fragments fly at +a, 0 and -a degrees (<see cref="angelOfSplitBullets"/>) whatever the direction of
 /// the shot they came from, and never hurt the zombie they burst off. The field's boundary removes a
-/// shot; it passes through a ghost in its ghost mode.
+/// shot; it passes through a ghost in its ghost mode. Element 0 of its clips is the hit sound.
 /// </summary>
-public sealed class SplitMachineBullet : Component
+public sealed class SplitMachineBullet : FlyingShot
 {
-    /// <summary>Scene data: world units per second.</summary>
-    public float speed;
-
     /// <summary>Scene data: degrees between neighbouring fragments of a burst.</summary>
     public float angelOfSplitBullets;
 
@@ -35,26 +32,12 @@ public sealed class SplitMachineBullet : Component
     /// <summary>Zombies hit so far (a level-2 shot).</summary>
     public int zombiesCount;
 
-    public SoundSource? camAudioSource;
-
-    /// <summary>Scene data: element 0 is the hit sound.</summary>
-    public string[] clip = [];
-
     /// <summary>Scene data: the shot its bursts copy, each fragment a copy of this template.</summary>
     public Template? fragment;
 
-    public override void OnCreate() => camAudioSource ??= Scene.SharedSound();
-
-    public override void Update() => Shots.Fly(Owner, speed * Time.DeltaTime);
-
-    public override void OnContactBegin(SceneObject other)
+    protected override void Hit(ZombieBaseScript hit)
     {
-        if (other.Tag == Tags.Wall)
-        {
-            Destroy(Owner);
-            return;
-        }
-        if (ZombieHits.Walker(other) is not { } hit) return;
+        var other = hit.Owner;
         // The sound also comes for a contact that is then ignored.
         this.PlaySound(camAudioSource, clip, 0);
         if (other == zombie && level != 5) return;
