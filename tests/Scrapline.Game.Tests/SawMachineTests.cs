@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scrapline.Engine;
 
 namespace Scrapline.Game.Tests;
@@ -162,6 +163,25 @@ public class SawMachineTests
         Assert.False(saws[2].Require<SawMachine>().ready);
         world.Advance(2f);
         Assert.False(zombie.IsAlive);
+    }
+
+    [Fact]
+    public void A_saw_tapped_while_the_menus_refuse_an_offer_opens_none_but_is_the_active_saw()
+    {
+        using var world = new BoardWorld();
+        world.Field((0, 0));
+        var saw = world.Scene.Objects.First(o => o.IsAlive && o.Tag == Tags.SawMachine);
+        saw.SetActive(true);
+        var controller = world.Scene.RequireWithTag(Tags.Canvas).Require<CanvasController>();
+        controller.MenuActivate(1);
+        world.Step();
+
+        saw.Require<SawMachine>().OnPointerTap(new PointerEvent(Vector2.Zero, saw.Position, Vector2.Zero));
+        world.Advance(CanvasController.PanelTime + 0.1f);
+
+        Assert.Same(saw, controller.activeSaw);
+        Assert.False(controller.sawTextObj!.ActiveSelf);
+        Assert.True(saw.ActiveSelf);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Scrapline.Engine;
 
 namespace Scrapline.Game.Tests;
 
-/// <summary>The poison and split machines and their shots.</summary>
+/// <summary>The poison and split machines and their shots, and what every shot does with a ghost.</summary>
 public class ShooterMachineTests
 {
     private const string PoisonShot = "PoisonShot";
@@ -140,6 +140,7 @@ public class ShooterMachineTests
     }
 
     [Theory]
+    [InlineData(MachineCatalogue.Gun, "GunBullet")]
     [InlineData(MachineCatalogue.PoisonMachin, PoisonShot)]
     [InlineData(MachineCatalogue.SplitMachine, SplitShot)]
     public void A_shot_passes_a_ghost_in_its_ghost_mode(string type, string shotName)
@@ -150,7 +151,7 @@ public class ShooterMachineTests
         ghost.speed = 0;
         ghost.health = 500;
         ghost.Owner.Require<ZombieGhost>().timeGhostEffect = 100f;
-        scene.MachineItem(type, 2, 0, 5);
+        scene.MachineItem(type, 2, 0, 2);
         world.Step();
         var shot = Assert.Single(scene.Named(shotName));
 
