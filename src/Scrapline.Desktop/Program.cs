@@ -49,10 +49,11 @@ try
 {
     var ads = new AdvertPanel(options.NoAds);
     var review = new ReviewPanel();
+    var purchases = new PurchasePanel();
     var analytics = new AnalyticsLog(Path.Combine(dataDir, AnalyticsLog.FileName), clock, log);
     var random = new SeededRandom(options.Seed ?? Environment.TickCount);
     var audio = new RaylibAudio(log);
-    var services = new Services(store, clock, random, ads, analytics, review, log);
+    var services = new Services(store, clock, random, ads, analytics, review, purchases, log);
     var game = new Scrapline.Engine.Game(services, audio);
     GameScenes.Register(game);
     game.SceneLoaded += scene => Console.WriteLine($"Scene loaded: {scene.Name}");
@@ -67,7 +68,7 @@ try
         startScene = SceneNames.Core;
     }
 
-    var host = new RaylibHost(game, ads, review, notices, audio, log, autoplay);
+    var host = new RaylibHost(game, ads, purchases, review, notices, audio, log, autoplay);
     using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
     return host.Run(startScene, options.Frames, screenshot);

@@ -12,10 +12,10 @@ namespace Scrapline.Desktop;
 /// <summary>
 /// The desktop window and its 60 fps loop: the mouse is the finger (or, with autoplay, the auto-player's
 /// finger, drawn where it touches), the game steps once a frame, then the world is drawn by depth, the
-/// UI over it and the review panel, the notice banner and the advert panel over all. While an advert
-/// shows, the game is paused and gets no pointer input, as on a phone.
+/// UI over it and the review panel, the notice banner and the advert and purchase panels over all.
+/// While an advert or a purchase shows, the game is paused and gets no pointer input, as on a phone.
 /// </summary>
-public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel review, NoticeBanner notices, RaylibAudio audio, ILog log,
+public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel purchases, ReviewPanel review, NoticeBanner notices, RaylibAudio audio, ILog log,
     AutoplayFinger? autoplay = null)
 {
     public const string Title = "Scrapline";
@@ -128,11 +128,22 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         ads.Update(dt);
         review.Update(dt);
         notices.Update(dt);
-        var pointer = autoplay?.Next() ?? ReadPointer(screen);
-        var keys = Raylib.IsKeyPressed(KeyboardKey.Escape) ? PressedKeys.Escape : PressedKeys.None;
-        if (!ads.IsShowing) game.Step(dt, pointer, keys);
+        // The auto-player's finger waits while an advert or a purchase holds the game.
+        var pointer = !Modal && autoplay?.Next() is { } finger ? finger : ReadPointer(screen);
+        var escape = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        // Escape gives up a purchase on show, as its cancel button does, and goes no further.
+        if (escape && purchases.IsShowing)
+        {
+            purchases.Answer(false);
+            escape = false;
+        }
+        var keys = escape ? PressedKeys.Escape : PressedKeys.None;
+        if (!Modal) game.Step(dt, pointer, keys);
         audio.Update();
     }
+
+    // An advert or a purchase on show holds the game.
+    private bool Modal => ads.IsShowing || purchases.IsShowing;
 
     private PointerState ReadPointer(Vector2 screen)
     {
@@ -141,16 +152,20 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         var windowWidth = Raylib.GetScreenWidth();
         if (windowWidth > 0) mouse *= screen.X / windowWidth;
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (ads.IsShowing)
+        if (Modal)
         {
-            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) ads.Press(mouse, screen);
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            {
+                if (ads.IsShowing) ads.Press(mouse, screen);
+                else purchases.Press(mouse, screen);
+            }
             swallowPointer = true;
         }
         // A tap on the notice banner closes it and is not also a tap on what lies beneath.
         else if (Raylib.IsMouseButtonPressed(MouseButton.Left) && notices.Press(mouse, screen)) swallowPointer = true;
         // After an advert or a tap on the banner the game sees the finger again only once it has been lifted.
         else if (swallowPointer && !down) swallowPointer = false;
-        return new PointerState(mouse, down && !swallowPointer, ads.IsShowing ? 0 : Raylib.GetMouseWheelMove());
+        return new PointerState(mouse, down && !swallowPointer, Modal ? 0 : Raylib.GetMouseWheelMove());
     }
 
     private bool Draw(WorldDrawer world, UiDrawer ui, OverlayDrawer overlay, string? screenshot)
@@ -169,6 +184,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, ReviewPanel re
         }
         overlay.DrawReview(review, screen);
         overlay.DrawNotice(notices, screen);
+        overlay.DrawPurchase(purchases, screen);
         overlay.DrawAdvert(ads, screen, (float)Raylib.GetTime());
         if (autoplay?.Current is { } finger) OverlayDrawer.DrawFinger(finger, screen);
         Raylib.EndBlendMode();

@@ -11,11 +11,11 @@ public sealed class TestWorld : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    public TestWorld(IKeyValueStore? store = null, IRandomSource? random = null)
+    public TestWorld(IKeyValueStore? store = null, IRandomSource? random = null, IPurchases? purchases = null)
     {
         Store = store ?? new MemoryStore();
         Services = new Services(Store, Clock, random ?? new SeededRandom(7),
-            new FakeAdvertising(), new RecordingAnalytics(), new FakeReviewFlow(), Log);
+            new FakeAdvertising(), new RecordingAnalytics(), new FakeReviewFlow(), purchases ?? new FakePurchases(), Log);
         Game = new Engine.Game(Services);
         GameScenes.Register(Game);
     }

@@ -4,7 +4,7 @@ using SpriteIds = Scrapline.Game.Sprites;
 
 namespace Scrapline.Desktop.Art;
 
-/// <summary>The base: its picture in pieces, the zombie heads at its fence, its interface, and the machines' pictures of the level cards.</summary>
+/// <summary>The base: its picture in pieces, the zombie heads at its fence, its interface and offers, and the machines' pictures of its panels.</summary>
 public sealed class BaseArt : ISpriteSource
 {
     /// <summary>The machine level the level cards show, and how much larger than a board item they are painted.</summary>
@@ -13,7 +13,7 @@ public sealed class BaseArt : ISpriteSource
 
     public IEnumerable<SpriteArt> Sprites() =>
     [
-        .. MachineArt.Painters.Take(MachineCatalogue.FirstPremium).Select(p => new SpriteArt(SpriteIds.MachinePicture(p.Key),
+        .. MachineArt.Painters.Select(p => new SpriteArt(SpriteIds.MachinePicture(p.Key),
             MachineArt.Size * PictureZoom, MachineArt.Size * PictureZoom, c => MachineArt.Bare(c, p, PictureLevel, PictureZoom))),
         new(SpriteIds.BaseBackdrop, HubBackdrop.Width, HubBackdrop.Height, HubBackdrop.Paint),
         new(SpriteIds.BaseSkyAbove, 256, 512, HubBackdrop.SkyAbove),
@@ -25,5 +25,6 @@ public sealed class BaseArt : ISpriteSource
         .. BaseUiArt.Sprites(),
         .. UpgradeArt.Sprites(),
         .. ChestArt.Sprites(),
+        .. OfferArt.Sprites(),
     ];
 }

@@ -7,8 +7,8 @@ using Scrapline.Game;
 namespace Scrapline.Desktop.Drawing;
 
 /// <summary>
-/// Draws the desktop stand-ins over the game: the advert panel, the review thank-you panel and the notice
-/// banner; and the auto-player's fingertip, so a person can follow what it touches.
+/// Draws the desktop stand-ins over the game: the advert panel, the purchase confirmation, the review
+/// thank-you panel and the notice banner; and the auto-player's fingertip, so a person can follow what it touches.
 /// </summary>
 public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
 {
@@ -21,6 +21,7 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
     private static readonly Color Outline = QuadPainter.Tint(new ColorRgba(0.07f, 0.05f, 0.04f, 0.9f));
     private static readonly Color Accent = QuadPainter.Tint(ColorRgba.Hex("#ffc65a"));
     private static readonly Color Muted = QuadPainter.Tint(ColorRgba.Hex("#b8b0a4"));
+    private static readonly Color NoCharge = QuadPainter.Tint(ColorRgba.Hex("#9fe8a0"));
 
     // Texts for each whole second left, made once so the countdown allocates nothing.
     private static readonly string[] RewardIn = Countdown("Reward in {0}");
@@ -72,6 +73,30 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
         var c = new Rectangle(close.X, close.Y, close.Width, close.Height);
         quads.Sprite(quads.Atlas.Get(Sprites.Button), c, QuadPainter.Tint(ColorRgba.White), scale * 0.6f);
         font.Draw("\u00d7", c, close.Height * 0.8f, TextAlign.Center, TextColor, Outline);
+    }
+
+    public void DrawPurchase(PurchasePanel purchases, Vector2 screen)
+    {
+        if (purchases.Showing is not { } product) return;
+        quads.Flat(new Rectangle(0, 0, screen.X, screen.Y), QuadPainter.Tint(new ColorRgba(0, 0, 0, 0.65f)));
+        var (panel, buy, cancel) = PurchasePanel.Layout(screen);
+        var p = new Rectangle(panel.X, panel.Y, panel.Width, panel.Height);
+        var scale = panel.Height / 650f;
+        quads.Sprite(quads.Atlas.Get(Sprites.BasePanel), p, QuadPainter.Tint(ColorRgba.White), scale * 1.4f);
+        font.Draw("CONFIRM PURCHASE", Band(p, 0.07f, 0.11f), 46 * scale, TextAlign.Center, Accent, Outline);
+        font.Draw(product.Title, Band(p, 0.2f, 0.12f), 58 * scale, TextAlign.Center, TextColor, Outline);
+        font.Draw(product.Contents, Band(p, 0.34f, 0.1f), 30 * scale, TextAlign.Center, TextColor, Outline);
+        font.Draw(product.Price, Band(p, 0.46f, 0.12f), 56 * scale, TextAlign.Center, Accent, Outline);
+        font.Draw(PurchasePanel.Notice, Band(p, 0.62f, 0.09f), 30 * scale, TextAlign.Center, NoCharge, Outline);
+        Button(cancel, Sprites.BaseButton, "CANCEL", scale);
+        Button(buy, Sprites.BaseButton, "BUY", scale);
+    }
+
+    private void Button(UiBox box, string sprite, string caption, float scale)
+    {
+        var r = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        quads.Sprite(quads.Atlas.Get(sprite), r, QuadPainter.Tint(ColorRgba.White), scale * 1.6f);
+        font.Draw(caption, r with { Height = r.Height * 0.85f }, 44 * scale, TextAlign.Center, TextColor, Outline);
     }
 
     public void DrawReview(ReviewPanel review, Vector2 screen)

@@ -4,7 +4,7 @@ namespace Scrapline.Engine;
 
 /// <summary>
 /// Runs a game without a window: fixed frame time, an in-memory store, a settable clock, seeded
-/// random numbers, fake ads, analytics and review, and injected pointer gestures.
+/// random numbers, fake ads, analytics, review and purchases, and injected pointer gestures.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -18,7 +18,7 @@ public sealed class HeadlessHost
         Clock = new ManualClock(now ?? new DateTime(2026, 1, 1, 12, 0, 0));
         Random = new SeededRandom(seed);
         Log = new MemoryLog();
-        Services = new Services(Store, Clock, Random, Ads, Analytics, Review, Log);
+        Services = new Services(Store, Clock, Random, Ads, Analytics, Review, Purchases, Log);
         Game = new Game(Services, Audio);
     }
 
@@ -31,6 +31,7 @@ public sealed class HeadlessHost
     public FakeAdvertising Ads { get; } = new();
     public RecordingAnalytics Analytics { get; } = new();
     public FakeReviewFlow Review { get; } = new();
+    public FakePurchases Purchases { get; } = new();
     public SilentAudio Audio { get; } = new();
     public float FrameTime { get; set; }
 

@@ -9,12 +9,13 @@ public interface IServices
     IAdvertising Ads { get; }
     IAnalytics Analytics { get; }
     IReviewFlow Review { get; }
+    IPurchases Purchases { get; }
     ILog Log { get; }
 }
 
 public sealed class Services(
     IKeyValueStore store, IWallClock clock, IRandomSource random,
-    IAdvertising ads, IAnalytics analytics, IReviewFlow review, ILog log) : IServices
+    IAdvertising ads, IAnalytics analytics, IReviewFlow review, IPurchases purchases, ILog log) : IServices
 {
     public IKeyValueStore Store { get; } = store;
     public IWallClock Clock { get; } = clock;
@@ -22,9 +23,10 @@ public sealed class Services(
     public IAdvertising Ads { get; } = ads;
     public IAnalytics Analytics { get; } = analytics;
     public IReviewFlow Review { get; } = review;
+    public IPurchases Purchases { get; } = purchases;
     public ILog Log { get; } = log;
 
     /// <summary>The same services with another store.</summary>
     public static Services WithStore(IServices services, IKeyValueStore store) =>
-        new(store, services.Clock, services.Random, services.Ads, services.Analytics, services.Review, services.Log);
+        new(store, services.Clock, services.Random, services.Ads, services.Analytics, services.Review, services.Purchases, services.Log);
 }

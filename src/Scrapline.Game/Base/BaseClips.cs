@@ -46,6 +46,18 @@ public static class BaseClips
     public const string HideMessageAnim = "HideMessageAnim";
     public const string DopOfferActivation = "DopOfferActivation";
 
+    // The gain displays beside the balances, played when a grant adds coins or blueprints.
+    public const string CoinsGetAnim = "CoinsGetAnim";
+    public const string BluprintGetAnim = "BluprintGetAnim";
+
+    // The almanac.
+    public const string AlmanachMessage = "AlmanachMessage";
+    public const string SignsAlmanacAnim = "SignsAlmanacAnim";
+    public const string ViewInShopAlmanachAnim = "ViewInShopAlmanachAnim";
+
+    // The starter pack and its button.
+    public const string StarterPackActivation = "StarterPackActivation";
+
     /// <summary>The transition overlay's way out to a battle.</summary>
     public const string Transition = BattleClips.Transition;
 }

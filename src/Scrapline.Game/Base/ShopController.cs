@@ -1,16 +1,327 @@
+using System.Globalization;
 using Scrapline.Engine;
 
 namespace Scrapline.Game.Base;
 
 /// <summary>
-/// The shop panel, on the canvas child "ShopUI". Its offers come with the shop; until then it has
-/// no balances to refresh and no information pages to open.
+/// The shop panel, on the canvas child "ShopUI": the four balances and the offers. The machines
+/// pack (the four premium machines and no adverts, with coins for the parts already owned), single
+/// offers of each premium machine and of no adverts, the gold pack in the machines pack's place
+/// once three premium machines are owned, five coin offers and three blueprint offers (the first
+/// paid in coins). Taking an offer runs its grant; what is owned shows as sold out at once. Offers
+/// paid with money go through the base's <see cref="Checkout"/> first and grant on its confirmation.
 /// </summary>
 public sealed class ShopController : Component
 {
-    /// <summary>Shows the balances and the owned state of the offers; every way into the shop runs it.</summary>
-    public void BalanceSetter() { }
+    // Children of the offers that show their owned state.
+    public const string MachinesOffer = "MachinesOffer";
+    public const string InfoBtns = "InfoBtns";
+    public const string MachineChild = "Machine";
+    public const string BlockerChild = "Blocker";
+    public const string SoldOutChild = "SoldOut";
+    public const string AdsOfferName = "AdsOffer";
 
-    /// <summary>Opens information page <paramref name="index"/> on the shop's extra page.</summary>
-    public void Information(int index) { }
+    /// <summary>The parts of the machines pack in the order the shop goes through them: ownership key, picture, owned picture, information button, single offer.</summary>
+    public static readonly (string Key, string Picture, string OwnedPicture, string? InfoButton, string Offer)[] PackParts =
+    [
+        (ProgressKeys.Ognemet, "Ognemet", "GoldOgnemet", "Button (0)", "OgnemetOffer"),
+        (ProgressKeys.Tesla, "Tesla", "GoldTesla", "Button (3)", "TeslaOffer"),
+        (ProgressKeys.Fan, "Fan", "GoldFan", "Button (1)", "FanOffer"),
+        (ProgressKeys.SplitMachine, "SplitMachine", "GoldSplitMachine", "Button (2)", "SplitMachineOffer"),
+        (ProgressKeys.AdsOffer, "NoAds", "GoldAds", null, AdsOfferName),
+    ];
+
+    /// <summary>Information page shown after the machines pack, and the one that goes with the gold pack on the extra page.</summary>
+    public const int PackInfoPage = 0;
+    public const int GoldPackPage = 5;
+
+    public int[] goldOffers = new int[5];
+    public int[] bluprintOffers = new int[3];
+    public int bluprintGoldCost;
+    public int goldBestOffer;
+    public ClipPlayer? goldGetAnim;
+    public ClipPlayer? bluprintsGetAnim;
+    public int goldPackReward;
+    public int bluprintsReward;
+    public SceneObject canvas = null!;
+    public SceneObject? teslaEffectObj;
+    public ClipPlayer? ognemetEffectAnim, ognemetEffectAnim2, fanEffectAnim, splitEffectAnim;
+    public ClipPlayer? fullGainAnim;
+    public ClipPlayer? fullGainDopAnim;
+    public SceneObject? infoTeslaEffectObj;
+    public ClipPlayer? infoOgnemetEffectAnim, infoOgnemetEffectAnim2, infoFanEffectAnim, infoSplitEffectAnim;
+    public Label? goldenKeyBalance, silverKeyBalance, coinBalance, bluprintBalance;
+    public SceneObject bestOffer = null!;
+    public SceneObject bestOfferGold = null!;
+    public SceneObject bestOfferSoldOut = null!;
+    public SceneObject father = null!;
+    public SceneObject dopOffer = null!;
+    public SceneObject[] informs = [];
+
+    /// <summary>The gold pack stands in the machines pack's place.</summary>
+    public bool secondOffer;
+
+    /// <summary>The information page shown now.</summary>
+    public SceneObject? currentInfo;
+
+    /// <summary>What each money offer costs, in cents, by <see cref="ShopOffer"/>: what the store shows.</summary>
+    public int[] prices = new int[Enum.GetValues<ShopOffer>().Length];
+
+    public override void OnCreate()
+    {
+        this.RequireFields(
+            (nameof(canvas), canvas), (nameof(bestOffer), bestOffer), (nameof(bestOfferGold), bestOfferGold),
+            (nameof(bestOfferSoldOut), bestOfferSoldOut), (nameof(father), father), (nameof(dopOffer), dopOffer));
+        BalanceSetter();
+    }
+
+    public override void Update()
+    {
+        teslaEffectObj?.SetActive(true);
+        ognemetEffectAnim.Keep(PremiumClips.Ognemet);
+        ognemetEffectAnim2.Keep(PremiumClips.Ognemet);
+        fanEffectAnim.Keep(PremiumClips.Fan);
+        splitEffectAnim.Keep(PremiumClips.SplitMachine);
+        if (secondOffer && fullGainAnim is { } gain) gain.Keep(gain.DefaultClip);
+        infoTeslaEffectObj?.SetActive(true);
+        infoOgnemetEffectAnim.Keep(PremiumClips.Ognemet);
+        infoOgnemetEffectAnim2.Keep(PremiumClips.Ognemet);
+        infoFanEffectAnim.Keep(PremiumClips.Fan);
+        infoSplitEffectAnim.Keep(PremiumClips.SplitMachine);
+        if (fullGainDopAnim is { } dop) dop.Keep(dop.DefaultClip);
+    }
+
+    private IKeyValueStore Store => Services.Store;
+    private bool Owns(string key) => Store.GetInt(key) == 1;
+
+    /// <summary>Shows the balances and the owned state of all offers; every way into the shop and every grant of goods runs it.</summary>
+    public void BalanceSetter()
+    {
+        Show(coinBalance, ProgressKeys.CoinBalance);
+        Show(bluprintBalance, ProgressKeys.BluprintBalance);
+        Show(goldenKeyBalance, ProgressKeys.GoldenKeys);
+        Show(silverKeyBalance, ProgressKeys.SilverKeys);
+
+        var owned = 0;
+        foreach (var (key, picture, ownedPicture, infoButton, offer) in PackParts)
+        {
+            if (!Owns(key)) continue;
+            bestOffer.Find(MachinesOffer)?.Find(picture)?.SetActive(false);
+            if (infoButton is not null) bestOffer.Find(InfoBtns)?.Find(infoButton)?.SetActive(false);
+            bestOffer.Find(MachinesOffer)?.Find(ownedPicture)?.SetActive(true);
+            SoldOut(father.Find(offer));
+            if (key != ProgressKeys.AdsOffer) owned++;
+        }
+        var gold = Store.GetInt(ProgressKeys.GoldenPack);
+        if (owned >= 3 && gold != 1)
+        {
+            bestOffer.SetActive(false);
+            bestOfferGold.SetActive(true);
+            secondOffer = true;
+        }
+        if (gold == 1)
+        {
+            bestOffer.SetActive(false);
+            bestOfferGold.SetActive(false);
+            bestOfferSoldOut.SetActive(true);
+        }
+    }
+
+    /// <summary>Shows a single offer as sold out: its goods give way to the sold-out sign, and a cover takes its presses.</summary>
+    public void SoldOut(SceneObject? machine)
+    {
+        if (machine is null) return;
+        machine.Find(MachineChild)?.SetActive(false);
+        machine.Find(BlockerChild)?.SetActive(true);
+        machine.Find(SoldOutChild)?.SetActive(true);
+    }
+
+    /// <summary>Opens information page <paramref name="index"/> on the extra page, with the inside back button.</summary>
+    public void Information(int index)
+    {
+        currentInfo?.SetActive(false);
+        if (canvas.GetComponent<MenuOpener>() is { } menu)
+        {
+            menu.insideBtnIndex = index == PackInfoPage ? MenuOpener.ShopInformationFirst : MenuOpener.ShopInformation;
+            menu.backBtn.SetActive(false);
+            menu.insideBackBtn.SetActive(true);
+        }
+        dopOffer.SetActive(true);
+        // The gold pack belongs to its own page; left standing, it would cover any other page opened later.
+        if (index != GoldPackPage) dopOffer.Find(MenuOpener.BestOfferGoldDop)?.SetActive(false);
+        if (index < 0 || index >= informs.Length)
+        {
+            Services.Log.Error($"{nameof(ShopController)} on '{Owner.Name}' has no information page {index}.");
+            currentInfo = null;
+            return;
+        }
+        currentInfo = informs[index];
+        currentInfo.SetActive(true);
+    }
+
+    /// <summary>An offer button: the store is asked to sell the offer, and its grant follows the confirmation.</summary>
+    public void Take(ShopOffer offer)
+    {
+        var checkout = canvas.GetComponent<Checkout>();
+        if (checkout is null)
+        {
+            Services.Log.Error($"{nameof(ShopController)}: the base canvas has no {nameof(Checkout)} to sell '{offer}'.");
+            return;
+        }
+        checkout.Buy(Product(offer), () => IsOwned(offer), () => Grant(offer));
+    }
+
+    /// <summary>Whether the goods of an offer are the player's already: a taken pack, an owned machine, adverts switched off. Coins and blueprints are never owned.</summary>
+    public bool IsOwned(ShopOffer offer) => offer switch
+    {
+        ShopOffer.PackMachines => Owns(ProgressKeys.MachinesPack) || Store.GetInt(ProgressKeys.GoldenPack) == 1,
+        ShopOffer.PackGold => Owns(ProgressKeys.GoldenPack),
+        ShopOffer.Ognemet => Owns(ProgressKeys.Ognemet),
+        ShopOffer.Tesla => Owns(ProgressKeys.Tesla),
+        ShopOffer.Fan => Owns(ProgressKeys.Fan),
+        ShopOffer.SplitMachine => Owns(ProgressKeys.SplitMachine),
+        ShopOffer.Ads => Owns(ProgressKeys.AdsOffer),
+        _ => false,
+    };
+
+    /// <summary>What the store shows for an offer: its title, what it holds and its price.</summary>
+    public Product Product(ShopOffer offer)
+    {
+        var price = OffersFile.ShowPrice(prices[(int)offer]);
+        var (title, contents) = offer switch
+        {
+            ShopOffer.PackMachines => ("MACHINES PACK", "Flamethrower, tesla coil, fan and split machine, and no more adverts between battles."),
+            ShopOffer.PackGold => ("GOLD PACK", $"{Amount(goldPackReward)} coins and {Amount(bluprintsReward)} blueprints."),
+            ShopOffer.Ognemet or ShopOffer.Tesla or ShopOffer.Fan or ShopOffer.SplitMachine =>
+                (MachineCatalogue.Names[MachineCatalogue.IndexOf(offer.ToString())], "A premium machine, yours for good: it joins every battle's parts."),
+            ShopOffer.Ads => ("NO ADS", "No more adverts between battles. Adverts you choose to watch for rewards stay."),
+            >= ShopOffer.Gold1 and <= ShopOffer.Gold5 => ("COINS", $"{Amount(goldOffers[offer - ShopOffer.Gold1])} coins."),
+            _ => ("BLUEPRINTS", $"{Amount(bluprintOffers[offer - ShopOffer.Bluprint2 + 1])} blueprints."),
+        };
+        return new Product("scrapline." + offer.ToString().ToLowerInvariant(), title, contents, price);
+    }
+
+    private void Grant(ShopOffer offer)
+    {
+        switch (offer)
+        {
+            case ShopOffer.PackMachines: BuyPackMachines(); break;
+            case ShopOffer.PackGold: BuyPackGold(); break;
+            case ShopOffer.Ognemet: BuyOgnemet(); break;
+            case ShopOffer.Tesla: BuyTesla(); break;
+            case ShopOffer.Fan: BuyFan(); break;
+            case ShopOffer.SplitMachine: BuySplitMachine(); break;
+            case ShopOffer.Ads: BuyAds(); break;
+            case ShopOffer.Gold1: BuyGold1(); break;
+            case ShopOffer.Gold2: BuyGold2(); break;
+            case ShopOffer.Gold3: BuyGold3(); break;
+            case ShopOffer.Gold4: BuyGold4(); break;
+            case ShopOffer.Gold5: BuyGold5(); break;
+            case ShopOffer.Bluprint2: BuyBluprint2(); break;
+            case ShopOffer.Bluprint3: BuyBluprint3(); break;
+        }
+    }
+
+    // The grants. Each one's writes are one batch: a crash leaves all of it or none.
+
+    /// <summary>All four premium machines and no adverts; each part already owned is made good in coins.</summary>
+    public void BuyPackMachines()
+    {
+        var madeGood = false;
+        Store.Batch(b =>
+        {
+            foreach (var (key, _, _, _, _) in PackParts)
+            {
+                if (b.GetInt(key) != 1) continue;
+                b.Add(ProgressKeys.CoinBalance, goldBestOffer);
+                madeGood = true;
+            }
+            foreach (var key in new[] { ProgressKeys.MachinesPack, ProgressKeys.Tesla, ProgressKeys.Fan, ProgressKeys.SplitMachine, ProgressKeys.Ognemet, ProgressKeys.AdsOffer })
+                b.SetInt(key, 1);
+        });
+        Show(coinBalance, ProgressKeys.CoinBalance);
+        if (madeGood) goldGetAnim?.Play(BaseClips.CoinsGetAnim);
+        BalanceSetter();
+        Information(PackInfoPage);
+    }
+
+    public void BuyPackGold()
+    {
+        Store.Batch(b =>
+        {
+            b.Add(ProgressKeys.CoinBalance, goldPackReward);
+            b.Add(ProgressKeys.BluprintBalance, bluprintsReward);
+            b.SetInt(ProgressKeys.GoldenPack, 1);
+        });
+        ShowGains(true, true);
+        dopOffer.SetActive(false);
+        BalanceSetter();
+    }
+
+    public void BuyOgnemet() => Own(ProgressKeys.Ognemet);
+    public void BuyTesla() => Own(ProgressKeys.Tesla);
+    public void BuyFan() => Own(ProgressKeys.Fan);
+    public void BuySplitMachine() => Own(ProgressKeys.SplitMachine);
+    public void BuyAds() => Own(ProgressKeys.AdsOffer);
+
+    private void Own(string key)
+    {
+        Store.Batch(b => b.SetInt(key, 1));
+        BalanceSetter();
+    }
+
+    public void BuyGold1() => AddCoins(0);
+    public void BuyGold2() => AddCoins(1);
+    public void BuyGold3() => AddCoins(2);
+    public void BuyGold4() => AddCoins(3);
+    public void BuyGold5() => AddCoins(4);
+
+    private void AddCoins(int offer)
+    {
+        Store.Batch(b => b.Add(ProgressKeys.CoinBalance, goldOffers[offer]));
+        ShowGains(true, false);
+    }
+
+    /// <summary>Blueprint offer 1 is paid in coins: nothing happens while they fall short.</summary>
+    public void BuyBluprint1()
+    {
+        if (Store.GetInt(ProgressKeys.CoinBalance) < bluprintGoldCost) return;
+        Store.Batch(b =>
+        {
+            b.Add(ProgressKeys.CoinBalance, -bluprintGoldCost);
+            b.Add(ProgressKeys.BluprintBalance, bluprintOffers[0]);
+        });
+        Show(coinBalance, ProgressKeys.CoinBalance);
+        ShowGains(false, true);
+    }
+
+    public void BuyBluprint2() => AddBluprints(1);
+    public void BuyBluprint3() => AddBluprints(2);
+
+    private void AddBluprints(int offer)
+    {
+        Store.Batch(b => b.Add(ProgressKeys.BluprintBalance, bluprintOffers[offer]));
+        ShowGains(false, true);
+    }
+
+    private void ShowGains(bool coins, bool bluprints)
+    {
+        if (coins)
+        {
+            Show(coinBalance, ProgressKeys.CoinBalance);
+            goldGetAnim?.Play(BaseClips.CoinsGetAnim);
+        }
+        if (bluprints)
+        {
+            Show(bluprintBalance, ProgressKeys.BluprintBalance);
+            bluprintsGetAnim?.Play(BaseClips.BluprintGetAnim);
+        }
+    }
+
+    private void Show(Label? label, string key)
+    {
+        if (label is not null) label.Text = Amount(Store.GetInt(key));
+    }
+
+    private static string Amount(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

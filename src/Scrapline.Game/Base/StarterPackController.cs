@@ -1,16 +1,213 @@
+using System.Globalization;
 using Scrapline.Engine;
 
 namespace Scrapline.Game.Base;
 
 /// <summary>
-/// The starter pack offer, on the base canvas. Its panels come with the shop's offers; until then
-/// the hub never opens it, so its closers have nothing to close.
+/// The starter pack, on the base canvas: the flamethrower and the tesla coil with coins and
+/// blueprints. Once the tutorials are passed and while the flamethrower is not owned, it opens by
+/// itself over the hub on every third visit of the base and otherwise waits behind the hub's
+/// button, both with a countdown that is for show. Taken, it hands over to a one-time offer of
+/// coins and blueprints. Both are paid at the store through the base's <see cref="Checkout"/>.
 /// </summary>
 public sealed class StarterPackController : Component
 {
-    /// <summary>Closes the starter pack (inside back button state 7).</summary>
-    public void StartPackCloser() { }
+    /// <summary>Seconds after entering the base when the pack opens by itself.</summary>
+    public const float OpenDelay = 1f;
 
-    /// <summary>Closes the one-time offer that follows the starter pack (inside back button state 8).</summary>
-    public void StartPackGoldCloser() { }
+    /// <summary>The visit counter opens the pack by itself whenever it is a multiple of this.</summary>
+    public const int EveryVisits = 3;
+
+    public int goldStarterReward, bluprintsStarterReward;
+    public int goldOneTimeOffer, bluprintOneTimeOffer;
+
+    /// <summary>Seconds left on the countdown; the designer value is where it starts at each entry into the base.</summary>
+    public float timerSec;
+
+    public Label? timerTextOffer, timerBtn;
+    public SceneObject blackStarter = null!;
+    public SceneObject starterPack = null!;
+    public ClipPlayer? blackAnim, starterPackAnim;
+    public ClipPlayer? ognemetAnim1, ognemetAnim2;
+    public SceneObject? teslaEffect;
+    public SceneObject startPackBtn = null!;
+    public ClipPlayer? starterPackBtnAnim;
+    public ClipPlayer? balanceAnim, goldGetAnim, bluprintsGetAnim;
+    public Label? coinBalance, bluprintBalance;
+    public SceneObject oneTimeOffer = null!;
+    public ClipPlayer? fullGainAnim;
+    public MenuOpener? menuScript;
+
+    /// <summary>True until the pack is first opened in this visit.</summary>
+    public bool firstTime = true;
+
+    /// <summary>Prices in cents of the pack and of the one-time offer, as the store shows them.</summary>
+    public int packPrice, oneTimePrice;
+
+    private string shownTime = "";
+
+    public override void OnCreate()
+    {
+        this.RequireFields(
+            (nameof(blackStarter), blackStarter), (nameof(starterPack), starterPack), (nameof(startPackBtn), startPackBtn), (nameof(oneTimeOffer), oneTimeOffer));
+
+        var store = Services.Store;
+        var ognemet = store.GetInt(ProgressKeys.Ognemet);
+        var stage = store.GetInt(ProgressKeys.TutorialStagePassed);
+        var visits = store.GetInt(ProgressKeys.OfferStarterPack);
+        if (visits % EveryVisits == 0 && ognemet == 0 && stage >= 3)
+        {
+            blackStarter.SetActive(true);
+            store.SetInt(ProgressKeys.OfferStarterPack, Saturating.Add(visits, 1));
+            Invoke(nameof(StarterPackOpen), OpenDelay);
+        }
+        else
+        {
+            blackStarter.SetActive(false);
+            if (ognemet != 0 || stage < 3) startPackBtn.SetActive(false);
+            else
+            {
+                starterPack.SetActive(false);
+                starterPackBtnAnim?.Play(BaseClips.StarterPackBtnActivation);
+                store.SetInt(ProgressKeys.OfferStarterPack, Saturating.Add(visits, 1));
+            }
+        }
+        menuScript = GetComponent<MenuOpener>();
+        ShowTime();
+    }
+
+    public override void Update()
+    {
+        ognemetAnim1.Keep(PremiumClips.Ognemet);
+        ognemetAnim2.Keep(PremiumClips.Ognemet);
+        teslaEffect?.SetActive(true);
+        if (fullGainAnim is { } gain) gain.Keep(gain.DefaultClip);
+        if (timerSec > 0) timerSec -= Time.DeltaTime;
+        ShowTime();
+    }
+
+    /// <summary>The countdown as minutes and seconds, "09:05"; "00:00" once it has run out.</summary>
+    public static string Countdown(float secondsLeft)
+    {
+        if (secondsLeft <= 0) return "00:00";
+        var m = (int)MathF.Floor(secondsLeft / 60f);
+        var s = (int)MathF.Floor(secondsLeft - 60f * m);
+        var text = m.ToString(CultureInfo.InvariantCulture) + (s >= 10 ? ":" : ":0") + s.ToString(CultureInfo.InvariantCulture);
+        return m < 10 ? "0" + text : text;
+    }
+
+    // The labels change once a second; the text is made only then.
+    private void ShowTime()
+    {
+        var text = Countdown(timerSec);
+        if (text == shownTime) return;
+        shownTime = text;
+        if (timerTextOffer is not null) timerTextOffer.Text = text;
+        if (timerBtn is not null) timerBtn.Text = text;
+    }
+
+    /// <summary>Opens the pack over the hub, with the inside back button to close it.</summary>
+    public void StarterPackOpen()
+    {
+        // The flamethrower bought in the shop meanwhile: the pack is not offered again, its button goes.
+        if (Services.Store.GetInt(ProgressKeys.Ognemet) != 0 || Services.Store.GetInt(ProgressKeys.StarterPack) == 1)
+        {
+            blackStarter.SetActive(false);
+            startPackBtn.SetActive(false);
+            return;
+        }
+        blackStarter.SetActive(true);
+        starterPack.SetActive(true);
+        starterPackAnim?.Play(BaseClips.StarterPackActivation);
+        blackAnim?.Play(BaseClips.BlackBack);
+        if (menuScript is not null)
+        {
+            menuScript.insideBtnIndex = MenuOpener.StarterPackOffer;
+            menuScript.insideBackBtn.SetActive(true);
+        }
+        if (!firstTime) starterPackBtnAnim?.Play(BaseClips.StarterPackBtnHide);
+        firstTime = false;
+        balanceAnim?.Play(BaseClips.BalancePanActivation);
+    }
+
+    /// <summary>Closes the pack (inside back button state 7); its button comes back on the hub.</summary>
+    public void StartPackCloser()
+    {
+        blackStarter.SetActive(false);
+        starterPack.SetActive(false);
+        menuScript?.insideBackBtn.SetActive(false);
+        starterPackBtnAnim?.Play(BaseClips.StarterPackBtnActivation);
+        balanceAnim?.Play(BaseClips.BalancePanHide);
+    }
+
+    /// <summary>The pack's buy button: the store sells it, and the pack is granted on its confirmation.</summary>
+    public void TakeStarterPack() =>
+        Checkout()?.Buy(new Product("scrapline.starterpack", "STARTER PACK",
+                $"Flamethrower and tesla coil, {goldStarterReward} coins and {bluprintsStarterReward} blueprints.", OffersFile.ShowPrice(packPrice)),
+            () => Services.Store.GetInt(ProgressKeys.StarterPack) == 1 || Services.Store.GetInt(ProgressKeys.Ognemet) == 1,
+            BuyStarterPack);
+
+    /// <summary>The pack is taken: both machines, its coins and blueprints; the one-time offer follows.</summary>
+    public void BuyStarterPack()
+    {
+        starterPack.SetActive(false);
+        startPackBtn.SetActive(false);
+        Services.Store.Batch(b =>
+        {
+            b.SetInt(ProgressKeys.StarterPack, 1);
+            b.SetInt(ProgressKeys.Tesla, 1);
+            b.SetInt(ProgressKeys.Ognemet, 1);
+            b.Add(ProgressKeys.CoinBalance, goldStarterReward);
+            b.Add(ProgressKeys.BluprintBalance, bluprintsStarterReward);
+        });
+        ShowGains();
+        if (menuScript is not null) menuScript.insideBtnIndex = MenuOpener.OneTimeOffer;
+        oneTimeOffer.SetActive(true);
+    }
+
+    /// <summary>Closes the one-time offer (inside back button state 8).</summary>
+    public void StartPackGoldCloser()
+    {
+        blackStarter.SetActive(false);
+        starterPack.SetActive(false);
+        menuScript?.insideBackBtn.SetActive(false);
+        oneTimeOffer.SetActive(false);
+        balanceAnim?.Play(BaseClips.BalancePanHide);
+    }
+
+    /// <summary>The one-time offer's buy button; it sells only while the offer is open.</summary>
+    public void TakeOneTimeOffer() =>
+        Checkout()?.Buy(new Product("scrapline.onetimeoffer", "ONE-TIME OFFER",
+                $"{goldOneTimeOffer} coins and {bluprintOneTimeOffer} blueprints.", OffersFile.ShowPrice(oneTimePrice)),
+            () => !oneTimeOffer.ActiveInHierarchy,
+            BuyStarterGold);
+
+    /// <summary>The one-time offer is taken: its coins and blueprints.</summary>
+    public void BuyStarterGold()
+    {
+        blackStarter.SetActive(false);
+        oneTimeOffer.SetActive(false);
+        menuScript?.insideBackBtn.SetActive(false);
+        Services.Store.Batch(b =>
+        {
+            b.Add(ProgressKeys.CoinBalance, goldOneTimeOffer);
+            b.Add(ProgressKeys.BluprintBalance, bluprintOneTimeOffer);
+        });
+        ShowGains();
+    }
+
+    private void ShowGains()
+    {
+        if (coinBalance is not null) coinBalance.Text = Services.Store.GetInt(ProgressKeys.CoinBalance).ToString(CultureInfo.InvariantCulture);
+        if (bluprintBalance is not null) bluprintBalance.Text = Services.Store.GetInt(ProgressKeys.BluprintBalance).ToString(CultureInfo.InvariantCulture);
+        goldGetAnim?.Play(BaseClips.CoinsGetAnim);
+        bluprintsGetAnim?.Play(BaseClips.BluprintGetAnim);
+    }
+
+    private Checkout? Checkout()
+    {
+        var checkout = GetComponent<Checkout>();
+        if (checkout is null) Services.Log.Error($"{nameof(StarterPackController)}: the base canvas has no {nameof(Game.Checkout)} to sell the pack.");
+        return checkout;
+    }
 }

@@ -98,6 +98,16 @@ public static class Sprites
     public const string BaseBluprint = "ui/base/bluprint";
     public const string BaseWorkInProgress = "ui/base/work-in-progress";
 
+    // The almanac, the expedition, the shop's offers and the starter pack.
+    public const string BaseRing = "ui/base/ring";
+    public const string BaseMap = "ui/base/map";
+    public const string BaseInfo = "ui/base/info";
+    public const string BaseInfoPressed = "ui/base/info-pressed";
+    public const string BaseOwned = "ui/base/owned";
+    public const string BaseCoinPile = "ui/base/coin-pile";
+    public const string BaseBluprintPile = "ui/base/bluprint-pile";
+    public const string BaseNoAds = "ui/base/no-ads";
+
     // The upgrade panel: a machine's card (gold-framed for the premium ones), the selection ring,
     // and the shop hint's crate of premium machines.
     public const string BaseSlot = "ui/base/slot";

@@ -109,9 +109,9 @@ public sealed class AdsController : Component
 
     /// <summary>
     /// Grants the reward of a type to its owner, found by tag now: the battle's on its canvas, the
-    /// chests' (types 3 to 5) on the object tagged "Shop". The expedition's reward (type 6) comes with
-    /// the expedition; until then no offer of it is made, and a report for it, or for a type whose
-    /// receiver is not in this scene, is only noted. Any other type grants nothing.
+    /// chests' (types 3 to 5) on the object tagged "Shop", the expedition's end (type 6) on the base
+    /// canvas. A report for a type whose receiver is not in this scene is only noted. Any other type
+    /// grants nothing.
     /// </summary>
     public void GrantReward(int type)
     {
@@ -136,7 +136,8 @@ public sealed class AdsController : Component
                 else chests.GetGold();
                 break;
             case ExpeditionReward:
-                NoReceiver(type);
+                if (Scene.FindWithTag(Tags.Canvas)?.GetComponent<Base.Expedition>() is { } expedition) expedition.ExpeditionEnd();
+                else NoReceiver(type);
                 break;
         }
     }

@@ -12,7 +12,7 @@ namespace Scrapline.Desktop.Tests.Window;
 /// they run one after another. Without a display they are skipped, not passed.
 /// </summary>
 [Collection(nameof(WindowTests))]
-public sealed class WindowTests : IDisposable
+public sealed partial class WindowTests : IDisposable
 {
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(60);
     private readonly TempFolder folder = new();
@@ -36,21 +36,31 @@ public sealed class WindowTests : IDisposable
         return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
-    // A player who has passed the tutorials and won two levels: the base opens on its hub.
-    private static void PassedTutorials(IKeyValueStore store)
+    // A player who has passed the tutorials and won two levels: the base opens on its hub, the
+    // starter pack waiting behind its button unless the visit counter says otherwise.
+    private static void PassedTutorials(IKeyValueStore store) => PassedTutorials(store, 4);
+
+    private static void PassedTutorials(IKeyValueStore store, int starterPackVisits)
     {
         store.SetInt(ProgressKeys.ZeroCounter, 1);
         store.SetInt(ProgressKeys.TutorialStagePassed, 3);
         store.SetInt(ProgressKeys.OpendLevel, 2);
+        store.SetInt(ProgressKeys.OfferStarterPack, starterPackVisits);
     }
 
-    private string DataFolder()
+    private string DataFolder(int starterPackVisits = 4)
     {
         var data = folder.File("data");
-        var store = SqliteStore.Open(data, new MemoryLog());
-        PassedTutorials(store);
-        (store as IDisposable)?.Dispose();
+        WithStore(data, store => PassedTutorials(store, starterPackVisits));
         return data;
+    }
+
+    /// <summary>The progress file of a game that is not running, opened as the game opens it.</summary>
+    private static void WithStore(string data, Action<IKeyValueStore> use)
+    {
+        var store = SqliteStore.Open(data, new MemoryLog());
+        try { use(store); }
+        finally { (store as IDisposable)?.Dispose(); }
     }
 
     private (string Png, DesktopProcess Run) Screenshot(string scene)
@@ -180,7 +190,11 @@ public sealed class WindowTests : IDisposable
     /// Where a UI object's centre is on a screen of this size after <paramref name="seconds"/> in the
     /// base, laid out as the game lays it out, with the clicks of <paramref name="steps"/> on the way.
     /// </summary>
-    private static Vector2 CentreOf(Vector2 screen, float seconds, Func<Scene, SceneObject> find, params Func<Scene, SceneObject>[] steps)
+    private static Vector2 CentreOf(Vector2 screen, float seconds, Func<Scene, SceneObject> find, params Func<Scene, SceneObject>[] steps) =>
+        BoxAfter(screen, seconds, find, steps).Center;
+
+    /// <summary>Where a UI object is on a screen of this size after <paramref name="seconds"/> in the base, as <see cref="CentreOf(Vector2, float, Func{Scene, SceneObject}, Func{Scene, SceneObject}[])"/>.</summary>
+    private static UiBox BoxAfter(Vector2 screen, float seconds, Func<Scene, SceneObject> find, params Func<Scene, SceneObject>[] steps)
     {
         var host = new HeadlessHost();
         host.Game.ScreenSize = screen;
@@ -194,7 +208,8 @@ public sealed class WindowTests : IDisposable
             host.Step();
         }
         host.Advance(seconds);
-        return Centre(find(host.Scene), screen);
+        var o = find(host.Scene);
+        return UiLayout.ToScreen(UiLayout.BoxOf(o, screen), UiLayout.CanvasOf(o)!, screen);
     }
 
     private static Vector2 Centre(SceneObject o, Vector2 screen) => UiLayout.ToScreen(UiLayout.BoxOf(o, screen), UiLayout.CanvasOf(o)!, screen).Center;
@@ -276,11 +291,11 @@ public sealed class WindowTests : IDisposable
         Thread.Sleep(600);
         Click(window, CentreOf(screen, 0.6f, ToShop, Roof, Upgrades, Gun));
         Thread.Sleep(1500);
-        // Three turns of the wheel throw the row to its end.
+        // Turns of the wheel throw the row past the offers to its end, where it stops.
         var offers = CentreOf(screen, 1.5f, s => Ui(s, "ShopUI/Offers"), Roof, Upgrades, Gun, ToShop);
         Assert.Equal(0, Tool.Run("xdotool", ["mousemove", "--window", window, ((int)offers.X).ToString(), ((int)offers.Y).ToString(),
-            "click", "--repeat", "3", "--delay", "120", "5"], TimeSpan.FromSeconds(10)).ExitCode);
-        Thread.Sleep(2500);
+            "click", "--repeat", "16", "--delay", "120", "5"], TimeSpan.FromSeconds(15)).ExitCode);
+        Thread.Sleep(3500);
         Click(window, CentreOf(screen, 1.5f, s => Chest(s, "GoldenChest"), Roof, Upgrades, Gun, ToShop));
         Thread.Sleep(500);
         Click(window, CentreOf(screen, 1.5f, s => Chest(s, "SilverChest"), Roof, Upgrades, Gun, ToShop));

@@ -8,15 +8,25 @@ namespace Scrapline.Game.Tests.Base;
 /// The real base scene on a headless host, its first frame run, entered with the tutorials passed
 /// unless a test says otherwise: the store holds the first-run defaults and the keys of the test's
 /// choice, or (without <c>defaults</c>) only what the test writes; in the store of the test's
-/// choice (<c>backing</c>) when it wants to see how the writes are kept.
+/// choice (<c>backing</c>) when it wants to see how the writes are kept. The starter pack's visit
+/// counter stands where the pack does not open by itself, unless a test sets it.
 /// Gestures go through the pointer router as a player's would. An error in the log fails the test.
 /// </summary>
 public sealed class BaseWorld : IDisposable
 {
     public BaseWorld(int opendLevel = 0, int stage = 3, Action<IKeyValueStore>? store = null, Vector2? screen = null, bool defaults = true,
         IKeyValueStore? backing = null, int seed = 1)
+        : this(backing ?? new MemoryStore(), null, seed, opendLevel, stage, store, screen, defaults)
     {
-        Host = new HeadlessHost(seed, store: backing);
+    }
+
+    /// <summary>The base entered again on a store kept from an earlier visit (a restart of the game), at a time of the test's choice.</summary>
+    public static BaseWorld Again(IKeyValueStore kept, DateTime now, Action<IKeyValueStore>? store = null) =>
+        new(kept, now, 1, 0, 0, store, null, defaults: false);
+
+    private BaseWorld(IKeyValueStore backing, DateTime? now, int seed, int opendLevel, int stage, Action<IKeyValueStore>? store, Vector2? screen, bool defaults)
+    {
+        Host = new HeadlessHost(seed, store: backing, now: now);
         Host.Game.ScreenSize = screen ?? new Vector2(1280, 720);
         GameScenes.Register(Host.Game);
         Host.Game.SceneLoaded += s => Loads.Add(s.Name);
@@ -27,6 +37,7 @@ public sealed class BaseWorld : IDisposable
             Host.Scene.FindByName("Defaults")!.Require<NewLevelUpdater>().LevelUpdater();
             Host.Store.SetInt(ProgressKeys.OpendLevel, opendLevel);
             Host.Store.SetInt(ProgressKeys.TutorialStagePassed, stage);
+            Host.Store.SetInt(ProgressKeys.OfferStarterPack, 4);
         }
         store?.Invoke(Host.Store);
         Loads.Clear();

@@ -15,7 +15,7 @@ public static class BasePanels
     public const string ExpeditionName = "Expedition";
     public const string EndlessName = "EndlessPanel";
     public const string AlmanacName = "AlmanacPanel";
-    public const string ZombiesPanel = "ZombiesPanel";
+    public const string ZombiesPanel = AlmanacPages.ZombiesPanel;
     public const string OffersName = "Offers";
     public const string ChestsName = "Chests";
 
@@ -25,7 +25,6 @@ public static class BasePanels
         // The expedition sets out from up here: its start, its progress and its reward fill this place.
         var expedition = SceneKit.Panel(scene, roof, ExpeditionName, Sprites.BaseCard, ColorRgba.White, r => r.Place(0f, 0.5f, 560, 470, 325, -35));
         SceneKit.Text(scene, expedition, "Caption", "EXPEDITION", 44, r => r.Place(0.5f, 1f, 500, 70, 0, -55)).Color = BaseKit.TitleColor;
-        BaseKit.WorkInProgress(scene, expedition, "Coming", "The scouts are\nstill packing.", r => r.Place(0.5f, 0.5f, 460, 240, 0, -40));
         BaseKit.ActionButton(scene, roof, "UpgradesBtn", "UPGRADES", r => r.Place(1f, 0.5f, 340, 130, -225, 65), menu.UpgradeMenuOpener);
         BaseKit.ActionButton(scene, roof, "AlmanacBtn", "ALMANAC", r => r.Place(1f, 0.5f, 340, 130, -225, -135), menu.AlmanachMenuOpener);
         return roof;
@@ -45,9 +44,9 @@ public static class BasePanels
         contentRect.AnchorMin = Vector2.Zero;
         contentRect.AnchorMax = new Vector2(0, 1);
         contentRect.Pivot = new Vector2(0, 0.5f);
+        // The offers (ShopOffers) set the row's width, the chests' corner at its far end included.
         contentRect.SizeDelta = new Vector2(BaseKit.PanelSize.X - 100, 0);
         scroll.Content = contentRect;
-        BaseKit.WorkInProgress(scene, content, "Coming", "The trader is still\nunpacking the crates.", r => r.Place(0.5f, 0.5f, 620, 260));
         ChestsPanel.Build(scene, content, ChestsName);
 
         // The extra page of the information pages, over the offers, with the gold pack presented again.
@@ -80,34 +79,14 @@ public static class BasePanels
         return upgrade;
     }
 
-    /// <summary>The almanac: its content page leads to the machine page and the zombie page.</summary>
-    public static SceneObject Almanac(Scene scene, SceneObject canvas, MenuOpener menu)
+    /// <summary>The almanac: its content page leads to the machine page and the zombie page (<see cref="AlmanacPages"/>).</summary>
+    public static SceneObject Almanac(Scene scene, SceneObject canvas, MenuOpener menu, BalancerScript balance)
     {
         var almanac = BaseKit.Panel(scene, canvas, AlmanacName, "ALMANAC", BaseClips.AlmanachPanelActivation, BaseClips.AlmanachPanelHide);
-        var pages = almanac.AddComponent<AlmanacController>();
-
-        var content = Page(scene, almanac, MenuOpener.ContentPanel);
-        BaseKit.ActionButton(scene, content, "MachinesBtn", "MACHINES", r => r.Place(0.5f, 0.5f, 380, 170, -220, -20), pages.OpenMachinesPanel);
-        BaseKit.ActionButton(scene, content, "ZombiesBtn", "ZOMBIES", r => r.Place(0.5f, 0.5f, 380, 170, 220, -20), pages.OpenZombiesPanel);
-
-        var machines = Page(scene, almanac, MenuOpener.MachinesPanel);
-        BaseKit.WorkInProgress(scene, machines, "Coming", "The machines' notes\nare being copied out.", r => r.Place(0.5f, 0.5f, 640, 260, 0, 20));
-        BaseKit.ActionButton(scene, machines, "ShopBtn", "SHOP", r => r.Place(1f, 0f, 250, 110, -170, 95), menu.ShopMenuOpenerAlmanach);
-        machines.SetActive(false);
-
-        var zombies = Page(scene, almanac, ZombiesPanel);
-        BaseKit.WorkInProgress(scene, zombies, "Coming", "The zombie sketches\nare still drying.", r => r.Place(0.5f, 0.5f, 640, 260, 0, 20));
-        zombies.SetActive(false);
-
-        (pages.contentPanel, pages.machinesPanel, pages.zombiesPanel) = (content, machines, zombies);
+        almanac.AddComponent<AlmanacController>();
+        var pages = AlmanacPages.Build(scene, almanac, menu, balance);
+        menu.messagesAnim = [.. menu.messagesAnim, .. pages.Messages];
         return almanac;
-    }
-
-    private static SceneObject Page(Scene scene, SceneObject panel, string name)
-    {
-        var page = scene.CreateObject(name, panel);
-        page.AddComponent<UIRect>().Fill();
-        return page;
     }
 
     private static void PopIn(SceneObject o, string clip)

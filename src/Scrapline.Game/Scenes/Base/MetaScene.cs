@@ -17,8 +17,13 @@ public static class MetaScene
         canvas.AddComponent<NewLevelUpdater>().itemTypes = MachineCatalogue.Keys.ToArray();
         canvas.AddComponent<TutorialControllerMeta>();
         var menu = canvas.AddComponent<MenuOpener>();
-        canvas.AddComponent<StarterPackController>();
-        SceneKit.AdsAndAnalytics(canvas);
+        var starterPack = canvas.AddComponent<StarterPackController>();
+        var expedition = canvas.AddComponent<Expedition>();
+        canvas.AddComponent<Checkout>();
+        var ads = SceneKit.AdsAndAnalytics(canvas);
+        var offers = OffersFile.Load();
+        // The almanac's and the shop's machine notes are worked out from the battles' balance.
+        var balance = BalanceFile.Load();
         Sound(canvas);
 
         var picture = HubPicture.Build(scene);
@@ -39,7 +44,7 @@ public static class MetaScene
         menu.shop = BasePanels.Shop(scene, canvas);
         menu.unlessLevel = BasePanels.Endless(scene, canvas);
         menu.upgrade = BasePanels.Upgrade(scene, canvas, menu);
-        menu.almanac = BasePanels.Almanac(scene, canvas, menu);
+        menu.almanac = BasePanels.Almanac(scene, canvas, menu, balance);
         menu.levelsUIAnim = menu.levels.Require<ClipPlayer>();
         menu.roofAnim = menu.roof.Require<ClipPlayer>();
         menu.shopAnim = menu.shop.Require<ClipPlayer>();
@@ -49,12 +54,33 @@ public static class MetaScene
         menu.almanachContent = menu.almanac.Child(MenuOpener.ContentPanel);
         menu.almanachMachines = menu.almanac.Child(MenuOpener.MachinesPanel);
         menu.almanachZombies = menu.almanac.Child(BasePanels.ZombiesPanel);
+        ExpeditionPanel.Build(scene, menu.roof.Child(BasePanels.ExpeditionName), expedition, offers.Expedition, ads);
+        ShopOffers.Build(scene, menu.shop, menu.shop.Child($"{BasePanels.OffersName}/Content"), canvas, offers.Shop, balance);
+        // Over the hub and its panels, under the balances and the back buttons that go with it.
+        StarterPack.Build(scene, canvas, starterPack, offers.StarterPack, canvas.Child(HubMenu.StarterPackName));
 
         menu.balancePanAnim = BaseFrame.Balance(scene, canvas);
         menu.keyPanAnim = BaseFrame.Keys(scene, canvas);
         (menu.backBtn, menu.backBtnAnim) = BaseFrame.Back(scene, canvas, menu, menu.startPackScript);
         menu.insideBackBtn = BaseFrame.InsideBack(scene, canvas, menu);
+        Balances(canvas, menu, expedition, starterPack, menu.shop.Require<ShopController>());
         controller.transition = BattleHud.TransitionOverlay(scene, canvas);
+    }
+
+    // The grants show their gains on the balance panel, and the shop its four balances there too.
+    private static void Balances(SceneObject canvas, MenuOpener menu, Expedition expedition, StarterPackController starterPack, ShopController shop)
+    {
+        var (coins, bluprints) = GainDisplays.Of(canvas);
+        Label Amount(string badges, string tag) => canvas.Child($"{badges}/{tag}/Amount").Require<Label>();
+        var coinLabel = Amount(BaseFrame.BalanceName, Tags.CoinBalance);
+        var bluprintLabel = Amount(BaseFrame.BalanceName, Tags.BluprintBalance);
+        (expedition.balanceAnim, expedition.goldGetAnim, expedition.bluprintsGetAnim) = (menu.balancePanAnim, coins, bluprints);
+        (expedition.coinBalance, expedition.bluprintBalance) = (coinLabel, bluprintLabel);
+        (starterPack.balanceAnim, starterPack.goldGetAnim, starterPack.bluprintsGetAnim) = (menu.balancePanAnim, coins, bluprints);
+        (starterPack.coinBalance, starterPack.bluprintBalance) = (coinLabel, bluprintLabel);
+        (shop.goldGetAnim, shop.bluprintsGetAnim, shop.coinBalance, shop.bluprintBalance) = (coins, bluprints, coinLabel, bluprintLabel);
+        shop.goldenKeyBalance = Amount(BaseFrame.KeysName, Tags.GoldenKeysBalance);
+        shop.silverKeyBalance = Amount(BaseFrame.KeysName, Tags.SilverKeysBalance);
     }
 
     /// <summary>The base's music on the canvas and the clicks on the shared sound player, as the stored switches have them.</summary>

@@ -1,0 +1,151 @@
+using System.Globalization;
+using Scrapline.Engine;
+
+namespace Scrapline.Game.Base;
+
+/// <summary>
+/// The expedition, on the base canvas: a timed errand sent from the roof. Started, it runs on the
+/// wall clock from the stored "LastSession", through leaving the base and restarting the game;
+/// when its time is up (or a rewarded advert of type 6 ends it at once) the reward panel waits
+/// for its button, which pays the coins and blueprints once and brings back the start panel.
+/// The stored "ExpeditionState" mirrors <see cref="state"/> at every change.
+/// </summary>
+public sealed class Expedition : Component
+{
+    public const int Idle = 0;
+    public const int UnderWay = 1;
+    public const int RewardReady = 2;
+
+    /// <summary>Seconds of game time after the reward when the balance panel leaves again.</summary>
+    public const float BalanceShowTime = 2f;
+
+    public int expeditionTimeSec;
+    public int goldReward;
+    public int bluprintReward;
+
+    /// <summary>0 idle (start panel), 1 under way, 2 reward ready.</summary>
+    public int state;
+
+    public SceneObject[] statePanels = [];
+    public Image? progressLine;
+    public Label? hoursLeftText, minutesLeftText;
+    public ClipPlayer? balanceAnim;
+    public ClipPlayer? goldGetAnim, bluprintsGetAnim;
+    public Label? coinBalance, bluprintBalance;
+
+    /// <summary>The panel shown now.</summary>
+    public SceneObject? currentStatePanel;
+
+    /// <summary>Time elapsed since the start, recomputed each frame while under way.</summary>
+    public TimeSpan ts;
+
+    private long shownSecondsLeft = -1;
+
+    public override void OnCreate()
+    {
+        if (statePanels.Length != 3) throw new SceneSetupException($"{nameof(Expedition)} on '{Owner.Name}' needs its three state panels, has {statePanels.Length}.");
+        foreach (var panel in statePanels) panel.SetActive(false);
+        var stored = Services.Store.GetInt(ProgressKeys.ExpeditionState);
+        if (stored is < Idle or > RewardReady)
+        {
+            Services.Log.Warning($"Stored '{ProgressKeys.ExpeditionState}' is {stored}, which is no expedition state; the expedition starts idle.");
+            stored = Idle;
+            Services.Store.SetInt(ProgressKeys.ExpeditionState, Idle);
+        }
+        state = stored;
+        currentStatePanel = statePanels[state];
+        currentStatePanel.SetActive(true);
+        if (state == UnderWay) ts = Elapsed();
+    }
+
+    public override void Update()
+    {
+        if (state != UnderWay) return;
+        ts = Elapsed();
+        var elapsed = (long)Math.Floor(ts.TotalMinutes) * 60;
+        var total = Math.Max(1, expeditionTimeSec);
+        if (progressLine is not null) progressLine.FillAmount = elapsed / (float)total;
+        ShowTimeLeft(total - elapsed);
+        if (elapsed >= total) ExpeditionEnd();
+    }
+
+    // Elapsed time from the stored start. A start that cannot be read, or that lies ahead of the
+    // clock (the clock was set back), is taken as now and stored so: the expedition runs its full time
+    // from here, never ends early, never waits past its time, and keeps its reward.
+    private TimeSpan Elapsed()
+    {
+        var now = Services.Clock.Now;
+        if (!StoredDate.TryRead(Services, ProgressKeys.LastSession, out var start))
+        {
+            Services.Log.Warning($"Stored date '{ProgressKeys.LastSession}' holds \"{Services.Store.GetString(ProgressKeys.LastSession)}\", which is not a date; the expedition counts its time from now.");
+            StoredDate.Write(Services, ProgressKeys.LastSession, now);
+            return TimeSpan.Zero;
+        }
+        if (start <= now) return now - start;
+        Services.Log.Warning($"The expedition's start ({Services.Store.GetString(ProgressKeys.LastSession)}) lies ahead of the clock; it counts its time from now.");
+        StoredDate.Write(Services, ProgressKeys.LastSession, now);
+        return TimeSpan.Zero;
+    }
+
+    private void ShowTimeLeft(long secondsLeft)
+    {
+        if (secondsLeft == shownSecondsLeft) return;
+        shownSecondsLeft = secondsLeft;
+        var hours = secondsLeft / 3600;
+        if (hoursLeftText is not null) hoursLeftText.Text = hours.ToString(CultureInfo.InvariantCulture) + "H";
+        if (minutesLeftText is not null) minutesLeftText.Text = (secondsLeft / 60 - hours * 60).ToString(CultureInfo.InvariantCulture) + "MIN";
+    }
+
+    /// <summary>The start button; nothing before the base tutorial is passed, nor while an expedition is out or its reward waits.</summary>
+    public void ExpeditionStart()
+    {
+        if (Services.Store.GetInt(ProgressKeys.TutorialStagePassed) < 3 || state != Idle) return;
+        Services.Send(AnalyticsEvents.ExpeditionPressed);
+        // The start is stored first: a crash in between never leaves a running expedition on an old start.
+        StoredDate.Write(Services, ProgressKeys.LastSession, Services.Clock.Now);
+        Services.Store.SetInt(ProgressKeys.ExpeditionState, UnderWay);
+        shownSecondsLeft = -1;
+        SwitchTo(UnderWay);
+        ts = TimeSpan.Zero;
+        if (progressLine is not null) progressLine.FillAmount = 0;
+        ShowTimeLeft(Math.Max(1, expeditionTimeSec));
+    }
+
+    /// <summary>Ends the expedition and shows the reward panel, whatever the state: the time check, the rewarded advert of type 6 and the base tutorial call it.</summary>
+    public void ExpeditionEnd()
+    {
+        Services.Send(AnalyticsEvents.ExpeditionEndPressed);
+        Services.Store.SetInt(ProgressKeys.ExpeditionState, RewardReady);
+        SwitchTo(RewardReady);
+    }
+
+    /// <summary>The reward button: pays the reward once and brings back the start panel.</summary>
+    public void GetReward()
+    {
+        if (state != RewardReady) return;
+        balanceAnim?.Play(BaseClips.BalancePanActivation);
+        // Reward and state are one write: a crash between them can neither lose the reward nor pay it twice.
+        Services.Store.Batch(b =>
+        {
+            b.Add(ProgressKeys.CoinBalance, goldReward);
+            b.Add(ProgressKeys.BluprintBalance, bluprintReward);
+            b.SetInt(ProgressKeys.ExpeditionState, Idle);
+        });
+        if (coinBalance is not null) coinBalance.Text = Services.Store.GetInt(ProgressKeys.CoinBalance).ToString(CultureInfo.InvariantCulture);
+        goldGetAnim?.Play(BaseClips.CoinsGetAnim);
+        if (bluprintBalance is not null) bluprintBalance.Text = Services.Store.GetInt(ProgressKeys.BluprintBalance).ToString(CultureInfo.InvariantCulture);
+        bluprintsGetAnim?.Play(BaseClips.BluprintGetAnim);
+        SwitchTo(Idle);
+        Invoke(nameof(HideBalance), BalanceShowTime);
+    }
+
+    public void HideBalance() => balanceAnim?.Play(BaseClips.BalancePanHide);
+
+    private void SwitchTo(int next)
+    {
+        currentStatePanel?.SetActive(false);
+        state = next;
+        currentStatePanel = statePanels[next];
+        currentStatePanel.SetActive(true);
+    }
+}
