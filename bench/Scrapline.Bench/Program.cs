@@ -15,8 +15,20 @@ void Line(string text = "")
     report.AppendLine(text);
 }
 
-// "game" or "window" runs only the game's or the window's benchmarks and prints them; no argument
-// runs all and writes RESULTS.md. The window's need a display (Xvfb will do).
+// "balance [seeds]" plays every level and writes BALANCE.md; "game" or "window" runs only the game's
+// or the window's benchmarks and prints them; no argument runs all and writes RESULTS.md. The
+// window's need a display (Xvfb will do).
+if (args.Length > 0 && args[0] == "balance")
+{
+    var seeds = Balance.DefaultSeeds;
+    if (args.Length > 1 && (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out seeds) || seeds < 1))
+    {
+        Console.Error.WriteLine($"balance takes a number of seeds, 1 or more, not '{args[1]}'.");
+        return 2;
+    }
+    Balance.Run(seeds, FindBenchFolder(), Console.WriteLine);
+    return 0;
+}
 var gameOnly = args.Contains("game");
 var windowOnly = args.Contains("window");
 
