@@ -13,6 +13,23 @@ public sealed class SpritePaintingTests
         public IEnumerable<SpriteArt> Sprites() => [new(id, 8, 8, c => c.Fill(Shapes.Rect(-1, -1, 10, 10), color))];
     }
 
+    private static readonly IReadOnlyList<SpriteArt> Arts = SpritePainting.Collect(ArtCatalog.Sources(), new MemoryLog());
+
+    public static TheoryData<string> PaintedIds() => new(Arts.Select(a => a.Id));
+
+    [Theory]
+    [MemberData(nameof(PaintedIds))]
+    public void Every_sprite_has_ink_and_a_stretchable_one_has_a_middle(string id)
+    {
+        var art = Arts.Single(a => a.Id == id);
+        var rgba = SpritePainting.Paint(art).ToRgba();
+        Assert.Equal(art.Width * art.Height * 4, rgba.Length);
+        var opaque = 0;
+        for (var i = 3; i < rgba.Length; i += 4) if (rgba[i] > 200) opaque++;
+        Assert.True(opaque > art.Width * art.Height / 10, $"{id} is almost empty");
+        if (art.Border > 0) Assert.True(2 * art.Border < Math.Min(art.Width, art.Height), $"{id}'s border leaves nothing to stretch");
+    }
+
     [Fact]
     public void An_id_painted_twice_is_reported_and_the_first_picture_kept()
     {
