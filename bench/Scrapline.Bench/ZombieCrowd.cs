@@ -14,7 +14,8 @@ public sealed class ZombieCrowd : Component
     public int count;
 
     private ZombieSet? kinds;
-    private readonly List<SceneObject> crowd = new();
+    // Live: a zombie that died comes back from its pool as a new one, not as the one listed.
+    private readonly List<Live<SceneObject>> crowd = new();
     private int next;
     private float refill;
     private SceneObject[,] cells = new SceneObject[0, 0];
@@ -34,8 +35,7 @@ public sealed class ZombieCrowd : Component
         }
         for (var i = crowd.Count - 1; i >= 0; i--)
         {
-            var zombie = crowd[i];
-            if (!zombie.IsAlive)
+            if (crowd[i].Alive is not { } zombie)
             {
                 crowd.RemoveAt(i);
                 continue;

@@ -47,7 +47,7 @@ public class TeslaTests
         var zombies = new[] { InRange(scene, -3f), InRange(scene, -2f), InRange(scene, -1f) };
         var tesla = Coil(world, scene);
         tesla.zombiesCount = 2;
-        Assert.Equal(zombies.Select(z => z.Owner), tesla.zombiesCollisionList);
+        Assert.Equal(zombies.Select(z => z.Owner), tesla.zombiesCollisionList.Select(z => z.Target));
 
         Strike(world, tesla);
         Assert.Equal([10, 10, 0], Losses(zombies));
@@ -78,7 +78,7 @@ public class TeslaTests
 
         Assert.Equal([20, 20], Losses(zombies[1], zombies[2]));
         Assert.All(tesla.zaps, zap => Assert.True(zap.Require<LightningLine>().To is null or { IsAlive: true }));
-        Assert.Equal(zombies.Skip(1).Select(z => z.Owner), tesla.zombiesCollisionList);
+        Assert.Equal(zombies.Skip(1).Select(z => z.Owner), tesla.zombiesCollisionList.Select(z => z.Target));
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public class TeslaTests
         for (var k = 0; k < TeslaScript.Slots; k++) tesla.timers[k] = -1000f;
         tesla.Update();
 
-        Assert.Equal([zombies[1].Owner], tesla.zombiesCollisionList);
+        Assert.Equal([zombies[1].Owner], tesla.zombiesCollisionList.Select(z => z.Target));
         Assert.All(tesla.zaps, zap => Assert.False(zap.ActiveSelf));
         Assert.Equal([0], Losses(zombies[1]));
     }
@@ -185,7 +185,7 @@ public class TeslaTests
         Strike(world, tesla);
 
         Assert.Equal([0, 10], Losses(leaving, staying));
-        Assert.Equal([staying.Owner], tesla.zombiesCollisionList);
+        Assert.Equal([staying.Owner], tesla.zombiesCollisionList.Select(z => z.Target));
     }
 
     [Fact]

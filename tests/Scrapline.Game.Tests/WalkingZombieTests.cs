@@ -170,7 +170,7 @@ public class WalkingZombieTests
         var shield = zombie.Require<ZombieShield>();
         world.Step(2);
 
-        var plate = shield.shieldGO;
+        var plate = shield.shieldGO.Alive;
         Assert.NotNull(plate);
         Assert.Same(zombie, plate.Parent);
         Assert.Equal(zombie.Position.Z - 1f, plate.Position.Z, 4);

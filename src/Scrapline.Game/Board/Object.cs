@@ -323,12 +323,11 @@ public sealed class Object : Component
     }
 
     // Zombies a dead fan was blowing back walk forwards again.
-    private static void ReleasePushed(List<ZombieBaseScript> pushed)
+    private static void ReleasePushed(List<Live<ZombieBaseScript>> pushed)
     {
         for (var i = pushed.Count - 1; i >= 0; i--)
         {
-            var zombie = pushed[i];
-            if (zombie is not { IsAlive: true })
+            if (pushed[i].Alive is not { } zombie)
             {
                 pushed.RemoveAt(i);
                 continue;
