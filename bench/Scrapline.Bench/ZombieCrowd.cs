@@ -19,11 +19,13 @@ public sealed class ZombieCrowd : Component
     private int next;
     private float refill;
     private SceneObject[,] cells = new SceneObject[0, 0];
+    private string[,] itemNames = new string[0, 0];
 
     public override void OnCreate()
     {
         kinds = ZombieTemplates.Load();
         cells = LateBattle.Cells(Scene);
+        itemNames = LateBattle.ItemNames(cells);
     }
 
     public override void Update()
@@ -31,7 +33,7 @@ public sealed class ZombieCrowd : Component
         if (Time.Time >= refill)
         {
             refill = Time.Time + 2f;
-            LateBattle.Fill(Scene, cells);
+            LateBattle.Fill(Scene, cells, itemNames);
         }
         for (var i = crowd.Count - 1; i >= 0; i--)
         {

@@ -194,15 +194,16 @@ public class TeslaTests
         var (world, scene) = Battle();
         using var _ = world;
         var tesla = Coil(world, scene);
-        var sparks = new HashSet<SceneObject>();
+        // Sparks are pooled: the second may be the first one again, in its next life.
+        var sparks = new Dictionary<Live<SceneObject>, float>();
 
         for (var frame = 0; frame < 60 * 5; frame++)
         {
             world.Step();
-            sparks.UnionWith(scene.Named(TeslaParts.IdleSpark.Name));
+            foreach (var spark in scene.Named(TeslaParts.IdleSpark.Name)) sparks.TryAdd(spark, spark.Position.Y);
         }
 
         Assert.Equal(2, sparks.Count);
-        Assert.All(sparks, s => Assert.True(s.Position.Y > tesla.Position.Y + 0.7f));
+        Assert.All(sparks.Values, y => Assert.True(y > tesla.Position.Y + 0.7f));
     }
 }
