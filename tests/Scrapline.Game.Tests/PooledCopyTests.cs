@@ -1,0 +1,89 @@
+using System.Numerics;
+using System.Reflection;
+using Scrapline.Engine;
+using Scrapline.Engine.Tests;
+
+namespace Scrapline.Game.Tests;
+
+/// <summary>
+/// Every pooled kind of a battle comes back clean: a copy that lived among zombies and machines, was
+/// removed and is spawned again reads exactly like a new copy, and nothing it held in its last life
+/// (a target, a hit count, a shield) is left in it.
+/// </summary>
+public class PooledCopyTests
+{
+    private const int Lane = 2;
+
+    /// <summary>The pooled templates the game keeps in its own fields: shots, effects, bolts, labels, keys.</summary>
+    private static IEnumerable<Template> GameTemplates()
+    {
+        const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var type in typeof(Template).Assembly.GetTypes().Concat(typeof(ZombieSet).Assembly.GetTypes()))
+            foreach (var field in type.GetFields(statics))
+            {
+                if (field.FieldType == typeof(Template) && field.GetValue(null) is Template { Pooled: true } t) yield return t;
+                if (field.FieldType == typeof(Template[]) && field.GetValue(null) is Template[] all)
+                    foreach (var each in all.Where(x => x.Pooled)) yield return each;
+            }
+    }
+
+    /// <summary>The pooled templates a battle scene builds for itself: its zombies with their shields and bombs, and its machines.</summary>
+    private static List<Template> SceneTemplates(Scene scene)
+    {
+        var kinds = Arena.Zombies;
+        var shield = scene.Zombie(kinds.Shield, 12f, Lane);
+        var bomber = scene.Zombie(kinds.Bomber, 12f, Lane);
+        List<Template> all = [.. kinds.InSpawnerOrder().OfType<Template>(), shield.Require<ZombieShield>().shieldPref!, bomber.Require<ZombieBomber>().bomb!];
+        scene.Destroy(shield);
+        scene.Destroy(bomber);
+        all.AddRange(scene.RequireWithTag(Tags.PlayerManager).Require<ItemSpawner>().machineDict.Values);
+        return all;
+    }
+
+    public static IEnumerable<object[]> Kinds()
+    {
+        var (world, scene) = Battle();
+        using (world)
+            return GameTemplates().Concat(SceneTemplates(scene)).Select(t => t.Name).Distinct().Select(n => new object[] { n });
+    }
+
+    private static (TestWorld World, Scene Scene) Battle()
+    {
+        var world = new TestWorld();
+        var scene = world.Build(Arena.Battle(gameLevel: 11));
+        world.Step();
+        return (world, scene);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_copy_spawned_again_after_a_life_in_battle_reads_like_a_new_copy(string name)
+    {
+        var (world, scene) = Battle();
+        using var _ = world;
+        var template = GameTemplates().Concat(SceneTemplates(scene)).First(t => t.Name == name);
+        world.Step(3);
+        // Zombies in front of the copy to shoot, strike, freeze and blow up; one close by to stand on it.
+        foreach (var x in new[] { -1.5f, 0.5f, 2.5f }) scene.Standing(x, Lane, health: 400);
+        var at = new Vector3(-3f, Battlefield.LaneY[Lane], BattleStage.LaneZ(Lane) - 1f);
+
+        var first = Spawn(scene, template, at);
+        world.Advance(2.5f);
+        if (first.IsAlive) scene.Destroy(first);
+        world.Step(3);
+
+        var again = Spawn(scene, template, at);
+        var fresh = Spawn(scene, template, at);
+        Assert.Same(first, again);
+        Assert.NotSame(fresh, again);
+        Assert.Equal(CopyState.Describe(fresh), CopyState.Describe(again));
+    }
+
+    // A machine is spawned at level 5, as a merge would have raised it, so it acts at once.
+    private static SceneObject Spawn(Scene scene, Template template, Vector3 at)
+    {
+        var copy = scene.Spawn(template, at);
+        if (copy.GetComponent<LvlType>() is { } record) record.level = 5;
+        return copy;
+    }
+}
