@@ -87,3 +87,63 @@ public class PooledCopyTests
         return copy;
     }
 }
+
+/// <summary>A zombie that died and walks in again as the same pooled object is a new zombie to whatever kept the old one.</summary>
+public class PooledZombieHolderTests
+{
+    private static (TestWorld World, Scene Scene) Battle()
+    {
+        var world = new TestWorld();
+        var scene = world.Build(Arena.Battle());
+        world.Step();
+        return (world, scene);
+    }
+
+    // The zombie dies, goes back to its pool and comes out of it again far away, whole.
+    private static ZombieBaseScript DieAndReturn(TestWorld world, Scene scene, ZombieBaseScript zombie)
+    {
+        zombie.health = 0;
+        world.Step(4);
+        var again = scene.Zombie(Arena.Zombies.Standart, 8f).Record();
+        Assert.Same(zombie, again);
+        again.health = 10_000;
+        again.speed = 0;
+        return again;
+    }
+
+    [Fact]
+    public void A_barricade_hurts_no_zombie_for_the_contact_of_its_last_life()
+    {
+        var (world, scene) = Battle();
+        using var _ = world;
+        var barricade = scene.MachineItem(MachineCatalogue.Barricade, 2, 4, 4).machine!.Require<BarricadeScript>();
+        var zombie = scene.Standing(Battlefield.ColumnX[4] + 0.3f);
+        world.Advance(0.5f);
+        Assert.Single(barricade.zombiesCollisionList);
+
+        var again = DieAndReturn(world, scene, zombie);
+        world.Advance(barricade.damageTimer * 3);
+
+        Assert.Equal(10_000, again.health);
+        Assert.Empty(barricade.zombiesCollisionList);
+    }
+
+    [Fact]
+    public void A_tesla_bolt_left_on_a_zombie_that_died_does_not_reach_for_its_next_life()
+    {
+        var (world, scene) = Battle();
+        using var _ = world;
+        var tesla = scene.BareMachine<TeslaScript>(MachineCatalogue.Tesla, 2, -4f, Battlefield.LaneY[2]);
+        var zombie = scene.Standing(-2f);
+        world.Advance(0.3f);
+        var bolt = tesla.zaps[0].Require<LightningLine>();
+        Assert.True(bolt.Visible);
+        Assert.Same(zombie.Owner, bolt.To);
+
+        DieAndReturn(world, scene, zombie);
+
+        // The bolt stays switched on for its second, but its end is gone.
+        Assert.True(tesla.zaps[0].ActiveSelf);
+        Assert.False(bolt.Visible);
+    }
+}
