@@ -64,12 +64,6 @@ internal sealed class OrderedSlots<T> where T : class
         return true;
     }
 
-    public bool Contains(T item, long key)
-    {
-        var at = Find(key);
-        return at >= 0 && ReferenceEquals(slots[at].Item, item);
-    }
-
     /// <summary>Closes up the empty slots once they are as many as the elements.</summary>
     public void Tidy()
     {
