@@ -12,5 +12,6 @@ public static class ArtCatalog
         new ZombieArt(),
         new EffectArt(),
         new BaseArt(),
+        new TutorialArt(),
     ];
 }
