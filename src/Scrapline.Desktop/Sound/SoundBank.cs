@@ -65,6 +65,11 @@ public static class SoundBank
             .Tone(0.42f, 0.15f, 90, 50, Waveform.Sine, 0.9f, release: 0.1f).Noise(0.42f, 0.1f, 0.2f, 0.5f, 26, release: 0.08f)
             .Tone(0.6f, 0.45f, 2093, 2093, Waveform.Sine, 0.4f, decay: 7, release: 0.2f).Tone(0.68f, 0.4f, 2637, 2637, Waveform.Sine, 0.35f, decay: 7, release: 0.2f)
             .Tone(0.76f, 0.32f, 3136, 3136, Waveform.Sine, 0.3f, decay: 8, release: 0.2f).Normalize(0.75f),
+        // The base tutorials' phrases: two soft bell notes, one rising, one falling.
+        ["tutorial/phrase"] = () => Synth.Buffer(0.5f).Tone(0, 0.45f, 784, 784, Waveform.Sine, 0.5f, decay: 5, release: 0.2f)
+            .Tone(0.08f, 0.4f, 1175, 1175, Waveform.Sine, 0.4f, decay: 6, release: 0.2f).Normalize(0.5f),
+        ["tutorial/phrase2"] = () => Synth.Buffer(0.5f).Tone(0, 0.45f, 1175, 1175, Waveform.Sine, 0.5f, decay: 5, release: 0.2f)
+            .Tone(0.08f, 0.4f, 880, 880, Waveform.Sine, 0.4f, decay: 6, release: 0.2f).Normalize(0.5f),
     };
 
     public static IReadOnlyDictionary<string, Func<float[]>> Music { get; } = new Dictionary<string, Func<float[]>>
