@@ -35,7 +35,7 @@ public static class BaseTutorial
     [
         "Tap the ROOF sign to climb up to the scouts",
         "Tap SEND to send the scouts out",
-        "The scouts are on their way back... then tap COLLECT",
+        "When the scouts are back, tap COLLECT",
         "Now tap UPGRADES",
     ];
 
