@@ -209,7 +209,17 @@ public sealed partial class WindowTests : IDisposable
         }
         host.Advance(seconds);
         var o = find(host.Scene);
-        return UiLayout.ToScreen(UiLayout.BoxOf(o, screen), UiLayout.CanvasOf(o)!, screen);
+        // What can be seen of it: a scroll view shows (and takes presses on) its content only inside itself.
+        var box = UiLayout.BoxOf(o, screen);
+        for (var p = o.Parent; p is not null; p = p.Parent)
+        {
+            if (p.GetComponent<ScrollView>() is null) continue;
+            var view = UiLayout.BoxOf(p, screen);
+            var x0 = MathF.Max(box.X, view.X);
+            var x1 = MathF.Min(box.Right, view.Right);
+            box = box with { X = x0, Width = MathF.Max(0, x1 - x0) };
+        }
+        return UiLayout.ToScreen(box, UiLayout.CanvasOf(o)!, screen);
     }
 
     private static Vector2 Centre(SceneObject o, Vector2 screen) => UiLayout.ToScreen(UiLayout.BoxOf(o, screen), UiLayout.CanvasOf(o)!, screen).Center;

@@ -77,8 +77,32 @@ public sealed class BaseWorld : IDisposable
         return UiLayout.ToScreen(UiLayout.BoxOf(ui, screen), UiLayout.CanvasOf(ui)!, screen).Center;
     }
 
-    /// <summary>A press and release on a UI object, as a player's click.</summary>
-    public void Click(SceneObject ui) => Host.Tap(ScreenCentre(ui));
+    /// <summary>A press and release on a UI object, as a player's click; one in a scrolled row is first brought into sight, as a player would.</summary>
+    public void Click(SceneObject ui)
+    {
+        BringIntoSight(ui);
+        Host.Tap(ScreenCentre(ui));
+    }
+
+    /// <summary>Scrolls the row a UI object lies in (if any) so that its middle is seen, as far as the row goes.</summary>
+    public void BringIntoSight(SceneObject ui)
+    {
+        var screen = Host.Game.ScreenSize;
+        for (var p = ui.Parent; p is not null; p = p.Parent)
+        {
+            if (p.GetComponent<ScrollView>() is not { Content: { } content } scroll) continue;
+            var view = UiLayout.BoxOf(p, screen);
+            var centre = UiLayout.BoxOf(ui, screen).Center;
+            if (centre.X > view.X && centre.X < view.Right) return;
+            var row = UiLayout.BoxOf(content.Owner, screen);
+            var scale = content.SizeDelta.X > 0 ? row.Width / content.SizeDelta.X : 1f;
+            var x = content.AnchoredPosition.X + (view.Center.X - centre.X) / scale;
+            if (scroll.Clamped) x = Math.Clamp(x, Math.Min(0, (view.Width - row.Width) / scale), 0);
+            content.AnchoredPosition = content.AnchoredPosition with { X = x };
+            Host.Step();
+            return;
+        }
+    }
 
     public void Click(string path) => Click(Ui(path));
 
