@@ -21,6 +21,8 @@ public static class BaseTutorial
     public const string HandName = "Hand";
     public const string TimerName = "Timer";
 
+    public const float HandSize = 150;
+
     public static readonly string[] Phrases =
     [
         "Welcome home! This scrapyard is your base.\nBetween battles, this is where you grow stronger.",
@@ -70,7 +72,8 @@ public static class BaseTutorial
 
         // The hand over everything else, shared: the two tutorials never run in one visit.
         var (hands, taps) = TutorialKit.Hands(scene, layer, HandsName, (TutorialControllerMeta.HandTutorMetaClickAnim, false));
-        var hand = TutorialKit.Hand(scene, hands, HandName, () => null, worldAim: false);
+        // A little smaller than the battle's: the base's buttons are smaller than its board's parts, and the hint below stays readable.
+        var hand = TutorialKit.Hand(scene, hands, HandName, () => null, worldAim: false, size: HandSize);
         var pointer = hands.AddComponent<HandPointer>();
         (pointer.hand, pointer.controls) = (hand, canvas);
         (tutorial.hand, tutorial.handAnim, chest.hand, chest.handAnim) = (hand.Owner, taps, hand.Owner, taps);
@@ -199,9 +202,11 @@ public static class BaseTutorial
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = new Vector2(1, 0);
         rect.Pivot = new Vector2(0.5f, 0);
-        rect.SizeDelta = new Vector2(0, 150);
+        rect.SizeDelta = new Vector2(0, 130);
         rect.RaycastTarget = false;
-        strip.Child("Card").Require<UIRect>().AnchoredPosition = new Vector2(0, 4);
+        var card = strip.Child("Card").Require<UIRect>();
+        card.SizeDelta = card.SizeDelta with { Y = 120 };
+        card.AnchoredPosition = new Vector2(0, 2);
         var below = new Vector3(0, -200, 0);
         hints.Clips.Add(new Clip(TutorialKit.HintShow, TutorialKit.OpenTime).Activate("Strip", (0f, true)).Move("Strip", (0f, below), (TutorialKit.OpenTime, Vector3.Zero)));
         hints.Clips.Add(new Clip(TutorialKit.HintHide, TutorialKit.CloseTime).Activate("Strip", (0f, true), (TutorialKit.CloseTime, false))
