@@ -142,7 +142,7 @@ public sealed class ChestTutorial : Component
     public void Interpolate()
     {
         if (content.GetComponent<UIRect>() is not { } rect) return;
-        var target = ChestPlace(rect);
+        var target = ScrollHold.Centring(scrollView, rect, goldenChest);
         var x = rect.AnchoredPosition.X;
         var t = Math.Clamp(speedOfInterpolation * Time.DeltaTime, 0f, 1f);
         x += (target - x) * t;
@@ -195,21 +195,6 @@ public sealed class ChestTutorial : Component
     {
         pointer?.Hide();
         animHandTrig = false;
-    }
-
-    // The row's position (its anchored x) that puts the golden chest's card in the middle of the
-    // shop's view, within the row's ends; worked out from the layout as it stands.
-    private float ChestPlace(UIRect rect)
-    {
-        var screen = Scene.Game.ScreenSize;
-        var view = UiLayout.BoxOf(scrollView, screen);
-        var row = UiLayout.BoxOf(content, screen);
-        var card = UiLayout.BoxOf(goldenChest, screen);
-        // Layout units of the row per canvas unit: the row's own width against its drawn width.
-        var scale = rect.SizeDelta.X > 0 && row.Width > 0 ? row.Width / rect.SizeDelta.X : 1f;
-        var x = rect.AnchoredPosition.X + (view.Center.X - card.Center.X) / scale;
-        var end = MathF.Min(0, (view.Width - row.Width) / scale);
-        return Math.Clamp(x, end, 0);
     }
 
     // The golden chest's card has come into the shop's view from the right.

@@ -26,8 +26,8 @@ public static class ControlArea
     /// <summary>An area a blocker on the canvas of <paramref name="on"/> asks for every frame.</summary>
     public static Func<UiBox?> Follow(SceneObject control, SceneObject on, float pad = 6) => () => Of(control, on, pad);
 
-    // The control's rectangle cut to the scroll views it scrolls in.
-    private static UiBox? Seen(SceneObject control, Vector2 screen)
+    /// <summary>The control's rectangle (its canvas's units) cut to the scroll views it scrolls in: what is seen of it, or none.</summary>
+    public static UiBox? Seen(SceneObject control, Vector2 screen)
     {
         var box = UiLayout.BoxOf(control, screen);
         for (var p = control.Parent; p is not null; p = p.Parent)

@@ -29,4 +29,20 @@ public sealed class ScrollHold(ScrollView view)
         View.Content = content;
         content = null;
     }
+
+    /// <summary>
+    /// Where the content (its anchored x) puts a control of it in the middle of the view, within
+    /// the content's ends: worked out from the layout as it stands.
+    /// </summary>
+    public static float Centring(SceneObject view, UIRect content, SceneObject control)
+    {
+        var screen = view.Scene.Game.ScreenSize;
+        var seen = UiLayout.BoxOf(view, screen);
+        var row = UiLayout.BoxOf(content.Owner, screen);
+        var at = UiLayout.BoxOf(control, screen);
+        // Layout units of the content per canvas unit: its own width against its drawn width.
+        var scale = content.SizeDelta.X > 0 && row.Width > 0 ? row.Width / content.SizeDelta.X : 1f;
+        var x = content.AnchoredPosition.X + (seen.Center.X - at.Center.X) / scale;
+        return Math.Clamp(x, MathF.Min(0, (seen.Width - row.Width) / scale), 0);
+    }
 }

@@ -210,15 +210,7 @@ public sealed partial class WindowTests : IDisposable
         host.Advance(seconds);
         var o = find(host.Scene);
         // What can be seen of it: a scroll view shows (and takes presses on) its content only inside itself.
-        var box = UiLayout.BoxOf(o, screen);
-        for (var p = o.Parent; p is not null; p = p.Parent)
-        {
-            if (p.GetComponent<ScrollView>() is null) continue;
-            var view = UiLayout.BoxOf(p, screen);
-            var x0 = MathF.Max(box.X, view.X);
-            var x1 = MathF.Min(box.Right, view.Right);
-            box = box with { X = x0, Width = MathF.Max(0, x1 - x0) };
-        }
+        var box = ControlArea.Seen(o, screen) ?? throw new InvalidOperationException($"'{o.Name}' cannot be seen.");
         return UiLayout.ToScreen(box, UiLayout.CanvasOf(o)!, screen);
     }
 

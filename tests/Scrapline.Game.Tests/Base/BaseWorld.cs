@@ -90,15 +90,11 @@ public sealed class BaseWorld : IDisposable
         var screen = Host.Game.ScreenSize;
         for (var p = ui.Parent; p is not null; p = p.Parent)
         {
-            if (p.GetComponent<ScrollView>() is not { Content: { } content } scroll) continue;
+            if (p.GetComponent<ScrollView>() is not { Content: { } content }) continue;
             var view = UiLayout.BoxOf(p, screen);
             var centre = UiLayout.BoxOf(ui, screen).Center;
             if (centre.X > view.X && centre.X < view.Right) return;
-            var row = UiLayout.BoxOf(content.Owner, screen);
-            var scale = content.SizeDelta.X > 0 ? row.Width / content.SizeDelta.X : 1f;
-            var x = content.AnchoredPosition.X + (view.Center.X - centre.X) / scale;
-            if (scroll.Clamped) x = Math.Clamp(x, Math.Min(0, (view.Width - row.Width) / scale), 0);
-            content.AnchoredPosition = content.AnchoredPosition with { X = x };
+            content.AnchoredPosition = content.AnchoredPosition with { X = ScrollHold.Centring(p, content, ui) };
             Host.Step();
             return;
         }
