@@ -175,9 +175,6 @@ public sealed class ChestTutorial : Component
         Enabled = false;
     }
 
-    /// <summary>Whether the tutorial has started in this visit of the base.</summary>
-    public bool Started => started;
-
     private void PointAt(int step)
     {
         if (step >= handPosition.Length) return;

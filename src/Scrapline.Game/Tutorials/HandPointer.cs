@@ -37,9 +37,6 @@ public sealed class HandPointer : Component
         hand.Owner.SetActive(false);
     }
 
-    /// <summary>The control pointed at now, if it is there.</summary>
-    public SceneObject? Target => Resolve();
-
     /// <summary>Points at the control at <paramref name="controlPath"/> (from the canvas), <paramref name="at"/> from its middle.</summary>
     public void PointAt(string controlPath, Vector2 at = default)
     {

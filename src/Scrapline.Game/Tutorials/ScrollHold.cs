@@ -13,8 +13,6 @@ public sealed class ScrollHold(ScrollView view)
 
     public ScrollView View { get; } = view;
 
-    public bool Held => content is not null;
-
     public void Hold()
     {
         if (content is not null || View.Content is null) return;
