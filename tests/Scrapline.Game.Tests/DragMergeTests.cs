@@ -253,7 +253,7 @@ public class DragMergeTests
 
         world.Drag(Left, Empty);
 
-        Assert.True(tutorial.containerMove);
+        Assert.Equal(1, tutorial.containerMove);
     }
 
     [Fact]

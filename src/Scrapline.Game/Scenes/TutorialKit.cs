@@ -219,6 +219,14 @@ public static class TutorialKit
         return o;
     }
 
+    /// <summary>Shows a world blocker: its veil stands there at once, clear until its show clip dims it.</summary>
+    public static void ShowBlocker(SceneObject? blocker)
+    {
+        if (blocker is null) return;
+        blocker.SetActive(true);
+        blocker.Find("Veil")?.SetActive(true);
+    }
+
     /// <summary>The canvas point (in the canvas units of <paramref name="on"/>'s canvas) that shows a world point.</summary>
     public static Vector2 CanvasPoint(SceneObject on, Vector3 world)
     {

@@ -145,7 +145,7 @@ public sealed class TutorialController : Component
                 break;
             case 7:
                 camAnimation = true;
-                bloker?.SetActive(true);
+                TutorialKit.ShowBlocker(bloker);
                 blokerAnim?.Play(BlockerAnim);
                 tutorPanAnim?.Play(StartAnim);
                 NextPage();
