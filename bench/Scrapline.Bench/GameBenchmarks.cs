@@ -75,7 +75,7 @@ public static class GameBenchmarks
         // The run again frame by frame: what allocates, and whether it is only what the frame spawned.
         var again = LateBattle.Start();
         again.Step(warmUp);
-        long spawned = 0, allocating = 0, allocatingWithoutSpawn = 0, shots = 0, zombies = 0, objects = 0, contacts = 0, most = 0;
+        long spawned = 0, allocating = 0, allocatingWithoutSpawn = 0, shots = 0, fragments = 0, bolts = 0, zombies = 0, objects = 0, contacts = 0, most = 0;
         var known = new HashSet<SceneObject>(again.Scene.Objects);
         var spawnedBefore = 0;
         for (var i = 0; i < frames; i++)
@@ -97,7 +97,9 @@ public static class GameBenchmarks
             foreach (var o in again.Scene.Objects)
             {
                 if (!o.IsAlive) continue;
-                if (o.Name is "GunBullet" or "Barrel") shots++;
+                if (o.Name is "GunBullet" or "Barrel" or "PoisonShot" or "SplitShot") shots++;
+                if (o.Name is "SplitFragment") fragments++;
+                if (o.ActiveSelf && o.GetComponent<LightningLine>() is { Visible: true }) bolts++;
                 if (o.Tag is Tags.Zombie or Tags.ZombieGhost) zombies++;
             }
             objects += again.Scene.Objects.Count;
@@ -107,11 +109,12 @@ public static class GameBenchmarks
 
         line("## Game: a late battle, frame by frame");
         line("");
-        line("The real \"Core\" field with every one of its 25 cells holding a level-5 machine (guns, barrel machines, lasers,");
-        line("spikes, barricades, fans, fridges, boilers, flamethrowers, a mine, a jump pad and a Mincer), 60 zombies on the");
-        line("field (standard, shield and ghost; too tough to die of anything but a pot or a blast, and harmless to the");
-        line("machines, so the scene stays as it is) and the machines' shots in flight; a spent mine or jump pad is rebuilt and");
-        line($"a zombie that dies is replaced. Frame time 1/60 s; {frames} frames measured after a {warmUp}-frame warm-up.");
+        line("The real \"Core\" field with every one of its 25 cells holding a level-5 machine, all fifteen types among them");
+        line("(guns, barrel, poison and split machines, tesla coils, lasers, spikes, barricades, fans, fridges, boilers,");
+        line("flamethrowers, a mine, a jump pad and a Mincer), 60 zombies on the field (standard, shield and ghost; too tough to");
+        line("die of anything but a pot or a blast, and harmless to the machines, so the scene stays as it is) and the machines'");
+        line("shots, split fragments and tesla bolts in flight; a spent mine or jump pad is rebuilt and a zombie that dies is");
+        line($"replaced. Frame time 1/60 s; {frames} frames measured after a {warmUp}-frame warm-up.");
         line("");
         line("| measure | value |");
         line("| --- | --- |");
@@ -120,20 +123,22 @@ public static class GameBenchmarks
         line($"| objects spawned per frame (shots, blasts, hit effects, replaced zombies) | {spawned / (double)frames:0.00} |");
         line($"| frames that allocated | {allocating} of {frames} (largest {most} bytes) |");
         line($"| frames that allocated with nothing spawned in them or in the frame before | {allocatingWithoutSpawn} |");
-        line($"| on average: objects, shots in flight, zombies, contacts | {objects / samples}, {shots / samples}, {zombies / samples}, {contacts / samples} |");
+        line($"| on average: objects, shots in flight, split fragments, tesla bolts shown, zombies, contacts | {objects / samples}, {shots / samples}, {fragments / samples}, {bolts / samples}, {zombies / samples}, {contacts / samples} |");
         line("");
-        line("The bytes are the objects the battle spawns: a shot, a blast or a hit effect is a new scene object with its");
-        line("components, made in one frame and created at the start of the next. The frame steps themselves (machines,");
-        line("zombies, shots, zones, contacts, clips) allocate nothing; the few frames that allocate with no spawn near them");
-        line("are one-off growth, a kept list reaching a new size or a cache filled on first use.");
+        line("The bytes are the objects the battle spawns: a shot, a fragment, a blast, a spark or a hit effect is a new scene");
+        line("object with its components, made in one frame and created at the start of the next. The frame steps of the");
+        line("machines, zombies, shots, zones, contacts and clips allocate nothing in the steady state: a field of any one of");
+        line("the shooters alone (guns, lasers, poison or split machines, tesla coils) allocates in at most 9 frames of 6000");
+        line("without a spawn near it. Most of the frames that allocate here with no spawn near them come with the spent mines");
+        line("and jump pads the crowd rebuilds every two seconds (a field without its mine has about half as many).");
         line("");
     }
 
     private static void WholeBattles(Action<string> line)
     {
-        line("## Game: whole level-5 battles, headless");
+        line("## Game: whole level-11 battles, headless");
         line("");
-        line("The \"Core\" battle of level 5 as `BattleRun` plays it: the auto-player merging well through real gestures,");
+        line("The \"Core\" battle of level 11 as `BattleRun` plays it: the auto-player merging well through real gestures,");
         line("60 frames per game second, until the battle is decided. Each seed is run three times; the best run counts.");
         line("");
         line("| seed | outcome | game seconds | frames | wall time | times real time |");
@@ -146,7 +151,7 @@ public static class GameBenchmarks
             long frames = 0;
             for (var run = 0; run < 3; run++)
             {
-                var battle = new BattleRun(new BattleSettings(5) { Seed = seed });
+                var battle = new BattleRun(new BattleSettings(MachineCatalogue.FirstPremium) { Seed = seed });
                 var watch = Stopwatch.StartNew();
                 var r = battle.Run();
                 watch.Stop();

@@ -5,19 +5,19 @@ using Scrapline.Engine;
 using Scrapline.Game;
 
 /// <summary>
-/// A late battle on the real "Core" field: every cell holds a level-5 machine of the types that fight
-/// (a Mincer among them), and <see cref="ZombieCrowd"/> keeps 60 zombies on the field.
+/// A late battle on the real "Core" field: every cell holds a level-5 machine, every one of the fifteen
+/// types among them (the premium machines too), and <see cref="ZombieCrowd"/> keeps 60 zombies on the field.
 /// </summary>
 public static class LateBattle
 {
     /// <summary>The machine of each cell, lane by lane from the top, columns left to right.</summary>
     public static readonly string[][] Layout =
     [
-        [MachineCatalogue.Gun, MachineCatalogue.BurrelMachin, MachineCatalogue.Spikes, MachineCatalogue.Fan, MachineCatalogue.Barricade],
-        [MachineCatalogue.Laser, MachineCatalogue.Gun, MachineCatalogue.Fridge, MachineCatalogue.Boiler, MachineCatalogue.Mine],
-        [MachineCatalogue.BurrelMachin, MachineCatalogue.Ognemet, MachineCatalogue.Gun, MachineCatalogue.Laser, MachineCatalogue.Jumpad],
-        [MachineCatalogue.Gun, MachineCatalogue.Spikes, MachineCatalogue.BurrelMachin, MachineCatalogue.Ognemet, MachineCatalogue.Barricade],
-        [MachineCatalogue.Fridge, MachineCatalogue.Laser, MachineCatalogue.Gun, MachineCatalogue.Mincer, MachineCatalogue.Boiler],
+        [MachineCatalogue.Gun, MachineCatalogue.BurrelMachin, MachineCatalogue.Tesla, MachineCatalogue.Fan, MachineCatalogue.Barricade],
+        [MachineCatalogue.Laser, MachineCatalogue.SplitMachine, MachineCatalogue.Fridge, MachineCatalogue.Boiler, MachineCatalogue.Mine],
+        [MachineCatalogue.PoisonMachin, MachineCatalogue.Ognemet, MachineCatalogue.Gun, MachineCatalogue.Tesla, MachineCatalogue.Jumpad],
+        [MachineCatalogue.Gun, MachineCatalogue.Spikes, MachineCatalogue.SplitMachine, MachineCatalogue.Ognemet, MachineCatalogue.Barricade],
+        [MachineCatalogue.Fridge, MachineCatalogue.Laser, MachineCatalogue.PoisonMachin, MachineCatalogue.Mincer, MachineCatalogue.Boiler],
     ];
 
     public const int Zombies = 60;

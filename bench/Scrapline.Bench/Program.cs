@@ -13,7 +13,19 @@ void Line(string text = "")
     report.AppendLine(text);
 }
 
-// "game" runs only the game's benchmarks and prints them; no argument runs all and writes RESULTS.md.
+// "balance [seeds]" plays every level and writes BALANCE.md; "game" runs only the game's benchmarks and
+// prints them; no argument runs all and writes RESULTS.md.
+if (args.Length > 0 && args[0] == "balance")
+{
+    var seeds = Balance.DefaultSeeds;
+    if (args.Length > 1 && (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out seeds) || seeds < 1))
+    {
+        Console.Error.WriteLine($"balance takes a number of seeds, 1 or more, not '{args[1]}'.");
+        return 2;
+    }
+    Balance.Run(seeds, FindBenchFolder(), Console.WriteLine);
+    return 0;
+}
 var gameOnly = args.Contains("game");
 
 Line("# Benchmark results");
@@ -23,10 +35,11 @@ Line();
 if (!gameOnly) EngineBenchmarks();
 GameBenchmarks.Run(Line);
 
-if (gameOnly) return;
+if (gameOnly) return 0;
 var path = Path.Combine(FindBenchFolder(), "RESULTS.md");
 File.WriteAllText(path, report.ToString());
 Console.WriteLine($"Written to {path}");
+return 0;
 
 void EngineBenchmarks()
 {

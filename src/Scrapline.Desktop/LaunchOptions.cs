@@ -18,6 +18,11 @@ public sealed record LaunchOptions
           --frames N         run N frames, then exit
           --seed N           seed the game's random numbers (default: from the time)
           --no-ads           no advert ever loads: the game behaves as when none is ready
+          --autoplay         the auto-player plays a battle in the window, through the same gestures as a
+                             finger, at real speed, from the progress a player has at that level (kept in
+                             memory: the saved progress is neither read nor changed); the mouse takes over
+                             once the battle is decided
+          --level N          the battle --autoplay plays, 1 to 11 (default 1)
           --help             show this text
         """;
 
@@ -28,6 +33,11 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     public bool Help { get; init; }
     public bool NoAds { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Level { get; init; }
+
+    /// <summary>The battle levels --level may name.</summary>
+    public const int FirstLevel = 1, LastLevel = 11;
 
     /// <summary>Reads the arguments; false with a message for a flag it does not know or a bad value.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
@@ -47,7 +57,12 @@ public sealed record LaunchOptions
                 options = options with { NoAds = true };
                 continue;
             }
-            if (flag is not ("--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed"))
+            if (flag == "--autoplay")
+            {
+                options = options with { Autoplay = true };
+                continue;
+            }
+            if (flag is not ("--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed" or "--level"))
             {
                 error = $"Unknown option '{flag}'.";
                 return false;
@@ -79,7 +94,25 @@ public sealed record LaunchOptions
                     }
                     options = options with { Seed = seed };
                     break;
+                case "--level":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level is < FirstLevel or > LastLevel)
+                    {
+                        error = $"--level needs a battle level from {FirstLevel} to {LastLevel}, not '{value}'.";
+                        return false;
+                    }
+                    options = options with { Level = level };
+                    break;
             }
+        }
+        if (options.Level is not null && !options.Autoplay)
+        {
+            error = "--level chooses the battle that --autoplay plays; give --autoplay too.";
+            return false;
+        }
+        if (options.Autoplay && options.Scene != DefaultScene && options.Scene != "Core")
+        {
+            error = $"--autoplay plays the battle \"Core\", not the scene '{options.Scene}'.";
+            return false;
         }
         if (options.Screenshot is not null && options.Frames is null) options = options with { Frames = 60 };
         return true;

@@ -41,7 +41,10 @@ var log = new ConsoleLog();
 var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
 var clock = new SystemClock();
 var notices = new NoticeBanner();
-var store = SqliteStore.Open(dataDir, log, NewLevelUpdater.IntDefaults(MachineCatalogue.Keys), notices.Show);
+// Autoplay plays from the progress a player has at its level, kept in memory: the saved progress is left alone.
+var store = options.Autoplay
+    ? new MemoryStore()
+    : SqliteStore.Open(dataDir, log, NewLevelUpdater.IntDefaults(MachineCatalogue.Keys), notices.Show);
 try
 {
     var ads = new AdvertPanel(options.NoAds);
@@ -50,14 +53,25 @@ try
     var analytics = new AnalyticsLog(Path.Combine(dataDir, AnalyticsLog.FileName), clock, log);
     var random = new SeededRandom(options.Seed ?? Environment.TickCount);
     var audio = new RaylibAudio(log);
-    var game = new Scrapline.Engine.Game(new Services(store, clock, random, ads, analytics, review, purchases, log), audio);
+    var services = new Services(store, clock, random, ads, analytics, review, purchases, log);
+    var game = new Scrapline.Engine.Game(services, audio);
     GameScenes.Register(game);
     game.SceneLoaded += scene => Console.WriteLine($"Scene loaded: {scene.Name}");
 
-    var host = new RaylibHost(game, ads, purchases, review, notices, audio, log);
+    AutoplayFinger? autoplay = null;
+    var startScene = options.Scene;
+    if (options.Autoplay)
+    {
+        NewLevelUpdater.WriteDefaults(services, MachineCatalogue.Keys);
+        new BattleSettings(options.Level ?? LaunchOptions.FirstLevel).WriteProgress(store);
+        autoplay = new AutoplayFinger(game, new SeededRandom(options.Seed ?? Environment.TickCount), Console.WriteLine);
+        startScene = SceneNames.Core;
+    }
+
+    var host = new RaylibHost(game, ads, purchases, review, notices, audio, log, autoplay);
     using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
-    return host.Run(options.Scene, options.Frames, screenshot);
+    return host.Run(startScene, options.Frames, screenshot);
 
     // A stop signal ends the loop after the frame, so the window closes and progress stays whole.
     void Stop(PosixSignalContext context)

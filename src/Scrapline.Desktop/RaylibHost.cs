@@ -10,12 +10,13 @@ using Scrapline.Game;
 namespace Scrapline.Desktop;
 
 /// <summary>
-/// The desktop window and its 60 fps loop: the mouse is the finger, the game steps once a frame,
-/// then the world is drawn by depth, the UI over it and the review panel, the notice banner and the
-/// advert and purchase panels over all. While an advert or a purchase shows, the game is paused and
-/// gets no pointer input, as on a phone.
+/// The desktop window and its 60 fps loop: the mouse is the finger (or, with autoplay, the auto-player's
+/// finger, drawn where it touches), the game steps once a frame, then the world is drawn by depth, the
+/// UI over it and the review panel, the notice banner and the advert and purchase panels over all.
+/// While an advert or a purchase shows, the game is paused and gets no pointer input, as on a phone.
 /// </summary>
-public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel purchases, ReviewPanel review, NoticeBanner notices, RaylibAudio audio, ILog log)
+public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel purchases, ReviewPanel review, NoticeBanner notices, RaylibAudio audio, ILog log,
+    AutoplayFinger? autoplay = null)
 {
     public const string Title = "Scrapline";
     public const int StartWidth = 1280;
@@ -127,7 +128,8 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         ads.Update(dt);
         review.Update(dt);
         notices.Update(dt);
-        var pointer = ReadPointer(screen);
+        // The auto-player's finger waits while an advert or a purchase holds the game.
+        var pointer = !Modal && autoplay?.Next() is { } finger ? finger : ReadPointer(screen);
         var escape = Raylib.IsKeyPressed(KeyboardKey.Escape);
         // Escape gives up a purchase on show, as its cancel button does, and goes no further.
         if (escape && purchases.IsShowing)
@@ -184,6 +186,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         overlay.DrawNotice(notices, screen);
         overlay.DrawPurchase(purchases, screen);
         overlay.DrawAdvert(ads, screen, (float)Raylib.GetTime());
+        if (autoplay?.Current is { } finger) OverlayDrawer.DrawFinger(finger, screen);
         Raylib.EndBlendMode();
         var saved = screenshot is null || Save(screenshot);
         Raylib.EndDrawing();

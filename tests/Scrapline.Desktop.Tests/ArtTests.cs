@@ -24,11 +24,11 @@ public class ArtTests
     }
 
     [Fact]
-    public void Battlefield_art_has_the_backdrop_cell_keys_and_hero()
+    public void Battlefield_art_has_the_backdrop_cell_keys_hero_and_lane_saws()
     {
         var sprites = new BattlefieldArt().Sprites().ToDictionary(s => s.Id);
 
-        Assert.Equal(new[] { Backdrop, Sprites.Cell, Sprites.GoldenKey, Sprites.SilverKey, Sprites.Hero }.Order(), sprites.Keys.Order());
+        Assert.Equal(new[] { Backdrop, Sprites.Cell, Sprites.GoldenKey, Sprites.SilverKey, Sprites.Hero, Sprites.SawMachine, Sprites.SawBlade }.Order(), sprites.Keys.Order());
         // Shown over 20 x 10 world units, so twice as wide as tall.
         Assert.Equal(sprites[Backdrop].Width, 2 * sprites[Backdrop].Height);
     }

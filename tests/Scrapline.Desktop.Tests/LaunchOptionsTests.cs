@@ -21,6 +21,17 @@ public sealed class LaunchOptionsTests
         Assert.Equal(new LaunchOptions { DataDir = "/tmp/x", Scene = "Core", Screenshot = "a.png", Frames = 12, Seed = -3, NoAds = true }, o);
     }
 
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, null)]
+    [InlineData(new[] { "--autoplay", "--level", "11", "--seed", "4" }, 11)]
+    [InlineData(new[] { "--level", "3", "--autoplay", "--scene", "Core" }, 3)]
+    public void Autoplay_takes_a_battle_level(string[] args, int? level)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var o, out var error), error);
+        Assert.True(o.Autoplay);
+        Assert.Equal(level, o.Level);
+    }
+
     [Fact]
     public void A_screenshot_without_frames_is_taken_after_a_second()
     {
@@ -37,6 +48,10 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number")]
     [InlineData(new[] { "--frames", "-5" }, "--frames needs a whole number")]
     [InlineData(new[] { "--seed", "1.5" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--autoplay", "--level", "12" }, "--level needs a battle level from 1 to 11")]
+    [InlineData(new[] { "--autoplay", "--level", "0" }, "--level needs a battle level from 1 to 11")]
+    [InlineData(new[] { "--level", "4" }, "give --autoplay too")]
+    [InlineData(new[] { "--autoplay", "--scene", "Level1Tutor" }, "--autoplay plays the battle")]
     public void A_bad_command_line_is_refused_with_a_reason(string[] args, string reason)
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));

@@ -315,4 +315,28 @@ public class DragMergeTests
         Assert.True(gun.Owner.ActiveSelf);
         Assert.Equal(1, counter.goldenKeysCount);
     }
+
+    [Theory]
+    [InlineData("Mincer")]
+    [InlineData("Gun")]
+    public void An_item_pressed_just_before_a_merge_onto_it_leaves_no_drag_copy_behind(string type)
+    {
+        using var world = new BoardWorld();
+        world.Field((2, 1), (2, 3));
+        var pressed = world.Put(2, 3, type, 3);
+        var effect = world.Scene.RequireWithTag(Tags.MergeEffect).Require<MergeEffectScript>();
+
+        // The press makes its copy; in the next frame a drop that was already deciding merges onto the item.
+        world.Host.PointerDown(world.Host.ToScreen(pressed.Owner.Position));
+        Assert.Single(world.Named("DraggingObject"));
+        effect.MergeEffect(type, 3);
+        effect.ShowOver(pressed.Owner);
+        world.Step(2);
+        world.Host.PointerUp();
+        world.Advance(1.5f);
+
+        Assert.True(pressed.Owner.ActiveSelf);
+        Assert.Empty(world.Named("DraggingObject"));
+        Assert.False(pressed.mincerTrigger);
+    }
 }

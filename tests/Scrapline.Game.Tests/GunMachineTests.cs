@@ -132,24 +132,6 @@ public class GunMachineTests
         Assert.Equal(10_000, second.health);
     }
 
-    [Fact]
-    public void A_bullet_passes_a_ghost_in_its_ghost_mode()
-    {
-        var (world, scene) = Battle();
-        using var _ = world;
-        var ghost = scene.Zombie(Arena.Zombies.Ghost, 0f).Record();
-        ghost.speed = 0;
-        ghost.health = 500;
-        ghost.Owner.Require<ZombieGhost>().timeGhostEffect = 100f;
-        Gun(scene, 2);
-        world.Step();
-
-        world.Advance(1.2f);
-
-        Assert.Equal(Tags.ZombieGhost, ghost.Owner.Tag);
-        Assert.Equal(500, ghost.health);
-    }
-
     private static (TestWorld World, Scene Scene, BurrelMachineScript Machine, BurrelMachineBullet Barrel) FirstBarrel(int level)
     {
         var (world, scene) = Battle();

@@ -41,6 +41,8 @@ public class MincerTests
         world.Scene.Spawner().keys = false;
         var mincer = Mincer(world);
         mincer.itemsCount = mincer.spawnedItems = 4;
+        // The store does not grow again while the test watches it empty.
+        mincer.itemSpawnTimer = 1000f;
         var before = world.Scene.Items();
 
         for (var i = 0; i < 4; i++)

@@ -64,9 +64,9 @@ public class SpawnerKindTests
     }
 
     [Theory]
-    [InlineData(1, 6, false, false)]
-    [InlineData(5, 14, true, false)]
-    [InlineData(9, 22, true, true)]
+    [InlineData(1, 5, false, false)]
+    [InlineData(5, 11, true, false)]
+    [InlineData(9, 24, true, true)]
     [InlineData(11, 30, true, true)]
     public void In_the_battle_the_spawner_sends_the_stored_level_s_wave_and_marks_its_kinds_as_met(int level, int count, bool shields, bool flyers)
     {

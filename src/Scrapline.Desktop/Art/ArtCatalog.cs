@@ -11,6 +11,8 @@ public static class ArtCatalog
         new MachineArt(),
         new ZombieArt(),
         new EffectArt(),
+        new ShotArt(),
+        new PowerUpArt(),
         new BaseArt(),
         new TutorialArt(),
     ];

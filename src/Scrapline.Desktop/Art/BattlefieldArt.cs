@@ -3,7 +3,7 @@ using SpriteIds = Scrapline.Game.Sprites;
 
 namespace Scrapline.Desktop.Art;
 
-/// <summary>The battle's backdrop, the board cell, the two key items and the mechanic on the horizon.</summary>
+/// <summary>The battle's backdrop, the board cell, the two key items, the mechanic on the horizon and the lanes' saw machines with their blade.</summary>
 public sealed class BattlefieldArt : ISpriteSource
 {
     public IEnumerable<SpriteArt> Sprites() =>
@@ -13,5 +13,7 @@ public sealed class BattlefieldArt : ISpriteSource
         new(SpriteIds.SilverKey, KeyArt.Size, KeyArt.Size, KeyArt.Silver),
         new(SpriteIds.GoldenKey, KeyArt.Size, KeyArt.Size, KeyArt.Golden),
         new(SpriteIds.Hero, HeroArt.Width, HeroArt.Height, HeroArt.Paint),
+        new(SpriteIds.SawMachine, SawArt.Size, SawArt.Size, SawArt.Machine),
+        new(SpriteIds.SawBlade, SawArt.Size, SawArt.Size, SawArt.Blade),
     ];
 }

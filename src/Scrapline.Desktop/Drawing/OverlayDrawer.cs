@@ -6,7 +6,10 @@ using Scrapline.Game;
 
 namespace Scrapline.Desktop.Drawing;
 
-/// <summary>Draws the desktop stand-ins over the game: the advert panel, the purchase confirmation, the review thank-you panel and the notice banner.</summary>
+/// <summary>
+/// Draws the desktop stand-ins over the game: the advert panel, the purchase confirmation, the review
+/// thank-you panel and the notice banner; and the auto-player's fingertip, so a person can follow what it touches.
+/// </summary>
 public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
 {
     // The notice's detail broken into lines for the last width it was drawn at, so a frame allocates nothing.
@@ -26,6 +29,17 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
 
     private static string[] Countdown(string format) =>
         Enumerable.Range(0, (int)AdvertPanel.WatchSeconds + 2).Select(n => string.Format(format, n)).ToArray();
+
+    private static readonly Color FingerRing = QuadPainter.Tint(new ColorRgba(1f, 1f, 1f, 0.9f));
+    private static readonly Color FingerPress = QuadPainter.Tint(new ColorRgba(1f, 0.78f, 0.3f, 0.55f));
+
+    /// <summary>A ring where the auto-player's finger is, filled while it presses.</summary>
+    public static void DrawFinger(PointerState finger, Vector2 screen)
+    {
+        var r = MathF.Max(10f, screen.Y * 0.022f);
+        if (finger.Down) Raylib.DrawCircleV(finger.ScreenPosition, r, FingerPress);
+        Raylib.DrawRing(finger.ScreenPosition, r * 0.8f, r, 0, 360, 32, FingerRing);
+    }
 
     public void DrawAdvert(AdvertPanel ad, Vector2 screen, float time)
     {

@@ -57,6 +57,18 @@ public static class SoundBank
         ["boiler/level"] = () => Synth.Buffer(0.6f).Noise(0, 0.55f, 0.5f, 0.7f, 20, attack: 0.05f, release: 0.3f).Tone(0.05f, 0.4f, 260, 520, Waveform.Triangle, 0.4f, release: 0.2f).Normalize(0.55f),
         ["boiler/cook"] = () => Synth.Buffer(0.8f).Noise(0, 0.75f, 0.25f, 0.8f, 21, attack: 0.02f, release: 0.5f).Tone(0, 0.3f, 140, 70, Waveform.Sine, 0.6f, release: 0.2f).Normalize(0.65f),
         ["flame/ignite"] = () => Synth.Buffer(0.9f).Noise(0, 0.85f, 0.25f, 1, 22, attack: 0.04f, release: 0.5f).Noise(0, 0.1f, 0.9f, 0.5f, 23, release: 0.08f).Normalize(0.6f),
+        ["poison/level"] = () => Synth.Buffer(0.6f).Noise(0, 0.55f, 0.35f, 0.6f, 24, attack: 0.05f, release: 0.3f).Tone(0.05f, 0.45f, 300, 600, Waveform.Sine, 0.35f, release: 0.2f)
+            .Tone(0.2f, 0.3f, 520, 780, Waveform.Sine, 0.25f, release: 0.15f).Normalize(0.55f),
+        ["poison/hit"] = () => Synth.Buffer(0.3f).Noise(0, 0.28f, 0.2f, 0.9f, 25, attack: 0.01f, release: 0.2f).Tone(0, 0.15f, 260, 140, Waveform.Sine, 0.5f, release: 0.1f).Normalize(0.55f),
+        ["poison/splash"] = () => Synth.Buffer(0.35f).Noise(0, 0.32f, 0.45f, 0.8f, 26, attack: 0.01f, release: 0.25f).Tone(0.02f, 0.2f, 700, 300, Waveform.Sine, 0.3f, release: 0.12f).Normalize(0.5f),
+        ["split/fire"] = () => Synth.Buffer(0.25f).Tone(0, 0.2f, 900, 500, Waveform.Triangle, 0.6f, release: 0.12f).Noise(0, 0.08f, 0.7f, 0.4f, 27, release: 0.06f).Normalize(0.55f),
+        ["split/hit"] = () => Synth.Buffer(0.2f).Tone(0, 0.16f, 1400, 700, Waveform.Sine, 0.5f, release: 0.1f).Noise(0, 0.08f, 0.6f, 0.5f, 28, release: 0.06f).Normalize(0.5f),
+        ["tesla/zap"] = () => Synth.Buffer(0.3f).Noise(0, 0.28f, 1, 0.8f, 29, release: 0.15f).Tone(0, 0.25f, 120, 120, Waveform.Square, 0.4f, release: 0.12f).Normalize(0.55f),
+        ["tesla/crack"] = () => Synth.Buffer(0.25f).Noise(0, 0.04f, 1, 1, 30, release: 0.03f).Noise(0.03f, 0.2f, 0.9f, 0.6f, 31, release: 0.15f)
+            .Tone(0, 0.2f, 2200, 800, Waveform.Saw, 0.25f, release: 0.1f).Normalize(0.6f),
+        ["saw/appear"] = () => Synth.Buffer(0.5f).Tone(0, 0.45f, 200, 700, Waveform.Saw, 0.4f, attack: 0.05f, release: 0.2f).Noise(0, 0.3f, 0.6f, 0.3f, 32, release: 0.2f).Normalize(0.55f),
+        ["saw/launch"] = () => Synth.Buffer(0.9f).Tone(0, 0.85f, 600, 1800, Waveform.Saw, 0.45f, attack: 0.02f, release: 0.4f).Noise(0, 0.85f, 0.8f, 0.5f, 33, release: 0.4f)
+            .Tone(0, 0.85f, 610, 1830, Waveform.Square, 0.2f, attack: 0.02f, release: 0.4f).Normalize(0.7f),
         ["win"] = () => Synth.Buffer(1.2f).Tone(0, 0.2f, 523, 523, Waveform.Triangle, 0.6f).Tone(0.16f, 0.2f, 659, 659, Waveform.Triangle, 0.6f)
             .Tone(0.32f, 0.2f, 784, 784, Waveform.Triangle, 0.6f).Tone(0.48f, 0.7f, 1046, 1046, Waveform.Triangle, 0.7f, decay: 2, release: 0.3f)
             .Tone(0.48f, 0.7f, 659, 659, Waveform.Sine, 0.4f, decay: 2, release: 0.3f).Normalize(0.8f),

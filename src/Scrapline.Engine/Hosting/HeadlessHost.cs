@@ -76,6 +76,13 @@ public sealed class HeadlessHost
         Step(Math.Max(frames, 1));
     }
 
+    /// <summary>One frame with the finger as given.</summary>
+    public void Step(PointerState finger)
+    {
+        pointer = finger;
+        Step();
+    }
+
     // Gestures in screen pixels (y down). Each takes at least one frame so the router sees it.
     public void PointerDown(Vector2 screen) { pointer = new PointerState(screen, true); Step(); }
     public void PointerMove(Vector2 screen) { pointer = pointer with { ScreenPosition = screen }; Step(); }

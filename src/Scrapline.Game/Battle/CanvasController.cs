@@ -154,12 +154,17 @@ public sealed class CanvasController : Component
     public void AdView()
     {
         AdMenuActivate(0);
-        Scene.CanvasChild(CanvasParts.PowerUpButton)?.Find(CanvasParts.Desk)?.SetActive(false);
-        // Arming the power-up comes with the power-up button.
+        var button = Scene.CanvasChild(CanvasParts.PowerUpButton);
+        button?.Find(CanvasParts.Desk)?.SetActive(false);
+        if (button?.GetComponent<LevelUpScript>() is { } powerUp) powerUp.active = true;
     }
 
-    /// <summary>The saw's grant: its offer closes. Firing the saw comes with the saw machines.</summary>
-    public void SawAdWatched() => AdMenuActivateSaw(0);
+    /// <summary>The saw's grant: its offer closes and the saw tapped last fires.</summary>
+    public void SawAdWatched()
+    {
+        AdMenuActivateSaw(0);
+        activeSaw?.GetComponent<SawMachine>()?.Shoot();
+    }
 
     /// <summary>The doubled-keys grant: the offer counts the keys up, once, and no interstitial follows.</summary>
     public void KeysAdWatched()
@@ -339,8 +344,8 @@ public sealed class CanvasController : Component
 
     private static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    // Whether the power-up is unlocked and not yet used; the power-up button is not in the battles yet.
-    private static bool PowerUpArmed => false;
+    // Whether the power-up is unlocked and not yet used.
+    private bool PowerUpArmed => Scene.CanvasChild(CanvasParts.PowerUpButton)?.GetComponent<LevelUpScript>() is { active: true };
 
     private void Click() => this.PlaySound(camAudioSource, clip, 0);
 }

@@ -59,7 +59,11 @@ public sealed class SceneController : Component
 
         if (!OffersPowerUp || levelUi is null) return;
         levelUpAnim = levelUi.GetComponent<ClipPlayer>();
-        // The advert check and the button's own switch come with the power-up and the adverts.
+        if (Scene.FindWithTag(Tags.Canvas)?.GetComponent<AdsController>() is not { } ads || !ads.IsLodedAd()) return;
+        // A button its own check has brought in already stays where it is.
+        if (CanvasParts.Child(Scene, CanvasParts.PowerUpButton)?.GetComponent<LevelUpScript>() is not { buttonStatus: false } button) return;
+        button.buttonStatus = true;
+        levelUpAnim?.Play(LevelUpScript.StartClip);
     }
 
     private bool OffersPowerUp => playerManagerScript is { levelUp: true };

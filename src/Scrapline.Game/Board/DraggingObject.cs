@@ -8,7 +8,7 @@ namespace Scrapline.Game;
 /// overlaps: an equal item (merge), another level-1 item (swap), an empty cell (move a level-1 item)
 /// or nothing useful (fly home).
 /// </summary>
-public sealed class DraggingObject : Component
+public sealed class DraggingObject : DragCopy
 {
     /// <summary>The flight home ends this close to its home point.</summary>
     public const float HomeSnap = 0.1f;
@@ -29,29 +29,6 @@ public sealed class DraggingObject : Component
     /// <summary>The child of the level label that shows the new level.</summary>
     public const string LevelLabelText = "Text (TMP)";
 
-    /// <summary>Scene data: fraction of the remaining distance covered per second on the flight home.</summary>
-    public float speedOfReturning;
-
-    /// <summary>Scene data: the level label shown after a merge.</summary>
-    public Template? lvlObjectPref;
-
-    /// <summary>True while flying home.</summary>
-    public bool returning;
-
-    /// <summary>True from the release until the copy has decided; contacts are judged only then.</summary>
-    public bool merging;
-
-    /// <summary>True once the copy has merged, swapped or moved.</summary>
-    public bool collisionTrigger;
-
-    /// <summary>The source item's position at the press: home of the copy.</summary>
-    public Vector3 backPosition;
-
-    public int level;
-    public string type = "";
-    public SceneObject? sourceItem;
-    public SceneObject? collisionObjectItem;
-
     /// <summary>Where the source item flies in a swap or a move.</summary>
     public Vector3 positionOfCollisionObject;
 
@@ -60,26 +37,13 @@ public sealed class DraggingObject : Component
     /// <summary>Scene data: element 0 is the refusal and fly-home sound, element 1 the swap and move sound.</summary>
     public string[] clip = [];
 
-    private ItemSpawner? spawner;
-    private MergeEffectScript? mergeEffect;
-
     public override void OnCreate()
     {
         camAudioSource = Scene.SharedSound();
-        spawner = Scene.FindWithTag(Tags.PlayerManager)?.GetComponent<ItemSpawner>();
-        mergeEffect = Scene.FindWithTag(Tags.MergeEffect)?.GetComponent<MergeEffectScript>();
+        base.OnCreate();
     }
 
-    public override void Update()
-    {
-        if (returning) ReturnPosition();
-    }
-
-    public override void OnContactBegin(SceneObject other) => Judge(other);
-
-    public override void OnContactStay(SceneObject other) => Judge(other);
-
-    private void Judge(SceneObject other)
+    protected override void Judge(SceneObject other)
     {
         if (!merging || collisionTrigger || other == sourceItem) return;
         // An item hidden under the merge effect is leaving or changing; it takes no part in a drop.
@@ -183,54 +147,8 @@ public sealed class DraggingObject : Component
     public void MergeEffect()
     {
         if (collisionObjectItem?.GetComponent<Object>() is not { } target) return;
-        var item = collisionObjectItem;
-        var from = level;
         TutorialMergeHooks();
-
-        if (from == 1)
-        {
-            target.level = 2;
-            item.Layer = BoardLayers.MachineItems;
-            if (item.GetComponent<SpriteDisplay>() is { } own) own.Color = ColorRgba.Clear;
-            BuildMachine(item, target);
-        }
-        else if (from is >= 2 and <= 4)
-        {
-            target.level = from + 1;
-            if (target.machineScript is { } record)
-            {
-                record.type = type;
-                record.level = from + 1;
-            }
-        }
-
-        ShowLevelLabel(item.Position, from + 1);
-        if (mergeEffect is null) return;
-        mergeEffect.MergeEffect(type, from);
-        mergeEffect.ShowOver(item);
-    }
-
-    private void BuildMachine(SceneObject item, Object target)
-    {
-        if (spawner is null || !spawner.machineDict.TryGetValue(type, out var template))
-        {
-            Services.Log.Error($"No machine template for '{type}' to build on '{item.Name}'.");
-            return;
-        }
-        var p = item.Position;
-        var machine = Spawn(template, p with { Z = p.Z + MachineDepth }, item);
-        target.machine = machine;
-        target.machineScript = machine.GetComponent<LvlType>();
-        if (target.machineScript is null) return;
-        target.machineScript.type = type;
-        target.machineScript.level = 2;
-    }
-
-    private void ShowLevelLabel(Vector3 at, int newLevel)
-    {
-        if (lvlObjectPref is null) return;
-        var label = Spawn(lvlObjectPref, new Vector3(at.X, at.Y + LabelRise, EffectZ));
-        if (label.Find(LevelLabelText)?.GetComponent<TextDisplay>() is { } text) text.Text = "LVL" + newLevel;
+        Raise(target, type);
     }
 
     private void TutorialMergeHooks()
@@ -265,17 +183,4 @@ public sealed class DraggingObject : Component
         mergeEffect.ShowOver(collisionObjectItem);
     }
 
-    /// <summary>One step of the flight home; the copy removes itself once there.</summary>
-    public void ReturnPosition()
-    {
-        returning = true;
-        var t = Math.Clamp(speedOfReturning * Time.DeltaTime, 0f, 1f);
-        Position = Vector3.Lerp(Position, backPosition, t);
-        Owner.LocalScale = Vector2.Lerp(Owner.LocalScale, Vector2.One, t);
-        if (Vector3.Distance(Position, backPosition) < HomeSnap)
-        {
-            returning = false;
-            Destroy(Owner);
-        }
-    }
 }

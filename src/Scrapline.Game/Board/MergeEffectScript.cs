@@ -112,6 +112,7 @@ public sealed class MergeEffectScript : Component
         Position = new Vector3(at.X, at.Y, DraggingObject.EffectZ);
         Owner.SetActive(true);
         collisionObject = item;
+        item.GetComponent<Object>()?.CancelGesture();
         item.SetActive(false);
     }
 

@@ -337,6 +337,18 @@ public sealed class Object : Component
         }
     }
 
+    /// <summary>
+    /// A gesture under way on this item is void: its drag copy goes and the Mincer's quiet time ends. The
+    /// merge effect calls it when it hides the item, since a hidden item hears neither its own frames nor
+    /// the release, and a copy made just before would be left on the board.
+    /// </summary>
+    public void CancelGesture()
+    {
+        DestroyCopy();
+        CancelInvoke(nameof(ReturnDraggingObject));
+        mincerTrigger = false;
+    }
+
     // The router has already turned the screen point into a world point through the main camera.
     private void PointerToWorld(PointerEvent e)
     {

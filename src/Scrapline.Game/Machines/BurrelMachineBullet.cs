@@ -6,15 +6,12 @@ namespace Scrapline.Game;
 /// <summary>
 /// A rolling barrel: it hurts each zombie it rolls into until it has hit <see cref="zombiesCount"/> of
 /// them; then it is spent, and a level-5 barrel explodes where it made its last hit. The field's
-/// boundary removes it without a blast.
+/// boundary removes it without a blast. Elements 0 and 1 of its clips are hit sounds, element 2 the blast.
 /// </summary>
-public sealed class BurrelMachineBullet : Component
+public sealed class BurrelMachineBullet : FlyingShot
 {
     /// <summary>How much nearer the viewer than the barrel a blast effect is drawn.</summary>
     public const float BlastInFront = 3f;
-
-    /// <summary>Scene data: world units per second.</summary>
-    public float speed;
 
     /// <summary>Scene data: the explosion effect.</summary>
     public Template? boomEffect;
@@ -32,33 +29,22 @@ public sealed class BurrelMachineBullet : Component
     /// <summary>The rolling animation, its default clip.</summary>
     public ClipPlayer? anim;
 
-    public SoundSource? camAudioSource;
-
-    /// <summary>Scene data: elements 0 and 1 are hit sounds, element 2 the blast.</summary>
-    public string[] clip = [];
-
     private readonly List<ZombieBaseScript> inReach = new();
 
     public override void OnCreate()
     {
         anim = GetComponent<ClipPlayer>();
-        camAudioSource = Scene.SharedSound();
+        base.OnCreate();
     }
 
     public override void Update()
     {
-        Shots.Fly(Owner, speed * Time.DeltaTime);
+        base.Update();
         if (anim is { IsPlaying: false }) anim.Play();
     }
 
-    public override void OnContactBegin(SceneObject other)
+    protected override void Hit(ZombieBaseScript zombie)
     {
-        if (other.Tag == Tags.Wall)
-        {
-            Destroy(Owner);
-            return;
-        }
-        if (ZombieHits.Walker(other) is not { } zombie) return;
         zombiesCountCollisioned++;
         ZombieHits.Hurt(zombie, damage, blood: true);
         camAudioSource.PlayOneOf(clip, 0, 1, Services.Random);

@@ -6,17 +6,12 @@ namespace Scrapline.Game;
 /// The barrel machine: rolls a barrel along its row at every reload, whether or not a zombie is in
 /// the row; a barrel passes through several zombies and, at level 5, explodes at its last hit. The
 /// first barrel rolls in the machine's first frame; none rolls once the battle is won or lost.
+/// Element 0 of its clips is the firing sound; its firing animation is its default clip.
 /// </summary>
-public sealed class BurrelMachineScript : MachineBehaviour
+public sealed class BurrelMachineScript : RowShooter
 {
     /// <summary>Scene data: the barrel copied for each shot.</summary>
     public Template? burrel;
-
-    /// <summary>Scene data: element level - 2 is the muzzle of that level.</summary>
-    public List<SceneObject> dulos = new();
-
-    /// <summary>Seconds between two barrels.</summary>
-    public float reloadTimer;
 
     /// <summary>Damage of a barrel hit.</summary>
     public int damage;
@@ -30,35 +25,8 @@ public sealed class BurrelMachineScript : MachineBehaviour
     /// <summary>Blast radius of a level-5 barrel, in world units.</summary>
     public float radiusOfBoom;
 
-    /// <summary>Game time of the last barrel.</summary>
-    public float timer;
-
-    public SceneController? playerManagerSceneController;
-
-    /// <summary>The firing animation, its default clip.</summary>
-    public ClipPlayer? anim;
-
-    public SoundSource? camAudioSource;
-
-    /// <summary>Scene data: element 0 is the firing sound.</summary>
-    public string[] clip = [];
-
-    public override void OnCreate()
-    {
-        camAudioSource = Scene.SharedSound();
-        base.OnCreate();
-        playerManagerSceneController = BattleState();
-        timer = ReadyAtStart(playerManagerScript?.burrelMachine.reloadTimeDamageLevels);
-        anim = GetComponent<ClipPlayer>();
-        if (burrel is null || dulos.Count < 4)
-            Services.Log.Error($"BurrelMachineScript on '{Owner.Name}' needs a barrel template and 4 muzzles; it rolls nothing.");
-    }
-
-    public override void Update()
-    {
-        base.Update();
-        if (!BattleOver(playerManagerSceneController) && Due(ref timer, reloadTimer)) Shoot();
-    }
+    protected override Template? Shot => burrel;
+    protected override float[]? Reloads => playerManagerScript?.burrelMachine.reloadTimeDamageLevels;
 
     protected override void LevelSwitcher()
     {
@@ -73,11 +41,10 @@ public sealed class BurrelMachineScript : MachineBehaviour
     }
 
     /// <summary>Rolls one barrel from the muzzle of the machine's level, carrying the machine's numbers.</summary>
-    public void Shoot()
+    public override void Shoot()
     {
-        var muzzle = level is >= 2 and <= 5 ? level - 2 : 0;
-        if (burrel is null || muzzle >= dulos.Count) return;
-        var barrel = Spawn(burrel, dulos[muzzle].Position);
+        // A level outside 2 to 5 rolls from the first muzzle.
+        if (FireFrom(level is >= 2 and <= 5 ? level : 2) is not { } barrel) return;
         if (barrel.GetComponent<BurrelMachineBullet>() is { } rolling)
         {
             rolling.damage = damage;

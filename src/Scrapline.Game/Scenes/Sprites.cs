@@ -28,6 +28,11 @@ public static class Sprites
     // Board feedback and rewards.
     public const string MergeFlash = "fx/merge-flash";
     public const string LevelUp = "fx/levelup";
+
+    /// <summary>The level-up power-up's button, its cover until the advert is watched, and the triangle pointing at it.</summary>
+    public const string PowerUpButton = "ui/powerup";
+    public const string PowerUpDesk = "ui/powerup-desk";
+    public const string HintTriangle = "ui/hint-triangle";
     public const string Electro = "fx/electro";
     public const string Indicator = "ui/indicator";
     public const string BluprintReward = "reward/bluprint";
@@ -52,6 +57,13 @@ public static class Sprites
     public const string Flame = "fx/flame";
     public const string Spark = "fx/spark";
     public const string Bomb = "fx/bomb";
+    public const string PoisonShot = "fx/poison-shot";
+    public const string SplitShot = "fx/split-shot";
+    public const string SplitFragment = "fx/split-fragment";
+
+    /// <summary>A lane's saw machine without its blade, and the blade, which spins on its own.</summary>
+    public const string SawMachine = "fx/saw-machine";
+    public const string SawBlade = "fx/saw-blade";
 
     /// <summary>A row of steel spikes on the ground, without a machine's stars: the spikes' reach beyond their cell.</summary>
     public const string SpikeRow = "fx/spike-row";

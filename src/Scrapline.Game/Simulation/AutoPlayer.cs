@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scrapline.Engine;
 
 namespace Scrapline.Game;
@@ -13,18 +14,21 @@ public enum PlayStyle
 }
 
 /// <summary>
-/// A headless player for tests and benchmarks. It touches the battle only as a finger would, through
-/// the host's press, drag, release and tap in world coordinates, and makes one gesture per decision:
+/// A player for tests, benchmarks and the window's autoplay. It touches the battle only as a finger
+/// would: each decision is a gesture, the pointer's state frame by frame (press, drag, release, tap),
+/// which a headless host steps at once and the window plays at real speed. One gesture per decision:
 /// <list type="number">
 /// <item>a quick tap on a key item;</item>
 /// <item>while the board has no working Mincer, the merge of two Mincer parts, so items keep coming;</item>
-/// <item>a machine for a lane that a zombie walks and no machine hurting zombies guards, the lane with the
-/// zombie nearest the board first: a merge onto an item in that lane that makes a machine that hurts
-/// zombies (or a mine), or, with none there to merge onto, a level-1 part of one moved into the lane's
-/// empty cell nearest the zombies (guns shoot only along their own lane);</item>
+/// <item>a machine for a lane that a zombie walks and no machine that can still reach that zombie guards,
+/// the lane with the zombie nearest the board first: a merge onto an item behind the zombie in that lane
+/// that makes a machine that hurts zombies along the lane (or a mine), or, with none there to merge onto,
+/// a level-1 part of one moved into the lane's empty cell nearest the zombies (shooters fire only ahead
+/// along their own lane);</item>
 /// <item>a tap on a working Mincer with stored items, while the board has an empty cell;</item>
 /// <item>the best merge: the highest level below the type's cap, then a target in a lane with
-/// zombies, then the target furthest right (nearest the zombies); equal choices are drawn at random.
+/// zombies, then the target furthest right (nearest the zombies; a Mincer furthest left, away from them);
+/// equal choices are drawn at random.
 /// The last machine guarding a lane with zombies is the target of its merge, never the one dragged away;
 /// with two working Mincers, two Mincer parts make a third only when nothing else pairs.</item>
 /// </list>
@@ -48,18 +52,32 @@ public sealed class AutoPlayer
     /// <summary>Game seconds for which a gesture that failed is not repeated on the same items.</summary>
     public const float FailedGesturePause = 3f;
 
-    private readonly HeadlessHost host;
+    private readonly Func<Scene> scene;
+    private readonly HeadlessHost? host;
     private readonly IRandomSource random;
     private readonly Dictionary<(SceneObject, SceneObject?), float> pausedUntil = new();
 
-    public AutoPlayer(HeadlessHost host, IRandomSource random, PlayStyle style = PlayStyle.MergeWell)
+    /// <summary>A player of the scene <paramref name="scene"/> gives, whose gestures someone else plays out.</summary>
+    public AutoPlayer(Func<Scene> scene, IRandomSource random, PlayStyle style = PlayStyle.MergeWell)
     {
-        this.host = host;
+        this.scene = scene;
         this.random = random;
         Style = style;
     }
 
+    /// <summary>A player of a headless host's scene, whose <see cref="Act"/> steps the host through each gesture.</summary>
+    public AutoPlayer(HeadlessHost host, IRandomSource random, PlayStyle style = PlayStyle.MergeWell)
+        : this(() => host.Scene, random, style) => this.host = host;
+
     public PlayStyle Style { get; }
+
+    /// <summary>
+    /// The merges the player makes at most, then it only collects keys and works the Mincer; none for no
+    /// limit. A battle won with a limit is one that needs no more merges than that.
+    /// </summary>
+    public int? MergeLimit { get; init; }
+
+    private bool MayMerge => MergeLimit is not { } limit || Merges < limit;
 
     /// <summary>Merges made: the dragged item left the board and its partner rose one level.</summary>
     public int Merges { get; private set; }
@@ -73,15 +91,51 @@ public sealed class AutoPlayer
     /// <summary>Key items collected by a tap.</summary>
     public int KeysCollected { get; private set; }
 
-    private Scene Scene => host.Scene;
+    private Scene Scene => scene();
     private float Now => Scene.Time.Time;
 
-    /// <summary>Makes at most one gesture; it takes the frames a finger needs. Returns whether it made one.</summary>
+    /// <summary>
+    /// The next decision's gesture, the pointer's state for each of its frames; none when there is nothing
+    /// to do. What came of it is counted after its last frame, so the frames must be played in turn.
+    /// </summary>
+    public IEnumerable<PointerState> Decide()
+    {
+        if (Style == PlayStyle.DoNothing) return [];
+        var items = TouchableItems();
+        var gesture = MayMerge
+            ? CollectKey(items) ?? MergeMincerParts(items) ?? CoverLane(items) ?? TapMincer(items) ?? MergeBest(items)
+            : CollectKey(items) ?? TapMincer(items);
+        return gesture ?? [];
+    }
+
+    /// <summary>The whole game: a decision every <see cref="DecisionInterval"/> seconds, the finger up between them.</summary>
+    public IEnumerable<PointerState> Play()
+    {
+        var last = PointerState.Up(Vector2.Zero);
+        while (true)
+        {
+            var due = Now + DecisionInterval;
+            foreach (var frame in Decide())
+            {
+                last = frame;
+                yield return frame;
+            }
+            last = last with { Down = false };
+            while (Now < due) yield return last;
+        }
+    }
+
+    /// <summary>Makes at most one gesture on the headless host, stepping it through the gesture's frames. Returns whether it made one.</summary>
     public bool Act()
     {
-        if (Style == PlayStyle.DoNothing) return false;
-        var items = TouchableItems();
-        return CollectKey(items) || MergeMincerParts(items) || CoverLane(items) || TapMincer(items) || MergeBest(items);
+        if (host is null) throw new InvalidOperationException("This player has no headless host to act on; play its gestures with Decide.");
+        var made = false;
+        foreach (var frame in Decide())
+        {
+            host.Step(frame);
+            made = true;
+        }
+        return made;
     }
 
     /// <summary>Board items a finger may touch now: alive, shown, resting in a cell, not in flight.</summary>
@@ -100,50 +154,52 @@ public sealed class AutoPlayer
     /// <summary>Every board item, also those hidden under the merge effect (a tag search sees only shown ones).</summary>
     private IEnumerable<SceneObject> BoardItems() => Scene.Objects.Where(o => o.IsAlive && o.Tag == Tags.Item);
 
-    private bool CollectKey(List<Object> items)
+    private IEnumerable<PointerState>? CollectKey(List<Object> items)
     {
         var key = items.FirstOrDefault(i => i.type == MachineCatalogue.KeyItem && !Paused(i.Owner, null));
-        if (key is null) return false;
-        Tap(key);
+        return key is null ? null : TapKey(key);
+    }
+
+    private IEnumerable<PointerState> TapKey(Object key)
+    {
+        foreach (var frame in Tap(key)) yield return frame;
         if (key.IsAlive) Pause(key.Owner, null);
         else KeysCollected++;
-        return true;
     }
 
-    private bool MergeMincerParts(List<Object> items)
+    private IEnumerable<PointerState>? MergeMincerParts(List<Object> items)
     {
         // A Mincer just built is hidden under the merge effect, but it is there.
-        if (BoardItems().Any(o => o.GetComponent<Object>() is { } item && IsWorkingMincer(item))) return false;
+        if (BoardItems().Any(o => o.GetComponent<Object>() is { } item && IsWorkingMincer(item))) return null;
         var parts = Candidates(items).Where(p => p.Source.type == MachineCatalogue.Mincer && p.Source.level == 1).ToList();
-        if (parts.Count == 0) return false;
-        Merge(Pick(parts));
-        return true;
+        return parts.Count == 0 ? null : Merge(Pick(parts));
     }
 
-    private bool TapMincer(List<Object> items)
+    private IEnumerable<PointerState>? TapMincer(List<Object> items)
     {
-        if (!HasEmptyCell()) return false;
+        if (!HasEmptyCell()) return null;
         var mincer = items.Where(i => IsWorkingMincer(i) && !Paused(i.Owner, null))
             .Select(i => (Item: i, Stored: StoredItems(i)))
             .Where(m => m.Stored > 0)
             .OrderByDescending(m => m.Stored)
             .Select(m => m.Item)
             .FirstOrDefault();
-        if (mincer is null) return false;
-
-        var before = new HashSet<SceneObject>(BoardItems());
-        Tap(mincer);
-        if (BoardItems().Any(o => !before.Contains(o))) Deliveries++;
-        else Pause(mincer.Owner, null);
-        return true;
+        return mincer is null ? null : Deliver(mincer);
     }
 
-    private bool CoverLane(List<Object> items)
+    private IEnumerable<PointerState> Deliver(Object mincer)
+    {
+        var before = new HashSet<SceneObject>(BoardItems());
+        foreach (var frame in Tap(mincer)) yield return frame;
+        if (BoardItems().Any(o => !before.Contains(o))) Deliveries++;
+        else Pause(mincer.Owner, null);
+    }
+
+    private IEnumerable<PointerState>? CoverLane(List<Object> items)
     {
         var nearest = NearestZombies();
-        if (nearest.Count == 0) return false;
-        var guarded = GuardedLanes();
-        var open = nearest.Keys.Where(l => !guarded.Contains(l)).ToHashSet();
+        if (nearest.Count == 0) return null;
+        var open = nearest.Keys.Where(l => !Covered(l, nearest[l])).ToHashSet();
         // The lane whose zombie is nearest the board first; a part is not taken from another open lane.
         foreach (var lane in open.OrderBy(l => nearest[l]))
         {
@@ -151,46 +207,48 @@ public sealed class AutoPlayer
                 .Where(p => Defends(p.Target.type, p.Target.level + 1))
                 .Where(p => LaneOf(p.Source) == lane || LaneOf(p.Target) == lane)
                 .Select(p => LaneOf(p.Target) == lane ? p : (Source: p.Target, Target: p.Source))
+                .Where(p => Reaches(p.Target.type, p.Target.Owner.Position.X, nearest[lane]))
                 .Where(p => LaneOf(p.Source) == lane || !open.Contains(LaneOf(p.Source)))
                 .Where(p => !Paused(p.Source.Owner, p.Target.Owner))
                 .OrderByDescending(p => p.Target.level)
                 .ThenByDescending(p => p.Target.Owner.Position.X)
                 .FirstOrDefault();
-            if (onto.Source is not null)
-            {
-                Merge(onto);
-                return true;
-            }
-            if (MoveIn(items, lane, open)) return true;
+            if (onto.Source is not null) return Merge(onto);
+            if (MoveIn(items, lane, nearest[lane], open) is { } move) return move;
         }
-        return false;
+        return null;
     }
 
-    /// <summary>A level-1 part of a machine that defends a lane, with an equal partner, moves into the lane's empty cell nearest the zombies.</summary>
-    private bool MoveIn(List<Object> items, int lane, HashSet<int> open)
+    /// <summary>
+    /// A level-1 part of a machine that defends a lane, with an equal partner, moves into the lane's empty
+    /// cell nearest the zombies that is still behind the nearest of them.
+    /// </summary>
+    private IEnumerable<PointerState>? MoveIn(List<Object> items, int lane, float zombieX, HashSet<int> open)
     {
         var cell = Scene.FindAllWithTag(Tags.Container)
-            .Where(c => c.GetComponent<Container>() is { isFull: false } && LaneOf(c.Position.Y) == lane)
+            .Where(c => c.GetComponent<Container>() is { isFull: false } && LaneOf(c.Position.Y) == lane && c.Position.X < zombieX)
             .OrderByDescending(c => c.Position.X)
             .FirstOrDefault();
-        if (cell is null) return false;
+        if (cell is null) return null;
         var part = items
             .Where(i => i.level == 1 && Defends(i.type, 2) && !open.Contains(LaneOf(i)) && !Paused(i.Owner, cell))
             .Where(i => items.Count(o => o.type == i.type && o.level == 1) >= 2)
             .OrderByDescending(i => i.Owner.Position.X)
             .FirstOrDefault();
-        if (part is null) return false;
-        host.DragWorld(part.Owner.Position, cell.Position, DragMoves);
-        host.Step(SettleFrames);
-        if (part.itemContainer != cell) Pause(part.Owner, cell);
-        return true;
+        return part is null ? null : Move(part, cell);
     }
 
-    private bool MergeBest(List<Object> items)
+    private IEnumerable<PointerState> Move(Object part, SceneObject cell)
+    {
+        foreach (var frame in Drag(part.Owner.Position, cell.Position)) yield return frame;
+        if (part.itemContainer != cell) Pause(part.Owner, cell);
+    }
+
+    private IEnumerable<PointerState>? MergeBest(List<Object> items)
     {
         var guarded = GuardedLanes();
         var pairs = Candidates(items).Select(p => LastGuard(p.Source, guarded) && !LastGuard(p.Target, guarded) ? (Source: p.Target, Target: p.Source) : p).ToList();
-        if (pairs.Count == 0) return false;
+        if (pairs.Count == 0) return null;
         // Two working Mincers keep the parts coming; a third would only take a cell from a machine.
         var mincers = BoardItems().Count(o => o.GetComponent<Object>() is { } item && IsWorkingMincer(item));
         if (mincers >= EnoughMincers && pairs.Any(p => !MakesMincer(p)) ) pairs.RemoveAll(MakesMincer);
@@ -202,8 +260,7 @@ public sealed class AutoPlayer
             .ThenByDescending(g => g.Key.X)
             .First()
             .ToList();
-        Merge(Pick(best));
-        return true;
+        return Merge(Pick(best));
     }
 
     /// <summary>
@@ -213,10 +270,10 @@ public sealed class AutoPlayer
     private List<(Object Source, Object Target)> Candidates(List<Object> items) =>
         Pairs(items).Where(p => !Paused(p.Source.Owner, p.Target.Owner)).ToList();
 
-    /// <summary>Every pair of equal items below their cap, each once, the one further right as the target.</summary>
+    /// <summary>Every pair of equal items below their cap, each once, the one further right as the target (further left for the Mincer).</summary>
     private List<(Object Source, Object Target)> Pairs(List<Object> items)
     {
-        var store = host.Store;
+        var store = Scene.Services.Store;
         var pairs = new List<(Object, Object)>();
         for (var i = 0; i < items.Count; i++)
         {
@@ -227,24 +284,22 @@ public sealed class AutoPlayer
             {
                 var b = items[j];
                 if (b.type != a.type || b.level != a.level) continue;
-                pairs.Add(b.Owner.Position.X > a.Owner.Position.X ? (a, b) : (b, a));
+                // A Mincer fights nothing: it is raised at the back, away from the zombies that would break it.
+                var bFurther = b.Owner.Position.X > a.Owner.Position.X;
+                pairs.Add(bFurther != (a.type == MachineCatalogue.Mincer) ? (a, b) : (b, a));
             }
         }
         return pairs;
     }
 
     /// <summary>
-    /// A machine of the type keeps hurting zombies at the level: not the Mincer, nor the machines that
-    /// only hold them up, slow them or throw them back, nor the mine that is spent on its first zombie,
-    /// and a barricade only once it has its spikes (level 4).
+    /// A machine of the type keeps hurting zombies all along its lane at the level: the shooters, the
+    /// laser and the coil. Machines that hurt only what reaches them (spikes, a barricade with its
+    /// spikes, the boiler, the flamethrower) hold a lane only at its end; the Mincer, the fridge, the
+    /// fan and the jump pad hurt nothing, and the mine is spent on its first zombie.
     /// </summary>
-    private static bool Hurts(string type, int level) => type switch
-    {
-        MachineCatalogue.Mincer or MachineCatalogue.KeyItem or MachineCatalogue.Fridge or MachineCatalogue.Fan
-            or MachineCatalogue.Jumpad or MachineCatalogue.Mine => false,
-        MachineCatalogue.Barricade => level >= 4,
-        _ => level >= 2,
-    };
+    private static bool Hurts(string type, int level) => level >= 2 && type is MachineCatalogue.Gun or MachineCatalogue.Laser
+        or MachineCatalogue.BurrelMachin or MachineCatalogue.PoisonMachin or MachineCatalogue.SplitMachine or MachineCatalogue.Tesla;
 
     private static int LaneOf(Object item) => LaneOf(item.Owner.Position.Y);
 
@@ -253,6 +308,22 @@ public sealed class AutoPlayer
 
     /// <summary>The item hosts a machine that hurts zombies.</summary>
     private static bool Guards(Object item) => Hurts(item.type, item.level) && item.itemContainer is not null;
+
+    /// <summary>
+    /// A machine of the type standing at <paramref name="x"/> can still hurt a zombie at <paramref name="zombieX"/>
+    /// of its lane: the shooters fire ahead of them, towards the zombies, and the laser strikes its whole row.
+    /// </summary>
+    private static bool Reaches(string type, float x, float zombieX) => type == MachineCatalogue.Laser || x < zombieX;
+
+    /// <summary>A machine that hurts zombies stands in the lane where it can still reach the lane's nearest zombie.</summary>
+    private bool Covered(int lane, float zombieX)
+    {
+        foreach (var o in BoardItems())
+            if (o.GetComponent<Object>() is { } item && Guards(item) && LaneOf(item.itemContainer!.Position.Y) == lane
+                && Reaches(item.type, item.itemContainer.Position.X, zombieX))
+                return true;
+        return false;
+    }
 
     /// <summary>The lanes a machine that hurts zombies stands in, also one just built and hidden under the merge effect.</summary>
     private HashSet<int> GuardedLanes()
@@ -276,21 +347,36 @@ public sealed class AutoPlayer
 
     private T Pick<T>(List<T> choices) => choices[random.RangeInclusive(0, choices.Count - 1)];
 
-    private void Merge((Object Source, Object Target) pair)
+    private IEnumerable<PointerState> Merge((Object Source, Object Target) pair)
     {
         var (source, target) = pair;
         var raised = target.level + 1;
-        host.DragWorld(source.Owner.Position, target.Owner.Position, DragMoves);
-        host.Step(SettleFrames);
+        foreach (var frame in Drag(source.Owner.Position, target.Owner.Position)) yield return frame;
         if (!source.IsAlive && target.IsAlive && target.level == raised) Merges++;
         else if (source.IsAlive) Pause(source.Owner, target.Owner);
     }
 
-    private void Tap(Object item)
+    /// <summary>A press and a release a frame later, where the item is.</summary>
+    private IEnumerable<PointerState> Tap(Object item)
     {
-        host.TapWorld(item.Owner.Position);
+        var at = ToScreen(item.Owner.Position);
         Taps++;
+        yield return new PointerState(at, true);
+        yield return new PointerState(at, false);
     }
+
+    /// <summary>A press, <see cref="DragMoves"/> moves a frame apart, the release, and the frames in which the drop is judged.</summary>
+    private IEnumerable<PointerState> Drag(Vector3 from, Vector3 to)
+    {
+        var a = ToScreen(from);
+        var b = ToScreen(to);
+        yield return new PointerState(a, true);
+        for (var i = 1; i <= DragMoves; i++) yield return new PointerState(Vector2.Lerp(a, b, i / (float)DragMoves), true);
+        for (var i = 0; i <= SettleFrames; i++) yield return new PointerState(b, false);
+    }
+
+    private Vector2 ToScreen(Vector3 world) =>
+        (Scene.MainCamera ?? throw new InvalidOperationException("The battle has no object tagged \"MainCamera\" with a camera.")).WorldToScreen(world);
 
     private bool Paused(SceneObject a, SceneObject? b) => pausedUntil.TryGetValue((a, b), out var until) && Now < until;
 

@@ -13,7 +13,8 @@ public enum BattleOutcome
 
 /// <summary>
 /// The end of a simulated battle: how it ended, after how many game seconds, and what the player did.
-/// Keys are the battle's own counts, victory bonus included.
+/// Keys are the battle's own counts, victory bonus included; errors are the lines the game wrote to
+/// its log as errors, which a sound battle never does.
 /// </summary>
 public sealed record BattleResult(
     BattleOutcome Outcome,
@@ -22,4 +23,5 @@ public sealed record BattleResult(
     int Deliveries,
     int Taps,
     int SilverKeys,
-    int GoldenKeys);
+    int GoldenKeys,
+    int Errors);

@@ -5,15 +5,13 @@ namespace Scrapline.Game;
 /// <summary>
 /// Runs one "Core" battle headless with an <see cref="AutoPlayer"/>. The store is what a player would
 /// have at that level: the first-run defaults, "CurrentLevel" N, "OpendLevel" N - 1, the tutorials
-/// done and every machine upgraded to the settings' merge cap. The same settings give the same run.
+/// done, every machine at the settings' merge cap and the premium machines the settings own. The
+/// same settings give the same run.
 /// </summary>
 public sealed class BattleRun
 {
     /// <summary>The small scene in which the first-run defaults are written before the battle loads.</summary>
     public const string FirstRunScene = "FirstRun";
-
-    /// <summary>"TutorialStagePassed" once every tutorial is done.</summary>
-    public const int TutorialsDone = 3;
 
     private readonly SceneController state;
 
@@ -23,16 +21,15 @@ public sealed class BattleRun
             throw new ArgumentOutOfRangeException(nameof(settings), $"A battle level is 1 to {MachineCatalogue.FirstPremium}, not {settings.Level}.");
         if (settings.MergeCap is < 3 or > 5)
             throw new ArgumentOutOfRangeException(nameof(settings), $"A machine upgrade level is 3 to 5, not {settings.MergeCap}.");
+        foreach (var premium in settings.Owned)
+            if (!MachineCatalogue.IsPremium(MachineCatalogue.IndexOf(premium)))
+                throw new ArgumentOutOfRangeException(nameof(settings), $"Only the premium machines can be owned, not '{premium}'.");
         Settings = settings;
 
         Host = new HeadlessHost(settings.Seed);
         GameScenes.Register(Host.Game);
         Host.LoadBuilt(WriteFirstRunDefaults, FirstRunScene);
-        var store = Host.Store;
-        store.SetInt(ProgressKeys.CurrentLevel, settings.Level);
-        store.SetInt(ProgressKeys.OpendLevel, settings.Level - 1);
-        store.SetInt(ProgressKeys.TutorialStagePassed, TutorialsDone);
-        foreach (var key in MachineCatalogue.Keys) store.SetInt(ProgressKeys.MachineLevelKey(key), settings.MergeCap);
+        settings.WriteProgress(Host.Store);
 
         // The load waits for the end of a frame of the first-run scene.
         Host.Load(SceneNames.Core);
@@ -41,7 +38,7 @@ public sealed class BattleRun
         // The battle's first frame is still to come, so a spawner switched off now never sends a zombie.
         if (!settings.Wave) Battle.RequireWithTag(Tags.ZombieSpawner).SetActive(false);
         state = Battle.RequireWithTag(Tags.PlayerManager).Require<SceneController>();
-        Player = new AutoPlayer(Host, new SeededRandom(settings.Seed), settings.Style);
+        Player = new AutoPlayer(Host, new SeededRandom(settings.Seed), settings.Style) { MergeLimit = settings.MergeLimit };
     }
 
     public BattleSettings Settings { get; }
@@ -90,7 +87,7 @@ public sealed class BattleRun
         if (outcome == BattleOutcome.Running) outcome = BattleOutcome.Timeout;
         var keys = Battle.CanvasChild(KeyUiManager.ObjectName)?.GetComponent<KeyUiManager>();
         return new BattleResult(outcome, GameSeconds, Player.Merges, Player.Deliveries, Player.Taps,
-            keys?.silverKeysCount ?? 0, keys?.goldenKeysCount ?? 0);
+            keys?.silverKeysCount ?? 0, keys?.goldenKeysCount ?? 0, Host.Log.Errors.Count());
     }
 
     private static void WriteFirstRunDefaults(Scene scene)

@@ -1,8 +1,11 @@
+using Scrapline.Engine;
+
 namespace Scrapline.Game;
 
 /// <summary>
 /// A simulated battle of one level. <see cref="UpgradeLevel"/> is the merge cap of every machine
-/// type; by default what a designer expects a player to have bought by that level.
+/// type; by default the upgrade level a machine has when a first win opens it, since a player may
+/// reach any level without buying an upgrade.
 /// <see cref="TimeLimit"/> is in seconds of the host's frames (game seconds while the battle runs at
 /// time scale 1; a paused battle still runs out of time).
 /// </summary>
@@ -16,13 +19,30 @@ public sealed record BattleSettings(int Level)
     /// <summary>False keeps the wave spawner switched off: the board is played alone and the run can only time out.</summary>
     public bool Wave { get; init; } = true;
 
-    public int MergeCap => UpgradeLevel ?? ExpectedUpgradeLevel(Level);
+    /// <summary>The merges the auto-player makes at most; none for no limit.</summary>
+    public int? MergeLimit { get; init; }
 
-    /// <summary>The upgrade level a player has usually reached by a battle level: 3 at first, 5 by level 7.</summary>
-    public static int ExpectedUpgradeLevel(int level) => level switch
+    /// <summary>The premium machines owned, by machine key; none by default, as for a player who bought nothing.</summary>
+    public IReadOnlyList<string> Owned { get; init; } = [];
+
+    public int MergeCap => UpgradeLevel ?? StartingUpgradeLevel;
+
+    /// <summary>The upgrade level of a machine that a first win has just opened, and of every machine at the first start.</summary>
+    public const int StartingUpgradeLevel = 3;
+
+    /// <summary>"TutorialStagePassed" once every tutorial is done.</summary>
+    public const int TutorialsDone = 3;
+
+    /// <summary>
+    /// Writes over first-run defaults what a player has at this level: "CurrentLevel" the level, "OpendLevel"
+    /// the one before, the tutorials done, every machine at the merge cap and the owned premium machines.
+    /// </summary>
+    public void WriteProgress(IKeyValueStore store)
     {
-        <= 3 => 3,
-        <= 6 => 4,
-        _ => 5,
-    };
+        store.SetInt(ProgressKeys.CurrentLevel, Level);
+        store.SetInt(ProgressKeys.OpendLevel, Level - 1);
+        store.SetInt(ProgressKeys.TutorialStagePassed, TutorialsDone);
+        foreach (var key in MachineCatalogue.Keys) store.SetInt(ProgressKeys.MachineLevelKey(key), MergeCap);
+        foreach (var premium in Owned) store.SetInt(premium, 1);
+    }
 }

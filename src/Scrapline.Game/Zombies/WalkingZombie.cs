@@ -212,8 +212,7 @@ public abstract class WalkingZombie : Component
         CanvasParts.Play(scene, CanvasParts.ProgressBar, BattleClips.ProgressBarBackAnim);
 
         if (sceneController is not null) sceneController.lose = true;
-        if (manager?.GetComponent<ItemSpawner>() is { levelUp: true })
-            CanvasParts.Play(scene, CanvasParts.PowerUpButton, BattleClips.PowerBtnBackAnim);
+        if (manager?.GetComponent<ItemSpawner>() is { levelUp: true }) LevelUpScript.BattleEnded(scene);
 
         scene.FindWithTag(Tags.MainCamera)?.GetComponent<CameraScaler>()?.CamLooseScaler();
 

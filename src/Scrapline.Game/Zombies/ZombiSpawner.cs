@@ -55,7 +55,7 @@ public sealed class ZombiSpawner : Component
     /// <summary>The entry point of each lane, right of the view.</summary>
     public SceneObject?[] spawnerPoints = new SceneObject?[5];
 
-    /// <summary>The saw machine of each lane, same index; none until the lanes have saws.</summary>
+    /// <summary>The saw machine of each lane, same index.</summary>
     public SceneObject?[] sawMachines = new SceneObject?[5];
 
     /// <summary>The wave's progress line, filled as the zombies are released.</summary>

@@ -70,7 +70,7 @@ public sealed class ZombieBaseScript : Component
     public float damageTimerOgnemetLevels;
     public bool ognemet;
 
-    /// <summary>The saw machine of the zombie's lane, set by the spawner; none until the lanes have saws.</summary>
+    /// <summary>The saw machine of the zombie's lane, set by the spawner.</summary>
     public SceneObject? sawMachine;
 
     /// <summary>The zombie has touched a boiler: no head effect and no bomb at its death.</summary>
@@ -123,13 +123,14 @@ public sealed class ZombieBaseScript : Component
     }
 
     /// <summary>
-    /// Calls the lane's saw machine. The saw machines come with their own component, which says whether
-    /// the machine is ready to be shown; until the lanes have them, <see cref="sawMachine"/> stays
-    /// empty and the call is skipped, to be tried again next frame.
+    /// Calls the lane's saw machine: a ready machine is shown, and this zombie has called it. One that is
+    /// not ready (its blade is still out) is asked again next frame.
     /// </summary>
     public void SawActivator()
     {
-        if (sawMachine is null) return;
+        if (sawMachine?.GetComponent<SawMachine>() is not { ready: true }) return;
+        sawMachine.SetActive(true);
+        sawActive = true;
     }
 
     /// <summary>
@@ -295,8 +296,7 @@ public sealed class ZombieBaseScript : Component
                 counter.goldenKeysStored = counter.goldenKeysCount;
             }
         }
-        // The power-up's own switch comes with the power-up.
-        if (itemSpawner.levelUp) CanvasParts.Play(Scene, CanvasParts.PowerUpButton, BattleClips.PowerBtnBackAnim);
+        if (itemSpawner.levelUp) LevelUpScript.BattleEnded(Scene);
     }
 
     private void SendMenusAway()

@@ -73,20 +73,23 @@ public sealed class DesktopProcess : IDisposable
     }
 
     /// <summary>True once a line equal to <paramref name="line"/> was printed; false after the timeout or an early exit.</summary>
-    public bool WaitForLine(string line, TimeSpan timeout)
+    public bool WaitForLine(string line, TimeSpan timeout) => WaitForLine(l => l == line, timeout) is not null;
+
+    /// <summary>The first line printed that <paramref name="matches"/>; null after the timeout or an early exit without one.</summary>
+    public string? WaitForLine(Func<string, bool> matches, TimeSpan timeout)
     {
         var until = DateTime.UtcNow + timeout;
         while (DateTime.UtcNow < until)
         {
-            if (stdout.Contains(line)) return true;
+            if (stdout.FirstOrDefault(matches) is { } found) return found;
             if (process.HasExited)
             {
                 process.WaitForExit();
-                return stdout.Contains(line);
+                return stdout.FirstOrDefault(matches);
             }
             Thread.Sleep(50);
         }
-        return false;
+        return null;
     }
 
     /// <summary>The exit code, or null if it did not exit in time (it is then killed).</summary>

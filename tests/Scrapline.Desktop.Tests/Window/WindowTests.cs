@@ -102,6 +102,24 @@ public sealed partial class WindowTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void Autoplay_wins_the_first_level_in_the_window_and_leaves_the_saved_progress_alone()
+    {
+        NeedDisplay();
+        var data = folder.File("data");
+        using var run = DesktopProcess.Start("--data-dir", data, "--autoplay", "--level", "1", "--seed", "2");
+
+        var outcome = run.WaitForLine(l => l.StartsWith("Autoplay:", StringComparison.Ordinal), TimeSpan.FromSeconds(150));
+
+        Assert.True(outcome is not null, run.Transcript);
+        Assert.Contains("the battle was won", outcome);
+        Assert.Contains("Scene loaded: Core", run.Output);
+        run.Terminate();
+        Assert.Equal(0, run.WaitForExit(Startup));
+        Assert.False(File.Exists(Path.Combine(data, "progress.db")), "Autoplay must not open the saved progress.");
+        Assert.DoesNotContain("[Error]", run.Transcript);
+    }
+
     /// <summary>Where a UI object is on a screen of this size, laid out as the game lays it out: by name, or by its path from the canvas.</summary>
     private static UiBox BoxOf(string scene, string objectName, Vector2 screen)
     {

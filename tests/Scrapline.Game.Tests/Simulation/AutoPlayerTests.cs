@@ -90,15 +90,18 @@ public class AutoPlayerTests
     // Hidden or flying items are not touched.
     [InlineData("0-0 Gun2, 0-1 Gun2*, 1-0 Gun1, 1-1 Gun1", "", -1, "1-1")]
     [InlineData("0-0 Gun2~, 0-1 Gun2, 1-0 Gun1, 1-1 Gun1", "", -1, "1-1")]
-    // Without a working Mincer its two parts come first; with one, even one just built and hidden, they are parts like any other.
-    [InlineData("0-0 Gun2, 0-1 Gun2, 2-0 Mincer1, 2-2 Mincer1", "", -1, "2-2")]
+    // Without a working Mincer its two parts come first, raised at the back; with one, even one just built and hidden, they are parts like any other.
+    [InlineData("0-0 Gun2, 0-1 Gun2, 2-0 Mincer1, 2-2 Mincer1", "", -1, "2-0")]
     [InlineData("0-0 Gun2, 0-1 Gun2, 2-0 Mincer1, 2-2 Mincer1, 4-0 Mincer2", "", -1, "0-1")]
     [InlineData("0-0 Mincer2*, 1-0 Mincer1, 1-1 Mincer1, 2-3 Gun1, 2-4 Gun1", "", -1, "2-4")]
-    public void One_decision_makes_the_best_merge_and_changes_nothing_else(string layout, string cappedAt3, int zombieLane, string raised, string zombieTag = "Zombie")
+    // A lane with a zombie among its machines needs a machine behind it; one ahead of it cannot shoot back, a laser can.
+    [InlineData("0-0 Gun2, 0-1 Gun2, 3-0 Gun1, 3-1 Gun1, 3-4 Gun2", "", 3, "3-1", "Zombie", -3.5f)]
+    [InlineData("0-0 Gun2, 0-1 Gun2, 3-0 Gun1, 3-1 Gun1, 3-4 Laser2", "", 3, "0-1", "Zombie", -3.5f)]
+    public void One_decision_makes_the_best_merge_and_changes_nothing_else(string layout, string cappedAt3, int zombieLane, string raised, string zombieTag = "Zombie", float zombieX = 6f)
     {
         using var world = Board(layout, out var items);
         if (cappedAt3 != "") world.Cap(cappedAt3, 3);
-        if (zombieLane >= 0) ZombieInLane(world, zombieLane, zombieTag);
+        if (zombieLane >= 0) ZombieInLane(world, zombieLane, zombieTag).LocalPosition = new Vector3(zombieX, Battlefield.LaneY[zombieLane], 0);
         var before = Snapshot(world);
         var player = new AutoPlayer(world.Host, new SeededRandom(1));
 
@@ -142,8 +145,9 @@ public class AutoPlayerTests
 
         player.Act();
 
-        Assert.False(items[(0, 0)].IsAlive);
-        Assert.Equal(3, items[(0, 1)].level);
+        // The Mincer is raised at the back, the one further from the zombies.
+        Assert.False(items[(0, 1)].IsAlive);
+        Assert.Equal(3, items[(0, 0)].level);
         Assert.Equal(1, player.Merges);
     }
 

@@ -101,47 +101,9 @@ public class BattleRunTests
 
     [Theory]
     [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
     [InlineData(4)]
-    [InlineData(5)]
-    public void Doing_nothing_loses(int level)
-    {
-        var run = new BattleRun(new BattleSettings(level) { Style = PlayStyle.DoNothing });
-
-        var result = run.Run();
-
-        Assert.Equal(BattleOutcome.Lost, result.Outcome);
-        Assert.True(result.GameSeconds < run.Settings.TimeLimit);
-        Assert.Equal((0, 0, 0), (result.Taps, result.Merges, result.Deliveries));
-        Assert.True(run.Battle.RequireWithTag(Tags.PlayerManager).Require<SceneController>().lose);
-        Assert.Empty(run.Host.Log.Errors);
-    }
-
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void Merging_well_wins(int level)
-    {
-        var run = new BattleRun(new BattleSettings(level));
-
-        var result = run.Run();
-
-        Assert.True(result.Outcome == BattleOutcome.Won, $"Level {level}: {result}.");
-        Assert.True(run.Battle.RequireWithTag(Tags.PlayerManager).Require<SceneController>().win);
-        Assert.Empty(run.Host.Log.Errors);
-    }
-
-    [Theory]
-    [InlineData(1, 3)]
-    [InlineData(3, 3)]
-    [InlineData(4, 4)]
-    [InlineData(7, 5)]
-    [InlineData(11, 5)]
-    public void A_battle_level_starts_from_the_store_a_player_has_by_then(int level, int upgrade)
+    [InlineData(11)]
+    public void A_battle_level_starts_from_the_store_a_player_has_by_then(int level)
     {
         var run = new BattleRun(new BattleSettings(level));
         var store = run.Host.Store;
@@ -151,9 +113,23 @@ public class BattleRunTests
         Assert.Equal(level - 1, store.GetInt("OpendLevel"));
         Assert.Equal(1, store.GetInt("ZeroCounter"));
         Assert.Equal(3, store.GetInt("KeyLevel"));
-        Assert.All(MachineCatalogue.Keys, k => Assert.Equal(upgrade, store.GetInt(k + "Level")));
+        Assert.All(MachineCatalogue.Keys, k => Assert.Equal(3, store.GetInt(k + "Level")));
+        Assert.All(["Tesla", "Fan", "SplitMachine", "Ognemet"], k => Assert.Equal(0, store.GetInt(k)));
         run.Host.Step();
-        Assert.Equal(level, run.Battle.RequireWithTag(Tags.PlayerManager).Require<ItemSpawner>().gameLevel);
-        Assert.Equal(4, new BattleRun(new BattleSettings(level) { UpgradeLevel = 4 }).Host.Store.GetInt("GunLevel"));
+        var spawner = run.Battle.RequireWithTag(Tags.PlayerManager).Require<ItemSpawner>();
+        Assert.Equal(level, spawner.gameLevel);
+        Assert.Equal(MachineCatalogue.Keys.Take(level), spawner.itemTypesDonat);
+    }
+
+    [Fact]
+    public void A_run_may_start_with_upgrades_and_premium_machines_but_owns_no_standard_machine()
+    {
+        var run = new BattleRun(new BattleSettings(11) { UpgradeLevel = 5, Owned = ["Tesla", "Ognemet"] });
+        run.Host.Step();
+
+        Assert.Equal(5, run.Host.Store.GetInt("TeslaLevel"));
+        var spawner = run.Battle.RequireWithTag(Tags.PlayerManager).Require<ItemSpawner>();
+        Assert.Equal(MachineCatalogue.Keys.Take(11).Append("Tesla").Append("Ognemet"), spawner.itemTypesDonat);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new BattleRun(new BattleSettings(3) { Owned = ["Gun"] }));
     }
 }

@@ -37,6 +37,8 @@ public static class BattleMenus
         var review = canvas.AddComponent<InAppReview>();
 
         canvas.Child(CanvasParts.MenuButton).AddComponent<Button>().Bind(() => controller.MenuActivate(1));
+        // Before the power-up is granted, its button opens its offer.
+        canvas.Find(CanvasParts.PowerUpButton)?.AddComponent<Button>().Bind(() => controller.AdMenuActivate(1));
         WinMenuWayOn(scene, canvas, controller);
         controller.menuPanel = PauseMenuPanel(scene, canvas, controller);
         controller.adPanel = OfferPanel(scene, canvas, controller, ads);

@@ -35,6 +35,7 @@ public static class BattleStage
 
         var canvas = scene.RequireWithTag(Tags.Canvas);
         var progress = BattleHud.Build(scene, canvas);
+        PowerUpParts.Build(scene, canvas, controller);
         var menus = BattleMenus.Build(scene, canvas);
         // The first tutorial places its zombies itself; the second switches its spawner on when they are due.
         if (scene.Name == SceneNames.Core) Spawner(scene, progress, WavesFile.Load(), ZombieTemplates.Load(), setter: true);
@@ -96,7 +97,7 @@ public static class BattleStage
     }
 
     /// <summary>
-    /// The wave spawner, tagged "ZombieSpawner", with an entry point per lane. With
+    /// The wave spawner, tagged "ZombieSpawner", with an entry point and a saw machine per lane. With
     /// <paramref name="setter"/> it reads the stored level's wave in "Core"; otherwise it starts with
     /// the wave of <paramref name="tutorialLevel"/>, which a tutorial may change before switching it on.
     /// </summary>
@@ -113,6 +114,7 @@ public static class BattleStage
         spawner.zombiesPrefs = zombies.InSpawnerOrder();
         for (var lane = 0; lane < Battlefield.LaneY.Length; lane++)
             spawner.spawnerPoints[lane] = scene.CreateObject($"Lane {lane}", o).At(EntryX, Battlefield.LaneY[lane], LaneZ(lane));
+        spawner.sawMachines = SawParts.Lanes(scene);
         spawner.progressLine = progress.Line;
         spawner.zombieHead = progress.Head;
         if (!setter) spawner.TakeWave(waves.Levels[tutorialLevel - 1]);

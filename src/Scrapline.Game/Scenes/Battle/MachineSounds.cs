@@ -29,4 +29,22 @@ public static class MachineSounds
 
     /// <summary>The flamethrower: element 0 the ignition.</summary>
     public static readonly string[] Ognemet = ["flame/ignite"];
+
+    /// <summary>The poison machine: element 0 the level switch.</summary>
+    public static readonly string[] PoisonMachine = ["poison/level"];
+
+    /// <summary>A poison shot's hits.</summary>
+    public static readonly string[] PoisonHits = ["poison/hit", "poison/splash"];
+
+    /// <summary>The split machine: element 0 the firing.</summary>
+    public static readonly string[] SplitMachine = ["split/fire"];
+
+    /// <summary>A split shot or fragment: element 0 a hit.</summary>
+    public static readonly string[] SplitHits = ["split/hit"];
+
+    /// <summary>The tesla coil's strikes.</summary>
+    public static readonly string[] Tesla = ["tesla/zap", "tesla/crack"];
+
+    /// <summary>A lane's saw machine: element 0 its appearance, element 1 the launch.</summary>
+    public static readonly string[] Saw = ["saw/appear", "saw/launch"];
 }

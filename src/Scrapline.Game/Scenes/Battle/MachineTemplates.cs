@@ -51,6 +51,9 @@ public static class MachineTemplates
             case FridgeScript fridge: AreaParts.Fridge(machine, fridge); break;
             case BoilerScript boiler: AreaParts.Boiler(machine, boiler); break;
             case OgnemetScript flamethrower: AreaParts.Ognemet(machine, flamethrower); break;
+            case PoisonMachineScript poison: ShooterParts.PoisonMachine(machine, poison); break;
+            case SplitMachineScript split: ShooterParts.SplitMachine(machine, split); break;
+            case TeslaScript tesla: TeslaParts.Tesla(machine, tesla); break;
         }
     }
 
