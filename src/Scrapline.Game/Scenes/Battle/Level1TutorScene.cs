@@ -65,6 +65,8 @@ public static class Level1TutorScene
         tutor.items = manager;
         tutor.clip = Sounds.Tutorial;
         tutor.zombies = TutorialStaging.Zombies(scene, Lane, ZombieX);
+        // The battle has no spawner and so no lane saws: the tutorial brings its lane's own.
+        tutor.saw = SawParts.Lane(scene, Lane);
         tutor.bloker = TutorialKit.WorldBlocker(scene, "TutorialBlocker", TutorialStaging.BlockerZ);
 
         var canvas = TutorialKit.Canvas(scene);
