@@ -72,7 +72,7 @@ public static class TutorialKit
         var shown = new SceneObject[pages.Count];
         for (var i = 0; i < pages.Count; i++)
         {
-            var page = SceneKit.Text(scene, card, $"Page{i}", pages[i], 50, r => r.Place(0.5f, 0.5f, 1180, 250, 100, 15));
+            var page = SceneKit.Text(scene, card, $"Page{i}", pages[i], 46, r => r.Place(0.5f, 0.5f, 1180, 250, 100, 15));
             page.Color = PageText;
             page.Owner.SetActive(i == 0);
             shown[i] = page.Owner;

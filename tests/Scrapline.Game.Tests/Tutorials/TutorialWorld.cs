@@ -15,7 +15,11 @@ public sealed class TutorialWorld : IDisposable
     {
         Host = new HeadlessHost(seed, store: store);
         GameScenes.Register(Host.Game);
+        fighter = new AutoPlayer(Host, new SeededRandom(seed));
     }
+
+    // Once the Mincer tutorial has shown its steps, the player fights the wave as a player would.
+    private readonly AutoPlayer fighter;
 
     public HeadlessHost Host { get; }
     public IKeyValueStore Store => Host.Store;
@@ -86,6 +90,67 @@ public sealed class TutorialWorld : IDisposable
 
     /// <summary>The victory's reward drop, once it lies on the field.</summary>
     public BluprintDroped? Reward => Scene.Objects.Select(o => o.GetComponent<BluprintDroped>()).FirstOrDefault(d => d is { IsAlive: true });
+
+    /// <summary>
+    /// One thing a new player does next, as the screen asks: turn the open panel's page, do what the
+    /// hand shows, tap the reward, press the win menu's button; false when there is nothing to do yet.
+    /// </summary>
+    public bool Act()
+    {
+        if (PanelOpen)
+        {
+            TurnPage();
+            return true;
+        }
+        if (ShownHand is not null)
+        {
+            FollowHand();
+            return true;
+        }
+        if (Reward is { animTooked: false } reward && reward.Owner.Find(BluprintDroped.PictureChild)?.GetComponent<Shape>() is { On: true })
+        {
+            Host.TapWorld(reward.Position);
+            Host.Advance(1f);
+            return true;
+        }
+        if (Scene.FindWithTag(Tags.Canvas)?.Find("WinMenu/" + BattleMenus.ContinueButton) is { } next && WinMenuShown)
+        {
+            Click(next);
+            return true;
+        }
+        if (Scene.Name == SceneNames.Level2Tutor && Tutor<TutorialControllerMincer>().merges >= 2 && fighter.Act())
+        {
+            Host.Advance(AutoPlayer.DecisionInterval);
+            return true;
+        }
+        return false;
+    }
+
+    private bool WinMenuShown => Scene.FindWithTag(Tags.Canvas)?.Find("WinMenu")?.GetComponent<ClipPlayer>() is { IsPlaying: false, CurrentClip: BluprintDroped.WinMenuClip };
+
+    /// <summary>Plays on as <see cref="Act"/> does, <paramref name="actions"/> times, waiting between them as long as the game takes.</summary>
+    public void Play(int actions, float seconds = 240)
+    {
+        var start = Scene;
+        var frames = (int)(seconds / Host.FrameTime);
+        for (var done = 0; done < actions; frames--)
+        {
+            Assert.True(frames > 0, $"Waited {seconds} s for something to do after {done} actions.");
+            if (Scene != start) return;
+            if (Act()) done++;
+            else Host.Step();
+        }
+    }
+
+    /// <summary>Plays on until the game leaves this scene.</summary>
+    public void PlayOut(float seconds = 300)
+    {
+        var start = Scene;
+        var frames = (int)(seconds / Host.FrameTime);
+        for (var i = 0; i < frames && Scene == start; i++)
+            if (!Act()) Host.Step();
+        Assert.NotSame(start, Scene);
+    }
 
     public IEnumerable<Object> Items => Scene.FindAllWithTag(Tags.Item).Select(o => o.Require<Object>());
 

@@ -18,9 +18,9 @@ public static class Level1TutorScene
     public static readonly string[] Pages =
     [
         "Zombies are heading for our scrapyard!\nGood thing we can build machines to stop them.",
-        "Every machine starts as a part.\nPut two equal parts together and they become a machine.",
-        "Let's build guns! I'll turn these parts into gun parts.\nThen drag one part onto another to merge them.",
-        "Great shooting, that zombie is scrap!\nMore are coming. Merge your two guns into a stronger one!",
+        "Every machine starts as a part.\nPut two equal parts together to build a machine.",
+        "Let's build guns! These parts become gun parts.\nThen drag one part onto another to merge them.",
+        "Great shooting, that zombie is scrap!\nMore are coming! Merge your guns into a stronger one.",
     ];
 
     public static readonly string[] Hints =

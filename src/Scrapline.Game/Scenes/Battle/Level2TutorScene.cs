@@ -23,9 +23,9 @@ public static class Level2TutorScene
 
     public static readonly string[] Pages =
     [
-        "Welcome back! Today you meet the Mincer.\nIt grinds scrap into brand-new parts for your machines.",
-        "First, let's build one.\nMerge the two Mincer parts, just like you merged the guns.",
-        "Two fresh gun parts! A part can also move into an empty cell.\nMove one into the glowing cell, then merge the two.",
+        "Welcome back! Today you meet the Mincer.\nIt grinds scrap into brand-new parts.",
+        "First, let's build one.\nMerge the two Mincer parts, as you did with the guns.",
+        "Two new gun parts! Parts can move to empty cells too.\nMove one into the glowing cell, then merge them.",
     ];
 
     public static readonly string[] Hints =
