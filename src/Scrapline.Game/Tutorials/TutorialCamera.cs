@@ -13,13 +13,6 @@ public static class TutorialCamera
     /// <summary>A half-height this close to its target has arrived.</summary>
     public const float Arrival = 0.01f;
 
-    /// <summary>Writes the opening view into a phase that returns to it, when the lists reach that far.</summary>
-    public static void Keep(Vector3[] positions, float[] sizes, int phase, Vector3 at, float size)
-    {
-        if (phase < positions.Length) positions[phase] = at;
-        if (phase < sizes.Length) sizes[phase] = size;
-    }
-
     /// <summary>
     /// One frame of phase <paramref name="phase"/>, waiting <paramref name="timers"/>[phase] seconds from
     /// <paramref name="since"/>; true when the phase has arrived (the half-height is then exact). A phase

@@ -50,20 +50,11 @@ public static class Level1TutorScene
     {
         var tutor = new TutorialController();
         Battlefield.Build(scene, gameLevel: 1, StartCells, first: tutor);
-        var manager = tutor.Owner;
         // Only the start cells take part: no part wanders out of the zombies' lane.
         foreach (var cell in scene.FindAllWithTag(Tags.Container))
             if (!cell.Require<Container>().isFull) TutorialBoard.Close(cell);
 
-        var camera = scene.RequireWithTag(Tags.MainCamera);
-        tutor.cam = camera;
-        tutor.camComponent = camera.Require<Camera>();
-        tutor.camPositions = Views.Select(v => v with { Z = camera.Position.Z }).ToArray();
-        tutor.camSizes = Sizes.ToArray();
-        tutor.camTimers = Waits.ToArray();
-        tutor.speedOfCamInterpolate = CameraRate;
-        tutor.items = manager;
-        tutor.clip = Sounds.Tutorial;
+        TutorialStaging.Script(tutor, Views, Sizes, Waits, CameraRate);
         tutor.zombies = TutorialStaging.Zombies(scene, Lane, ZombieX);
         // The battle has no spawner and so no lane saws: the tutorial brings its lane's own.
         tutor.saw = SawParts.Lane(scene, Lane);

@@ -51,7 +51,6 @@ public static class Level2TutorScene
         var tutor = new TutorialControllerMincer();
         var extras = new List<SceneObject>();
         Battlefield.Build(scene, gameLevel: 2, StartCells, first: tutor);
-        var manager = tutor.Owner;
         // The extra parts lie in their cells from the start, hidden: the board setup and the Mincer part turn leave them be.
         foreach (var (row, column) in ExtraCells)
         {
@@ -66,15 +65,7 @@ public static class Level2TutorScene
         tutor.containers = closed.Where(c => c != tutor.container1 && c != tutor.container2).ToArray();
         tutor.itemsObjects = extras.ToArray();
 
-        var camera = scene.RequireWithTag(Tags.MainCamera);
-        tutor.cam = camera;
-        tutor.camComponent = camera.Require<Camera>();
-        tutor.camPositions = Views.Select(v => v with { Z = camera.Position.Z }).ToArray();
-        tutor.camSizes = Sizes.ToArray();
-        tutor.camTimers = Waits.ToArray();
-        tutor.speedOfCamInterpolate = Level1TutorScene.CameraRate;
-        tutor.items = manager;
-        tutor.clip = Sounds.Tutorial;
+        TutorialStaging.Script(tutor, Views, Sizes, Waits, Level1TutorScene.CameraRate);
         var zombies = TutorialStaging.Zombies(scene, Lane, ZombieX, shown: 0);
         (tutor.zombieStart, tutor.zombie2Start, tutor.zombie3Start) = (zombies[0], zombies[1], zombies[2]);
         tutor.zombieSpawner = scene.FindByName("ZombieSpawner");

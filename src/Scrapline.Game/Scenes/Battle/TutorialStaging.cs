@@ -10,6 +10,23 @@ public static class TutorialStaging
     public const float BlockerZ = -15.95f;
 
     /// <summary>
+    /// The controller's scene data shared by both tutorial battles: the main camera and its views
+    /// (their depth the camera's own), sizes and waits, the board setup beside it and the sounds.
+    /// </summary>
+    public static void Script(TutorialBattle tutor, Vector3[] views, float[] sizes, float[] waits, float rate)
+    {
+        var camera = tutor.Owner.Scene.RequireWithTag(Tags.MainCamera);
+        tutor.cam = camera;
+        tutor.camComponent = camera.Require<Camera>();
+        tutor.camPositions = views.Select(v => v with { Z = camera.Position.Z }).ToArray();
+        tutor.camSizes = sizes.ToArray();
+        tutor.camTimers = waits.ToArray();
+        tutor.speedOfCamInterpolate = rate;
+        tutor.items = tutor.Owner;
+        tutor.clip = Sounds.Tutorial;
+    }
+
+    /// <summary>
     /// Standard zombies standing on a lane at the given x, the first <paramref name="shown"/> of them
     /// walking in at once and the others hidden until the tutorial sends them.
     /// </summary>
