@@ -34,14 +34,14 @@ public static class Level1TutorScene
     public static readonly float[] ZombieX = [10.4f, 10.5f, 11.0f, 11.5f];
 
     // The views after the opening one (which phases 1, 4 and 8 come back to): the first zombie coming,
-    // the board under the big panel, and the next zombies. Phases 5, 6 and 9 wait for the steps.
+    // then the board under the big panel. Phases 5, 6 and 9 wait for the steps.
     private static readonly Vector3[] Views =
     [
         new(4.2f, -0.3f, 0), default, new(-0.8f, -0.9f, 0), new(-0.8f, -0.9f, 0), default,
-        default, default, new(4.2f, -0.3f, 0), default, default,
+        default, default, new(-0.8f, -0.9f, 0), default, default,
     ];
 
-    private static readonly float[] Sizes = [3.2f, 0, 5.2f, 5.2f, 0, 0, 0, 3.2f, 0, 0];
+    private static readonly float[] Sizes = [3.2f, 0, 5.2f, 5.2f, 0, 0, 0, 5.2f, 0, 0];
     private const float Forever = 1e9f;
     private static readonly float[] Waits = [0.8f, 0.4f, 0.3f, 0, 0.3f, Forever, Forever, 1.0f, 0.3f, Forever];
     public const float CameraRate = 2.2f;
@@ -75,6 +75,7 @@ public static class Level1TutorScene
         TutorialKit.Hand(scene, hands, "Hand1", () => TutorialBoard.Merge(scene, 1), worldAim: true);
         TutorialKit.Hand(scene, hands, "Hand2", () => TutorialBoard.Merge(scene, 1), worldAim: true);
         TutorialKit.Hand(scene, hands, "Hand3", () => TutorialBoard.Merge(scene, 2), worldAim: true);
+        TutorialStaging.RewardHand(scene, hands);
 
         var hints = TutorialKit.Hints(scene, canvas, "TutorialSmallPan", Hints);
         tutor.tutorialSmallPan = hints.Panel;

@@ -95,6 +95,7 @@ public static class Level2TutorScene
         TutorialKit.Hand(scene, hands, "Hand6", () => TutorialBoard.Merge(scene, 1, MachineCatalogue.Gun) is { } pair
             ? pair with { To = target } : null, worldAim: true);
         TutorialKit.Hand(scene, hands, "Hand5", () => TutorialBoard.Merge(scene, 1, MachineCatalogue.Gun), worldAim: true);
+        TutorialStaging.RewardHand(scene, hands);
 
         var hints = TutorialKit.Hints(scene, canvas, "TutorialSmallPan", Hints);
         tutor.tutorialSmallPan = hints.Panel;

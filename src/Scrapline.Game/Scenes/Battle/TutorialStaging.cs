@@ -42,6 +42,21 @@ public static class TutorialStaging
         return zombies;
     }
 
+    /// <summary>
+    /// A hand that taps the victory's reward drop while it waits to be taken, so a new player knows the
+    /// battle goes on there; it shows nothing before the victory.
+    /// </summary>
+    public static void RewardHand(Scene scene, SceneObject hands) =>
+        TutorialKit.Hand(scene, hands, "RewardHand", () => WaitingReward(scene), worldAim: true).Owner.SetActive(true);
+
+    private static HandAim? WaitingReward(Scene scene)
+    {
+        var o = scene.FindByName(DropTemplates.BluprintDrop.Name);
+        return o?.GetComponent<BluprintDroped>() is { animTooked: false } && o.Find(BluprintDroped.PictureChild)?.GetComponent<Shape>() is { On: true }
+            ? HandAim.Tap(o.Position2)
+            : null;
+    }
+
     /// <summary>The board cells from column <paramref name="first"/> to <paramref name="last"/> of a row, as the tutorial canvas sees them now.</summary>
     public static Func<UiBox?> BoardArea(SceneObject canvas, int row, int first, int last)
     {
