@@ -1,11 +1,13 @@
 using System.Runtime.InteropServices;
 using Scrapline.Desktop;
+using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Sound;
 using Scrapline.Desktop.Storage;
 using Scrapline.Engine;
 using Scrapline.Game;
 
+var report = new StartupReport();
 if (!LaunchOptions.TryParse(args, out var options, out var problem))
 {
     Console.Error.WriteLine(problem);
@@ -38,13 +40,15 @@ if (RaylibHost.DisplayProblem() is { } noDisplay)
 }
 
 var log = new ConsoleLog();
+// The pictures are painted, or read from the cache, on another thread from here on.
+var art = ArtLoader.Start(ArtCatalog.Sources(), DataFolder.Cache(), report, log);
 var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
 var clock = new SystemClock();
 var notices = new NoticeBanner();
 // Autoplay plays from the progress a player has at its level, kept in memory: the saved progress is left alone.
 var store = options.Autoplay
     ? new MemoryStore()
-    : SqliteStore.Open(dataDir, log, NewLevelUpdater.IntDefaults(MachineCatalogue.Keys), notices.Show);
+    : report.Time("store", () => SqliteStore.Open(dataDir, log, NewLevelUpdater.IntDefaults(MachineCatalogue.Keys), notices.Show));
 try
 {
     var ads = new AdvertPanel(options.NoAds);
@@ -56,8 +60,6 @@ try
     var services = new Services(store, clock, random, ads, analytics, review, purchases, log);
     var game = new Scrapline.Engine.Game(services, audio);
     GameScenes.Register(game);
-    game.SceneLoaded += scene => Console.WriteLine($"Scene loaded: {scene.Name}");
-
     AutoplayFinger? autoplay = null;
     var startScene = options.Scene;
     if (options.Autoplay)
@@ -68,7 +70,7 @@ try
         startScene = SceneNames.Core;
     }
 
-    var host = new RaylibHost(game, ads, purchases, review, notices, audio, log, autoplay);
+    var host = new RaylibHost(game, ads, purchases, review, notices, audio, art, report, log, autoplay);
     using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
     return host.Run(startScene, options.Frames, screenshot);
