@@ -56,6 +56,35 @@ public class FirstBattleTutorialTests
         Assert.All(world.Host.Analytics.Events.Where(e => e.Name.StartsWith("Tutorial")), e => Assert.Equal("tutorial", e.Parameters.Single(p => p.Key == "tupe").Value));
     }
 
+    // At every step only what the step asks for can be pressed: the panel holds the whole screen, and
+    // while the hands lead, the parts can be taken but not the rest of the board nor the pause button.
+    [Fact]
+    public void Only_what_the_step_asks_for_can_be_pressed()
+    {
+        using var world = new TutorialWorld().Start();
+        var part = world.Items.First().Owner;
+        var menuButton = world.Scene.RequireWithTag(Tags.Canvas).Child(CanvasParts.MenuButton);
+        var menuPoint = UiCentre(world, menuButton);
+        Assert.NotEqual(part, world.PressedAt(part.Position));
+
+        world.Until(() => world.PanelOpen, 20, "the first panel");
+        Assert.Equal("Shade", world.PressedAt(part.Position)!.Name);
+        Assert.Equal("Shade", world.Scene.Pointer.HitUi(menuPoint, world.Host.Game.ScreenSize)!.Name);
+
+        world.Play(3);
+        world.Until(() => world.ShownHand is not null, 10, "the first hand");
+        Assert.Equal(part, world.PressedAt(part.Position));
+        Assert.StartsWith("Shade", world.PressedAt(world.Scene.FindByName("Cell 0-0")!.Position)!.Name);
+        Assert.StartsWith("Shade", world.PressedAt(world.Tutor<TutorialController>().zombies[0].Position)!.Name);
+        Assert.NotEqual(menuButton, world.Scene.Pointer.HitUi(menuPoint, world.Host.Game.ScreenSize));
+    }
+
+    private static Vector2 UiCentre(TutorialWorld world, SceneObject o)
+    {
+        var screen = world.Host.Game.ScreenSize;
+        return UiLayout.ToScreen(UiLayout.BoxOf(o, screen), UiLayout.CanvasOf(o)!, screen).Center;
+    }
+
     // The first gun may kill the first zombie before the second merge: the camera must not then wait
     // for a death that has already come, or the next panel would never open and nothing could go on.
     [Fact]
