@@ -72,7 +72,7 @@ public static class TutorialKit
         var shown = new SceneObject[pages.Count];
         for (var i = 0; i < pages.Count; i++)
         {
-            var page = SceneKit.Text(scene, card, $"Page{i}", pages[i], 50, r => r.Place(0.5f, 0.5f, 1180, 250, 100, 15));
+            var page = SceneKit.Text(scene, card, $"Page{i}", pages[i], 46, r => r.Place(0.5f, 0.5f, 1180, 250, 100, 15));
             page.Color = PageText;
             page.Owner.SetActive(i == 0);
             shown[i] = page.Owner;
@@ -201,21 +201,30 @@ public static class TutorialKit
     }
 
     /// <summary>
-    /// The battle's full-view blocker: a dark veil in front of the board that keeps the finger off it,
-    /// at rest clear; <paramref name="showClip"/> dims it in, <paramref name="hideClip"/> fades it and
-    /// takes it away. It starts shown and clear, so nothing on the board is touched before the tutorial lets it.
+    /// The battle's full-view blocker: a dark veil (its child "Veil") in front of the board that keeps
+    /// the finger off it; <paramref name="showClip"/> brings the veil and dims it in, <paramref name="hideClip"/>
+    /// fades it and takes it away. The veil starts there and clear, so nothing on the board is touched
+    /// before the tutorial lets it.
     /// </summary>
     public static SceneObject WorldBlocker(Scene scene, string name, float z, string showClip = BlockerShow, string hideClip = BlockerHide)
     {
         var size = new Vector2(44, 24);
-        var o = SceneKit.Sprite(scene, name, Sprites.White, new Vector3(0, 0, z), size).OnLayer(BoardLayers.Overlay);
-        var sprite = o.Require<SpriteDisplay>();
-        sprite.Color = Dim.WithAlpha(0);
-        o.AddComponent<BoxShape>().Size = size;
+        var o = scene.CreateObject(name).At(0, 0, z);
+        var veil = SceneKit.Sprite(scene, "Veil", Sprites.White, Vector3.Zero, size, o).OnLayer(BoardLayers.Overlay);
+        veil.Require<SpriteDisplay>().Color = Dim.WithAlpha(0);
+        veil.AddComponent<BoxShape>().Size = size;
         o.AddComponent<ClipPlayer>()
-            .Add(new Clip(showClip, OpenTime).Activate("", (0f, true)).Tint("", (0f, Dim.WithAlpha(0)), (OpenTime, Dim)))
-            .Add(new Clip(hideClip, CloseTime).Tint("", (0f, Dim), (CloseTime, Dim.WithAlpha(0))).Activate("", (0f, true), (CloseTime, false)));
+            .Add(new Clip(showClip, OpenTime).Activate("Veil", (0f, true)).Tint("Veil", (0f, Dim.WithAlpha(0)), (OpenTime, Dim)))
+            .Add(new Clip(hideClip, CloseTime).Tint("Veil", (0f, Dim), (CloseTime, Dim.WithAlpha(0))).Activate("Veil", (0f, true), (CloseTime, false)));
         return o;
+    }
+
+    /// <summary>Shows a world blocker: its veil stands there at once, clear until its show clip dims it.</summary>
+    public static void ShowBlocker(SceneObject? blocker)
+    {
+        if (blocker is null) return;
+        blocker.SetActive(true);
+        blocker.Find("Veil")?.SetActive(true);
     }
 
     /// <summary>The canvas point (in the canvas units of <paramref name="on"/>'s canvas) that shows a world point.</summary>

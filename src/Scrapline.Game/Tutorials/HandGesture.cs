@@ -20,7 +20,7 @@ public readonly record struct HandAim(Vector2 From, Vector2 To, string Carried =
 /// lives on a canvas that fills the screen and is drawn over everything; its points are canvas points
 /// (see <see cref="TutorialKit.CanvasPoint"/>), or world points with <see cref="worldAim"/>, followed
 /// through the main camera every frame while the camera moves. The points come from <see cref="aim"/>,
-/// asked afresh at every demonstration, so the hand follows what it points at: the two parts still to
+/// asked afresh every frame, so the hand follows what it points at: the two parts still to
 /// merge, the Mincer wherever it was built. While the aim has nothing to show, the hand stays hidden.
 /// </summary>
 public sealed class HandGesture : Component
@@ -54,6 +54,11 @@ public sealed class HandGesture : Component
     public void Restart()
     {
         startedAt = Time.Time;
+        Aim();
+    }
+
+    private void Aim()
+    {
         current = aim is null ? fixedAim : aim();
         if (current is { Carried: var sprite } && carried is not null) SetSprite(carried, sprite);
     }
@@ -63,6 +68,8 @@ public sealed class HandGesture : Component
         // A hand shown again after being hidden starts its gesture from the beginning.
         if (Time.Time - lastSeen > 0.2f) Restart();
         lastSeen = Time.Time;
+        // Aimed every frame: a part still flying to its cell is followed to where it lands.
+        Aim();
         var period = current is { IsDrag: true } ? DragPeriod : TapPeriod;
         if (Time.Time - startedAt >= period) Restart();
         Pose(Time.Time - startedAt);

@@ -84,7 +84,7 @@ public sealed class TutorialControllerMeta : Component
     public SceneObject? scrollViewObj;
     public SoundSource? camAudioSource;
 
-    /// <summary>Element 0 the click, elements 1 and 2 the phrase sounds.</summary>
+    /// <summary>Element 0 the large panel's page turn, elements 1 and 2 the phrase sounds.</summary>
     public string[] clip = [];
 
     /// <summary>The first ordinary expedition, which the gun's choice sets up again once the tutorial's is done.</summary>

@@ -64,8 +64,9 @@ public sealed class TutorialCover : Component
         var b = box!.Value;
         var origin = UiLayout.BoxOf(Owner, Scene.Game.ScreenSize);
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = Vector2.Zero;
-        rect.AnchoredPosition = new Vector2(b.X - origin.X, b.Y - origin.Y);
+        // Pivoted at its centre, so a clip that swells the frame swells it round the hole.
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = b.Center - new Vector2(origin.X, origin.Y);
         rect.SizeDelta = new Vector2(b.Width, b.Height);
     }
 }

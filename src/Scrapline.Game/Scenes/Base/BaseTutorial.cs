@@ -112,7 +112,8 @@ public static class BaseTutorial
         t.handTargets = HandTargets;
         t.handPosition = new Vector3[HandTargets.Length];
         t.scrollViewObj = Ui($"{LevelSelect.PanelName}/{LevelSelect.ScrollName}");
-        t.clip = [BaseKit.Click, BaseSounds.TutorialPhrase, BaseSounds.TutorialPhrase2];
+        // The battles' tutorial sounds: the page turn, then one of the two page chimes.
+        t.clip = [Sounds.TutorialPage, Sounds.TutorialChimeA, Sounds.TutorialChimeB];
         t.ordinaryExpedition = ordinary;
         t.ordinaryTimeText = ExpeditionPanel.Duration(ordinary.ExpeditionTimeSec);
         ExpeditionPieces(scene, canvas.Child(Expedition), t);
