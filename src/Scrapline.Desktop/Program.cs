@@ -73,7 +73,7 @@ try
     if (options.Autoplay)
     {
         NewLevelUpdater.WriteDefaults(services, MachineCatalogue.Keys);
-        new BattleSettings(options.Level ?? LaunchOptions.FirstLevel).WriteProgress(store);
+        new BattleSettings(options.Level ?? LaunchOptions.FirstLevel).WriteProgress(services.Store);
         var ending = options.Headless ? "." : "; the mouse is the finger now.";
         autoplay = new AutoplayFinger(game, new SeededRandom(seed), outcome => Console.WriteLine($"Autoplay: {outcome}{ending}"));
         startScene = SceneNames.Core;

@@ -166,11 +166,6 @@ public static class RecordingReader
             "review done" => new ServiceAnswer(Service.Review, true),
             var other => throw lines.Error($"'{other.Trim()}' is not an answer (advert watched or closed, purchase bought or cancelled, review done)"),
         };
-        if (answer.Service == Service.Review)
-        {
-            lines.Count(words, 3);
-            return new AnswerEvent(frame, answer, 0);
-        }
         lines.Count(words, 4);
         var seconds = lines.Float(words, 3);
         if (seconds < 0) throw lines.Error("an answer after less than no time");

@@ -16,10 +16,10 @@ public sealed class RecordingWriter(Stream stream) : IDisposable
     private readonly IncrementalHash digest = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
     private bool ended;
 
-    /// <summary>Writes a whole recording to <paramref name="path"/>.</summary>
-    public static void Write(Recording recording, string path)
+    /// <summary>Writes a whole recording to <paramref name="stream"/>, which it closes.</summary>
+    public static void Write(Recording recording, Stream stream)
     {
-        using var writer = new RecordingWriter(File.Create(path));
+        using var writer = new RecordingWriter(stream);
         writer.Header(recording.Header);
         foreach (var e in recording.Events) writer.Event(e);
         writer.End(recording.End);

@@ -38,6 +38,12 @@ public sealed class WindowReplay(ReplayPlayer player, NoticeBanner notices, Acti
         if (player.Step()) return;
         var verdict = player.Verdict!;
         report(verdict.Text);
-        notices.Show(new Notice(verdict.Differs ? "The replay differs from its recording" : "Replay over", verdict.Text));
+        var headline = verdict.Result switch
+        {
+            ReplayVerdict.Kind.Same => "The replay ends as recorded",
+            ReplayVerdict.Kind.SameFault => "The replay stops on the recorded fault",
+            _ => "The replay differs from its recording",
+        };
+        notices.Show(new Notice(headline, verdict.Text.Replace("Replay: ", "")));
     }
 }
