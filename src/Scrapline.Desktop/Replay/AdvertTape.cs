@@ -8,14 +8,21 @@ namespace Scrapline.Desktop.Replay;
 /// how one ended (watched to its end, or closed) goes through the run's tape, and a replay ends the
 /// advert on show as its recording says, taking the panel down with it.
 /// </summary>
-public sealed class AdvertTape(AdvertPanel panel, RecordedRun run) : IAdvertising
+public sealed class AdvertTape : IAdvertising
 {
-    private readonly AdvertPanel panel = panel;
-    private readonly RecordedRun run = run;
-    private TapedAd? onShow;
+    private readonly AdvertPanel panel;
+    private readonly RecordedRun run;
+    private readonly ShownOnPanel<TapedAd> shown;
+
+    public AdvertTape(AdvertPanel panel, RecordedRun run)
+    {
+        this.panel = panel;
+        this.run = run;
+        shown = new ShownOnPanel<TapedAd>(() => panel.IsShowing, panel.Close);
+    }
 
     /// <summary>An advert of the game is on show.</summary>
-    public bool OnShow => onShow is not null;
+    public bool OnShow => shown.Any;
 
     public void Initialize(Action done) => panel.Initialize(done);
 
@@ -24,22 +31,9 @@ public sealed class AdvertTape(AdvertPanel panel, RecordedRun run) : IAdvertisin
     public IRewardedAd CreateRewarded(string unitId) => new TapedAd(this, panel.CreateRewarded(unitId), rewarded: true);
 
     /// <summary>A replay's answer: ends the advert on show, watched or not. False when none is on show.</summary>
-    public bool Give(bool watched)
-    {
-        if (onShow is not { } ad) return false;
-        // The panel's own report of its close is dropped: the answer is the recording's.
-        panel.Close();
-        End(ad, watched);
-        return true;
-    }
+    public bool Give(bool watched) => shown.Give(watched);
 
-    private void End(TapedAd ad, bool watched)
-    {
-        if (onShow == ad) onShow = null;
-        ad.Finish(watched);
-    }
-
-    private sealed class TapedAd : IRewardedAd
+    private sealed class TapedAd : IRewardedAd, IAnswerable
     {
         private readonly AdvertTape tape;
         private readonly IAd ad;
@@ -62,19 +56,14 @@ public sealed class AdvertTape(AdvertPanel panel, RecordedRun run) : IAdvertisin
 
         public void Load() => ad.Load();
 
-        public void Show()
-        {
-            var before = tape.panel.IsShowing;
-            ad.Show();
-            if (!before && tape.panel.IsShowing) tape.onShow = this;
-        }
+        public void Show() => tape.shown.Show(this, ad.Show);
 
         // The panel reports a reward earned just before the close; both reach the game as one answer.
         private void PanelClosed()
         {
             var watched = earned && rewarded;
             earned = false;
-            tape.run.Answer(new ServiceAnswer(Service.Advert, watched), () => tape.End(this, watched));
+            tape.run.Answer(new ServiceAnswer(Service.Advert, watched), () => tape.shown.End(this, watched));
         }
 
         public void Finish(bool watched)

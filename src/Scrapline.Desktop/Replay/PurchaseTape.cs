@@ -8,34 +8,28 @@ namespace Scrapline.Desktop.Replay;
 /// player's answer (bought, or given up) goes through the run's tape, and a replay answers the purchase
 /// on show as its recording says, taking the panel down with it.
 /// </summary>
-public sealed class PurchaseTape(PurchasePanel panel, RecordedRun run) : IPurchases
+public sealed class PurchaseTape : IPurchases
 {
-    private readonly PurchasePanel panel = panel;
-    private readonly RecordedRun run = run;
-    private TapedPurchase? onShow;
+    private readonly PurchasePanel panel;
+    private readonly RecordedRun run;
+    private readonly ShownOnPanel<TapedPurchase> shown;
+
+    public PurchaseTape(PurchasePanel panel, RecordedRun run)
+    {
+        this.panel = panel;
+        this.run = run;
+        shown = new ShownOnPanel<TapedPurchase>(() => panel.IsShowing, () => panel.Answer(false));
+    }
 
     /// <summary>A purchase of the game is on show.</summary>
-    public bool OnShow => onShow is not null;
+    public bool OnShow => shown.Any;
 
     public IPurchase Create(Product product) => new TapedPurchase(this, panel.Create(product));
 
     /// <summary>A replay's answer: ends the purchase on show, bought or not. False when none is on show.</summary>
-    public bool Give(bool bought)
-    {
-        if (onShow is not { } purchase) return false;
-        // The panel's own report of its cancel is dropped: the answer is the recording's.
-        panel.Answer(false);
-        End(purchase, bought);
-        return true;
-    }
+    public bool Give(bool bought) => shown.Give(bought);
 
-    private void End(TapedPurchase purchase, bool bought)
-    {
-        if (onShow == purchase) onShow = null;
-        purchase.Finish(bought);
-    }
-
-    private sealed class TapedPurchase : IPurchase
+    private sealed class TapedPurchase : IPurchase, IAnswerable
     {
         private readonly PurchaseTape tape;
         private readonly IPurchase purchase;
@@ -53,15 +47,10 @@ public sealed class PurchaseTape(PurchasePanel panel, RecordedRun run) : IPurcha
         public event Action? Purchased;
         public event Action? Cancelled;
 
-        public void Start()
-        {
-            var before = tape.panel.IsShowing;
-            purchase.Start();
-            if (!before && tape.panel.IsShowing) tape.onShow = this;
-        }
+        public void Start() => tape.shown.Show(this, purchase.Start);
 
         private void Answered(bool bought) =>
-            tape.run.Answer(new ServiceAnswer(Service.Purchase, bought), () => tape.End(this, bought));
+            tape.run.Answer(new ServiceAnswer(Service.Purchase, bought), () => tape.shown.End(this, bought));
 
         public void Finish(bool bought)
         {
