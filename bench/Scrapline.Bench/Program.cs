@@ -6,6 +6,8 @@ using Scrapline.Engine;
 
 // A plain harness: one thread, a warm-up, then many frames measured together.
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+// The child side of the memory benchmark: the late battle in the game's window for a minute.
+if (args.Length > 0 && args[0] == ResidentMemoryBench.LateBattleMode) return ResidentMemoryBench.LateBattleWindow();
 var report = new StringBuilder();
 void Line(string text = "")
 {
@@ -13,8 +15,9 @@ void Line(string text = "")
     report.AppendLine(text);
 }
 
-// "balance [seeds]" plays every level and writes BALANCE.md; "game" runs only the game's benchmarks and
-// prints them; no argument runs all and writes RESULTS.md.
+// "balance [seeds]" plays every level and writes BALANCE.md; "game" or "window" runs only the game's
+// or the window's benchmarks and prints them; no argument runs all and writes RESULTS.md. The
+// window's need a display (Xvfb will do).
 if (args.Length > 0 && args[0] == "balance")
 {
     var seeds = Balance.DefaultSeeds;
@@ -27,19 +30,40 @@ if (args.Length > 0 && args[0] == "balance")
     return 0;
 }
 var gameOnly = args.Contains("game");
+var windowOnly = args.Contains("window");
 
 Line("# Benchmark results");
 Line();
 Line($"Machine: {Environment.ProcessorCount} logical cores, {RuntimeInformationText()}; one thread; Release build.");
 Line();
-if (!gameOnly) EngineBenchmarks();
-GameBenchmarks.Run(Line);
+if (!gameOnly && !windowOnly) EngineBenchmarks();
+if (!windowOnly) GameBenchmarks.Run(Line);
+if (!gameOnly) WindowBenchmarks();
 
-if (gameOnly) return 0;
+if (gameOnly || windowOnly) return 0;
 var path = Path.Combine(FindBenchFolder(), "RESULTS.md");
 File.WriteAllText(path, report.ToString());
 Console.WriteLine($"Written to {path}");
 return 0;
+
+void WindowBenchmarks()
+{
+    if (!DrawingWindow.HasDisplay)
+    {
+        Line("## Window benchmarks");
+        Line();
+        Line("Not run: there is no display (run under xvfb-run).");
+        return;
+    }
+    using (var window = DrawingWindow.Open())
+    {
+        if (!args.Contains("cards")) BattleFrameBench.Run(window, Line);
+        if (!args.Contains("battle")) TextCardsBench.Run(window, Line);
+    }
+    if (args.Contains("battle") || args.Contains("cards")) return;
+    StartupBench.Run(FindBenchFolder(), Line);
+    ResidentMemoryBench.Run(FindBenchFolder(), Line);
+}
 
 void EngineBenchmarks()
 {

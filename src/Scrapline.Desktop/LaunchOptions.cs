@@ -15,7 +15,8 @@ public sealed record LaunchOptions
                              (default: $XDG_DATA_HOME/scrapline, else ~/.local/share/scrapline)
           --scene NAME       start in this scene (default: Meta)
           --screenshot FILE  save a PNG (FILE.png) of the window after the frames of --frames (default 60), then exit
-          --frames N         run N frames, then exit
+          --frames N         run N frames of 1/60 s each, then exit (the same seed and N
+                             give the same picture)
           --seed N           seed the game's random numbers (default: from the time)
           --no-ads           no advert ever loads: the game behaves as when none is ready
           --autoplay         the auto-player plays a battle in the window, through the same gestures as a

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Scrapline.Desktop;
+using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Replay;
 using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Sound;
@@ -7,6 +8,7 @@ using Scrapline.Desktop.Storage;
 using Scrapline.Engine;
 using Scrapline.Game;
 
+var report = new StartupReport();
 if (!LaunchOptions.TryParse(args, out var options, out var problem))
 {
     Console.Error.WriteLine(problem);
@@ -32,7 +34,7 @@ if (options.Screenshot is { } shot && !ScreenshotFile.TryPrepare(shot, out scree
     Console.Error.WriteLine(badShot);
     return 2;
 }
-if (options.Replay is { } replayFile) return ReplayLaunch.Run(replayFile, options, screenshot);
+if (options.Replay is { } replayFile) return ReplayLaunch.Run(replayFile, options, screenshot, report);
 if (!options.Headless && RaylibHost.DisplayProblem() is { } noDisplay)
 {
     Console.Error.WriteLine(noDisplay);
@@ -46,12 +48,14 @@ if (options.Record is { } record && !RecordingFile.TryCreate(record, out recordi
 }
 
 var log = new ConsoleLog();
+// The pictures are painted, or read from the cache, on another thread from here on; a run without a window needs none.
+var art = options.Headless ? null : ArtLoader.Start(ArtCatalog.Sources(), DataFolder.Cache(), report, log);
 var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
 var notices = new NoticeBanner();
 // Autoplay plays from the progress a player has at its level, kept in memory: the saved progress is left alone.
 var store = options.Autoplay
     ? new MemoryStore()
-    : SqliteStore.Open(dataDir, log, NewLevelUpdater.IntDefaults(MachineCatalogue.Keys), notices.Show);
+    : report.Time("store", () => SqliteStore.Open(dataDir, log, NewLevelUpdater.IntDefaults(MachineCatalogue.Keys), notices.Show));
 try
 {
     var standIns = new StandIns(new AdvertPanel(options.NoAds), new PurchasePanel(), new ReviewPanel());
@@ -66,8 +70,6 @@ try
     var audio = options.Headless ? null : new RaylibAudio(log);
     var game = new Scrapline.Engine.Game(services, audio);
     GameScenes.Register(game);
-    game.SceneLoaded += scene => Console.WriteLine($"Scene loaded: {scene.Name}");
-
     AutoplayFinger? autoplay = null;
     var startScene = options.Scene;
     if (options.Autoplay)
@@ -82,12 +84,13 @@ try
     using var recorder = recordingFile is null ? null : new Recorder(recordingFile, run!, game, !options.NoAds, BuildId.Current);
     if (options.Headless)
     {
+        game.SceneLoaded += scene => Console.WriteLine($"Scene loaded: {scene.Name}");
         if (RunFaults.Catch(() => HeadlessRun.Autoplay(game, run!, standIns, autoplay!, recorder, options.Frames)) is null) return 1;
         if (!autoplay!.Done) Console.WriteLine($"Autoplay: the battle was not decided in {recorder?.Frame ?? options.Frames ?? HeadlessRun.LongestBattle} frames.");
         return 0;
     }
     var stepper = recorder is null ? null : new WindowRecording(recorder);
-    var host = new RaylibHost(game, standIns.Adverts, standIns.Purchases, standIns.Review, notices, audio!, log, autoplay, stepper);
+    var host = new RaylibHost(game, standIns.Adverts, standIns.Purchases, standIns.Review, notices, audio!, art!, report, log, autoplay, stepper);
     return HostSignals.Run(host, startScene, options.Frames, screenshot);
 }
 finally

@@ -17,14 +17,16 @@ namespace Scrapline.Desktop;
 /// While an advert or a purchase shows, the game is paused and gets no pointer input, as on a phone.
 /// A recording or a replay takes the frames through its <see cref="IFrameStepper"/>.
 /// </summary>
-public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel purchases, ReviewPanel review, NoticeBanner notices, RaylibAudio audio, ILog log,
-    AutoplayFinger? autoplay = null, IFrameStepper? stepper = null)
+public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel purchases, ReviewPanel review, NoticeBanner notices, RaylibAudio audio,
+    ArtLoader art, StartupReport report, ILog log, AutoplayFinger? autoplay = null, IFrameStepper? stepper = null)
 {
     public const string Title = "Scrapline";
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
     private volatile bool stopRequested;
+    // Scenes built since the last frame: each is announced once its first frame is on screen.
+    private readonly Queue<string> loaded = new();
     private bool swallowPointer;
     private Vector2 lastScreen = new(StartWidth, StartHeight);
 
@@ -38,12 +40,17 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
     /// <summary>Asks the loop to end after the current frame (from a signal handler, say).</summary>
     public void RequestStop() => stopRequested = true;
 
+    /// <summary>Game time one frame of a counted run steps, whatever the frame really took.</summary>
+    public const float CountedFrameTime = 1f / 60f;
+
     /// <summary>
     /// Opens the window, loads <paramref name="startScene"/> and runs until the window closes, a stop
     /// is asked, or <paramref name="frames"/> frames have run (saving <paramref name="screenshot"/> on the last).
-    /// Returns the process exit code: 0 when all went well, 1 after an error.
+    /// A counted run steps every frame by <see cref="CountedFrameTime"/>, so a seed and a frame count
+    /// always give the same picture. A null <paramref name="startScene"/> keeps the scene the game
+    /// already runs. Returns the process exit code: 0 when all went well, 1 after an error.
     /// </summary>
-    public int Run(string startScene, int? frames, string? screenshot)
+    public int Run(string? startScene, int? frames, string? screenshot)
     {
         // Raylib does not survive a window it could not open, so a missing display is caught first.
         if (DisplayProblem() is { } noDisplay)
@@ -54,14 +61,14 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var start = stepper?.Screen ?? new Vector2(StartWidth, StartHeight);
-        Raylib.InitWindow((int)start.X, (int)start.Y, Title);
+        report.Time("window", () => Raylib.InitWindow((int)start.X, (int)start.Y, Title));
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Error: the game window could not be opened (is there a display?).");
             return 1;
         }
         SpriteAtlas? atlas = null;
-        GameFont? font = null;
+        game.SceneLoaded += scene => loaded.Enqueue(scene.Name);
         try
         {
             Raylib.SetWindowMinSize(480, 270);
@@ -69,22 +76,27 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
             // Escape belongs to the game (the battle's pause menu, the base's back buttons); only the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             audio.Open();
-            font = GameFont.Load(log);
-            atlas = SpriteAtlas.Load(ArtCatalog.Sources(), log);
+
+            // The scene is built while the pictures are still being painted or read.
+            game.ScreenSize = stepper?.Screen ?? RenderSize();
+            if (startScene is not null) report.Time("scene", () => game.LoadScene(startScene));
+            (atlas, var font) = UploadArt();
+            // Only now, with the method that held the pixels returned, can they be let go.
+            art.Release();
             var quads = new QuadPainter(atlas);
             var world = new WorldDrawer(quads, font);
             var ui = new UiDrawer(quads, font);
             var overlay = new OverlayDrawer(quads, font);
-            Raylib.SetShapesTexture(atlas.White, new Rectangle(1, 1, 2, 2));
+            Raylib.SetShapesTexture(atlas.White.Texture, atlas.White.Source);
             Rlgl.DisableBackfaceCulling();
 
-            game.ScreenSize = stepper?.Screen ?? RenderSize();
-            game.LoadScene(startScene);
             for (var frame = 1; !stopRequested && !Raylib.WindowShouldClose(); frame++)
             {
                 var last = frames is { } n && frame >= n;
-                Step();
-                if (!Draw(world, ui, overlay, last ? screenshot : null)) return 1;
+                Step(frames is null ? Raylib.GetFrameTime() : CountedFrameTime);
+                if (!Draw(quads, world, ui, overlay, last ? screenshot : null)) return 1;
+                if (frame == 1) report.FirstFrame(log);
+                while (loaded.Count > 0) Console.WriteLine($"Scene loaded: {loaded.Dequeue()}");
                 if (last) break;
             }
             return 0;
@@ -109,9 +121,20 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         {
             audio.Dispose();
             atlas?.Dispose();
-            font?.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    // On a method of its own, so no reference to the painted pixels outlives the upload.
+    private (SpriteAtlas, GameFont) UploadArt()
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        var painted = art.Wait();
+        report.Add("waiting for the pictures", waited.Elapsed.TotalMilliseconds, art.FromCache ? "from the cache" : "painted");
+        var atlas = report.Time("upload", () => SpriteAtlas.Upload(painted, log), a => $"{a.PageCount} pages");
+        var font = new GameFont(painted.Font ?? throw new InvalidOperationException("The atlas holds no font."), atlas);
+        log.Info($"Font: {font.Source}");
+        return (atlas, font);
     }
 
     private Vector2 RenderSize()
@@ -122,12 +145,11 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         return lastScreen;
     }
 
-    private void Step()
+    private void Step(float dt)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         var screen = RenderSize();
         game.ScreenSize = stepper?.Screen ?? screen;
-        var dt = Raylib.GetFrameTime();
         ads.Update(dt);
         review.Update(dt);
         notices.Update(dt);
@@ -172,8 +194,9 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         return new PointerState(mouse, down && !swallowPointer, Modal ? 0 : Raylib.GetMouseWheelMove());
     }
 
-    private bool Draw(WorldDrawer world, UiDrawer ui, OverlayDrawer overlay, string? screenshot)
+    private bool Draw(QuadPainter quads, WorldDrawer world, UiDrawer ui, OverlayDrawer overlay, string? screenshot)
     {
+        quads.BeginFrame();
         var screen = game.ScreenSize;
         var scene = game.Current;
         var camera = scene?.MainCamera;

@@ -30,9 +30,7 @@ public static class PaintedArt
 
     public static Picture Paint(SpriteArt art)
     {
-        var canvas = new PixelCanvas(art.Width, art.Height);
-        art.Paint(canvas);
-        return new Picture(art, canvas.ToRgba());
+        return new Picture(art, SpritePainting.Paint(art).ToRgba());
     }
 
     /// <summary>The share of pixels whose colours (alpha included) differ clearly between two pictures of one size.</summary>

@@ -18,12 +18,7 @@ public static class ArtSheet
         if (list.Count == 0) throw new ArgumentException("A sheet needs at least one sprite.", nameof(sprites));
         // Painting is a pure function of the sprite, so the sprites are painted side by side.
         var painted = new byte[list.Count][];
-        Parallel.For(0, list.Count, i =>
-        {
-            var canvas = new PixelCanvas(list[i].Width, list[i].Height);
-            list[i].Paint(canvas);
-            painted[i] = canvas.ToRgba();
-        });
+        Parallel.For(0, list.Count, i => painted[i] = SpritePainting.Paint(list[i]).ToRgba());
         var rows = list.Select((sprite, i) => (Sprite: sprite, Rgba: painted[i])).Chunk(perRow).ToList();
 
         var width = rows.Max(r => r.Sum(s => s.Sprite.Width + Gap)) + Gap;

@@ -11,7 +11,12 @@ public sealed class BaseArt : ISpriteSource
     public const int PictureLevel = 3;
     public const int PictureZoom = 2;
 
-    public IEnumerable<SpriteArt> Sprites() =>
+    /// <summary>The sheet of the base's pictures: they are drawn in the base only.</summary>
+    public const string Sheet = "base";
+
+    public IEnumerable<SpriteArt> Sprites() => Pictures().Select(a => a with { Sheet = Sheet });
+
+    private static IEnumerable<SpriteArt> Pictures() =>
     [
         .. MachineArt.Painters.Select(p => new SpriteArt(SpriteIds.MachinePicture(p.Key),
             MachineArt.Size * PictureZoom, MachineArt.Size * PictureZoom, c => MachineArt.Bare(c, p, PictureLevel, PictureZoom))),

@@ -13,31 +13,71 @@ public delegate ColorRgba Brush(Vector2 p);
 /// <summary>
 /// A CPU picture that sprites are painted into once at start. Shapes are signed distance fields, so
 /// every edge is anti-aliased. Coordinates are pixels, origin top-left, y down.
+/// Pixels are premultiplied RGBA, 4 bytes each, in rows of a buffer the canvas may share: a sprite
+/// is painted straight into its place on an atlas page. A canvas can be limited to a band of its
+/// rows; painting the same drawing into each band gives the same picture as painting it whole,
+/// since every pixel depends only on the shapes drawn over it.
 /// </summary>
 public sealed class PixelCanvas
 {
-    private readonly Vector4[] pixels;
+    private readonly byte[] buffer;
+    private readonly int origin;
+    private readonly int stride;
+    private readonly int bandTop;
+    private readonly int bandBottom;
 
-    public PixelCanvas(int width, int height)
+    public PixelCanvas(int width, int height) : this(Picture(width, height), 0, width * 4, width, height, 0, height) { }
+
+    /// <summary>
+    /// A canvas over part of a buffer: pixel (0, 0) at byte <paramref name="origin"/>, rows
+    /// <paramref name="stride"/> bytes apart; painting touches only rows <paramref name="bandTop"/>
+    /// up to (not including) <paramref name="bandBottom"/>.
+    /// </summary>
+    public PixelCanvas(byte[] buffer, int origin, int stride, int width, int height, int bandTop, int bandBottom)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
+        if (stride < width * 4 || origin < 0 || (long)origin + (long)stride * (height - 1) + width * 4 > buffer.Length)
+            throw new ArgumentException($"A {width}x{height} picture does not fit the buffer at {origin} with rows {stride} bytes apart.", nameof(buffer));
+        if (bandTop < 0 || bandBottom > height || bandTop >= bandBottom)
+            throw new ArgumentOutOfRangeException(nameof(bandTop), $"Rows {bandTop} to {bandBottom} are not a band of a picture {height} rows high.");
+        this.buffer = buffer;
+        this.origin = origin;
+        this.stride = stride;
         Width = width;
         Height = height;
-        pixels = new Vector4[width * height];
+        this.bandTop = bandTop;
+        this.bandBottom = bandBottom;
+    }
+
+    private static byte[] Picture(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
+        return new byte[width * height * 4];
     }
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>The bytes the canvas paints into (shared with other canvases over the same buffer).</summary>
+    internal byte[] Buffer => buffer;
+
     public Vector2 Center => new(Width / 2f, Height / 2f);
 
+    /// <summary>The colour at a pixel, with straight (not premultiplied) alpha.</summary>
     public ColorRgba this[int x, int y]
     {
         get
         {
-            var v = pixels[y * Width + x];
-            return new ColorRgba(v.X, v.Y, v.Z, v.W);
+            var i = Index(x, y);
+            var a = buffer[i + 3];
+            if (a == 0) return new ColorRgba(0, 0, 0, 0);
+            var k = 1f / a;
+            return new ColorRgba(buffer[i] * k, buffer[i + 1] * k, buffer[i + 2] * k, a / 255f);
         }
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Index(int x, int y) => origin + y * stride + x * 4;
 
     public static Brush Solid(ColorRgba c) => [MethodImpl(Shapes.Hot)] (Vector2 _) => c;
 
@@ -52,13 +92,13 @@ public sealed class PixelCanvas
         [MethodImpl(Shapes.Hot)] (Vector2 p) => ColorRgba.Lerp(inner, outer, Math.Clamp(Vector2.Distance(p, center) / MathF.Max(radius, 1e-3f), 0, 1));
 
     /// <summary>
-    /// Paints the inside of a shape over what is there. Large fills paint their rows in parallel,
-    /// so shapes and brushes must be pure functions of the point (all those here are).
+    /// Paints the inside of a shape over what is there. Shapes and brushes must be pure functions
+    /// of the point (all those here are): a sprite is painted band by band, in parallel.
     /// </summary>
     public PixelCanvas Fill(Sdf shape, Brush brush, float pad = 2f)
     {
         Bounds(shape, pad, out var x0, out var y0, out var x1, out var y1);
-        Rows(x0, y0, x1, y1, y => FillRow(y, x0, x1, shape, brush, 0f, default));
+        for (var y = y0; y < y1; y++) FillRow(y, x0, x1, shape, brush, 0f, default);
         return this;
     }
 
@@ -72,22 +112,8 @@ public sealed class PixelCanvas
     {
         if (outline <= 0) throw new ArgumentOutOfRangeException(nameof(outline), "An outline needs a positive width.");
         Bounds(shape, outline + 2f, out var x0, out var y0, out var x1, out var y1);
-        Rows(x0, y0, x1, y1, y => FillRow(y, x0, x1, shape, brush, outline, ink));
+        for (var y = y0; y < y1; y++) FillRow(y, x0, x1, shape, brush, outline, ink);
         return this;
-    }
-
-    // Backdrop-sized areas are shared out over threads by rows. Shapes and brushes are pure
-    // functions of the point and every row writes only its own pixels, so rows never meet.
-    private const long ParallelArea = 1 << 16;
-
-    private static void Rows(int x0, int y0, int x1, int y1, Action<int> row)
-    {
-        if ((long)(x1 - x0) * (y1 - y0) < ParallelArea)
-        {
-            for (var y = y0; y < y1; y++) row(y);
-            return;
-        }
-        Parallel.For(y0, y1, row);
     }
 
     [MethodImpl(Shapes.Hot)]
@@ -114,22 +140,66 @@ public sealed class PixelCanvas
     public PixelCanvas Stroke(Sdf shape, float width, ColorRgba color) =>
         Fill([MethodImpl(Shapes.Hot)] (Vector2 p) => MathF.Abs(shape(p)) - width / 2f, Solid(color), width + 2f);
 
-    /// <summary>Replaces this picture with a copy of another of the same size.</summary>
+    /// <summary>
+    /// Paints a colour through a coverage mask (a byte a pixel, 255 for full) whose top-left corner
+    /// lies at <paramref name="at"/>; between whole pixels the mask is read between its pixels, as a
+    /// filtered texture would be.
+    /// </summary>
+    [MethodImpl(Shapes.Hot)]
+    public PixelCanvas Stamp(ReadOnlySpan<byte> mask, int maskWidth, int maskHeight, Vector2 at, ColorRgba color)
+    {
+        if (mask.Length < maskWidth * maskHeight) throw new ArgumentException("The mask is smaller than its size.", nameof(mask));
+        var x0 = Math.Max(0, (int)MathF.Floor(at.X));
+        var x1 = Math.Min(Width, (int)MathF.Ceiling(at.X) + maskWidth + 1);
+        var y0 = Math.Max(bandTop, (int)MathF.Floor(at.Y));
+        var y1 = Math.Min(bandBottom, (int)MathF.Ceiling(at.Y) + maskHeight + 1);
+        for (var y = y0; y < y1; y++)
+        for (var x = x0; x < x1; x++)
+        {
+            var cover = Sample(mask, maskWidth, maskHeight, x - at.X, y - at.Y);
+            if (cover > 0f) Blend(x, y, color, cover);
+        }
+        return this;
+    }
+
+    // Bilinear between the four mask pixels around (u, v), in pixel units; nothing outside the mask.
+    [MethodImpl(Shapes.Hot)]
+    private static float Sample(ReadOnlySpan<byte> mask, int w, int h, float u, float v)
+    {
+        var fx = MathF.Floor(u);
+        var fy = MathF.Floor(v);
+        int ix = (int)fx, iy = (int)fy;
+        float tx = u - fx, ty = v - fy;
+        var top = At(mask, w, h, ix, iy) * (1 - tx) + At(mask, w, h, ix + 1, iy) * tx;
+        var bottom = At(mask, w, h, ix, iy + 1) * (1 - tx) + At(mask, w, h, ix + 1, iy + 1) * tx;
+        return (top * (1 - ty) + bottom * ty) / 255f;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float At(ReadOnlySpan<byte> mask, int w, int h, int x, int y) =>
+        x < 0 || y < 0 || x >= w || y >= h ? 0f : mask[y * w + x];
+
+    /// <summary>Replaces this picture (its band) with a copy of another of the same size.</summary>
     public void CopyFrom(PixelCanvas source)
     {
         if (source.Width != Width || source.Height != Height)
             throw new ArgumentException($"Cannot copy a {source.Width}x{source.Height} picture into {Width}x{Height}.", nameof(source));
-        source.pixels.CopyTo(pixels, 0);
+        for (var y = bandTop; y < bandBottom; y++)
+            Array.Copy(source.buffer, source.Index(0, y), buffer, Index(0, y), Width * 4);
     }
 
-    // The box where a shape can have ink: scanned coarsely, since most shapes are small. Far from
-    // the shape its distance says how much of the row can be skipped unseen.
+    // The box where a shape can have ink in the band: scanned coarsely, since most shapes are
+    // small. Far from the shape its distance says how much of the row can be skipped unseen. An
+    // inked pixel lies within one step of a grid point that sees the shape, so the grid rows a
+    // step either side of the band are enough.
     [MethodImpl(Shapes.Hot)]
     private void Bounds(Sdf shape, float pad, out int x0, out int y0, out int x1, out int y1)
     {
         x0 = Width; y0 = Height; x1 = 0; y1 = 0;
         var step = Math.Clamp(Math.Max(Width, Height) / 64, 4, 16);
-        for (var y = 0; y <= Height; y += step)
+        var first = Math.Max(0, (bandTop - step) / step * step);
+        var last = Math.Min(Height, bandBottom + step);
+        for (var y = first; y <= last; y += step)
         for (var x = 0; x <= Width;)
         {
             var d = shape(new Vector2(x, y));
@@ -142,34 +212,42 @@ public sealed class PixelCanvas
             x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
             x += step;
         }
-        x0 = Math.Max(0, x0 - step); y0 = Math.Max(0, y0 - step);
-        x1 = Math.Min(Width, x1 + step); y1 = Math.Min(Height, y1 + step);
+        x0 = Math.Max(0, x0 - step); y0 = Math.Max(bandTop, y0 - step);
+        x1 = Math.Min(Width, x1 + step); y1 = Math.Min(bandBottom, y1 + step);
     }
 
+    // Source over, in premultiplied bytes: what is there keeps the share the new colour leaves.
     [MethodImpl(Shapes.Hot)]
     private void Blend(int x, int y, ColorRgba c, float cover)
     {
-        ref var dst = ref pixels[y * Width + x];
-        var a = c.A * cover;
-        var outA = a + dst.W * (1 - a);
-        if (outA <= 0) { dst = Vector4.Zero; return; }
-        var src = new Vector3(c.R, c.G, c.B);
-        var old = new Vector3(dst.X, dst.Y, dst.Z);
-        var rgb = (src * a + old * dst.W * (1 - a)) / outA;
-        dst = new Vector4(rgb, outA);
+        var a = Math.Clamp(c.A, 0f, 1f) * cover;
+        if (a <= 0f) return;
+        var i = Index(x, y);
+        var keep = 1f - a;
+        var ink = a * 255f;
+        var at = buffer.AsSpan(i, 4);
+        at[0] = Channel(c.R * ink + at[0] * keep);
+        at[1] = Channel(c.G * ink + at[1] * keep);
+        at[2] = Channel(c.B * ink + at[2] * keep);
+        at[3] = Channel(ink + at[3] * keep);
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static byte Channel(float v) => (byte)Math.Clamp(v + 0.5f, 0f, 255f);
 
     /// <summary>Straight-alpha RGBA bytes, row by row from the top.</summary>
     public byte[] ToRgba()
     {
-        var bytes = new byte[pixels.Length * 4];
-        for (var i = 0; i < pixels.Length; i++)
+        var bytes = new byte[Width * Height * 4];
+        for (var y = 0; y < Height; y++)
+        for (var x = 0; x < Width; x++)
         {
-            var v = Vector4.Clamp(pixels[i], Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
-            bytes[i * 4] = (byte)v.X;
-            bytes[i * 4 + 1] = (byte)v.Y;
-            bytes[i * 4 + 2] = (byte)v.Z;
-            bytes[i * 4 + 3] = (byte)v.W;
+            var i = Index(x, y);
+            var o = (y * Width + x) * 4;
+            var a = buffer[i + 3];
+            bytes[o + 3] = a;
+            if (a == 0) continue;
+            for (var k = 0; k < 3; k++) bytes[o + k] = (byte)Math.Min(255, (buffer[i + k] * 255 + a / 2) / a);
         }
         return bytes;
     }

@@ -3,90 +3,90 @@ using Scrapline.Engine;
 
 namespace Scrapline.Desktop.Art;
 
-/// <summary>A sprite as a texture, with the edge band that keeps its shape when stretched (0: none).</summary>
-public readonly record struct AtlasSprite(Texture2D Texture, int Border);
+/// <summary>A sprite as a rectangle of an atlas page, with the edge band that keeps its shape when stretched (0: none).</summary>
+public readonly record struct AtlasSprite(Texture2D Texture, Rectangle Source, int Border);
 
 /// <summary>
-/// The game's sprites as textures, keyed by id, painted once at start. Textures hold premultiplied
-/// alpha with mipmaps, so edges stay clean when filtered and sprites stay smooth when drawn small.
-/// An id without art draws a magenta and black checker, and is reported once.
+/// The game's sprites on the GPU: a few atlas pages, each sprite a rectangle of one, keyed by id.
+/// Pages hold premultiplied alpha, so edges stay clean when filtered, and mipmaps, so sprites stay
+/// smooth when drawn small. An id without art draws a magenta and black checker, and is reported once.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
-    private readonly Dictionary<string, AtlasSprite> sprites = new();
+    private readonly Dictionary<string, int> indices = new();
+    private readonly List<AtlasSprite> sprites = new();
     private readonly HashSet<string> reported = new();
+    private readonly Texture2D[] pages;
+    private readonly Texture2D checker;
     private readonly ILog log;
 
-    private SpriteAtlas(ILog log)
+    private SpriteAtlas(PaintedAtlas painted, ILog log)
     {
         this.log = log;
-        White = Upload(Solid(4, 4, 255, 255, 255), 4, 4, mipmaps: false);
-        Placeholder = new AtlasSprite(Upload(Checker(64, 8), 64, 64, mipmaps: false, smooth: false), 0);
+        pages = painted.Pages.Select(Upload).ToArray();
+        foreach (var (id, e) in painted.Entries)
+        {
+            indices[id] = sprites.Count;
+            sprites.Add(new AtlasSprite(pages[e.Rect.Page], new Rectangle(e.Rect.X, e.Rect.Y, e.Rect.Width, e.Rect.Height), e.Border));
+        }
+        // Flat quads read the middle of the white square, well away from its filtered edge.
+        var white = sprites[indices[PaintedAtlas.WhiteId]];
+        White = white with { Source = new Rectangle(white.Source.X + 2, white.Source.Y + 2, white.Source.Width - 4, white.Source.Height - 4) };
+        checker = Checker(64, 8);
+        Placeholder = new AtlasSprite(checker, new Rectangle(0, 0, checker.Width, checker.Height), 0);
     }
 
-    /// <summary>A small white texture for flat quads and lines.</summary>
-    public Texture2D White { get; }
+    /// <summary>Flat white: flat quads and lines are drawn from it, on the same page as the sprites.</summary>
+    public AtlasSprite White { get; }
 
     public AtlasSprite Placeholder { get; }
 
-    /// <summary>Paints every source and uploads the pictures; call on the main thread after the window opens.</summary>
-    public static SpriteAtlas Load(IEnumerable<ISpriteSource> sources, ILog log)
-    {
-        var atlas = new SpriteAtlas(log);
-        foreach (var p in SpritePainting.PaintAll(sources, log))
-            atlas.sprites[p.Id] = new AtlasSprite(atlas.Upload(p.Rgba, p.Width, p.Height, mipmaps: true), p.Border);
-        return atlas;
-    }
+    public int PageCount => pages.Length;
 
-    public AtlasSprite Get(string id)
+    /// <summary>Uploads the painted pages; call on the main thread after the window opens. The pages' pixels may be let go after.</summary>
+    public static SpriteAtlas Upload(PaintedAtlas painted, ILog log) => new(painted, log);
+
+    public AtlasSprite Get(string id) => this[IndexOf(id)];
+
+    /// <summary>A number for the sprite, to keep and draw by; an id without art gets the checker's.</summary>
+    public int IndexOf(string id)
     {
-        if (sprites.TryGetValue(id, out var s)) return s;
+        if (indices.TryGetValue(id, out var i)) return i;
         if (reported.Add(id)) log.Warning($"Sprite '{id}' has no art; it draws as a checker.");
-        return Placeholder;
+        return -1;
     }
 
-    private unsafe Texture2D Upload(byte[] rgba, int width, int height, bool mipmaps, bool smooth = true)
+    public AtlasSprite this[int index] => index >= 0 ? sprites[index] : Placeholder;
+
+    public bool TryGet(string id, out AtlasSprite sprite)
     {
-        Premultiply(rgba);
+        var found = indices.TryGetValue(id, out var i);
+        sprite = found ? sprites[i] : default;
+        return found;
+    }
+
+    private static unsafe Texture2D Upload(AtlasPage page)
+    {
         Texture2D texture;
-        fixed (byte* data = rgba)
+        fixed (byte* data = page.Pixels)
         {
             var image = new Raylib_cs.Image
             {
                 Data = data,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
+                Width = page.Width,
+                Height = page.Height,
+                Mipmaps = page.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        if (mipmaps) Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, !smooth ? TextureFilter.Point : mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 
-    private static void Premultiply(byte[] rgba)
-    {
-        for (var i = 0; i < rgba.Length; i += 4)
-        {
-            var a = rgba[i + 3];
-            if (a == 255) continue;
-            rgba[i] = (byte)((rgba[i] * a + 127) / 255);
-            rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-            rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
-        }
-    }
-
-    private static byte[] Solid(int width, int height, byte r, byte g, byte b)
-    {
-        var bytes = new byte[width * height * 4];
-        for (var i = 0; i < bytes.Length; i += 4) (bytes[i], bytes[i + 1], bytes[i + 2], bytes[i + 3]) = (r, g, b, 255);
-        return bytes;
-    }
-
-    private static byte[] Checker(int size, int cell)
+    // Missing art is meant to stand out, crisp at any size: its own texture, never filtered.
+    private static unsafe Texture2D Checker(int size, int cell)
     {
         var bytes = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
@@ -96,14 +96,19 @@ public sealed class SpriteAtlas : IDisposable
             var i = (y * size + x) * 4;
             (bytes[i], bytes[i + 1], bytes[i + 2], bytes[i + 3]) = magenta ? ((byte)255, (byte)0, (byte)255, (byte)255) : ((byte)0, (byte)0, (byte)0, (byte)255);
         }
-        return bytes;
+        Texture2D texture;
+        fixed (byte* data = bytes)
+            texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     public void Dispose()
     {
-        foreach (var s in sprites.Values) Raylib.UnloadTexture(s.Texture);
+        foreach (var t in pages) Raylib.UnloadTexture(t);
+        Raylib.UnloadTexture(checker);
         sprites.Clear();
-        Raylib.UnloadTexture(White);
-        Raylib.UnloadTexture(Placeholder.Texture);
+        indices.Clear();
     }
 }

@@ -1,17 +1,21 @@
-using System.Diagnostics;
 using Scrapline.Engine;
 
 namespace Scrapline.Desktop.Art;
 
-/// <summary>A sprite painted on the CPU, ready to become a texture: straight-alpha RGBA rows from the top.</summary>
-public sealed record PaintedSprite(string Id, int Width, int Height, byte[] Rgba, int Border);
-
-/// <summary>Paints every sprite of a set of sources, in parallel: painting is pure CPU work.</summary>
+/// <summary>
+/// Gathers the sprites of a set of painters and paints them. Painting is pure CPU work and every
+/// pixel depends only on the shapes drawn over it, so a large sprite is painted in bands of rows,
+/// each on its own thread, and gives the same picture as painted whole.
+/// </summary>
 public static class SpritePainting
 {
-    public static IReadOnlyList<PaintedSprite> PaintAll(IEnumerable<ISpriteSource> sources, ILog log)
+    // About this many pixels to a band: a backdrop splits into dozens, a machine stays whole.
+    private const int BandArea = 32 * 1024;
+    private const int MinBandRows = 16;
+
+    /// <summary>Every sprite of the sources, in order; an id painted twice keeps its first picture and is reported.</summary>
+    public static List<SpriteArt> Collect(IEnumerable<ISpriteSource> sources, ILog log)
     {
-        var watch = Stopwatch.StartNew();
         var arts = new List<SpriteArt>();
         var seen = new HashSet<string>();
         foreach (var source in sources)
@@ -20,16 +24,39 @@ public static class SpritePainting
             if (seen.Add(art.Id)) arts.Add(art);
             else log.Warning($"Sprite '{art.Id}' is painted by more than one source ({source.GetType().Name} again); the first one is used.");
         }
+        return arts;
+    }
 
-        var painted = new PaintedSprite[arts.Count];
-        Parallel.For(0, arts.Count, i =>
+    /// <summary>The bands (first row, row after the last) a sprite is painted in.</summary>
+    public static IEnumerable<(int Top, int Bottom)> Bands(SpriteArt art)
+    {
+        var count = Math.Clamp(art.Width * art.Height / BandArea, 1, Math.Max(1, art.Height / MinBandRows));
+        for (var i = 0; i < count; i++) yield return (art.Height * i / count, art.Height * (i + 1) / count);
+    }
+
+    /// <summary>
+    /// Paints every sprite into the canvas <paramref name="canvasOf"/> gives for a band of it, all
+    /// bands of all sprites shared out over threads, the largest first.
+    /// </summary>
+    public static void PaintAll(IReadOnlyList<SpriteArt> arts, Func<int, int, int, PixelCanvas> canvasOf)
+    {
+        var jobs = new List<(int Art, int Top, int Bottom)>();
+        for (var i = 0; i < arts.Count; i++)
+            foreach (var (top, bottom) in Bands(arts[i])) jobs.Add((i, top, bottom));
+        jobs.Sort((a, b) => ((long)(b.Bottom - b.Top) * arts[b.Art].Width).CompareTo((long)(a.Bottom - a.Top) * arts[a.Art].Width));
+        Parallel.For(0, jobs.Count, j =>
         {
-            var art = arts[i];
-            var canvas = new PixelCanvas(art.Width, art.Height);
-            art.Paint(canvas);
-            painted[i] = new PaintedSprite(art.Id, art.Width, art.Height, canvas.ToRgba(), art.Border);
+            var (i, top, bottom) = jobs[j];
+            arts[i].Paint(canvasOf(i, top, bottom));
         });
-        log.Info($"Painted {painted.Length} sprites in {watch.ElapsedMilliseconds} ms.");
-        return painted;
+    }
+
+    /// <summary>One sprite on a canvas of its own (art sheets, tests), its bands painted in parallel.</summary>
+    public static PixelCanvas Paint(SpriteArt art)
+    {
+        var picture = new PixelCanvas(art.Width, art.Height);
+        var buffer = picture.Buffer;
+        PaintAll([art], (_, top, bottom) => new PixelCanvas(buffer, 0, art.Width * 4, art.Width, art.Height, top, bottom));
+        return picture;
     }
 }

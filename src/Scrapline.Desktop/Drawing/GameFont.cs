@@ -1,160 +1,59 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Scrapline.Desktop.Art;
 using Scrapline.Engine;
 
 namespace Scrapline.Desktop.Drawing;
 
 /// <summary>
-/// The one font the game draws with: a bold TTF found on the system (fontconfig), loaded large
-/// enough for titles, with mipmaps for small text; Raylib's built-in font when none is found.
-/// Text is laid out here glyph by glyph, so drawing allocates nothing.
+/// The one font the game draws with, its glyphs pictures of the sprite atlas: plain, and outlined
+/// with their dark rim painted in, so a glyph costs one quad either way. Text is laid out into a
+/// <see cref="TextRun"/> that its owner keeps, so text that does not change is laid out once.
 /// </summary>
-public sealed class GameFont : IDisposable
+public sealed class GameFont
 {
-    /// <summary>Glyph height the atlas is rasterised at: titles up to this size stay sharp.</summary>
-    public const int LoadSize = 128;
-
     private const float LineGap = 1.08f;
 
-    private readonly Font font;
-    private readonly bool ownsFont;
+    private readonly FontMetrics metrics;
     private readonly Dictionary<int, int> glyphIndex = new();
-    private readonly float[] advances;
+    private readonly AtlasSprite[] plain;
+    private readonly AtlasSprite[] outlined;
+    private readonly bool[] inked;
     private readonly int fallbackGlyph;
 
-    private GameFont(Font font, bool ownsFont)
+    public GameFont(FontMetrics metrics, SpriteAtlas atlas)
     {
-        this.font = font;
-        this.ownsFont = ownsFont;
-        advances = new float[font.GlyphCount];
-        unsafe
+        this.metrics = metrics;
+        var n = metrics.Glyphs.Count;
+        plain = new AtlasSprite[n];
+        outlined = new AtlasSprite[n];
+        inked = new bool[n];
+        for (var i = 0; i < n; i++)
         {
-            for (var i = 0; i < font.GlyphCount; i++)
-            {
-                var g = font.Glyphs[i];
-                glyphIndex.TryAdd(g.Value, i);
-                advances[i] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
-            }
+            glyphIndex.TryAdd(metrics.Glyphs[i].Codepoint, i);
+            inked[i] = metrics.Glyphs[i].HasPicture
+                && atlas.TryGet(FontMetrics.PlainId(i), out plain[i]) && atlas.TryGet(FontMetrics.OutlinedId(i), out outlined[i]);
         }
         fallbackGlyph = glyphIndex.GetValueOrDefault('?');
     }
 
-    /// <summary>Every character the game shows: ASCII, Latin-1 and the few symbols its texts use.</summary>
-    public static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c <= 126; c++) list.Add(c);
-        for (var c = 160; c <= 255; c++) list.Add(c);
-        list.AddRange([
-            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
-            0x2190, 0x2191, 0x2192, 0x2193, 0x221E, 0x2264, 0x2265, 0x2605, 0x2606, 0x2713, 0x2715, 0x266A,
-        ]);
-        return list.ToArray();
-    }
-
-    /// <summary>Loads the font; call on the main thread after the window opens.</summary>
-    public static GameFont Load(ILog log)
-    {
-        var file = FindFontFile();
-        if (file is not null)
-        {
-            var codepoints = Codepoints();
-            var loaded = Raylib.LoadFontEx(file, LoadSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(loaded) && loaded.GlyphCount > 0)
-            {
-                log.Info($"Font: {file}");
-                return new GameFont(Premultiplied(loaded, replace: true), true);
-            }
-            log.Warning($"The font '{file}' could not be loaded; using the built-in font.");
-        }
-        else
-        {
-            log.Warning("No TrueType font found through fontconfig (fc-match); using the built-in font.");
-        }
-        return new GameFont(Premultiplied(Raylib.GetFontDefault(), replace: false), false);
-    }
-
-    private static string? FindFontFile()
-    {
-        foreach (var pattern in new[] { "DejaVu Sans:style=Bold", "sans:style=Bold", "" })
-        {
-            var file = FcMatch(pattern);
-            var outline = Path.GetExtension(file ?? "").ToLowerInvariant() is ".ttf" or ".otf";
-            if (file is not null && outline && File.Exists(file)) return file;
-        }
-        return null;
-    }
-
-    private static string? FcMatch(string pattern)
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            if (pattern.Length > 0) start.ArgumentList.Add(pattern);
-            using var p = Process.Start(start);
-            if (p is null) return null;
-            var output = p.StandardOutput.ReadToEnd().Trim();
-            if (!p.WaitForExit(5000)) { p.Kill(); return null; }
-            return p.ExitCode == 0 && output.Length > 0 ? output : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            return null; // no fontconfig on this machine
-        }
-    }
-
-    // Sprites are drawn with premultiplied alpha; the font atlas is white with coverage in alpha,
-    // so it is converted the same way to draw in the same blend mode. The built-in font's own
-    // texture belongs to Raylib and stays; a loaded font's is replaced.
-    private static Font Premultiplied(Font f, bool replace)
-    {
-        var image = Raylib.LoadImageFromTexture(f.Texture);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        if (replace) Raylib.UnloadTexture(f.Texture);
-        f.Texture = texture;
-        return f;
-    }
+    public string Source => metrics.Source;
 
     private int Glyph(int codepoint) => glyphIndex.TryGetValue(codepoint, out var i) ? i : fallbackGlyph;
 
-    private float Scale(float size) => size / font.BaseSize;
-
-    private static float LineHeight(float size) => size * LineGap;
+    private float Scale(float size) => size / metrics.BaseSize;
 
     /// <summary>Width of the text's widest line at this size.</summary>
     public float Width(string text, float size)
     {
         var widest = 0f;
+        var scale = Scale(size);
         for (var i = 0; i <= text.Length; i++)
         {
-            widest = MathF.Max(widest, LineWidth(text, i, size, out var end));
+            widest = MathF.Max(widest, LineWidth(text, i, scale, out var end));
             i = end;
         }
         return widest;
-    }
-
-    /// <summary>Width of one line of text (up to a line break or the end) starting at <paramref name="start"/>.</summary>
-    private float LineWidth(string text, int start, float size, out int end)
-    {
-        var width = 0f;
-        var scale = Scale(size);
-        var i = start;
-        while (i < text.Length && text[i] != '\n')
-        {
-            var cp = CodepointAt(text, i, out var length);
-            width += advances[Glyph(cp)] * scale;
-            i += length;
-        }
-        end = i;
-        return width;
     }
 
     private static int CodepointAt(string s, int i, out int length)
@@ -170,56 +69,70 @@ public sealed class GameFont : IDisposable
 
     /// <summary>
     /// Draws the text block inside a rectangle: lines aligned left, centre or right and the block
-    /// centred vertically; with an outline of the given colour when its alpha is above 0.
+    /// centred vertically, outlined or plain. The run is the text's own, laid out again only when needed.
     /// </summary>
-    public void Draw(string text, Rectangle box, float size, TextAlign align, Color color, Color outline)
+    public void Draw(QuadPainter quads, TextRun run, string text, Rectangle box, float size, TextAlign align, Color color, bool outline)
     {
         if (text.Length == 0 || size < 1) return;
+        if (!run.Holds(text, size, box.Width, box.Height, align)) Layout(run, text, box.Width, box.Height, size, align);
+        var scale = Scale(size);
+        var glyphs = run.Glyphs;
+        var places = run.Places;
+        for (var k = 0; k < glyphs.Length; k++)
+        {
+            var g = glyphs[k];
+            var m = metrics.Glyphs[g];
+            var p = places[k];
+            var s = outline ? outlined[g] : plain[g];
+            var left = outline ? m.OffsetX - metrics.RimLeft : m.OffsetX;
+            var top = outline ? m.OffsetY - metrics.RimTop : m.OffsetY;
+            quads.Draw(s, new Rectangle(box.X + p.X + left * scale, box.Y + p.Y + top * scale, s.Source.Width * scale, s.Source.Height * scale), color);
+        }
+    }
+
+    // The pen's place for every inked glyph, from the box's top-left corner.
+    private void Layout(TextRun run, string text, float width, float height, float size, TextAlign align)
+    {
+        run.Begin(text, size, width, height, align);
         var lines = 1;
         foreach (var ch in text) if (ch == '\n') lines++;
-        var lineHeight = LineHeight(size);
-        var y = box.Y + (box.Height - lines * lineHeight) / 2 + (lineHeight - size) / 2;
-        var thickness = MathF.Max(1f, size * 0.07f);
+        var lineHeight = size * LineGap;
+        var y = (height - lines * lineHeight) / 2 + (lineHeight - size) / 2;
+        var scale = Scale(size);
         for (var i = 0; i <= text.Length; i++)
         {
-            var width = LineWidth(text, i, size, out var end);
+            var lineWidth = LineWidth(text, i, scale, out var end);
             var x = align switch
             {
-                TextAlign.Left => box.X,
-                TextAlign.Right => box.X + box.Width - width,
-                _ => box.X + (box.Width - width) / 2,
+                TextAlign.Left => 0,
+                TextAlign.Right => width - lineWidth,
+                _ => (width - lineWidth) / 2,
             };
-            if (outline.A > 0)
+            for (var j = i; j < end;)
             {
-                for (var k = 0; k < 8; k++)
-                {
-                    var a = k * MathF.PI / 4;
-                    DrawLine(text, i, end, new Vector2(x + MathF.Cos(a) * thickness, y + MathF.Sin(a) * thickness + thickness * 0.35f), size, outline);
-                }
+                var cp = CodepointAt(text, j, out var length);
+                var g = Glyph(cp);
+                if (cp != ' ' && inked[g]) run.Add(g, new Vector2(x, y));
+                x += metrics.Glyphs[g].Advance * scale;
+                j += length;
             }
-            DrawLine(text, i, end, new Vector2(x, y), size, color);
             y += lineHeight;
             i = end;
         }
     }
 
-    private void DrawLine(string text, int start, int end, Vector2 at, float size, Color color)
+    /// <summary>Width of one line of text (up to a line break or the end) starting at <paramref name="start"/>.</summary>
+    private float LineWidth(string text, int start, float scale, out int end)
     {
-        var scale = Scale(size);
-        var x = at.X;
-        for (var i = start; i < end;)
+        var width = 0f;
+        var i = start;
+        while (i < text.Length && text[i] != '\n')
         {
             var cp = CodepointAt(text, i, out var length);
-            var g = Glyph(cp);
-            if (cp != ' ') Raylib.DrawTextCodepoint(font, cp, new Vector2(x, at.Y), size, color);
-            x += advances[g] * scale;
+            width += metrics.Glyphs[Glyph(cp)].Advance * scale;
             i += length;
         }
-    }
-
-    public void Dispose()
-    {
-        if (ownsFont) Raylib.UnloadFont(font);
-        else Raylib.UnloadTexture(font.Texture);
+        end = i;
+        return width;
     }
 }

@@ -18,10 +18,16 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
     private string wrappedDetail = "";
 
     private static readonly Color TextColor = QuadPainter.Tint(ColorRgba.White);
-    private static readonly Color Outline = QuadPainter.Tint(new ColorRgba(0.07f, 0.05f, 0.04f, 0.9f));
     private static readonly Color Accent = QuadPainter.Tint(ColorRgba.Hex("#ffc65a"));
     private static readonly Color Muted = QuadPainter.Tint(ColorRgba.Hex("#b8b0a4"));
     private static readonly Color NoCharge = QuadPainter.Tint(ColorRgba.Hex("#9fe8a0"));
+
+    // A run for each text of the panels, so their layout is kept between frames.
+    private readonly TextRun advertTitle = new(), advertLine = new(), advertStatus = new(), advertClose = new();
+    private readonly TextRun reviewStars = new(), reviewMessage = new();
+    private readonly TextRun noticeHeadline = new(), noticeClose = new(), noticeDetail = new();
+    private readonly TextRun purchaseTitle = new(), purchaseName = new(), purchaseContents = new(), purchasePrice = new(),
+        purchaseNotice = new(), purchaseCancel = new(), purchaseBuy = new();
 
     // Texts for each whole second left, made once so the countdown allocates nothing.
     private static readonly string[] RewardIn = Countdown("Reward in {0}");
@@ -50,18 +56,18 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
         var scale = panel.Height / 650f;
         quads.Sprite(quads.Atlas.Get(Sprites.Panel), p, QuadPainter.Tint(ColorRgba.White), scale * 1.4f);
 
-        font.Draw("ADVERT", Band(p, 0.05f, 0.14f), 44 * scale, TextAlign.Center, Accent, Outline);
-        var gear = quads.Atlas.Get(Sprites.Gear).Texture;
+        font.Draw(quads, advertTitle, "ADVERT", Band(p, 0.05f, 0.14f), 44 * scale, TextAlign.Center, Accent, true);
+        var gear = quads.Atlas.Get(Sprites.Gear);
         var g = p.Height * 0.3f;
         var center = new Vector2(p.X + p.Width / 2, p.Y + p.Height * 0.38f);
-        Raylib.DrawTexturePro(gear, new Rectangle(0, 0, gear.Width, gear.Height), new Rectangle(center.X, center.Y, g, g),
+        quads.Draw(gear.Texture, gear.Source, new Rectangle(center.X, center.Y, g, g),
             new Vector2(g / 2, g / 2), time * 90f % 360f, QuadPainter.Tint(ColorRgba.White));
-        font.Draw("Merge the scrap. Hold the line.", Band(p, 0.55f, 0.1f), 34 * scale, TextAlign.Center, TextColor, Outline);
+        font.Draw(quads, advertLine, "Merge the scrap. Hold the line.", Band(p, 0.55f, 0.1f), 34 * scale, TextAlign.Center, TextColor, true);
 
         var left = (int)MathF.Ceiling(ad.SecondsLeft);
         var status = !ad.WatchedToEnd ? (ad.IsRewarded ? RewardIn : ClosesIn)[left]
             : ad.IsRewarded ? "Reward earned! Close to collect." : "Thanks for watching!";
-        font.Draw(status, Band(p, 0.67f, 0.1f), 32 * scale, TextAlign.Center, TextColor, Outline);
+        font.Draw(quads, advertStatus, status, Band(p, 0.67f, 0.1f), 32 * scale, TextAlign.Center, TextColor, true);
 
         var bar = Band(p, 0.8f, 0.07f);
         bar = bar with { X = bar.X + p.Width * 0.15f, Width = p.Width * 0.7f };
@@ -72,7 +78,7 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
 
         var c = new Rectangle(close.X, close.Y, close.Width, close.Height);
         quads.Sprite(quads.Atlas.Get(Sprites.Button), c, QuadPainter.Tint(ColorRgba.White), scale * 0.6f);
-        font.Draw("\u00d7", c, close.Height * 0.8f, TextAlign.Center, TextColor, Outline);
+        font.Draw(quads, advertClose, "\u00d7", c, close.Height * 0.8f, TextAlign.Center, TextColor, true);
     }
 
     public void DrawPurchase(PurchasePanel purchases, Vector2 screen)
@@ -83,20 +89,20 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
         var p = new Rectangle(panel.X, panel.Y, panel.Width, panel.Height);
         var scale = panel.Height / 650f;
         quads.Sprite(quads.Atlas.Get(Sprites.BasePanel), p, QuadPainter.Tint(ColorRgba.White), scale * 1.4f);
-        font.Draw("CONFIRM PURCHASE", Band(p, 0.07f, 0.11f), 46 * scale, TextAlign.Center, Accent, Outline);
-        font.Draw(product.Title, Band(p, 0.2f, 0.12f), 58 * scale, TextAlign.Center, TextColor, Outline);
-        font.Draw(product.Contents, Band(p, 0.34f, 0.1f), 30 * scale, TextAlign.Center, TextColor, Outline);
-        font.Draw(product.Price, Band(p, 0.46f, 0.12f), 56 * scale, TextAlign.Center, Accent, Outline);
-        font.Draw(PurchasePanel.Notice, Band(p, 0.62f, 0.09f), 30 * scale, TextAlign.Center, NoCharge, Outline);
-        Button(cancel, Sprites.BaseButton, "CANCEL", scale);
-        Button(buy, Sprites.BaseButton, "BUY", scale);
+        font.Draw(quads, purchaseTitle, "CONFIRM PURCHASE", Band(p, 0.07f, 0.11f), 46 * scale, TextAlign.Center, Accent, true);
+        font.Draw(quads, purchaseName, product.Title, Band(p, 0.2f, 0.12f), 58 * scale, TextAlign.Center, TextColor, true);
+        font.Draw(quads, purchaseContents, product.Contents, Band(p, 0.34f, 0.1f), 30 * scale, TextAlign.Center, TextColor, true);
+        font.Draw(quads, purchasePrice, product.Price, Band(p, 0.46f, 0.12f), 56 * scale, TextAlign.Center, Accent, true);
+        font.Draw(quads, purchaseNotice, PurchasePanel.Notice, Band(p, 0.62f, 0.09f), 30 * scale, TextAlign.Center, NoCharge, true);
+        Button(cancel, Sprites.BaseButton, "CANCEL", purchaseCancel, scale);
+        Button(buy, Sprites.BaseButton, "BUY", purchaseBuy, scale);
     }
 
-    private void Button(UiBox box, string sprite, string caption, float scale)
+    private void Button(UiBox box, string sprite, string caption, TextRun run, float scale)
     {
         var r = new Rectangle(box.X, box.Y, box.Width, box.Height);
         quads.Sprite(quads.Atlas.Get(sprite), r, QuadPainter.Tint(ColorRgba.White), scale * 1.6f);
-        font.Draw(caption, r with { Height = r.Height * 0.85f }, 44 * scale, TextAlign.Center, TextColor, Outline);
+        font.Draw(quads, run, caption, r with { Height = r.Height * 0.85f }, 44 * scale, TextAlign.Center, TextColor, true);
     }
 
     public void DrawReview(ReviewPanel review, Vector2 screen)
@@ -110,8 +116,8 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
         var p = new Rectangle((screen.X - w) / 2, screen.Y * 0.08f, w, h);
         var scale = h / 170f;
         quads.Sprite(quads.Atlas.Get(Sprites.Panel), p, QuadPainter.Tint(ColorRgba.White.WithAlpha(alpha)), scale);
-        font.Draw("\u2605 \u2605 \u2605 \u2605 \u2605", Band(p, 0.12f, 0.36f), 40 * scale, TextAlign.Center, Fade(Accent, alpha), Fade(Outline, alpha));
-        font.Draw(ReviewPanel.Message, Band(p, 0.5f, 0.38f), 38 * scale, TextAlign.Center, Fade(TextColor, alpha), Fade(Outline, alpha));
+        font.Draw(quads, reviewStars, "\u2605 \u2605 \u2605 \u2605 \u2605", Band(p, 0.12f, 0.36f), 40 * scale, TextAlign.Center, Fade(Accent, alpha), true);
+        font.Draw(quads, reviewMessage, ReviewPanel.Message, Band(p, 0.5f, 0.38f), 38 * scale, TextAlign.Center, Fade(TextColor, alpha), true);
     }
 
     /// <summary>The notice banner: a dark band across the bottom of the screen, over everything but an advert.</summary>
@@ -126,10 +132,10 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
         quads.Flat(p, QuadPainter.Tint(new ColorRgba(0.08f, 0.06f, 0.05f, 0.9f * alpha)));
         quads.Flat(p with { Height = h * 0.04f }, Fade(Accent, alpha));
         var inner = new Rectangle(p.X + w * 0.04f, p.Y, w * 0.92f, h);
-        font.Draw(notice.Headline, Band(inner, 0.1f, 0.3f), h * 0.22f, TextAlign.Left, Fade(Accent, alpha), Fade(Outline, alpha));
-        font.Draw("tap to close", Band(inner, 0.1f, 0.3f), h * 0.12f, TextAlign.Right, Fade(Muted, alpha), Fade(Outline, alpha));
+        font.Draw(quads, noticeHeadline, notice.Headline, Band(inner, 0.1f, 0.3f), h * 0.22f, TextAlign.Left, Fade(Accent, alpha), true);
+        font.Draw(quads, noticeClose, "tap to close", Band(inner, 0.1f, 0.3f), h * 0.12f, TextAlign.Right, Fade(Muted, alpha), true);
         var size = h * 0.14f;
-        font.Draw(Wrapped(notice, inner.Width, size), Band(inner, 0.42f, 0.5f), size, TextAlign.Left, Fade(TextColor, alpha), Fade(Outline, alpha));
+        font.Draw(quads, noticeDetail, Wrapped(notice, inner.Width, size), Band(inner, 0.42f, 0.5f), size, TextAlign.Left, Fade(TextColor, alpha), true);
     }
 
     private string Wrapped(Notice notice, float width, float size)

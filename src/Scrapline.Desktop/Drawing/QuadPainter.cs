@@ -5,13 +5,34 @@ using Scrapline.Engine;
 
 namespace Scrapline.Desktop.Drawing;
 
+/// <summary>A textured quad as it goes to the GPU: what <see cref="QuadPainter"/> hands a recorder.</summary>
+public readonly record struct Quad(Texture2D Texture, Rectangle Source, Rectangle Dest, Vector2 Origin, float Rotation, Color Tint);
+
 /// <summary>
-/// Textured quads for the world, the UI and the overlays. Everything is drawn with premultiplied
-/// alpha, so every colour goes through <see cref="Tint"/>.
+/// Textured quads for the world, the UI and the overlays, every one a rectangle of an atlas page, so
+/// a frame draws from few textures and Raylib batches it into few draw calls. Everything is drawn
+/// with premultiplied alpha, so every colour goes through <see cref="Tint"/>. It counts the texture
+/// changes of a frame, and hands each quad to a recorder when one listens (benchmarks).
 /// </summary>
 public sealed class QuadPainter(SpriteAtlas atlas)
 {
+    private uint lastTexture;
+
     public SpriteAtlas Atlas { get; } = atlas;
+
+    /// <summary>Quads and texture changes since the last <see cref="BeginFrame"/>.</summary>
+    public int Quads { get; private set; }
+    public int TextureChanges { get; private set; }
+
+    /// <summary>Sees every quad drawn, when set.</summary>
+    public Action<Quad>? Recorder { get; set; }
+
+    public void BeginFrame()
+    {
+        Quads = 0;
+        TextureChanges = 0;
+        lastTexture = 0;
+    }
 
     /// <summary>A colour for premultiplied drawing, with its channels optionally shaded (pressed buttons).</summary>
     public static Color Tint(ColorRgba c, float shade = 1f)
@@ -25,31 +46,54 @@ public sealed class QuadPainter(SpriteAtlas atlas)
             (byte)(a * 255f + 0.5f));
     }
 
-    public void Flat(Rectangle r, Color c)
+    /// <summary>One quad: <paramref name="source"/> in page pixels (a negative width or height flips it), turned by <paramref name="rotation"/> degrees about <paramref name="origin"/>.</summary>
+    public void Draw(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color c)
     {
-        var w = Atlas.White;
-        Raylib.DrawTexturePro(w, new Rectangle(1, 1, 2, 2), r, Vector2.Zero, 0, c);
+        Count(texture.Id);
+        Recorder?.Invoke(new Quad(texture, source, dest, origin, rotation, c));
+        Raylib.DrawTexturePro(texture, source, dest, origin, rotation, c);
+    }
+
+    public void Draw(AtlasSprite s, Rectangle dest, Color c) => Draw(s.Texture, s.Source, dest, Vector2.Zero, 0, c);
+
+    private void Count(uint texture)
+    {
+        Quads++;
+        if (texture == lastTexture) return;
+        TextureChanges++;
+        lastTexture = texture;
+    }
+
+    public void Flat(Rectangle r, Color c) => Draw(Atlas.White, r, c);
+
+    /// <summary>A straight line of a width, as a turned flat quad.</summary>
+    public void Line(Vector2 from, Vector2 to, float width, Color c)
+    {
+        var d = to - from;
+        var length = d.Length();
+        if (length <= 0) return;
+        var angle = MathF.Atan2(d.Y, d.X) * (180f / MathF.PI);
+        Draw(Atlas.White.Texture, Atlas.White.Source, new Rectangle(from.X, from.Y, length, width), new Vector2(0, width / 2), angle, c);
     }
 
     /// <summary>A sprite stretched over a rectangle; one with a border keeps its edge band at <paramref name="borderScale"/>.</summary>
     public void Sprite(AtlasSprite s, Rectangle dest, Color c, float borderScale)
     {
         if (s.Border > 0) NineSlice(s, dest, c, borderScale);
-        else Raylib.DrawTexturePro(s.Texture, new Rectangle(0, 0, s.Texture.Width, s.Texture.Height), dest, Vector2.Zero, 0, c);
+        else Draw(s, dest, c);
     }
 
-    /// <summary>A part of a sprite (source rectangle in texture pixels) over a rectangle.</summary>
-    public static void Part(Texture2D t, Rectangle source, Rectangle dest, Color c) =>
-        Raylib.DrawTexturePro(t, source, dest, Vector2.Zero, 0, c);
+    /// <summary>A part of a sprite (a rectangle within its source, in page pixels) over a rectangle.</summary>
+    public void Part(AtlasSprite s, Rectangle source, Rectangle dest, Color c) => Draw(s.Texture, source, dest, Vector2.Zero, 0, c);
 
-    private static void NineSlice(AtlasSprite s, Rectangle d, Color c, float borderScale)
+    private void NineSlice(AtlasSprite s, Rectangle d, Color c, float borderScale)
     {
-        var t = s.Texture;
-        float b = s.Border, tw = t.Width, th = t.Height;
+        var src = s.Source;
+        float b = s.Border;
         var bx = MathF.Min(b * borderScale, d.Width / 2);
         var by = MathF.Min(b * borderScale, d.Height / 2);
-        Span<float> sx = [0, b, tw - b, tw];
-        Span<float> sy = [0, b, th - b, th];
+        Span<float> sx = [src.X, src.X + b, src.X + src.Width - b, src.X + src.Width];
+        Span<float> sy = [src.Y, src.Y + b, src.Y + src.Height - b, src.Y + src.Height];
         Span<float> dx = [d.X, d.X + bx, d.X + d.Width - bx, d.X + d.Width];
         Span<float> dy = [d.Y, d.Y + by, d.Y + d.Height - by, d.Y + d.Height];
         for (var j = 0; j < 3; j++)
@@ -58,7 +102,7 @@ public sealed class QuadPainter(SpriteAtlas atlas)
             var w = dx[i + 1] - dx[i];
             var h = dy[j + 1] - dy[j];
             if (w <= 0.01f || h <= 0.01f) continue;
-            Part(t, new Rectangle(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]), new Rectangle(dx[i], dy[j], w, h), c);
+            Part(s, new Rectangle(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]), new Rectangle(dx[i], dy[j], w, h), c);
         }
     }
 
@@ -66,7 +110,7 @@ public sealed class QuadPainter(SpriteAtlas atlas)
     /// A sprite over a rectangle, shown from the top going clockwise up to <paramref name="amount"/>
     /// of a full turn: a fan of textured triangles that follows the rectangle's edge.
     /// </summary>
-    public static void Radial(Texture2D t, Rectangle d, Color c, float amount)
+    public void Radial(AtlasSprite s, Rectangle d, Color c, float amount)
     {
         if (amount <= 0) return;
         var center = new Vector2(d.X + d.Width / 2, d.Y + d.Height / 2);
@@ -80,15 +124,18 @@ public sealed class QuadPainter(SpriteAtlas atlas)
 
         // Each triangle goes in as a quad with its last corner twice, as Raylib draws its own
         // textured triangles: a batch in triangle mode would drop the texture.
+        var t = s.Texture;
+        Count(t.Id);
+        var uv = new Vector4(s.Source.X / t.Width, s.Source.Y / t.Height, s.Source.Width / t.Width, s.Source.Height / t.Height);
         Rlgl.SetTexture(t.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 0; i + 1 < n; i++)
         {
-            Vertex(new Vector2(0.5f, 0.5f), center);
-            Vertex(ring[i + 1], Point(d, ring[i + 1]));
-            Vertex(ring[i], Point(d, ring[i]));
-            Vertex(ring[i], Point(d, ring[i]));
+            Vertex(uv, new Vector2(0.5f, 0.5f), center);
+            Vertex(uv, ring[i + 1], Point(d, ring[i + 1]));
+            Vertex(uv, ring[i], Point(d, ring[i]));
+            Vertex(uv, ring[i], Point(d, ring[i]));
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -96,9 +143,10 @@ public sealed class QuadPainter(SpriteAtlas atlas)
 
     private static Vector2 Point(Rectangle d, Vector2 uv) => new(d.X + uv.X * d.Width, d.Y + uv.Y * d.Height);
 
-    private static void Vertex(Vector2 uv, Vector2 at)
+    // A point of the unit square, mapped onto the sprite's rectangle of its page.
+    private static void Vertex(Vector4 uv, Vector2 at01, Vector2 at)
     {
-        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.TexCoord2f(uv.X + at01.X * uv.Z, uv.Y + at01.Y * uv.W);
         Rlgl.Vertex2f(at.X, at.Y);
     }
 

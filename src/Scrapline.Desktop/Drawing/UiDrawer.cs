@@ -9,20 +9,27 @@ namespace Scrapline.Desktop.Drawing;
 /// Draws every active canvas by sort order (ties in creation order), each tree depth-first in
 /// child order, so children draw over their parents. A scroll view clips its content to its own
 /// rectangle. A pressed button draws its pressed picture, or darker without one; a button that
-/// cannot be pressed draws dimmed.
+/// cannot be pressed draws dimmed. Each canvas's tree is kept laid out by the engine; a node outside
+/// the screen or its scroll view is not drawn (its children still are, as they may reach out of it).
 /// </summary>
 public sealed class UiDrawer(QuadPainter quads, GameFont font)
 {
     private const float PressedShade = 0.72f;
     private const float DisabledShade = 0.6f;
 
-    private static readonly Color OutlineColor = QuadPainter.Tint(new ColorRgba(0.07f, 0.05f, 0.04f, 0.9f));
-
     private readonly List<Canvas> canvases = new();
-    private readonly Stack<Rectangle> clips = new();
+    // The tree build each canvas's text runs were made for.
+    private readonly Dictionary<Canvas, int> built = new();
+    private Scene? lastScene;
+    private readonly Stack<(int End, Rectangle Rect)> clips = new();
+    // Per node of the canvas being drawn: the shade and text scale its children inherit.
+    private float[] shades = new float[64];
+    private float[] textScales = new float[64];
 
     public void Draw(Scene scene, Vector2 screen)
     {
+        if (scene != lastScene) built.Clear();
+        lastScene = scene;
         canvases.Clear();
         foreach (var c in scene.Canvases) canvases.Add(c);
         // Insertion sort: stable, so canvases of one order keep their creation order.
@@ -33,42 +40,66 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
             for (; j >= 0 && canvases[j].SortOrder > c.SortOrder; j--) canvases[j + 1] = canvases[j];
             canvases[j + 1] = c;
         }
-        foreach (var canvas in canvases)
-            DrawNode(canvas.Owner, canvas.Box(screen), canvas, screen, canvas.ScaleFactor(screen), 1f, 1f);
+        foreach (var canvas in canvases) DrawCanvas(canvas, screen);
         canvases.Clear();
     }
 
-    private void DrawNode(SceneObject o, UiBox box, Canvas canvas, Vector2 screen, float scale, float shade, float textScale)
+    private void DrawCanvas(Canvas canvas, Vector2 screen)
     {
-        var button = o.GetComponent<Button>();
-        var ownShade = shade;
-        string? pressedSprite = null;
-        if (button is { Enabled: true })
+        var tree = canvas.Tree;
+        tree.Refresh(screen);
+        var nodes = tree.Nodes;
+        if (built.GetValueOrDefault(canvas, -1) != tree.Rebuilds) MakeRuns(canvas, tree);
+        if (shades.Length < nodes.Count)
         {
-            if (button.IsPressed) shade *= PressedShade;
-            if (button.IsPressed && button.PressedSprite.Length > 0) pressedSprite = button.PressedSprite;
-            ownShade = !button.Interactable ? shade * DisabledShade : pressedSprite is null ? shade : ownShade;
+            Array.Resize(ref shades, Math.Max(nodes.Count, shades.Length * 2));
+            Array.Resize(ref textScales, shades.Length);
         }
-        var rect = ToRect(UiLayout.ToScreen(box, canvas, screen));
-        if (o.GetComponent<Image>() is { Enabled: true } image) DrawImage(image, pressedSprite ?? image.Sprite, rect, scale, ownShade);
-        if (o.GetComponent<Label>() is { Enabled: true } label) DrawLabel(label, rect, scale * textScale, shade);
+        var scale = canvas.ScaleFactor(screen);
+        var view = new Rectangle(0, 0, screen.X, screen.Y);
+        for (var i = 0; i < nodes.Count;)
+        {
+            while (clips.Count > 0 && clips.Peek().End <= i) PopClip();
+            var node = nodes[i];
+            var o = node.Object;
+            if (i > 0 && (!o.IsAlive || !o.ActiveSelf)) { i = node.End; continue; }
+            var shade = i == 0 ? 1f : shades[node.Parent];
+            var textScale = i == 0 ? 1f : textScales[node.Parent] * MathF.Abs(o.LocalScale.Y);
+            var ownShade = shade;
+            string? pressedSprite = null;
+            if (node.Button is { Enabled: true } button)
+            {
+                if (button.IsPressed) shade *= PressedShade;
+                if (button.IsPressed && button.PressedSprite.Length > 0) pressedSprite = button.PressedSprite;
+                ownShade = !button.Interactable ? shade * DisabledShade : pressedSprite is null ? shade : ownShade;
+            }
+            shades[i] = shade;
+            textScales[i] = textScale;
 
-        var clip = o.GetComponent<ScrollView>() is { Enabled: true };
-        if (clip) PushClip(rect);
-        var children = o.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            // A nested canvas draws in its own turn.
-            if (!child.IsAlive || !child.ActiveSelf || child.GetComponent<Canvas>() is not null) continue;
-            var r = child.GetComponent<UIRect>();
-            var childBox = r is { Enabled: true } ? r.Resolve(box) : box;
-            DrawNode(child, childBox, canvas, screen, scale, shade, textScale * MathF.Abs(child.LocalScale.Y));
+            var b = node.Box;
+            var rect = new Rectangle(b.X * scale, screen.Y - b.Top * scale, b.Width * scale, b.Height * scale);
+            if (Overlaps(rect, clips.Count > 0 ? clips.Peek().Rect : view))
+            {
+                if (node.Image is { Enabled: true } image) DrawImage(image, pressedSprite ?? image.Sprite, rect, scale, ownShade);
+                if (node.Label is { Enabled: true } label) DrawLabel(node, label, rect, scale * textScale, shade);
+            }
+            if (node.Scroll is { Enabled: true }) PushClip(node.End, rect);
+            i++;
         }
-        if (clip) PopClip();
+        while (clips.Count > 0) PopClip();
     }
 
-    private static Rectangle ToRect(UiBox b) => new(b.X, b.Y, b.Width, b.Height);
+    // Every label gets its run when the tree is built, not when it first shows (a list scrolled
+    // into view would allocate then); a run keeps its layout until its text changes.
+    private void MakeRuns(Canvas canvas, UiTree tree)
+    {
+        foreach (var node in tree.Nodes)
+            if (node.Label is not null && node.HostState is not TextRun) node.HostState = new TextRun();
+        built[canvas] = tree.Rebuilds;
+    }
+
+    private static bool Overlaps(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private void DrawImage(Image image, string spriteId, Rectangle rect, float scale, float shade)
     {
@@ -77,22 +108,21 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
         // An image without a sprite is a flat rectangle of its colour.
         if (spriteId.Length == 0) { FlatFilled(image, rect, tint); return; }
         var sprite = quads.Atlas.Get(spriteId);
-        var t = sprite.Texture;
-        if (image.PreserveAspect) rect = Fit(rect, t.Width / (float)t.Height);
+        if (image.PreserveAspect) rect = Fit(rect, sprite.Source.Width / sprite.Source.Height);
         var fill = image.FillAmount;
         if (fill >= 1f) { quads.Sprite(sprite, rect, tint, scale); return; }
         if (fill <= 0f) return;
-        if (image.Fill == FillMethod.Radial) { QuadPainter.Radial(t, rect, tint, fill); return; }
+        if (image.Fill == FillMethod.Radial) { quads.Radial(sprite, rect, tint, fill); return; }
         var shown = Shown(image, rect, fill);
         // A stretchable bar shortens, keeping its rounded ends; other pictures are cut.
         if (sprite.Border > 0) quads.Sprite(sprite, shown, tint, scale);
-        else QuadPainter.Part(t, Shown(image, new Rectangle(0, 0, t.Width, t.Height), fill), shown, tint);
+        else quads.Part(sprite, Shown(image, sprite.Source, fill), shown, tint);
     }
 
     private void FlatFilled(Image image, Rectangle rect, Color tint)
     {
         var fill = image.FillAmount;
-        if (image.Fill == FillMethod.Radial) QuadPainter.Radial(quads.Atlas.White, rect, tint, fill);
+        if (image.Fill == FillMethod.Radial) quads.Radial(quads.Atlas.White, rect, tint, fill);
         else quads.Flat(Shown(image, rect, fill), tint);
     }
 
@@ -117,38 +147,33 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
         return r with { Y = r.Y + (r.Height - h) / 2, Height = h };
     }
 
-    private void DrawLabel(Label label, Rectangle rect, float scale, float shade)
+    private void DrawLabel(UiNode node, Label label, Rectangle rect, float scale, float shade)
     {
         if (label.Text.Length == 0 || label.Color.A <= 0) return;
-        var outline = default(Color);
-        if (label.Outline)
-        {
-            // The rim fades with the letters.
-            var k = Math.Clamp(label.Color.A, 0f, 1f);
-            outline = new Color((byte)(OutlineColor.R * k), (byte)(OutlineColor.G * k), (byte)(OutlineColor.B * k), (byte)(OutlineColor.A * k));
-        }
-        font.Draw(label.Text, rect, label.FontSize * scale, label.Align, QuadPainter.Tint(label.Color, shade), outline);
+        var run = (TextRun)node.HostState!;
+        // The rim is painted into the glyphs, so it fades with the letters.
+        font.Draw(quads, run, label.Text, rect, label.FontSize * scale, label.Align, QuadPainter.Tint(label.Color, shade), label.Outline);
     }
 
-    private void PushClip(Rectangle r)
+    private void PushClip(int end, Rectangle r)
     {
         if (clips.Count > 0)
         {
-            var top = clips.Peek();
+            var top = clips.Peek().Rect;
             var x0 = MathF.Max(r.X, top.X);
             var y0 = MathF.Max(r.Y, top.Y);
             var x1 = MathF.Min(r.X + r.Width, top.X + top.Width);
             var y1 = MathF.Min(r.Y + r.Height, top.Y + top.Height);
             r = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
         }
-        clips.Push(r);
+        clips.Push((end, r));
         Scissor(r);
     }
 
     private void PopClip()
     {
         clips.Pop();
-        if (clips.Count > 0) Scissor(clips.Peek());
+        if (clips.Count > 0) Scissor(clips.Peek().Rect);
         else Raylib.EndScissorMode();
     }
 

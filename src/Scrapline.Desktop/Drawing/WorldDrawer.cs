@@ -6,107 +6,149 @@ namespace Scrapline.Desktop.Drawing;
 
 /// <summary>
 /// Draws the scene's sprites, world texts and lightning bolts through the main camera, far to near:
-/// larger z first, then <see cref="SpriteDisplay.Order"/>, then creation order. The sort list is
-/// kept between frames so drawing allocates nothing.
+/// larger z first, then <see cref="SpriteDisplay.Order"/>, then creation order. It walks the scene's
+/// list of visuals rather than every object, reads each object's place once, and sorts on one
+/// number per visual; the arrays are kept between frames so drawing allocates nothing.
 /// </summary>
 public sealed class WorldDrawer(QuadPainter quads, GameFont font)
 {
-    private readonly List<Item> items = new();
+    private ulong[] keys = new ulong[256];
+    private int[] order = new int[256];
+    private Item[] items = new Item[256];
+    private int count;
+    private readonly TextRuns texts = new();
+    private Scene? lastScene;
     private readonly Vector2[] bolt = new Vector2[64];
     private Vector2 screen;
+    private Vector2 eye;
+    private float pixelsPerUnit;
 
-    private readonly record struct Item(float Z, int Order, long Creation, int Index, Component Visual);
-
-    private static readonly Comparison<Item> FarToNear = (a, b) =>
+    private struct Item
     {
-        var c = b.Z.CompareTo(a.Z);
-        if (c != 0) return c;
-        c = a.Order.CompareTo(b.Order);
-        if (c != 0) return c;
-        c = a.Creation.CompareTo(b.Creation);
-        return c != 0 ? c : a.Index.CompareTo(b.Index);
-    };
+        public Component Visual;
+        public Vector3 At;
+        public Vector2 Scale;
+    }
 
     public void Draw(Scene scene, Camera camera)
     {
         screen = scene.Game.ScreenSize;
+        // Runs of texts gone with the last scene, or gone since, are let go now and then.
+        if (scene != lastScene || scene.Time.FrameCount % 600 == 0) texts.Prune();
+        lastScene = scene;
         Collect(scene);
-        items.Sort(FarToNear);
+        // Sorting small index entries by key moves less than sorting the items themselves.
+        Array.Sort(keys, order, 0, count);
         var ppu = camera.PixelsPerUnit;
-        foreach (var item in items)
+        // The camera's view, read once a frame: the same sums as Camera.WorldToScreen.
+        var cam = camera.Owner.Position;
+        eye = new Vector2(cam.X, cam.Y);
+        pixelsPerUnit = screen.Y / (2f * camera.HalfHeight);
+        for (var i = 0; i < count; i++)
         {
+            ref var item = ref items[order[i]];
             switch (item.Visual)
             {
-                case SpriteDisplay s: DrawSprite(s, camera, ppu); break;
-                case TextDisplay t: DrawText(t, camera, ppu); break;
-                case LightningLine l: DrawBolt(l, camera, ppu, scene.Time.Time); break;
+                case SpriteDisplay s: DrawSprite(s, item.At, item.Scale, ppu); break;
+                case TextDisplay t: DrawText(t, item.At, item.Scale, ppu); break;
+                case LightningLine l: DrawBolt(l, ppu, scene.Time.Time); break;
             }
+            item.Visual = null!;
         }
-        items.Clear();
+        count = 0;
     }
 
+    // The scene's visuals come in creation order (then component order), so their place in the
+    // list settles ties; with it in the key, the key is unique and the order never depends on the sort.
     private void Collect(Scene scene)
     {
-        items.Clear();
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        var visuals = scene.Visuals;
+        if (visuals.Count > keys.Length)
         {
-            var o = objects[i];
-            if (!o.IsAlive || !o.ActiveInHierarchy) continue;
-            var components = o.Components;
-            for (var k = 0; k < components.Count; k++)
-            {
-                var c = components[k];
-                if (!c.Enabled) continue;
-                var order = c switch
-                {
-                    SpriteDisplay s => s.Order,
-                    TextDisplay or LightningLine => 0,
-                    _ => int.MinValue,
-                };
-                if (order == int.MinValue) continue;
-                items.Add(new Item(o.Position.Z, order, o.CreationOrder, k, c));
-            }
+            keys = new ulong[Math.Max(visuals.Count, keys.Length * 2)];
+            order = new int[keys.Length];
+            items = new Item[keys.Length];
+        }
+        count = 0;
+        var rankBits = visuals.Count <= 1 << 16 ? 16 : 32;
+        for (var i = 0; i < visuals.Count; i++)
+        {
+            var c = visuals[i];
+            // What shows nothing is passed over before the walks up the hierarchy.
+            if (!c.Enabled || !Shows(c) || !c.IsAlive) continue;
+            if (!c.Owner.WorldIfActive(out var at, out var scale)) continue;
+            var depthOrder = c is SpriteDisplay s ? s.Order : 0;
+            keys[count] = Key(at.Z, depthOrder, i, rankBits);
+            order[count] = count;
+            items[count++] = new Item { Visual = c, At = at, Scale = scale };
         }
     }
 
-    private void DrawSprite(SpriteDisplay s, Camera camera, float ppu)
+    // Read from the component alone; the sprite's or text's characters are looked at when drawn.
+    private static bool Shows(Component c) => c switch
     {
-        if (s.Sprite.Length == 0 || s.Color.A <= 0) return;
+        SpriteDisplay s => s.Color.A > 0,
+        TextDisplay t => t.Color.A > 0,
+        LightningLine l => l.Visible,
+        _ => false,
+    };
+
+    // Far (large z) first, then low order first, then the place in the list. With more than
+    // 65,536 visuals the order gives way to the place (the game never sets orders out of reach).
+    private static ulong Key(float z, int order, int rank, int rankBits)
+    {
+        var bits = BitConverter.SingleToUInt32Bits(z);
+        var ascending = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        ulong far = ~ascending;
+        if (rankBits == 32) return far << 32 | (uint)rank;
+        var o = (ulong)Math.Clamp(order + 0x8000, 0, 0xFFFF);
+        return far << 32 | o << 16 | (uint)rank;
+    }
+
+    private void DrawSprite(SpriteDisplay s, Vector3 position, Vector2 scale, float ppu)
+    {
+        if (s.Sprite.Length == 0) return;
         var o = s.Owner;
-        var at = camera.WorldToScreen(o.Position);
-        var size = s.Size * o.Scale * ppu;
+        var at = ToScreen(position);
+        var size = s.Size * scale * ppu;
         var w = MathF.Abs(size.X);
         var h = MathF.Abs(size.Y);
         if (w < 0.01f || h < 0.01f || OffScreen(at, MathF.Max(w, h) * 0.71f)) return;
-        var sprite = quads.Atlas.Get(s.Sprite);
-        var t = sprite.Texture;
-        var flipX = s.FlipX ^ (size.X < 0);
-        var source = new Rectangle(0, 0, flipX ? -t.Width : t.Width, size.Y < 0 ? -t.Height : t.Height);
+        // The sprite's number is kept on the display while its id stays the same string.
+        if (!ReferenceEquals(s.HostSpriteFor, s.Sprite))
+        {
+            s.HostSprite = quads.Atlas.IndexOf(s.Sprite);
+            s.HostSpriteFor = s.Sprite;
+        }
+        var sprite = quads.Atlas[s.HostSprite];
+        var source = sprite.Source;
+        if (s.FlipX ^ (size.X < 0)) source.Width = -source.Width;
+        if (size.Y < 0) source.Height = -source.Height;
         // The engine turns counter-clockwise with y up; on screen y runs down, so the angle flips.
-        Raylib.DrawTexturePro(t, source, new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), -o.Rotation, QuadPainter.Tint(s.Color));
+        quads.Draw(sprite.Texture, source, new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), -o.Rotation, QuadPainter.Tint(s.Color));
     }
+
+    private Vector2 ToScreen(Vector3 world) =>
+        new(screen.X / 2f + (world.X - eye.X) * pixelsPerUnit, screen.Y / 2f - (world.Y - eye.Y) * pixelsPerUnit);
 
     private bool OffScreen(Vector2 at, float radius) =>
         at.X + radius < 0 || at.Y + radius < 0 || at.X - radius > screen.X || at.Y - radius > screen.Y;
 
-    private void DrawText(TextDisplay t, Camera camera, float ppu)
+    private void DrawText(TextDisplay t, Vector3 position, Vector2 scale, float ppu)
     {
         if (t.Text.Length == 0 || t.Color.A <= 0) return;
-        var o = t.Owner;
-        var size = t.Height * MathF.Abs(o.Scale.Y) * ppu;
-        var at = camera.WorldToScreen(o.Position);
+        var size = t.Height * MathF.Abs(scale.Y) * ppu;
+        var at = ToScreen(position);
         var box = new Rectangle(at.X - 4000, at.Y - size, 8000, size * 2);
-        var outline = t.Outline.A > 0 ? QuadPainter.Tint(t.Outline with { A = t.Outline.A * t.Color.A }) : default;
-        font.Draw(t.Text, box, size, TextAlign.Center, QuadPainter.Tint(t.Color), outline);
+        font.Draw(quads, texts.For(t), t.Text, box, size, TextAlign.Center, QuadPainter.Tint(t.Color), t.Outline);
     }
 
     // A jagged bolt that changes shape twenty times a second of game time (it freezes with the game).
-    private void DrawBolt(LightningLine l, Camera camera, float ppu, float time)
+    private void DrawBolt(LightningLine l, float ppu, float time)
     {
         if (!l.Visible) return;
-        var a = camera.WorldToScreen(l.From!.Position);
-        var b = camera.WorldToScreen(l.To!.Position);
+        var a = ToScreen(l.From!.Position);
+        var b = ToScreen(l.To!.Position);
         var length = Vector2.Distance(a, b);
         if (length < 1) return;
         var segments = Math.Clamp((int)(length / (0.22f * ppu)), 2, bolt.Length - 1);
@@ -125,9 +167,9 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
         var glow = glowTint with { A = 0 };
         var core = QuadPainter.Tint(l.Color);
         var hot = QuadPainter.Tint(ColorRgba.Lerp(l.Color, ColorRgba.White, 0.7f) with { A = l.Color.A });
-        for (var i = 0; i < segments; i++) Raylib.DrawLineEx(bolt[i], bolt[i + 1], width * 3.5f, glow);
-        for (var i = 0; i < segments; i++) Raylib.DrawLineEx(bolt[i], bolt[i + 1], width, core);
-        for (var i = 0; i < segments; i++) Raylib.DrawLineEx(bolt[i], bolt[i + 1], width * 0.4f, hot);
+        for (var i = 0; i < segments; i++) quads.Line(bolt[i], bolt[i + 1], width * 3.5f, glow);
+        for (var i = 0; i < segments; i++) quads.Line(bolt[i], bolt[i + 1], width, core);
+        for (var i = 0; i < segments; i++) quads.Line(bolt[i], bolt[i + 1], width * 0.4f, hot);
     }
 
     private static float Hash(uint x)

@@ -1,3 +1,4 @@
+using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Sound;
 using Scrapline.Engine;
@@ -11,7 +12,7 @@ namespace Scrapline.Desktop.Replay;
 /// </summary>
 public static class ReplayLaunch
 {
-    public static int Run(string path, LaunchOptions options, string? screenshot)
+    public static int Run(string path, LaunchOptions options, string? screenshot, StartupReport report)
     {
         var log = new ConsoleLog();
         Recording recording;
@@ -35,10 +36,9 @@ public static class ReplayLaunch
         Console.WriteLine($"Replay: {recording.End.Frame} frames of \"{header.Scene}\", seed {header.Seed}, recorded by build \"{header.Build}\".");
         if (header.Build != BuildId.Current)
             Console.WriteLine($"Replay: this is another build, \"{BuildId.Current}\"; the recording may not play the same.");
-        replay.Game.SceneLoaded += scene => Console.WriteLine($"Scene loaded: {scene.Name}");
-
         if (options.Headless)
         {
+            replay.Game.SceneLoaded += scene => Console.WriteLine($"Scene loaded: {scene.Name}");
             var outcome = RunFaults.Catch(() => HeadlessRun.Replay(replay, header.Scene));
             if (outcome is null) return 1;
             Console.WriteLine(outcome.Text);
@@ -47,9 +47,10 @@ public static class ReplayLaunch
 
         var s = replay.StandIns;
         var notices = new NoticeBanner();
+        var art = ArtLoader.Start(ArtCatalog.Sources(), DataFolder.Cache(), report, log);
         RaylibHost? host = null;
         var window = new WindowReplay(replay.Player, notices, Console.WriteLine, () => host?.RequestStop());
-        host = new RaylibHost(replay.Game, s.Adverts, s.Purchases, s.Review, notices, (RaylibAudio)replay.Game.Audio, log, stepper: window);
+        host = new RaylibHost(replay.Game, s.Adverts, s.Purchases, s.Review, notices, (RaylibAudio)replay.Game.Audio, art, report, log, stepper: window);
         var code = HostSignals.Run(host, header.Scene, options.Frames, screenshot);
         if (code != 0) return code;
         if (replay.Player.Verdict is { } verdict) return verdict.ExitCode;

@@ -15,6 +15,9 @@ public sealed class Scene
     private readonly List<(SceneObject Target, float Due)> timedRemovals = new();
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> activeCanvases = new();
+    private readonly List<Component> visuals = new();
+    // The objects of each tag, in creation order.
+    private readonly Dictionary<string, List<SceneObject>> tagged = new();
     private long nextOrder;
     private IServices? ownServices;
 
@@ -59,6 +62,14 @@ public sealed class Scene
     /// <summary>Every living object, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
+    /// <summary>
+    /// Every visual component (sprites, world texts, lightning lines) of the objects that are active
+    /// in the hierarchy, in creation order of their objects and then component order, so a host
+    /// draws without walking every object, nor the many parked switched off. Check the component's
+    /// own switch and that it is alive when drawing.
+    /// </summary>
+    public IReadOnlyList<Component> Visuals => visuals;
+
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
         var o = new SceneObject(this, name, nextOrder++);
@@ -80,10 +91,25 @@ public sealed class Scene
     /// <summary>The first active object with the tag, in creation order; null if none.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var o in objects)
-            if (o.IsAlive && o.Tag == tag && o.ActiveInHierarchy) return o;
+        if (tag == SceneObject.Untagged) return FirstUntagged();
+        if (!tagged.TryGetValue(tag, out var list)) return null;
+        foreach (var o in list)
+            if (o.IsAlive && o.ActiveInHierarchy) return o;
         return null;
     }
+
+    /// <summary>
+    /// Every object that carries the tag, in creation order, without walking the others: kept as
+    /// tags are set. It may hold removed or hidden objects until the end of the step; check them.
+    /// </summary>
+    public IReadOnlyList<SceneObject> Tagged(string tag) =>
+        tag == SceneObject.Untagged ? AllUntagged() : tagged.TryGetValue(tag, out var list) ? list : [];
+
+    // The untagged are not kept by tag; they are found by walking every object. Their own methods
+    // keep the walks' lambdas from being made on every search for another tag.
+    private SceneObject? FirstUntagged() => objects.Find(static o => o.IsAlive && o.Tag == SceneObject.Untagged && o.ActiveInHierarchy);
+
+    private List<SceneObject> AllUntagged() => objects.FindAll(static o => o.Tag == SceneObject.Untagged);
 
     /// <summary>The tagged object a build or a creation step depends on, or a clear error.</summary>
     public SceneObject RequireWithTag(string tag) =>
@@ -93,8 +119,8 @@ public sealed class Scene
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var o in objects)
-            if (o.IsAlive && o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
+        foreach (var o in Tagged(tag))
+            if (o.IsAlive && o.ActiveInHierarchy) list.Add(o);
         return list;
     }
 
@@ -127,11 +153,78 @@ public sealed class Scene
         for (var i = 0; i < children.Count; i++) MarkRemoved(children[i]);
     }
 
+    /// <summary>An object's tag changed: it moves from one tag's list to the other's, in its place.</summary>
+    internal void OnTagChanged(SceneObject o, string from, string to)
+    {
+        if (tagged.TryGetValue(from, out var old)) old.Remove(o);
+        // The untagged many are found by walking all objects, as they are asked for only in tests.
+        if (to == SceneObject.Untagged) return;
+        if (!tagged.TryGetValue(to, out var list)) tagged[to] = list = new List<SceneObject>();
+        var i = list.Count;
+        while (i > 0 && list[i - 1].CreationOrder > o.CreationOrder) i--;
+        list.Insert(i, o);
+    }
+
     internal void OnComponentAdded(Component c)
     {
         pendingCreate.Add(c);
+        if (c is SpriteDisplay or TextDisplay or LightningLine) AddVisual(c);
         if (c is Shape shape) Physics.Add(shape);
         if (c is Body body) Physics.Add(body);
+    }
+
+    // Nearly always the newest object's: appended. One of an older object, or of an object shown
+    // again, goes in its place, found by halving.
+    private void AddVisual(Component c)
+    {
+        if (!c.Owner.ActiveInHierarchy) return;
+        var at = VisualPlace(c);
+        if (at < 0) visuals.Insert(~at, c);
+    }
+
+    // The index of c in the list, or the bitwise complement of where it belongs.
+    private int VisualPlace(Component c)
+    {
+        var owner = c.Owner;
+        var n = visuals.Count;
+        if (n == 0 || visuals[n - 1].Owner.CreationOrder < owner.CreationOrder) return ~n;
+        int lo = 0, hi = n - 1;
+        var index = -1;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) >> 1;
+            var v = visuals[mid];
+            var order = v.Owner.CreationOrder.CompareTo(owner.CreationOrder);
+            if (order == 0)
+            {
+                if (index < 0) index = IndexIn(owner, c);
+                order = IndexIn(owner, v).CompareTo(index);
+            }
+            if (order == 0) return mid;
+            if (order < 0) lo = mid + 1; else hi = mid - 1;
+        }
+        return ~lo;
+    }
+
+    private static int IndexIn(SceneObject o, Component c)
+    {
+        var list = o.Components;
+        for (var i = 0; i < list.Count; i++) if (list[i] == c) return i;
+        return -1;
+    }
+
+    /// <summary>An object became active or inactive in the hierarchy: its visuals join or leave the list.</summary>
+    internal void OnShownChanged(SceneObject o)
+    {
+        var list = o.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c is not (SpriteDisplay or TextDisplay or LightningLine)) continue;
+            var at = VisualPlace(c);
+            if (o.ActiveInHierarchy && at < 0) visuals.Insert(~at, c);
+            else if (!o.ActiveInHierarchy && at >= 0) visuals.RemoveAt(at);
+        }
     }
 
     internal void OnActivationChanged(SceneObject o)
@@ -206,6 +299,8 @@ public sealed class Scene
         objects.RemoveAll(o => !o.IsAlive);
         components.RemoveAll(c => !c.IsAlive);
         canvases.RemoveAll(c => !c.IsAlive);
+        visuals.RemoveAll(c => !c.IsAlive);
+        foreach (var list in tagged.Values) list.RemoveAll(o => !o.IsAlive);
         Physics.DropRemoved();
     }
 
@@ -236,6 +331,8 @@ public sealed class Scene
         objects.Clear();
         components.Clear();
         canvases.Clear();
+        visuals.Clear();
+        tagged.Clear();
         pendingCreate.Clear();
         Invoker.Clear();
         Routines.Clear();

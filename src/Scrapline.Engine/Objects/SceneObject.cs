@@ -12,6 +12,8 @@ public sealed class SceneObject
     private readonly List<Component> components = new();
     private readonly List<SceneObject> children = new();
     private bool activeSelf = true;
+    // Kept, not walked for: every frame asks it of every component, and it changes rarely.
+    private bool activeInHierarchy = true;
     private Vector3 localPosition;
     private Vector2 localScale = Vector2.One;
 
@@ -24,7 +26,21 @@ public sealed class SceneObject
 
     public Scene Scene { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value) return;
+            var from = tag;
+            tag = value;
+            Scene.OnTagChanged(this, from, value);
+        }
+    }
+
+    public const string Untagged = "Untagged";
+
+    private string tag = Untagged;
 
     /// <summary>Physics layer 0..31, used by the contact matrix.</summary>
     public int Layer { get; set; }
@@ -43,13 +59,25 @@ public sealed class SceneObject
     public bool IsAlive { get; internal set; } = true;
 
     public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy => activeSelf && (Parent?.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     public void SetActive(bool active)
     {
         if (activeSelf == active) return;
         activeSelf = active;
+        RefreshActive();
         Scene.OnActivationChanged(this);
+    }
+
+    // Active in the hierarchy: itself and every object above it. A change runs down the subtree
+    // as far as it changes anything.
+    private void RefreshActive()
+    {
+        var now = activeSelf && (Parent?.activeInHierarchy ?? true);
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        if (IsAlive) Scene.OnShownChanged(this);
+        for (var i = 0; i < children.Count; i++) children[i].RefreshActive();
     }
 
     public Vector3 LocalPosition
@@ -61,7 +89,32 @@ public sealed class SceneObject
     public Vector2 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            // A UI rectangle grows with its object's scale, and so does what hangs from it.
+            if (rect is not null) rect.Changed();
+            else LayoutChanged();
+        }
+    }
+
+    private UIRect? rect;
+
+    /// <summary>Bumped here and up the hierarchy when a child or a component comes or goes: kept UI trees rebuild.</summary>
+    internal int TreeVersion { get; private set; }
+
+    /// <summary>Bumped here and up the hierarchy when a UI rectangle in the subtree changes: kept layouts look again.</summary>
+    internal int LayoutVersion { get; private set; }
+
+    internal void TreeChanged()
+    {
+        for (var o = this; o is not null; o = o.Parent) o.TreeVersion++;
+    }
+
+    internal void LayoutChanged()
+    {
+        for (var o = this; o is not null; o = o.Parent) o.LayoutVersion++;
     }
 
     /// <summary>World scale: the product of the scales up the hierarchy.</summary>
@@ -73,15 +126,13 @@ public sealed class SceneObject
         get
         {
             if (Parent is null) return localPosition;
-            var p = Parent.Position;
-            var s = Parent.Scale;
+            Parent.World(out var p, out var s);
             return new Vector3(p.X + localPosition.X * s.X, p.Y + localPosition.Y * s.Y, p.Z + localPosition.Z);
         }
         set
         {
             if (Parent is null) { localPosition = value; return; }
-            var p = Parent.Position;
-            var s = Parent.Scale;
+            Parent.World(out var p, out var s);
             localPosition = new Vector3(
                 s.X == 0 ? 0 : (value.X - p.X) / s.X,
                 s.Y == 0 ? 0 : (value.Y - p.Y) / s.Y,
@@ -91,6 +142,36 @@ public sealed class SceneObject
 
     public Vector2 Position2 => new(Position.X, Position.Y);
 
+    /// <summary>
+    /// False when this object or one above it is switched off; else its world position and scale,
+    /// all in one walk up the hierarchy (the same sums as <see cref="Position"/> and <see cref="Scale"/>).
+    /// </summary>
+    public bool WorldIfActive(out Vector3 position, out Vector2 scale)
+    {
+        if (!activeInHierarchy)
+        {
+            position = default;
+            scale = default;
+            return false;
+        }
+        World(out position, out scale);
+        return true;
+    }
+
+    /// <summary>World position and scale in one walk up the hierarchy (the same sums as each alone).</summary>
+    public void World(out Vector3 position, out Vector2 scale)
+    {
+        if (Parent is null)
+        {
+            position = localPosition;
+            scale = localScale;
+            return;
+        }
+        Parent.World(out var p, out var s);
+        position = new Vector3(p.X + localPosition.X * s.X, p.Y + localPosition.Y * s.Y, p.Z + localPosition.Z);
+        scale = s * localScale;
+    }
+
     /// <summary>Moves the object under a new parent (or to the root), keeping its world position.</summary>
     public void SetParent(SceneObject? parent)
     {
@@ -99,8 +180,11 @@ public sealed class SceneObject
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         var world = Position;
         Parent?.children.Remove(this);
+        Parent?.TreeChanged();
         Parent = parent;
         parent?.children.Add(this);
+        TreeChanged();
+        RefreshActive();
         Position = world;
         Scene.OnActivationChanged(this);
     }
@@ -112,6 +196,8 @@ public sealed class SceneObject
         if (component.AttachedTo is { } current) throw new InvalidOperationException($"Component {component.GetType().Name} already belongs to '{current.Name}'.");
         component.Attach(this);
         components.Add(component);
+        if (component is UIRect r) rect ??= r;
+        TreeChanged();
         Scene.OnComponentAdded(component);
         return component;
     }
@@ -186,7 +272,9 @@ public sealed class SceneObject
     internal void DetachFromParentForRemoval()
     {
         Parent?.children.Remove(this);
+        Parent?.TreeChanged();
         Parent = null;
+        RefreshActive();
     }
 
     public override string ToString() => $"{Name} ({Tag})";

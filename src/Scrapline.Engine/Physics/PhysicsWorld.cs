@@ -17,6 +17,8 @@ public sealed class PhysicsWorld
     private readonly List<Shape> shapes = new();
     private readonly List<Body> bodies = new();
     private readonly Dictionary<long, Contact> contacts = new();
+    // How many shape contacts each pair of objects has (keyed by their creation orders, the smaller first).
+    private readonly Dictionary<(long, long), int> touching = new();
     private readonly List<ContactEvent> events = new();
     private Entry[] entries = new Entry[256];
     private int entryCount;
@@ -61,6 +63,7 @@ public sealed class PhysicsWorld
         shapes.Clear();
         bodies.Clear();
         contacts.Clear();
+        touching.Clear();
         events.Clear();
         entryCount = 0;
     }
@@ -98,6 +101,8 @@ public sealed class PhysicsWorld
             if (c.Stamp == stamp) continue;
             events.Add(new ContactEvent(EventKind.End, c.A, c.B, key, c.ToldA, c.ToldB));
             contacts.Remove(key);
+            var pair = Pair(c.A.Owner, c.B.Owner);
+            if (--CollectionsMarshal.GetValueRefOrNullRef(touching, pair) == 0) touching.Remove(pair);
         }
     }
 
@@ -106,6 +111,7 @@ public sealed class PhysicsWorld
         if (a.Id > b.Id) (a, b) = (b, a);
         var key = ((long)a.Id << 32) | (uint)b.Id;
         ref var c = ref CollectionsMarshal.GetValueRefOrAddDefault(contacts, key, out var existed);
+        if (!existed) CollectionsMarshal.GetValueRefOrAddDefault(touching, Pair(a.Owner, b.Owner), out _)++;
         c.A = a;
         c.B = b;
         c.Stamp = stamp;
@@ -215,11 +221,9 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>True while the two objects have a contact between any of their shapes.</summary>
-    public bool AreTouching(SceneObject a, SceneObject b)
-    {
-        foreach (var c in contacts.Values)
-            if (c.A.Owner == a && c.B.Owner == b || c.A.Owner == b && c.B.Owner == a) return true;
-        return false;
-    }
+    /// <summary>True while the two objects have a contact between any of their shapes; one look-up, however many contacts there are.</summary>
+    public bool AreTouching(SceneObject a, SceneObject b) => a.Scene == b.Scene && touching.ContainsKey(Pair(a, b));
+
+    private static (long, long) Pair(SceneObject a, SceneObject b) =>
+        a.CreationOrder < b.CreationOrder ? (a.CreationOrder, b.CreationOrder) : (b.CreationOrder, a.CreationOrder);
 }

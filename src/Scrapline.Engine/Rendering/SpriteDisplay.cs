@@ -15,4 +15,12 @@ public sealed class SpriteDisplay : Component
 
     /// <summary>Breaks depth ties: higher draws later (nearer).</summary>
     public int Order { get; set; }
+
+    /// <summary>
+    /// For the host that draws it: the number it found for <see cref="HostSpriteFor"/>, kept here so
+    /// a frame does not look the id up again while the sprite stays the same.
+    /// </summary>
+    public int HostSprite { get; set; } = -1;
+
+    public string? HostSpriteFor { get; set; }
 }

@@ -9,5 +9,6 @@ public sealed class TextDisplay : Component
     /// <summary>Letter height in world units.</summary>
     public float Height { get; set; } = 0.3f;
 
-    public ColorRgba Outline { get; set; } = new(0, 0, 0, 0.8f);
+    /// <summary>A dark rim drawn around the letters, as labels have, so the text reads on any ground.</summary>
+    public bool Outline { get; set; } = true;
 }

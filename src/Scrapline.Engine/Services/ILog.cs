@@ -15,17 +15,22 @@ public static class LogExtensions
     public static void Error(this ILog log, string message) => log.Write(LogLevel.Error, message);
 }
 
-/// <summary>Keeps every line; optionally echoes to another log.</summary>
+/// <summary>Keeps every line, from any thread; optionally echoes to another log.</summary>
 public sealed class MemoryLog(ILog? echo = null) : ILog
 {
     private readonly List<(LogLevel Level, string Message)> lines = new();
 
-    public IReadOnlyList<(LogLevel Level, string Message)> Lines => lines;
-    public IEnumerable<string> Errors => lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+    /// <summary>The lines so far, as a copy.</summary>
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines
+    {
+        get { lock (lines) return lines.ToArray(); }
+    }
+
+    public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
     public void Write(LogLevel level, string message)
     {
-        lines.Add((level, message));
+        lock (lines) lines.Add((level, message));
         echo?.Write(level, message);
     }
 }

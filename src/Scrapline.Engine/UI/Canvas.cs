@@ -19,6 +19,11 @@ public sealed class Canvas : Component
     /// </summary>
     public bool FitReference { get; set; }
 
+    private UiTree? tree;
+
+    /// <summary>The canvas's UI as a kept, laid-out tree; <see cref="UiTree.Refresh"/> it before reading.</summary>
+    public UiTree Tree => tree ??= new UiTree(this);
+
     public float ScaleFactor(Vector2 screen)
     {
         if (screen.X <= 0 || screen.Y <= 0) return 1f;

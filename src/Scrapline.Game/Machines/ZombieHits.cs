@@ -27,10 +27,11 @@ public static class ZombieHits
     public static void AllWalkers(Scene scene, List<ZombieBaseScript> into)
     {
         into.Clear();
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        // The scene keeps its tagged objects, so a laser or a blast does not walk every object.
+        var zombies = scene.Tagged(Tags.Zombie);
+        for (var i = 0; i < zombies.Count; i++)
         {
-            var o = objects[i];
+            var o = zombies[i];
             if (!o.IsAlive || o.Tag != Tags.Zombie || !o.ActiveInHierarchy) continue;
             if (o.GetComponent<ZombieBaseScript>() is { } zombie) into.Add(zombie);
         }

@@ -32,6 +32,21 @@ public class TagSearchTests
     }
 
     [Fact]
+    public void A_retagged_object_moves_between_the_tags_keeping_creation_order()
+    {
+        using var w = Cells();
+        w.Object("Other").Tag = "Container";
+        w.Object("Cell2").Tag = "Item";
+        Assert.Equal(["Cell0", "Cell1", "Cell3", "Cell4", "Other"], w.Scene.FindAllWithTag("Container").Select(o => o.Name));
+        Assert.Equal(["Cell2"], w.Scene.Tagged("Item").Select(o => o.Name));
+        w.Object("Other").Tag = "Untagged";
+        Assert.Equal("Board", w.Scene.FindWithTag("Untagged")!.Name);
+        w.Scene.Destroy(w.Object("Cell2"));
+        w.Step();
+        Assert.Empty(w.Scene.Tagged("Item"));
+    }
+
+    [Fact]
     public void A_missing_tag_is_null_for_a_search_and_a_clear_error_for_a_requirement()
     {
         using var w = Cells();

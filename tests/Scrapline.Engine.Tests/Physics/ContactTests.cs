@@ -181,6 +181,36 @@ public class ContactTests
     }
 
     [Fact]
+    public void Two_objects_touch_while_any_pair_of_their_shapes_does()
+    {
+        using var w = new TestWorld(s =>
+        {
+            Thing(s, "A", 0);
+            var b = Thing(s, "B", 0.5f);
+            var far = b.AddComponent<BoxShape>();
+            far.Size = new System.Numerics.Vector2(0.2f, 0.2f);
+            far.Offset = new System.Numerics.Vector2(-0.5f, 0);
+        });
+        w.Seconds(0.1f);
+        Assert.True(w.Scene.Physics.AreTouching(w.Object("A"), w.Object("B")));
+        Assert.True(w.Scene.Physics.AreTouching(w.Object("B"), w.Object("A")));
+        // One of B's two shapes off: still touching by the other; both off: apart.
+        var shapes = w.Object("B").GetComponentsInChildren<Shape>();
+        shapes[0].Enabled = false;
+        w.Seconds(0.1f);
+        Assert.True(w.Scene.Physics.AreTouching(w.Object("A"), w.Object("B")));
+        shapes[1].Enabled = false;
+        w.Seconds(0.1f);
+        Assert.False(w.Scene.Physics.AreTouching(w.Object("A"), w.Object("B")));
+        shapes[0].Enabled = true;
+        w.Seconds(0.1f);
+        Assert.True(w.Scene.Physics.AreTouching(w.Object("A"), w.Object("B")));
+        w.Scene.Destroy(w.Object("B"));
+        w.Seconds(0.1f);
+        Assert.Equal(0, w.Scene.Physics.ContactCount);
+    }
+
+    [Fact]
     public void A_layer_outside_the_matrix_is_a_clear_error()
     {
         using var w = new TestWorld(_ => { });

@@ -1,0 +1,86 @@
+using Scrapline.Engine;
+
+namespace Scrapline.Desktop.Art;
+
+/// <summary>A picture's place in the atlas, with the edge band that keeps its shape when stretched (0: none).</summary>
+public readonly record struct AtlasEntry(AtlasRect Rect, int Border);
+
+/// <summary>
+/// Every sprite painted onto as few large pages as hold its sheet (one for the game's shared sheet), on the CPU, ready
+/// to upload or to keep in the cache. Pictures start on multiples of <see cref="Align"/> pixels with
+/// <see cref="Gap"/> pixels between them, and their edges are repeated into half of that gap, so
+/// nothing bleeds in from a neighbour when filtered. Every page carries its mipmaps, made here
+/// rather than by the GPU at each start: a frame then draws from one texture and every sprite
+/// keeps the smooth look it has when drawn smaller than painted.
+/// </summary>
+public sealed class PaintedAtlas
+{
+    /// <summary>Pages stay within what every GPU that runs the game can hold.</summary>
+    public const int MaxPageSize = 4096;
+
+    /// <summary>Mipmap levels up to 3 (an eighth of the size) keep every picture to itself.</summary>
+    public const int Align = 8;
+
+    public const int Gap = 8;
+
+    /// <summary>A white square the host draws flat quads and lines with, always in the atlas.</summary>
+    public const string WhiteId = "atlas/white";
+
+    public PaintedAtlas(IReadOnlyList<AtlasPage> pages, IReadOnlyDictionary<string, AtlasEntry> entries, FontMetrics? font)
+    {
+        foreach (var (id, e) in entries)
+        {
+            var r = e.Rect;
+            if (r.Page < 0 || r.Page >= pages.Count || r.X < 0 || r.Y < 0 || r.Width <= 0 || r.Height <= 0
+                || r.Right > pages[r.Page].Width || r.Bottom > pages[r.Page].Height)
+                throw new ArgumentException($"Sprite '{id}' lies outside its page.", nameof(entries));
+        }
+        if (!entries.ContainsKey(WhiteId)) throw new ArgumentException($"The atlas has no '{WhiteId}'.", nameof(entries));
+        Pages = pages;
+        Entries = entries;
+        Font = font;
+    }
+
+    public IReadOnlyList<AtlasPage> Pages { get; }
+    public IReadOnlyDictionary<string, AtlasEntry> Entries { get; }
+
+    /// <summary>The metrics of the glyphs painted among the sprites, if a font was painted.</summary>
+    public FontMetrics? Font { get; }
+
+    /// <summary>Bytes of pixels on all pages, every level.</summary>
+    public long ByteCount => Pages.Sum(p => p.Pixels.LongLength);
+
+    /// <summary>Packs and paints the sprites (ids must be distinct), then repeats their edges and fills the mipmaps.</summary>
+    public static PaintedAtlas Paint(IReadOnlyList<SpriteArt> sprites, FontMetrics? font = null)
+    {
+        var arts = new List<SpriteArt>(sprites)
+        {
+            new(WhiteId, 8, 8, c => c.Fill(Shapes.Rect(-2, -2, 12, 12), ColorRgba.White)),
+        };
+        var order = Enumerable.Range(0, arts.Count)
+            .OrderByDescending(i => arts[i].Height).ThenByDescending(i => arts[i].Width).ThenBy(i => i).ToList();
+        // Each sheet on pages of its own, the shared sheet first.
+        var rects = new AtlasRect[arts.Count];
+        var pages = new List<AtlasPage>();
+        foreach (var sheet in arts.Select(a => a.Sheet).Distinct().OrderBy(s => s.Length > 0))
+        {
+            var packer = new AtlasPacker(MaxPageSize, MaxPageSize, Align, Gap);
+            var first = pages.Count;
+            foreach (var i in order)
+            {
+                if (arts[i].Sheet != sheet) continue;
+                var r = packer.Place(arts[i].Width, arts[i].Height);
+                rects[i] = r with { Page = r.Page + first };
+            }
+            pages.AddRange(packer.PageSizes.Select(p => new AtlasPage(p.Width, p.Height)));
+        }
+
+        SpritePainting.PaintAll(arts, (i, top, bottom) => pages[rects[i].Page].Canvas(rects[i], top, bottom));
+        Parallel.For(0, arts.Count, i => pages[rects[i].Page].Extrude(rects[i], Gap / 2));
+        foreach (var page in pages) page.BuildMipmaps();
+
+        var entries = new Dictionary<string, AtlasEntry>(arts.Count);
+        for (var i = 0; i < arts.Count; i++) entries[arts[i].Id] = new AtlasEntry(rects[i], arts[i].Border);
+        return new PaintedAtlas(pages, entries, font);
+    }
+}

@@ -1,0 +1,139 @@
+using Scrapline.Desktop.Art;
+using Scrapline.Engine;
+
+namespace Scrapline.Desktop.Tests.Art;
+
+public sealed class AtlasCacheTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    /// <summary>A few small sprites that count how often they are painted.</summary>
+    private sealed class Counted(ColorRgba color) : ISpriteSource
+    {
+        public int Paints;
+
+        public IEnumerable<SpriteArt> Sprites() =>
+        [
+            new("a", 20, 12, c => { Interlocked.Increment(ref Paints); c.Fill(Shapes.Circle(10, 6, 5), color); }),
+            new("b", 9, 30, c => { Interlocked.Increment(ref Paints); c.Fill(Shapes.Rect(1, 1, 7, 28), color); }) { Border = 3 },
+            new("c", 40, 40, c => { Interlocked.Increment(ref Paints); c.Fill(Shapes.Rect(-1, -1, 42, 42), color); }),
+        ];
+    }
+
+    private static readonly FontMetrics Font = new("test font", 16, [new GlyphMetric('A', 9.5f, 0.5f, 2f, true), new GlyphMetric(' ', 4f, 0, 0, false)], 3, 2);
+
+    private static (PaintedAtlas Atlas, byte[] Key) Painted(Counted source, string font = "font file 1")
+    {
+        var arts = SpritePainting.Collect([source], new MemoryLog());
+        return (PaintedAtlas.Paint(arts, Font), AtlasCache.Key(arts, font));
+    }
+
+    private string CacheFile => folder.File(AtlasCache.FileName);
+
+    [Fact]
+    public void A_kept_atlas_comes_back_whole()
+    {
+        var (atlas, key) = Painted(new Counted(ColorRgba.White));
+        Assert.True(AtlasCache.Save(CacheFile, atlas, key, new MemoryLog()));
+        var back = AtlasCache.TryLoad(CacheFile, key, new MemoryLog());
+        Assert.NotNull(back);
+        Assert.Equal(atlas.Entries.OrderBy(e => e.Key), back.Entries.OrderBy(e => e.Key));
+        Assert.Equal(atlas.Pages.Select(p => (p.Width, p.Height, p.Levels)), back.Pages.Select(p => (p.Width, p.Height, p.Levels)));
+        for (var i = 0; i < atlas.Pages.Count; i++) Assert.Equal(atlas.Pages[i].Pixels, back.Pages[i].Pixels);
+        Assert.Equal(Font.Glyphs, back.Font!.Glyphs);
+        Assert.Equal((Font.Source, Font.BaseSize, Font.RimLeft, Font.RimTop), (back.Font.Source, back.Font.BaseSize, back.Font.RimLeft, back.Font.RimTop));
+    }
+
+    [Theory]
+    [InlineData("other sprites")]
+    [InlineData("other font")]
+    public void An_atlas_of_other_painters_or_another_font_is_not_used(string change)
+    {
+        var (atlas, key) = Painted(new Counted(ColorRgba.White));
+        AtlasCache.Save(CacheFile, atlas, key, new MemoryLog());
+        var arts = SpritePainting.Collect([new Counted(ColorRgba.White)], new MemoryLog());
+        var otherKey = change == "other font"
+            ? AtlasCache.Key(arts, "font file 2")
+            : AtlasCache.Key([.. arts, new SpriteArt("d", 4, 4, _ => { })], "font file 1");
+        var log = new MemoryLog();
+        Assert.Null(AtlasCache.TryLoad(CacheFile, otherKey, log));
+        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    public static TheoryData<string> Damages() => new("cut short", "a pixel changed", "the header changed", "not a cache", "empty", "overlong");
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_file_is_reported_and_not_used(string damage)
+    {
+        var (atlas, key) = Painted(new Counted(ColorRgba.White));
+        AtlasCache.Save(CacheFile, atlas, key, new MemoryLog());
+        Damage(CacheFile, damage);
+        var log = new MemoryLog();
+        Assert.Null(AtlasCache.TryLoad(CacheFile, key, log));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("painted again"));
+    }
+
+    private static void Damage(string file, string how)
+    {
+        var bytes = File.ReadAllBytes(file);
+        switch (how)
+        {
+            case "cut short": File.WriteAllBytes(file, bytes[..^100]); break;
+            case "a pixel changed": bytes[^50] ^= 0x10; File.WriteAllBytes(file, bytes); break;
+            case "the header changed": bytes[60] ^= 0x01; File.WriteAllBytes(file, bytes); break;
+            case "not a cache": File.WriteAllText(file, "hello, this is not an atlas at all"); break;
+            case "empty": File.WriteAllBytes(file, []); break;
+            case "overlong": File.WriteAllBytes(file, [.. bytes, 1, 2, 3]); break;
+        }
+    }
+
+    [SkippableFact]
+    public void The_loader_paints_once_then_reads_the_cache_and_paints_again_after_damage()
+    {
+        var fontFile = FontLoading.FindFontFile();
+        Skip.If(fontFile is null, "No font file on this machine: the loader would need the window for the built-in font.");
+        var source = new Counted(ColorRgba.White);
+        Load(source, out var first);
+        Assert.False(first.FromCache);
+        var painted = source.Paints;
+        Assert.True(painted >= 3);
+
+        Load(source, out var second);
+        Assert.True(second.FromCache);
+        Assert.Equal(painted, source.Paints);
+
+        Damage(CacheFile, "a pixel changed");
+        var log = Load(source, out var third);
+        Assert.False(third.FromCache);
+        Assert.True(source.Paints > painted);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning);
+        // And the repainted atlas was kept again.
+        Load(source, out var fourth);
+        Assert.True(fourth.FromCache);
+    }
+
+    private MemoryLog Load(Counted source, out ArtLoader loader)
+    {
+        var log = new MemoryLog();
+        loader = ArtLoader.Start([source], folder.Path, new StartupReport(), log);
+        var atlas = loader.Wait();
+        Assert.NotNull(atlas.Font);
+        Assert.Contains("a", atlas.Entries.Keys);
+        loader.Saved.Wait();
+        return log;
+    }
+
+    [Fact]
+    public void A_cache_folder_that_cannot_be_written_costs_only_a_warning()
+    {
+        var blocked = folder.File("blocked");
+        File.WriteAllText(blocked, "a file where the folder should be");
+        var (atlas, key) = Painted(new Counted(ColorRgba.White));
+        var log = new MemoryLog();
+        Assert.False(AtlasCache.Save(Path.Combine(blocked, AtlasCache.FileName), atlas, key, log));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("painted again at the next start"));
+    }
+}
