@@ -21,6 +21,9 @@ public static class RecordingReader
     /// <summary>Far more than hours of play; a larger file is not a recording.</summary>
     public const int MaxBytes = 64 << 20;
 
+    /// <summary>The widest and tallest screen a recording may have, in pixels: more than any display.</summary>
+    public const int MaxScreen = 16384;
+
     public static Recording Read(string path)
     {
         byte[] bytes;
@@ -105,6 +108,10 @@ public static class RecordingReader
         var frame = 0;
         var down = false;
         var kinds = new HashSet<string>();
+        // A check comes every CheckEvery frames and, unless the game stopped on a fault, at the end.
+        const int every = RecordedRun.CheckEvery;
+        var nextCheck = every;
+        var lastCheck = 0;
         while (true)
         {
             var words = lines.Next("its end");
@@ -113,8 +120,15 @@ public static class RecordingReader
             if (at != frame) kinds.Clear();
             frame = at;
             if (words.Count < 2) throw lines.Error("a frame number with nothing after it");
+            if (at > nextCheck) throw lines.Error($"frame {nextCheck} has no check: one comes every {every} frames");
+            if (lastCheck % every != 0 && at > lastCheck) throw lines.Error($"the check of frame {lastCheck}, between two beats of {every} frames, must be the last before the end");
             var verb = words[1].Raw;
-            if (verb == "end") return (events, ReadEnd(lines, words, frame));
+            if (verb == "end")
+            {
+                if (at > 0 && lastCheck != at && lines.Peek() is not ["fault", ..])
+                    throw lines.Error($"the end at frame {at} has no check of that frame before it");
+                return (events, ReadEnd(lines, words, frame));
+            }
             if (at == 0) throw lines.Error("frames are counted from 1");
             // One finger state, one Escape, one screen size and one check a frame; any number of answers.
             var kind = verb is "press" or "move" or "release" ? "finger" : verb;
@@ -148,6 +162,8 @@ public static class RecordingReader
                     break;
                 case "check":
                     events.Add(new CheckEvent(frame, ReadCheck(lines, words)));
+                    lastCheck = frame;
+                    if (frame == nextCheck) nextCheck += every;
                     break;
                 default:
                     throw lines.Error($"'{verb}' is not a frame's event");
@@ -306,7 +322,8 @@ public static class RecordingReader
         public Vector2 Size(List<Word> words, int i)
         {
             var size = Point(words, i);
-            if (size.X < 1 || size.Y < 1) throw Error("a screen size is at least 1 by 1");
+            if (size.X < 1 || size.Y < 1 || size.X > MaxScreen || size.Y > MaxScreen)
+                throw Error($"a screen size is from 1 by 1 to {MaxScreen} by {MaxScreen}");
             return size;
         }
 

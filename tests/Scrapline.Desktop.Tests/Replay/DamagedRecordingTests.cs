@@ -20,7 +20,7 @@ public sealed class DamagedRecordingTests
     [
         "empty", "not a recording", "another format", "cut in a line", "cut between lines", "cut after the end",
         "a changed number", "an unknown event", "a move while up", "frames backwards", "two checks in a frame",
-        "a lost quote", "not plain text", "after the digest",
+        "a missing check", "no check at the end", "a screen too large", "a lost quote", "not plain text", "after the digest",
     ];
 
     [Theory]
@@ -44,6 +44,9 @@ public sealed class DamagedRecordingTests
             "a move while up" => (ReplaceLine(press, Lines[press - 1].Replace(" press ", " move ")), $"Line {press} of the recording: the finger moves while it is up"),
             "frames backwards" => (ReplaceLine(firstCheck, Lines[firstCheck - 1].Replace("60 check", "6 check")), $"Line {firstCheck} of the recording: frame 6 comes after frame"),
             "two checks in a frame" => (Join(Lines.Take(firstCheck).Concat(Lines.Skip(firstCheck - 1))), $"Line {firstCheck + 1} of the recording: a second 'check' line for frame 60"),
+            "a missing check" => (Join(Lines.Where((_, i) => i + 1 != firstCheck)), $"Line {firstCheck} of the recording: frame 60 has no check: one comes every 60 frames"),
+            "no check at the end" => (Join(Lines.Where((_, i) => i + 2 != end)), $"Line {end - 1} of the recording: the end at frame 150 has no check of that frame before it"),
+            "a screen too large" => (Join(Lines.Select(l => l == "screen 1280 720" ? "screen 1280 72000" : l)), "a screen size is from 1 by 1 to 16384 by 16384"),
             "a lost quote" => (ReplaceLine(2, Lines[1].TrimEnd('"')), "Line 2 of the recording: a quoted text that does not end"),
             "not plain text" => (ReplaceLine(3, "seed 2\u00e9"), "Line 3 of the recording: a byte that is not plain text"),
             _ => (good + "1 press 3 3\n", $"Line {Lines.Length + 1} of the recording: lines after the digest"),
