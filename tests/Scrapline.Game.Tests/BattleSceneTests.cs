@@ -35,11 +35,12 @@ public class BattleSceneTests
         }
     }
 
+    // The tutorials keep their other cells closed until a step opens them; the battle's are open.
     [Theory]
-    [InlineData("Core")]
-    [InlineData("Level1Tutor")]
-    [InlineData("Level2Tutor")]
-    public void Each_start_item_rests_in_its_own_closed_cell_and_the_other_cells_are_open(string sceneName)
+    [InlineData("Core", true)]
+    [InlineData("Level1Tutor", false)]
+    [InlineData("Level2Tutor", false)]
+    public void Each_start_item_rests_in_its_own_closed_cell_and_the_other_cells_are_open_or_wait_for_the_tutorial(string sceneName, bool open)
     {
         using var world = new TestWorld();
         world.Store.SetInt("CurrentLevel", 2);
@@ -62,19 +63,20 @@ public class BattleSceneTests
         {
             var container = cell.Require<Container>();
             var full = occupied.Contains(cell);
-            Assert.Equal(full, container.isFull);
-            Assert.Equal(!full, container.coll.On);
+            Assert.Equal(full || !open, container.isFull);
+            Assert.Equal(!full && open, container.coll.On);
             Assert.Equal(BoardLayers.Cells, cell.Layer);
             Assert.Equal(Sprites.Cell, cell.Require<SpriteDisplay>().Sprite);
             Assert.True(cell.Position.X < -0.6f);
         }
     }
 
+    // The battle falls back on its own level with a warning; a tutorial writes its level before the board is set up.
     [Theory]
-    [InlineData("Core", 1)]
-    [InlineData("Level1Tutor", 1)]
-    [InlineData("Level2Tutor", 2)]
-    public void On_a_fresh_store_a_battle_plays_its_own_level(string sceneName, int sceneLevel)
+    [InlineData("Core", 1, true)]
+    [InlineData("Level1Tutor", 1, false)]
+    [InlineData("Level2Tutor", 2, false)]
+    public void On_a_fresh_store_a_battle_plays_its_own_level(string sceneName, int sceneLevel, bool warns)
     {
         using var world = new TestWorld();
         var scene = world.Load(sceneName);
@@ -82,7 +84,7 @@ public class BattleSceneTests
         world.Step(3);
 
         Assert.Equal(sceneLevel, scene.Spawner().gameLevel);
-        Assert.Contains(world.Warnings, w => w.Contains("CurrentLevel"));
+        Assert.Equal(warns, world.Warnings.Any(w => w.Contains("CurrentLevel")));
     }
 
     [Theory]

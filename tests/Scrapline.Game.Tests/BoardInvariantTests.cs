@@ -90,7 +90,7 @@ public class BoardInvariantTests
             host.Step(random.Next(0, 25));
         }
 
-        /// <summary>A cell's shape is on exactly when no item claims it, and no two items claim one cell.</summary>
+        /// <summary>A cell's shape is on exactly when no item claims it (a tutorial may keep an empty one closed), and no two items claim one cell.</summary>
         public void CheckCells()
         {
             var items = Items;
@@ -99,7 +99,10 @@ public class BoardInvariantTests
             {
                 var claimed = claims.GetValueOrDefault(cell);
                 Assert.True(claimed <= 1, $"Frame {scene.Time.FrameCount}: {claimed} items claim {cell.Name}.");
-                Assert.True(cell.Require<Shape>().On == (claimed == 0), $"Frame {scene.Time.FrameCount}, {cell.Name}: shape on {cell.Require<Shape>().On}, claimed {claimed}.");
+                // The tutorials keep some empty cells closed until their step opens them.
+                var closedEmptyAllowed = claimed == 0 && scene.Name is SceneNames.Level1Tutor or SceneNames.Level2Tutor;
+                Assert.True(cell.Require<Shape>().On == (claimed == 0) || closedEmptyAllowed,
+                    $"Frame {scene.Time.FrameCount}, {cell.Name}: shape on {cell.Require<Shape>().On}, claimed {claimed}.");
             }
             // An item leaves its cell only on its way off the board, and is gone soon after.
             foreach (var item in items)

@@ -232,7 +232,12 @@ public class DragMergeTests
         {
             var manager = s.RequireWithTag(Tags.PlayerManager);
             if (scene == "Level1Tutor") manager.AddComponent<TutorialController>().merges = before;
-            else manager.AddComponent<TutorialControllerMincer>().merges = before;
+            else
+            {
+                var tutor = manager.AddComponent<TutorialControllerMincer>();
+                tutor.merges = before;
+                tutor.clip = Sounds.Tutorial;
+            }
         });
         world.Put(1, 0, "Gun", 1);
         world.Put(1, 1, "Gun", 1);
@@ -253,7 +258,7 @@ public class DragMergeTests
 
         world.Drag(Left, Empty);
 
-        Assert.True(tutorial.containerMove);
+        Assert.Equal(1, tutorial.containerMove);
     }
 
     [Fact]

@@ -17,7 +17,9 @@ public sealed class MenuWorld : IDisposable
     {
         Host = new HeadlessHost(seed: 5, store: Store, now: Start);
         GameScenes.Register(Host.Game);
-        // The first start has been: the base wrote its defaults (and sent the player on to the first tutorial).
+        // The first start has been, and the tutorials: the player comes from the base.
+        NewLevelUpdater.WriteDefaults(Host.Services, MachineCatalogue.Keys);
+        Store.SetInt(ProgressKeys.TutorialStagePassed, 3);
         Host.Game.LoadScene(SceneNames.Meta);
         Host.Step();
         Store.SetInt(ProgressKeys.CurrentLevel, level);

@@ -14,5 +14,6 @@ public static class ArtCatalog
         new ShotArt(),
         new PowerUpArt(),
         new BaseArt(),
+        new TutorialArt(),
     ];
 }

@@ -20,8 +20,7 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
     private Scene? lastScene;
     private readonly Vector2[] bolt = new Vector2[64];
     private Vector2 screen;
-    private Vector2 eye;
-    private float pixelsPerUnit;
+    private CameraView view;
 
     private struct Item
     {
@@ -39,11 +38,9 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
         Collect(scene);
         // Sorting small index entries by key moves less than sorting the items themselves.
         Array.Sort(keys, order, 0, count);
-        var ppu = camera.PixelsPerUnit;
-        // The camera's view, read once a frame: the same sums as Camera.WorldToScreen.
-        var cam = camera.Owner.Position;
-        eye = new Vector2(cam.X, cam.Y);
-        pixelsPerUnit = screen.Y / (2f * camera.HalfHeight);
+        // The camera's view, read once a frame.
+        view = camera.View();
+        var ppu = view.PixelsPerUnit;
         for (var i = 0; i < count; i++)
         {
             ref var item = ref items[order[i]];
@@ -128,8 +125,7 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
         quads.Draw(sprite.Texture, source, new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), -o.Rotation, QuadPainter.Tint(s.Color));
     }
 
-    private Vector2 ToScreen(Vector3 world) =>
-        new(screen.X / 2f + (world.X - eye.X) * pixelsPerUnit, screen.Y / 2f - (world.Y - eye.Y) * pixelsPerUnit);
+    private Vector2 ToScreen(Vector3 world) => view.ToScreen(world);
 
     private bool OffScreen(Vector2 at, float radius) =>
         at.X + radius < 0 || at.Y + radius < 0 || at.X - radius > screen.X || at.Y - radius > screen.Y;

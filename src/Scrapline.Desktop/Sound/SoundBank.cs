@@ -8,6 +8,11 @@ public static class SoundBank
 {
     public static IReadOnlyDictionary<string, Func<float[]>> Effects { get; } = new Dictionary<string, Func<float[]>>
     {
+        ["tutorial/page"] = () => Synth.Buffer(0.22f).Noise(0, 0.18f, 0.7f, 0.5f, 31, attack: 0.02f, release: 0.12f).Tone(0, 0.12f, 900, 1300, Waveform.Triangle, 0.3f, release: 0.06f).Normalize(0.45f),
+        ["tutorial/chime-a"] = () => Synth.Buffer(0.5f).Tone(0, 0.45f, 784, 784, Waveform.Sine, 0.5f, decay: 6).Tone(0.08f, 0.4f, 1175, 1175, Waveform.Sine, 0.35f, decay: 7).Normalize(0.45f),
+        ["tutorial/chime-b"] = () => Synth.Buffer(0.5f).Tone(0, 0.45f, 880, 880, Waveform.Sine, 0.5f, decay: 6).Tone(0.08f, 0.4f, 1319, 1319, Waveform.Sine, 0.35f, decay: 7).Normalize(0.45f),
+        ["tutorial/step"] = () => Synth.Buffer(0.6f).Tone(0, 0.2f, 523, 523, Waveform.Triangle, 0.5f).Tone(0.1f, 0.2f, 659, 659, Waveform.Triangle, 0.5f).Tone(0.2f, 0.38f, 784, 784, Waveform.Triangle, 0.5f, decay: 4).Normalize(0.55f),
+        ["tutorial/sweep"] = () => Synth.Buffer(0.7f).Noise(0, 0.65f, 0.5f, 0.4f, 32, attack: 0.25f, release: 0.35f).Tone(0, 0.6f, 300, 600, Waveform.Sine, 0.25f, attack: 0.2f, release: 0.3f).Normalize(0.4f),
         ["ui/click"] = () => Synth.Buffer(0.08f).Tone(0, 0.06f, 1400, 900, Waveform.Triangle, 0.8f, release: 0.04f).Noise(0, 0.02f, 1, 0.15f, 1).Normalize(0.6f),
         ["merge"] = () => Synth.Buffer(0.42f).Tone(0, 0.12f, 523, 523, Waveform.Triangle, 0.6f).Tone(0.09f, 0.12f, 659, 659, Waveform.Triangle, 0.6f)
             .Tone(0.18f, 0.24f, 784, 1046, Waveform.Triangle, 0.7f, release: 0.15f).Noise(0, 0.06f, 0.4f, 0.3f, 2).Normalize(0.8f),

@@ -176,9 +176,11 @@ public sealed class PointerRouter
         return best;
     }
 
-    // Later children draw on top, so they are asked first.
+    // Later children draw on top, so they are asked first. A scroll view shows its content only
+    // inside its own rectangle, so content scrolled out of sight is not hit either.
     private static SceneObject? HitInTree(SceneObject o, UiBox box, Vector2 point)
     {
+        if (o.GetComponent<ScrollView>() is { Enabled: true } && !box.Contains(point)) return null;
         var children = o.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {

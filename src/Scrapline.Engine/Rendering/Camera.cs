@@ -43,14 +43,13 @@ public sealed class Camera : Component
     }
 
     /// <summary>A world point to screen pixels (y down).</summary>
-    public Vector2 WorldToScreen(Vector3 world)
+    public Vector2 WorldToScreen(Vector3 world) => View().ToScreen(world);
+
+    /// <summary>The camera's view as it stands now, for mapping many points in one frame.</summary>
+    public CameraView View()
     {
-        var size = Scene.Game.ScreenSize;
-        var pixelsPerUnit = size.Y / (2f * ViewHalfHeight);
         var p = Owner.Position;
-        return new Vector2(
-            size.X / 2f + (world.X - p.X) * pixelsPerUnit,
-            size.Y / 2f - (world.Y - p.Y) * pixelsPerUnit);
+        return new CameraView(new Vector2(p.X, p.Y), Scene.Game.ScreenSize, PixelsPerUnit);
     }
 
     public float PixelsPerUnit => Scene.Game.ScreenSize.Y / (2f * ViewHalfHeight);

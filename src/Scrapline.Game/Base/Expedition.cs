@@ -139,7 +139,12 @@ public sealed class Expedition : Component
         Invoke(nameof(HideBalance), BalanceShowTime);
     }
 
-    public void HideBalance() => balanceAnim?.Play(BaseClips.BalancePanHide);
+    /// <summary>The balances leave again, unless a panel that shows them (the upgrades, the shop) has opened meanwhile.</summary>
+    public void HideBalance()
+    {
+        if (GetComponent<MenuOpener>() is { upgrade.ActiveSelf: true } or { shop.ActiveSelf: true }) return;
+        balanceAnim?.Play(BaseClips.BalancePanHide);
+    }
 
     private void SwitchTo(int next)
     {

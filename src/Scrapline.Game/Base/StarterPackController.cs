@@ -141,6 +141,7 @@ public sealed class StarterPackController : Component
         menuScript?.insideBackBtn.SetActive(false);
         starterPackBtnAnim?.Play(BaseClips.StarterPackBtnActivation);
         balanceAnim?.Play(BaseClips.BalancePanHide);
+        ChestTutorialDue();
     }
 
     /// <summary>The pack's buy button: the store sells it, and the pack is granted on its confirmation.</summary>
@@ -176,6 +177,7 @@ public sealed class StarterPackController : Component
         menuScript?.insideBackBtn.SetActive(false);
         oneTimeOffer.SetActive(false);
         balanceAnim?.Play(BaseClips.BalancePanHide);
+        ChestTutorialDue();
     }
 
     /// <summary>The one-time offer's buy button; it sells only while the offer is open.</summary>
@@ -197,7 +199,12 @@ public sealed class StarterPackController : Component
             b.Add(ProgressKeys.BluprintBalance, bluprintOneTimeOffer);
         });
         ShowGains();
+        ChestTutorialDue();
     }
+
+    // The hub is free again: the chest tutorial starts if it is due ("TutorialChest" 1), whether
+    // the pack was closed or taken, so a purchase never keeps it from starting.
+    private void ChestTutorialDue() => GetComponent<ChestTutorial>()?.SwitchOn();
 
     private void ShowGains()
     {

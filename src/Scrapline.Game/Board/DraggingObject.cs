@@ -117,9 +117,9 @@ public sealed class DraggingObject : DragCopy
             return;
         }
 
-        if (Scene.Name == SceneNames.Level2Tutor && TutorialMincer is { containerMove: false } tutor)
+        if (Scene.Name == SceneNames.Level2Tutor && TutorialMincer is { containerMove: 0 } tutor)
         {
-            tutor.containerMove = true;
+            tutor.containerMove = 1;
             tutor.ContMove();
         }
         this.PlaySound(camAudioSource, clip, 1);

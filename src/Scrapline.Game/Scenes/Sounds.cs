@@ -20,4 +20,14 @@ public static class Sounds
     // The reward drop after a win.
     public const string Drop = "drop";
     public const string DropTap = "drop/tap";
+
+    // The tutorials: a page turns, two page chimes, a step done, the camera's first sweep.
+    public const string TutorialPage = "tutorial/page";
+    public const string TutorialChimeA = "tutorial/chime-a";
+    public const string TutorialChimeB = "tutorial/chime-b";
+    public const string TutorialStep = "tutorial/step";
+    public const string TutorialSweep = "tutorial/sweep";
+
+    /// <summary>A tutorial battle's list: 0 page turn, 1 and 2 page chimes, 3 step done, 4 the first camera sweep.</summary>
+    public static readonly string[] Tutorial = [TutorialPage, TutorialChimeA, TutorialChimeB, TutorialStep, TutorialSweep];
 }

@@ -68,6 +68,16 @@ public static class Sprites
     /// <summary>A row of steel spikes on the ground, without a machine's stars: the spikes' reach beyond their cell.</summary>
     public const string SpikeRow = "fx/spike-row";
 
+    // The tutorials' look, shared by the battle and the base: the pointing hand (its fingertip at
+    // the picture's top left quarter, see TutorialKit), the tap ripple, the big and the small phrase
+    // panels, the "tap to go on" arrow and the frame round a blocker's hole.
+    public const string TutorialHand = "tutorial/hand";
+    public const string TutorialRipple = "tutorial/ripple";
+    public const string TutorialPanel = "tutorial/panel";
+    public const string TutorialHintPanel = "tutorial/hint-panel";
+    public const string TutorialGoOn = "tutorial/go-on";
+    public const string TutorialHoleFrame = "tutorial/hole-frame";
+
     /// <summary>The battle's hero, standing on the board's top edge.</summary>
     public const string Hero = "bg/hero";
 

@@ -223,9 +223,14 @@ public sealed class ZombieBaseScript : Component
 
         var spawner = Scene.FindWithTag(Tags.ZombieSpawner)?.GetComponent<ZombiSpawner>();
         if (lastZombie && spawner?.LastTrigTransition(Owner) != true) Victory();
+        else if (Scene.Name == SceneNames.Level1Tutor) FirstTutorial()?.ZombieDied(this);
         else spawner?.ListRemove(Owner);
         Destroy(Owner);
     }
+
+    // The first tutorial battle has no spawner: its controller counts the deaths.
+    private TutorialController? FirstTutorial() =>
+        Scene.FindWithTag(Tags.PlayerManager)?.GetComponent<TutorialController>();
 
     /// <summary>
     /// The victory: stores the progress and drops the reward where the zombie died. A level won before,

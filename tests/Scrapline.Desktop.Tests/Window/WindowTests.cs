@@ -209,7 +209,9 @@ public sealed partial class WindowTests : IDisposable
         }
         host.Advance(seconds);
         var o = find(host.Scene);
-        return UiLayout.ToScreen(UiLayout.BoxOf(o, screen), UiLayout.CanvasOf(o)!, screen);
+        // What can be seen of it: a scroll view shows (and takes presses on) its content only inside itself.
+        var box = ControlArea.Seen(o, screen) ?? throw new InvalidOperationException($"'{o.Name}' cannot be seen.");
+        return UiLayout.ToScreen(box, UiLayout.CanvasOf(o)!, screen);
     }
 
     private static Vector2 Centre(SceneObject o, Vector2 screen) => UiLayout.ToScreen(UiLayout.BoxOf(o, screen), UiLayout.CanvasOf(o)!, screen).Center;

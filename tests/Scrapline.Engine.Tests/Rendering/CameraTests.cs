@@ -25,6 +25,25 @@ public class CameraTests
         Assert.Equal(sy, back.Y, 2);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2.5f)]
+    public void The_view_taken_for_drawing_maps_points_as_the_camera_does_at_any_zoom(float zoom)
+    {
+        using var w = World();
+        var cam = w.Scene.MainCamera!;
+        cam.Zoom = zoom;
+        var view = cam.View();
+        foreach (var p in new[] { new Vector3(2, 1, 0), new Vector3(-6.5f, 3.6f, 4), new Vector3(9, -4, -2) })
+        {
+            Assert.Equal(cam.WorldToScreen(p), view.ToScreen(p));
+            var back = cam.ScreenToWorld(view.ToScreen(p));
+            Assert.Equal(p.X, back.X, 3);
+            Assert.Equal(p.Y, back.Y, 3);
+        }
+        Assert.Equal(720f / (2f * 5f / zoom), view.PixelsPerUnit, 3);
+    }
+
     [Fact]
     public void The_visible_width_follows_the_screen_shape()
     {

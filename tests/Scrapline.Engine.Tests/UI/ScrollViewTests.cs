@@ -121,6 +121,22 @@ public class ScrollViewTests
         Assert.Single(w.Get<Probe>("Level1").Pings);
     }
 
+    [Fact]
+    public void A_button_scrolled_out_of_the_view_cannot_be_pressed_where_it_would_stand()
+    {
+        using var w = World();
+        w.Step();
+        var at = w.ScreenCenterOf(w.Object("Level1"));
+        // Scrolled 500 units on, the button stands left of the view's edge, on the screen but unseen.
+        w.Get<UIRect>("Content").AnchoredPosition = new Vector2(-500, 0);
+        w.Step();
+        var hidden = w.ScreenCenterOf(w.Object("Level1"));
+        Assert.InRange(hidden.X, 1, at.X - 300);
+        w.Tap(hidden);
+        Assert.Empty(w.Get<Probe>("Level1").Pings);
+        Assert.Null(w.Scene.Pointer.HitUi(hidden, w.Host.Game.ScreenSize));
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.5f, -1200f)]

@@ -77,8 +77,28 @@ public sealed class BaseWorld : IDisposable
         return UiLayout.ToScreen(UiLayout.BoxOf(ui, screen), UiLayout.CanvasOf(ui)!, screen).Center;
     }
 
-    /// <summary>A press and release on a UI object, as a player's click.</summary>
-    public void Click(SceneObject ui) => Host.Tap(ScreenCentre(ui));
+    /// <summary>A press and release on a UI object, as a player's click; one in a scrolled row is first brought into sight, as a player would.</summary>
+    public void Click(SceneObject ui)
+    {
+        BringIntoSight(ui);
+        Host.Tap(ScreenCentre(ui));
+    }
+
+    /// <summary>Scrolls the row a UI object lies in (if any) so that its middle is seen, as far as the row goes.</summary>
+    public void BringIntoSight(SceneObject ui)
+    {
+        var screen = Host.Game.ScreenSize;
+        for (var p = ui.Parent; p is not null; p = p.Parent)
+        {
+            if (p.GetComponent<ScrollView>() is not { Content: { } content }) continue;
+            var view = UiLayout.BoxOf(p, screen);
+            var centre = UiLayout.BoxOf(ui, screen).Center;
+            if (centre.X > view.X && centre.X < view.Right) return;
+            content.AnchoredPosition = content.AnchoredPosition with { X = ScrollHold.Centring(p, content, ui) };
+            Host.Step();
+            return;
+        }
+    }
 
     public void Click(string path) => Click(Ui(path));
 

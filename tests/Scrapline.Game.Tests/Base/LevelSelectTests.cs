@@ -133,7 +133,9 @@ public class LevelPanelTests
     private static BaseWorld Opened(int opendLevel, int stage = 3, int chest = 0)
     {
         var world = new BaseWorld(opendLevel, stage, s => s.SetInt(ProgressKeys.TutorialChest, chest));
-        world.Click(BaseWorld.Sign("LevelsSign"));
+        // Opened by its opener: while a base tutorial runs, its blockers hold the sign back.
+        if (stage <= 2 || chest == 1) world.Menu.LevelsMenuOpener();
+        else world.Click(BaseWorld.Sign("LevelsSign"));
         world.Step();
         return world;
     }

@@ -18,6 +18,8 @@ public static class MetaScene
         canvas.AddComponent<TutorialControllerMeta>();
         var menu = canvas.AddComponent<MenuOpener>();
         var starterPack = canvas.AddComponent<StarterPackController>();
+        // After the starter pack: at its creation it knows whether the pack opens by itself.
+        canvas.AddComponent<ChestTutorial>();
         var expedition = canvas.AddComponent<Expedition>();
         canvas.AddComponent<Checkout>();
         var ads = SceneKit.AdsAndAnalytics(canvas);
@@ -65,6 +67,7 @@ public static class MetaScene
         menu.insideBackBtn = BaseFrame.InsideBack(scene, canvas, menu);
         Balances(canvas, menu, expedition, starterPack, menu.shop.Require<ShopController>());
         controller.transition = BattleHud.TransitionOverlay(scene, canvas);
+        BaseTutorial.Build(scene, canvas, offers.Expedition);
     }
 
     // The grants show their gains on the balance panel, and the shop its four balances there too.

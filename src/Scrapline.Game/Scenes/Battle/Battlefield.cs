@@ -41,9 +41,10 @@ public static class Battlefield
     /// Builds the whole battle field. <paramref name="startCells"/> are the (row, column) cells that
     /// hold a start item; <paramref name="gameLevel"/> is the scene's own battle level. A battle
     /// started on a fresh store (from the command line, say) first gets the first-run defaults, as the
-    /// base would have written them, before anything reads the store.
+    /// base would have written them, before anything reads the store. <paramref name="first"/> goes
+    /// first on "PlayerManager" (a tutorial that writes the store before the board setup reads it).
     /// </summary>
-    public static void Build(Scene scene, int gameLevel, IReadOnlyList<(int Row, int Column)> startCells)
+    public static void Build(Scene scene, int gameLevel, IReadOnlyList<(int Row, int Column)> startCells, Component? first = null)
     {
         NewLevelUpdater.WriteDefaults(scene.Services, MachineCatalogue.Keys);
         Frame(scene);
@@ -55,7 +56,7 @@ public static class Battlefield
 
         foreach (var (row, column) in startCells) StartItem(scene, cells[row, column]);
 
-        Furnish(scene, PlayerManager(scene, gameLevel, scene.Name));
+        Furnish(scene, PlayerManager(scene, gameLevel, scene.Name, first));
         BattleStage.Build(scene);
     }
 
@@ -112,13 +113,14 @@ public static class Battlefield
 
     /// <summary>
     /// The "PlayerManager" object with the board setup and the balance tables. The spawner's designer
-    /// numbers come from the record <paramref name="settings"/> of Content/board.json. A designer
-    /// override (<paramref name="levelUpdater"/>) goes first, so the board setup already sees what it writes.
+    /// numbers come from the record <paramref name="settings"/> of Content/board.json. A component that
+    /// writes the store for the board setup (a designer override, a tutorial) goes <paramref name="first"/>,
+    /// so the board setup already sees what it writes.
     /// </summary>
-    public static SceneObject PlayerManager(Scene scene, int gameLevel, string settings, LevelUpdater? levelUpdater = null)
+    public static SceneObject PlayerManager(Scene scene, int gameLevel, string settings, Component? first = null)
     {
         var manager = scene.CreateObject("PlayerManager").Tagged(Tags.PlayerManager);
-        if (levelUpdater is not null) manager.AddComponent(levelUpdater);
+        if (first is not null) manager.AddComponent(first);
         var spawner = manager.AddComponent<ItemSpawner>();
         spawner.gameLevel = gameLevel;
         BoardSettings(spawner, ContentFile.Load(BoardFile).Record(settings));

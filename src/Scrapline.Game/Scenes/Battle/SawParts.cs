@@ -51,11 +51,12 @@ public static class SawParts
     public static SceneObject[] Lanes(Scene scene)
     {
         var lanes = new SceneObject[Battlefield.LaneY.Length];
-        for (var lane = 0; lane < lanes.Length; lane++) lanes[lane] = Machine(scene, lane);
+        for (var lane = 0; lane < lanes.Length; lane++) lanes[lane] = Lane(scene, lane);
         return lanes;
     }
 
-    private static SceneObject Machine(Scene scene, int lane)
+    /// <summary>The saw machine of one lane, hidden.</summary>
+    public static SceneObject Lane(Scene scene, int lane)
     {
         var o = scene.CreateObject($"SawMachine {lane}").Tagged(Tags.SawMachine).OnLayer(BoardLayers.Overlay)
             .At(MachineX, Battlefield.LaneY[lane] - BelowLane, MachineZ);

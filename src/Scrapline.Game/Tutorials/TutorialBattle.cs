@@ -1,0 +1,159 @@
+using System.Numerics;
+using Scrapline.Engine;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// What the two tutorial battles' controllers share: the camera script (views, waits, pauses), the big
+/// phrase panel and the small hint panel with their pages, the blocker, the items group, the hands and
+/// the sounds. It must be the first component on "PlayerManager": it writes the tutorial's own level
+/// to "CurrentLevel" before the board setup reads it.
+/// </summary>
+public abstract class TutorialBattle : Component
+{
+    public SceneObject? cam;
+    public Camera? camComponent;
+    public Vector3[] camPositions = [];
+    public float[] camSizes = [];
+    public float[] camTimers = [];
+    public float speedOfCamInterpolate;
+    public bool camAnimation;
+    public int camFase;
+    public float timerAnimation;
+    public bool start = true;
+    public SceneObject? bloker;
+    public ClipPlayer? blokerAnim;
+    public SceneObject? tutorialPan;
+    public SceneObject[] tutorialPhrases = [];
+    public SceneObject? tutorialSmallPan;
+    public SceneObject[] tutorialSmallPhrases = [];
+    public ClipPlayer? tutorPanAnim;
+    public ClipPlayer? tutorSmallPanAnim;
+    public SceneObject? currentPhrase;
+    public SceneObject? currentSmallPhrase;
+    public int phraseInd;
+    public SceneObject? items;
+    public ClipPlayer? itemsAnimation;
+    public ItemSpawner? itemsScript;
+    public SceneObject? tutorialHand;
+    public ClipPlayer? tutorialHandAnim;
+    public SoundSource? camAudioSource;
+
+    /// <summary>0 page turn; 1 and 2 page sounds, one drawn at random; 3 merge step done; 4 first camera phase done.</summary>
+    public string[] clip = [];
+
+    // Clip names of the scene data.
+    public const string BlockerAnim = TutorialKit.BlockerShow, BlockerBackAnim = TutorialKit.BlockerHide;
+    public const string TutorialHide = TutorialKit.PanelHide;
+    public const string SmallStart = TutorialKit.HintShow, SmallEnd = TutorialKit.HintHide;
+    public const string ItemsActivate1 = "ItemsActivate1";
+
+    /// <summary>The camera phases that come back to the opening view.</summary>
+    protected abstract int[] ReturnPhases { get; }
+
+    /// <summary>The battle level this tutorial's board is set up for, and the "OpendLevel" it plays with.</summary>
+    protected abstract int OpenedLevel { get; }
+
+    /// <summary>Looks up the step's own hands and sends the tutorial's start event.</summary>
+    protected abstract void Started();
+
+    /// <summary>The camera has arrived at the end of <paramref name="phase"/>.</summary>
+    protected abstract void Arrived(int phase);
+
+    /// <summary>The hand clip of the step, each frame after the camera.</summary>
+    protected abstract void Hands();
+
+    public override void OnCreate()
+    {
+        var store = Services.Store;
+        // Before the board setup: the tutorial plays its own level, whatever a saved game left there.
+        itemsScript = items?.GetComponent<ItemSpawner>() ?? GetComponent<ItemSpawner>();
+        if (itemsScript is not null) store.SetInt(ProgressKeys.CurrentLevel, itemsScript.gameLevel);
+        store.SetInt(ProgressKeys.OpendLevel, OpenedLevel);
+
+        blokerAnim = bloker?.GetComponent<ClipPlayer>();
+        tutorPanAnim = tutorialPan?.GetComponent<ClipPlayer>();
+        tutorSmallPanAnim = tutorialSmallPan?.GetComponent<ClipPlayer>();
+        tutorialHandAnim = tutorialHand?.GetComponent<ClipPlayer>();
+        camAudioSource = Scene.SharedSound();
+        currentPhrase = tutorialPhrases.Length > 0 ? tutorialPhrases[0] : null;
+        currentSmallPhrase = tutorialSmallPhrases.Length > 0 ? tutorialSmallPhrases[0] : null;
+        Started();
+    }
+
+    public override void Update()
+    {
+        if (start) FirstFrame();
+        CameraStep();
+        Hands();
+    }
+
+    /// <summary>The phases that come back to the opening view take the view the battle opened with.</summary>
+    private void FirstFrame()
+    {
+        start = false;
+        timerAnimation = Time.Time;
+        if (camComponent is null || cam is null) return;
+        foreach (var phase in ReturnPhases)
+        {
+            if (phase < camPositions.Length) camPositions[phase] = cam.Position;
+            if (phase < camSizes.Length) camSizes[phase] = camComponent.HalfHeight;
+        }
+    }
+
+    private void CameraStep()
+    {
+        if (camAnimation || cam is null || camComponent is null) return;
+        if (!TutorialCamera.Step(this, cam, camComponent, camPositions, camSizes, camTimers, speedOfCamInterpolate, camFase, timerAnimation,
+                ReturnPhases)) return;
+        timerAnimation = Time.Time;
+        camFase++;
+        Arrived(camFase - 1);
+    }
+
+    /// <summary>Pauses the camera script, or lets it go on from now.</summary>
+    protected void PauseCamera(bool pause)
+    {
+        camAnimation = pause;
+        if (!pause) timerAnimation = Time.Time;
+    }
+
+    /// <summary>The big panel opens over a dimmed board.</summary>
+    protected void OpenPanel(string clipName)
+    {
+        blokerAnim?.Play(BlockerAnim);
+        tutorPanAnim?.Play(clipName);
+    }
+
+    /// <summary>The big panel closes, the board lights up, the camera goes on and the small hint comes in.</summary>
+    protected void ClosePanel()
+    {
+        blokerAnim?.Play(BlockerBackAnim);
+        tutorPanAnim?.Play(TutorialHide);
+        PauseCamera(false);
+        tutorSmallPanAnim?.Play(SmallStart);
+    }
+
+    /// <summary>The big panel's next page, if it has one.</summary>
+    protected void NextPage()
+    {
+        if (phraseInd + 1 >= tutorialPhrases.Length) return;
+        TutorialKit.Turn(currentPhrase, tutorialPhrases[phraseInd + 1]);
+        phraseInd++;
+        currentPhrase = tutorialPhrases[phraseInd];
+    }
+
+    /// <summary>The small panel shows hint <paramref name="index"/>.</summary>
+    protected void ShowSmall(int index)
+    {
+        if (index >= tutorialSmallPhrases.Length) return;
+        TutorialKit.Turn(currentSmallPhrase, tutorialSmallPhrases[index]);
+        currentSmallPhrase = tutorialSmallPhrases[index];
+    }
+
+    protected void PageSound() => this.PlaySound(camAudioSource, clip, 0);
+
+    protected void RandomPageChime() => this.PlaySound(camAudioSource, clip, Services.Random.RangeInclusive(1, 2));
+
+    protected void StepSound() => this.PlaySound(camAudioSource, clip, 3);
+}
