@@ -42,24 +42,16 @@ public class PooledCopyTests
 
     public static IEnumerable<object[]> Kinds()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started(gameLevel: 11);
         using (world)
             return GameTemplates().Concat(SceneTemplates(scene)).Select(t => t.Name).Distinct().Select(n => new object[] { n });
-    }
-
-    private static (TestWorld World, Scene Scene) Battle()
-    {
-        var world = new TestWorld();
-        var scene = world.Build(Arena.Battle(gameLevel: 11));
-        world.Step();
-        return (world, scene);
     }
 
     [Theory]
     [MemberData(nameof(Kinds))]
     public void A_copy_spawned_again_after_a_life_in_battle_reads_like_a_new_copy(string name)
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started(gameLevel: 11);
         using var _ = world;
         var template = GameTemplates().Concat(SceneTemplates(scene)).First(t => t.Name == name);
         world.Step(3);
@@ -91,14 +83,6 @@ public class PooledCopyTests
 /// <summary>A zombie that died and walks in again as the same pooled object is a new zombie to whatever kept the old one.</summary>
 public class PooledZombieHolderTests
 {
-    private static (TestWorld World, Scene Scene) Battle()
-    {
-        var world = new TestWorld();
-        var scene = world.Build(Arena.Battle());
-        world.Step();
-        return (world, scene);
-    }
-
     // The zombie dies, goes back to its pool and comes out of it again far away, whole.
     private static ZombieBaseScript DieAndReturn(TestWorld world, Scene scene, ZombieBaseScript zombie)
     {
@@ -114,7 +98,7 @@ public class PooledZombieHolderTests
     [Fact]
     public void A_barricade_hurts_no_zombie_for_the_contact_of_its_last_life()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var barricade = scene.MachineItem(MachineCatalogue.Barricade, 2, 4, 4).machine!.Require<BarricadeScript>();
         var zombie = scene.Standing(Battlefield.ColumnX[4] + 0.3f);
@@ -131,7 +115,7 @@ public class PooledZombieHolderTests
     [Fact]
     public void A_tesla_bolt_left_on_a_zombie_that_died_does_not_reach_for_its_next_life()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var tesla = scene.BareMachine<TeslaScript>(MachineCatalogue.Tesla, 2, -4f, Battlefield.LaneY[2]);
         var zombie = scene.Standing(-2f);
