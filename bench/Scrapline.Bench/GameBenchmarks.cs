@@ -60,8 +60,9 @@ public static class GameBenchmarks
         line("Everything the battle spawns over and over comes from a pool and goes back to it (shots, split fragments, barrels,");
         line("blasts, bursts, sparks, bolts, scrap, level labels, flying keys, zombies with their shields and bombs, machines, and");
         line("the harness's rebuilt items). What still allocates is a pool or a kept list growing to a new peak: a burst of more");
-        line("fragments, contacts or zombies in reach than any moment before. Such peaks come ever more rarely, and the last");
-        line("blocks allocate nothing.");
+        line("shots or fragments in flight than any moment before (a new copy is built for the pool), or of more contacts in one");
+        line("physics step (its lists double), or of more delayed calls. Such peaks come ever more rarely: after the first");
+        line("20,000 frames a few frames in 10,000 allocate, and in the last 10,000 none does.");
         line("");
     }
 

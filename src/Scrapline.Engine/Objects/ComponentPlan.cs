@@ -23,7 +23,9 @@ internal sealed class ComponentPlan
 {
     private static readonly ConcurrentDictionary<Type, ComponentPlan> Plans = new();
 
-    private readonly Action<Component, Component, Remap, object?[], int> restore;
+    // Compiled on another thread: the first copies of a type are built at a scene's start, and no
+    // copy is reset before one has been removed, so the start does not wait for the compiler.
+    private readonly Task<Action<Component, Component, Remap, object?[], int>> restore;
 
     private ComponentPlan(Type type)
     {
@@ -33,7 +35,7 @@ internal sealed class ComponentPlan
             fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
         Fields = fields.Where(f => f.GetCustomAttribute<KeptByPoolAttribute>() is null).ToArray();
         Containers = Fields.Where(f => ContainerKind(f.FieldType) is not null).ToArray();
-        restore = Compile(type, Fields, Containers);
+        restore = Task.Run(() => Compile(type, Fields, Containers));
     }
 
     public Type Type { get; }
@@ -48,7 +50,7 @@ internal sealed class ComponentPlan
 
     /// <summary>Resets <paramref name="target"/> to <paramref name="image"/>; <paramref name="own"/> from <paramref name="ownStart"/> holds the target's own collections.</summary>
     public void Restore(Component target, Component image, Remap map, object?[] own, int ownStart) =>
-        restore(target, image, map, own, ownStart);
+        restore.GetAwaiter().GetResult()(target, image, map, own, ownStart);
 
     /// <summary>A copy of the component as built, holding collections of its own.</summary>
     public Component Snapshot(Component built)
