@@ -26,7 +26,7 @@ public sealed class NewPlayerPath : IDisposable
     public TutorialWorld World { get; private set; }
     public Scene Scene => World.Scene;
 
-    /// <summary>The keys found on the board in the first level, shown by the battle's key counter at its end.</summary>
+    /// <summary>The keys of the first level, found on the board and won, as the battle's key counter shows them at its end.</summary>
     public (int Silver, int Golden) KeysFound { get; private set; }
 
     /// <summary>The game is closed (whatever it was doing) and opened again on the same progress.</summary>
@@ -73,7 +73,6 @@ public sealed class NewPlayerPath : IDisposable
         Assert.True(state.win, "The first level was lost.");
         var counter = Canvas.Child(CanvasParts.Keys).Require<KeyUiManager>();
         KeysFound = (counter.silverKeysCount, counter.goldenKeysCount);
-        CoinsWon = Scene.RequireWithTag(Tags.PlayerManager).Require<ItemSpawner>().coinsReward;
         World.Play(2);
         World.Host.Advance(CanvasController.PanelTime + 0.1f);
     }
@@ -90,9 +89,6 @@ public sealed class NewPlayerPath : IDisposable
         }
         Assert.True(over is null || over(), "The battle went on too long.");
     }
-
-    /// <summary>The coins the first level paid.</summary>
-    public int CoinsWon { get; private set; }
 
     public bool KeysOfferShown => Scene.Name == SceneNames.Core && Canvas.Child(CanvasParts.KeysAds + "/Panel").ActiveSelf;
 

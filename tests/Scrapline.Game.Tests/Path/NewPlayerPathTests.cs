@@ -44,7 +44,7 @@ public class NewPlayerPathTests
         path.BaseTutorial();
         watch.Changed("base tutorial", new()
         {
-            [GunLevel] = 4, [CurrentLevel] = 1, [CoinBalance] = CoinsAfterTheBaseTutorial, [BluprintBalance] = 0,
+            [GunLevel] = 4, [CurrentLevel] = 3, [CoinBalance] = CoinsAfterTheBaseTutorial, [BluprintBalance] = 0,
             [TutorialStagePassed] = 3, [TutorialChest] = 1,
         });
     }
@@ -52,10 +52,20 @@ public class NewPlayerPathTests
     private static void FirstLevel(NewPlayerPath path, StoreWatch watch)
     {
         path.FirstLevel();
-        // The first level was won in the first tutorial: it pays coins, and the keys found wait for the offer.
-        Assert.True(path.KeysFound != (0, 0), "No key was found on the board: this seed makes no keys offer.");
+        // The tutorial battles were levels 1 and 2: the first real level is the third, a first win,
+        // which opens its machine and keeps the keys found and the two it brings.
+        Assert.True(path.KeysFound.Silver >= 1 && path.KeysFound.Golden >= 1);
         Assert.True(path.KeysOfferShown);
-        watch.Changed("first level", new() { [CoinBalance] = watch.Before(CoinBalance) + path.CoinsWon, [OfferReview] = 1 });
+        watch.Changed("first level", new()
+        {
+            [OpendLevel] = 3,
+            [MachineLevelKey(MachineCatalogue.Keys[3])] = 3,
+            [SilverKeys] = watch.Before(SilverKeys) + path.KeysFound.Silver,
+            [GoldenKeys] = watch.Before(GoldenKeys) + path.KeysFound.Golden,
+            [OfferReview] = 1,
+            // Met there for the first time, for the almanac.
+            [ShieldZombie] = 1,
+        });
     }
 
     private static void DoubledKeys(NewPlayerPath path, StoreWatch watch)
@@ -63,8 +73,8 @@ public class NewPlayerPathTests
         path.DoubledKeys();
         watch.Changed("doubled keys", new()
         {
-            [SilverKeys] = watch.Before(SilverKeys) + 2 * path.KeysFound.Silver,
-            [GoldenKeys] = watch.Before(GoldenKeys) + 2 * path.KeysFound.Golden,
+            [SilverKeys] = watch.Before(SilverKeys) + path.KeysFound.Silver,
+            [GoldenKeys] = watch.Before(GoldenKeys) + path.KeysFound.Golden,
             [OfferStarterPack] = watch.Before(OfferStarterPack) + 1,
         });
     }

@@ -42,8 +42,8 @@ public static class BaseTutorial
     ];
 
     // Where the hand points, step by step, from the base canvas: the roof's sign, the expedition's
-    // start and reward, the upgrades, the gun and its upgrade, the way back, the play button and the
-    // first level's play button.
+    // start and reward, the upgrades, the gun and its upgrade, the way back, the play button and a
+    // level's play button (the tutorial points at the next level's, where the list stands).
     private static readonly string[] HandTargets =
     [
         $"{HubMenu.MenuName}/{HubMenu.ButtonsName}/RoofSign",
