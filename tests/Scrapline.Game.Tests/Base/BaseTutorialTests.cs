@@ -62,7 +62,8 @@ public class BaseTutorialTests
     }
 
     // The level list settles on the next level to play, and the tutorial's last hand points at that
-    // panel's play button, in the middle of the window: after both tutorial battles, the third level's.
+    // panel's play button, in the middle of the window: after both tutorial battles, the third level's,
+    // and no other level's can be pressed.
     [Theory]
     [InlineData(0, 1)]
     [InlineData(2, 3)]
@@ -76,6 +77,9 @@ public class BaseTutorialTests
         var pressed = TutorialWalks.UnderTheHand(world.Host);
         Assert.Equal(level, pressed?.Parent?.GetComponent<LevelPanelSetter>()?.level);
         Assert.InRange(TutorialGestures.Pointed(world.Host)!.Value.From.X, 1280 * 0.3f, 1280 * 0.7f);
+        // The levels beside it, won already, wait behind the tutorial's blocker like the rest.
+        var pressable = TutorialWalks.Pressable(world.Host);
+        Assert.True(new[] { pressed }.SequenceEqual(pressable), "pressable: " + string.Join(", ", pressable.Select(o => $"{o.Parent?.Name}/{o.Name}")));
         Assert.True(TutorialGestures.PressWhereTheHandPoints(world.Host));
         Assert.Equal(level, world.Store.GetInt(ProgressKeys.CurrentLevel));
         Assert.Equal(3, world.Store.GetInt(ProgressKeys.TutorialStagePassed));
