@@ -6,7 +6,8 @@ namespace Scrapline.Desktop;
 /// <summary>
 /// The auto-player's finger in the window: from the battle's first frame to its end it gives the pointer's
 /// state for each frame, the frames of the auto-player's gestures and the rests between them, in place
-/// of the mouse. Once the battle is won or lost, or left, it lets go and the mouse is the finger again.
+/// of the mouse. Once the battle is won or lost, or left, it lets go and the mouse is the finger again,
+/// and it reports how the battle went ("the battle was won after 95 s of play and 30 merges").
 /// </summary>
 public sealed class AutoplayFinger(Engine.Game game, IRandomSource random, Action<string> report)
 {
@@ -39,7 +40,7 @@ public sealed class AutoplayFinger(Engine.Game game, IRandomSource random, Actio
             Done = true;
             Current = null;
             var outcome = state is { lose: true } ? "lost" : state is { win: true } ? "won" : "left";
-            report($"Autoplay: the battle was {outcome} after {battle.Time.Time:0} s of play and {player!.Merges} merges; the mouse is the finger now.");
+            report($"the battle was {outcome} after {battle.Time.Time:0} s of play and {player!.Merges} merges");
             return null;
         }
         Current = frames.Current;

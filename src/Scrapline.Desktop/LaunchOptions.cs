@@ -24,6 +24,13 @@ public sealed record LaunchOptions
                              memory: the saved progress is neither read nor changed); the mouse takes over
                              once the battle is decided
           --level N          the battle --autoplay plays, 1 to 11 (default 1)
+          --record FILE      record the run into FILE: its seed, scene, store, and every gesture with its
+                             frame; the game steps 1/60 s a frame while it records
+          --replay FILE      play a recording back in the window (with the finger drawn) and say whether
+                             it ends as recorded; it takes its seed, scene and store from FILE and changes
+                             no saved progress
+          --headless         no window: run --replay, or --autoplay (with --record, say), as fast as the
+                             machine goes, and print the result
           --help             show this text
         """;
 
@@ -36,6 +43,9 @@ public sealed record LaunchOptions
     public bool NoAds { get; init; }
     public bool Autoplay { get; init; }
     public int? Level { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
+    public bool Headless { get; init; }
 
     /// <summary>The battle levels --level may name.</summary>
     public const int FirstLevel = 1, LastLevel = 11;
@@ -63,7 +73,12 @@ public sealed record LaunchOptions
                 options = options with { Autoplay = true };
                 continue;
             }
-            if (flag is not ("--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed" or "--level"))
+            if (flag == "--headless")
+            {
+                options = options with { Headless = true };
+                continue;
+            }
+            if (flag is not ("--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed" or "--level" or "--record" or "--replay"))
             {
                 error = $"Unknown option '{flag}'.";
                 return false;
@@ -79,6 +94,8 @@ public sealed record LaunchOptions
                 case "--data-dir": options = options with { DataDir = value }; break;
                 case "--scene": options = options with { Scene = value }; break;
                 case "--screenshot": options = options with { Screenshot = value }; break;
+                case "--record": options = options with { Record = value }; break;
+                case "--replay": options = options with { Replay = value }; break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                     {
@@ -115,7 +132,34 @@ public sealed record LaunchOptions
             error = $"--autoplay plays the battle \"Core\", not the scene '{options.Scene}'.";
             return false;
         }
+        if (Conflict(options) is { } conflict)
+        {
+            error = conflict;
+            return false;
+        }
         if (options.Screenshot is not null && options.Frames is null) options = options with { Frames = 60 };
         return true;
+    }
+
+    // What a recording, a replay and a run without a window cannot be asked together with.
+    private static string? Conflict(LaunchOptions o)
+    {
+        if (o.Replay is not null)
+        {
+            string[] taken =
+            [
+                o.Record is null ? "" : "--record", o.Autoplay ? "--autoplay" : "", o.Seed is null ? "" : "--seed",
+                o.Scene == DefaultScene ? "" : "--scene", o.NoAds ? "--no-ads" : "", o.DataDir is null ? "" : "--data-dir",
+            ];
+            if (taken.FirstOrDefault(t => t.Length > 0) is { } flag)
+                return $"--replay plays the recording's own seed, scene, store and adverts and keeps everything in memory; leave out {flag}.";
+        }
+        if (o.Headless)
+        {
+            if (o.Replay is null && !o.Autoplay) return "--headless runs a --replay or an --autoplay battle without a window; give one of them.";
+            if (o.Screenshot is not null) return "--headless opens no window to take a --screenshot of.";
+            if (o.Replay is not null && o.Frames is not null) return "A --headless --replay plays every frame of its recording; leave out --frames.";
+        }
+        return null;
     }
 }

@@ -1,6 +1,7 @@
-using System.Runtime.InteropServices;
+using System.Globalization;
 using Scrapline.Desktop;
 using Scrapline.Desktop.Art;
+using Scrapline.Desktop.Replay;
 using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Sound;
 using Scrapline.Desktop.Storage;
@@ -33,17 +34,23 @@ if (options.Screenshot is { } shot && !ScreenshotFile.TryPrepare(shot, out scree
     Console.Error.WriteLine(badShot);
     return 2;
 }
-if (RaylibHost.DisplayProblem() is { } noDisplay)
+if (options.Replay is { } replayFile) return ReplayLaunch.Run(replayFile, options, screenshot, report);
+if (!options.Headless && RaylibHost.DisplayProblem() is { } noDisplay)
 {
     Console.Error.WriteLine(noDisplay);
     return 1;
 }
+FileStream? recordingFile = null;
+if (options.Record is { } record && !RecordingFile.TryCreate(record, out recordingFile, out var badRecord))
+{
+    Console.Error.WriteLine(badRecord);
+    return 2;
+}
 
 var log = new ConsoleLog();
-// The pictures are painted, or read from the cache, on another thread from here on.
-var art = ArtLoader.Start(ArtCatalog.Sources(), DataFolder.Cache(), report, log);
+// The pictures are painted, or read from the cache, on another thread from here on; a run without a window needs none.
+var art = options.Headless ? null : ArtLoader.Start(ArtCatalog.Sources(), DataFolder.Cache(), report, log);
 var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
-var clock = new SystemClock();
 var notices = new NoticeBanner();
 // Autoplay plays from the progress a player has at its level, kept in memory: the saved progress is left alone.
 var store = options.Autoplay
@@ -51,13 +58,16 @@ var store = options.Autoplay
     : report.Time("store", () => SqliteStore.Open(dataDir, log, NewLevelUpdater.IntDefaults(MachineCatalogue.Keys), notices.Show));
 try
 {
-    var ads = new AdvertPanel(options.NoAds);
-    var review = new ReviewPanel();
-    var purchases = new PurchasePanel();
-    var analytics = new AnalyticsLog(Path.Combine(dataDir, AnalyticsLog.FileName), clock, log);
-    var random = new SeededRandom(options.Seed ?? Environment.TickCount);
-    var audio = new RaylibAudio(log);
-    var services = new Services(store, clock, random, ads, analytics, review, purchases, log);
+    var standIns = new StandIns(new AdvertPanel(options.NoAds), new PurchasePanel(), new ReviewPanel());
+    IAnalytics analytics = options.Headless ? new RecordingAnalytics() : new AnalyticsLog(Path.Combine(dataDir, AnalyticsLog.FileName), new SystemClock(), log);
+    var seed = options.Seed ?? Environment.TickCount;
+    // A recorded run, and one without a window, steps by whole frames on a clock that moves with them.
+    var run = recordingFile is not null || options.Headless
+        ? new RecordedRun(store, (IStoreListing)store, seed, DateTime.Now, CultureInfo.CurrentCulture, standIns, analytics, log, replaying: false)
+        : null;
+    var services = run?.Services ?? new Services(store, new SystemClock(), new SeededRandom(seed), standIns.Adverts, analytics,
+        standIns.Review, standIns.Purchases, log);
+    var audio = options.Headless ? null : new RaylibAudio(log);
     var game = new Scrapline.Engine.Game(services, audio);
     GameScenes.Register(game);
     AutoplayFinger? autoplay = null;
@@ -65,22 +75,23 @@ try
     if (options.Autoplay)
     {
         NewLevelUpdater.WriteDefaults(services, MachineCatalogue.Keys);
-        new BattleSettings(options.Level ?? LaunchOptions.FirstLevel).WriteProgress(store);
-        autoplay = new AutoplayFinger(game, new SeededRandom(options.Seed ?? Environment.TickCount), Console.WriteLine);
+        new BattleSettings(options.Level ?? LaunchOptions.FirstLevel).WriteProgress(services.Store);
+        var ending = options.Headless ? "." : "; the mouse is the finger now.";
+        autoplay = new AutoplayFinger(game, new SeededRandom(seed), outcome => Console.WriteLine($"Autoplay: {outcome}{ending}"));
         startScene = SceneNames.Core;
     }
 
-    var host = new RaylibHost(game, ads, purchases, review, notices, audio, art, report, log, autoplay);
-    using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
-    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
-    return host.Run(startScene, options.Frames, screenshot);
-
-    // A stop signal ends the loop after the frame, so the window closes and progress stays whole.
-    void Stop(PosixSignalContext context)
+    using var recorder = recordingFile is null ? null : new Recorder(recordingFile, run!, game, !options.NoAds, BuildId.Current);
+    if (options.Headless)
     {
-        context.Cancel = true;
-        host.RequestStop();
+        game.SceneLoaded += scene => Console.WriteLine($"Scene loaded: {scene.Name}");
+        if (RunFaults.Catch(() => HeadlessRun.Autoplay(game, run!, standIns, autoplay!, recorder, options.Frames)) is null) return 1;
+        if (!autoplay!.Done) Console.WriteLine($"Autoplay: the battle was not decided in {recorder?.Frame ?? options.Frames ?? HeadlessRun.LongestBattle} frames.");
+        return 0;
     }
+    var stepper = recorder is null ? null : new WindowRecording(recorder);
+    var host = new RaylibHost(game, standIns.Adverts, standIns.Purchases, standIns.Review, notices, audio!, art!, report, log, autoplay, stepper);
+    return HostSignals.Run(host, startScene, options.Frames, screenshot);
 }
 finally
 {

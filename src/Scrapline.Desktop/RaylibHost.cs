@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Drawing;
+using Scrapline.Desktop.Replay;
 using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Sound;
 using Scrapline.Engine;
@@ -14,9 +15,10 @@ namespace Scrapline.Desktop;
 /// finger, drawn where it touches), the game steps once a frame, then the world is drawn by depth, the
 /// UI over it and the review panel, the notice banner and the advert and purchase panels over all.
 /// While an advert or a purchase shows, the game is paused and gets no pointer input, as on a phone.
+/// A recording or a replay takes the frames through its <see cref="IFrameStepper"/>.
 /// </summary>
 public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel purchases, ReviewPanel review, NoticeBanner notices, RaylibAudio audio,
-    ArtLoader art, StartupReport report, ILog log, AutoplayFinger? autoplay = null)
+    ArtLoader art, StartupReport report, ILog log, AutoplayFinger? autoplay = null, IFrameStepper? stepper = null)
 {
     public const string Title = "Scrapline";
     public const int StartWidth = 1280;
@@ -58,7 +60,8 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        report.Time("window", () => Raylib.InitWindow(StartWidth, StartHeight, Title));
+        var start = stepper?.Screen ?? new Vector2(StartWidth, StartHeight);
+        report.Time("window", () => Raylib.InitWindow((int)start.X, (int)start.Y, Title));
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Error: the game window could not be opened (is there a display?).");
@@ -75,7 +78,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
             audio.Open();
 
             // The scene is built while the pictures are still being painted or read.
-            game.ScreenSize = RenderSize();
+            game.ScreenSize = stepper?.Screen ?? RenderSize();
             if (startScene is not null) report.Time("scene", () => game.LoadScene(startScene));
             (atlas, var font) = UploadArt();
             // Only now, with the method that held the pixels returned, can they be let go.
@@ -146,7 +149,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         var screen = RenderSize();
-        game.ScreenSize = screen;
+        game.ScreenSize = stepper?.Screen ?? screen;
         ads.Update(dt);
         review.Update(dt);
         notices.Update(dt);
@@ -160,7 +163,8 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
             escape = false;
         }
         var keys = escape ? PressedKeys.Escape : PressedKeys.None;
-        if (!Modal) game.Step(dt, pointer, keys);
+        if (stepper is not null) stepper.Step(dt, pointer, keys, Modal);
+        else if (!Modal) game.Step(dt, pointer, keys);
         audio.Update();
     }
 
@@ -209,7 +213,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         overlay.DrawNotice(notices, screen);
         overlay.DrawPurchase(purchases, screen);
         overlay.DrawAdvert(ads, screen, (float)Raylib.GetTime());
-        if (autoplay?.Current is { } finger) OverlayDrawer.DrawFinger(finger, screen);
+        if ((autoplay?.Current ?? stepper?.Finger) is { } finger) OverlayDrawer.DrawFinger(finger, screen);
         Raylib.EndBlendMode();
         var saved = screenshot is null || Save(screenshot);
         Raylib.EndDrawing();

@@ -32,6 +32,17 @@ public sealed class LaunchOptionsTests
         Assert.Equal(level, o.Level);
     }
 
+    [Theory]
+    [InlineData(new[] { "--record", "run.rec" }, "run.rec", null, false)]
+    [InlineData(new[] { "--autoplay", "--headless", "--record", "run.rec", "--seed", "3" }, "run.rec", null, true)]
+    [InlineData(new[] { "--replay", "run.rec" }, null, "run.rec", false)]
+    [InlineData(new[] { "--headless", "--replay", "run.rec" }, null, "run.rec", true)]
+    public void Recording_and_replaying_take_a_file(string[] args, string? record, string? replay, bool headless)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var o, out var error), error);
+        Assert.Equal((record, replay, headless), (o.Record, o.Replay, o.Headless));
+    }
+
     [Fact]
     public void A_screenshot_without_frames_is_taken_after_a_second()
     {
@@ -52,6 +63,17 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--autoplay", "--level", "0" }, "--level needs a battle level from 1 to 11")]
     [InlineData(new[] { "--level", "4" }, "give --autoplay too")]
     [InlineData(new[] { "--autoplay", "--scene", "Level1Tutor" }, "--autoplay plays the battle")]
+    [InlineData(new[] { "--record" }, "'--record' needs a value")]
+    [InlineData(new[] { "--replay", "a.rec", "--record", "b.rec" }, "leave out --record")]
+    [InlineData(new[] { "--replay", "a.rec", "--seed", "4" }, "leave out --seed")]
+    [InlineData(new[] { "--replay", "a.rec", "--scene", "Core" }, "leave out --scene")]
+    [InlineData(new[] { "--replay", "a.rec", "--autoplay" }, "leave out --autoplay")]
+    [InlineData(new[] { "--replay", "a.rec", "--no-ads" }, "leave out --no-ads")]
+    [InlineData(new[] { "--replay", "a.rec", "--data-dir", "/tmp/x" }, "leave out --data-dir")]
+    [InlineData(new[] { "--headless" }, "--headless runs a --replay or an --autoplay battle")]
+    [InlineData(new[] { "--headless", "--record", "a.rec" }, "--headless runs a --replay or an --autoplay battle")]
+    [InlineData(new[] { "--headless", "--autoplay", "--screenshot", "a.png" }, "no window to take a --screenshot of")]
+    [InlineData(new[] { "--headless", "--replay", "a.rec", "--frames", "10" }, "plays every frame of its recording")]
     public void A_bad_command_line_is_refused_with_a_reason(string[] args, string reason)
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));

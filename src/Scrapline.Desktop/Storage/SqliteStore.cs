@@ -16,7 +16,7 @@ namespace Scrapline.Desktop.Storage;
 /// told so through the notices given to <see cref="Open"/>, once.
 /// </para>
 /// </summary>
-public sealed class SqliteStore : IKeyValueStore, IDisposable
+public sealed class SqliteStore : IKeyValueStore, IStoreListing, IDisposable
 {
     public const string FileName = "progress.db";
 
@@ -286,6 +286,10 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     public bool HasInt(string key) => ints.ContainsKey(key);
 
     public bool HasString(string key) => texts.ContainsKey(key);
+
+    public IEnumerable<string> IntKeys => ints.Keys;
+
+    public IEnumerable<string> TextKeys => texts.Keys;
 
     public void SetInt(string key, int value)
     {

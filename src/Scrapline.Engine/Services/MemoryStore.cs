@@ -1,7 +1,7 @@
 namespace Scrapline.Engine;
 
 /// <summary>A store that lives as long as the process: for tests and for a data folder that cannot be written.</summary>
-public sealed class MemoryStore : IKeyValueStore
+public sealed class MemoryStore : IKeyValueStore, IStoreListing
 {
     private readonly Dictionary<string, int> ints = new();
     private readonly Dictionary<string, string> texts = new();
@@ -19,6 +19,9 @@ public sealed class MemoryStore : IKeyValueStore
             if (c.IsText) texts[c.Key] = c.Text!;
             else ints[c.Key] = c.Int;
     }
+
+    public IEnumerable<string> IntKeys => ints.Keys;
+    public IEnumerable<string> TextKeys => texts.Keys;
 
     /// <summary>Every key written so far, ints and texts.</summary>
     public IReadOnlyCollection<string> Keys => ints.Keys.Concat(texts.Keys).ToList();

@@ -1,0 +1,61 @@
+using Scrapline.Desktop.Art;
+using Scrapline.Desktop.Services;
+using Scrapline.Desktop.Sound;
+using Scrapline.Engine;
+
+namespace Scrapline.Desktop.Replay;
+
+/// <summary>
+/// --replay: reads the recording whole (a damaged one is refused before anything plays, exit 2), then
+/// plays it headless or in the window and prints the verdict. Exit 0 when it ends as recorded, 3 when it
+/// differs, 1 when the game stopped on a fault.
+/// </summary>
+public static class ReplayLaunch
+{
+    public static int Run(string path, LaunchOptions options, string? screenshot, StartupReport report)
+    {
+        var log = new ConsoleLog();
+        Recording recording;
+        ReplayGame replay;
+        try
+        {
+            recording = RecordingReader.Read(path);
+            if (!options.Headless && RaylibHost.DisplayProblem() is { } noDisplay)
+            {
+                Console.Error.WriteLine(noDisplay);
+                return 1;
+            }
+            replay = ReplayGame.Create(recording, options.Headless ? null : new RaylibAudio(log), log, BuildId.Current);
+        }
+        catch (RecordingException e)
+        {
+            Console.Error.WriteLine($"Error: '{path}' cannot be replayed. {e.Message}");
+            return 2;
+        }
+        var header = recording.Header;
+        Console.WriteLine($"Replay: {recording.End.Frame} frames of \"{header.Scene}\", seed {header.Seed}, recorded by build \"{header.Build}\".");
+        if (header.Build != BuildId.Current)
+            Console.WriteLine($"Replay: this is another build, \"{BuildId.Current}\"; the recording may not play the same.");
+        if (options.Headless)
+        {
+            replay.Game.SceneLoaded += scene => Console.WriteLine($"Scene loaded: {scene.Name}");
+            var outcome = RunFaults.Catch(() => HeadlessRun.Replay(replay, header.Scene));
+            if (outcome is null) return 1;
+            Console.WriteLine(outcome.Text);
+            return outcome.ExitCode;
+        }
+
+        var s = replay.StandIns;
+        var notices = new NoticeBanner();
+        var art = ArtLoader.Start(ArtCatalog.Sources(), DataFolder.Cache(), report, log);
+        RaylibHost? host = null;
+        var window = new WindowReplay(replay.Player, notices, Console.WriteLine, () => host?.RequestStop());
+        host = new RaylibHost(replay.Game, s.Adverts, s.Purchases, s.Review, notices, (RaylibAudio)replay.Game.Audio, art, report, log, stepper: window);
+        var code = HostSignals.Run(host, header.Scene, options.Frames, screenshot);
+        if (code != 0) return code;
+        if (replay.Player.Verdict is { } verdict) return verdict.ExitCode;
+        var stopped = replay.Player.Stop();
+        Console.WriteLine(stopped.Text);
+        return stopped.ExitCode;
+    }
+}

@@ -1,0 +1,30 @@
+using Scrapline.Engine;
+using Scrapline.Game;
+
+namespace Scrapline.Desktop;
+
+/// <summary>How a run without a window tells the errors that end it, as the window does.</summary>
+public static class RunFaults
+{
+    /// <summary>Runs <paramref name="run"/>; an error in the scene data, the content files or the game is printed, and gives null.</summary>
+    public static T? Catch<T>(Func<T> run) where T : class
+    {
+        try
+        {
+            return run();
+        }
+        catch (SceneSetupException e)
+        {
+            Console.Error.WriteLine($"Error in the scene data: {e.Message}");
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"Error in the content files: {e.Message}");
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Error: the game stopped on an unexpected fault: {e}");
+        }
+        return null;
+    }
+}
