@@ -124,6 +124,9 @@ public class NewPlayerPathTests
         DoubledKeys(path, watch);
         StarterPack(path, watch, takeThePack);
         ChestTutorial(path, watch);
+        // Each tutorial step happened once.
+        var steps = path.World.Events.Where(e => e.StartsWith("Tutorial")).ToList();
+        Assert.Equal(steps.Distinct(), steps);
         NothingIsLeftToRepeat(path);
     }
 
