@@ -125,4 +125,21 @@ public class DoubledKeysTests
 
         Assert.Equal(("2", "8"), Shown(world));
     }
+
+    // The advert in use is not "none ready": the line would tell a player watching it that there is none.
+    [Fact]
+    public void While_its_advert_is_on_show_the_offer_does_not_say_none_is_ready()
+    {
+        using var world = KeysOffer(opened: 3, silverFound: 1, goldenFound: 0, rate: true);
+        world.Ads.Deferred = true;
+        world.Click(Watch);
+        world.Advance(1f);
+        Assert.False(world.Ui("KeysAds/Panel/" + BattleMenus.NoAdvert).ActiveSelf);
+
+        world.Ads.RewardedReady = false;
+        world.Ads.LastShown!.Finish(watched: false);
+        world.Advance(0.5f);
+        Assert.True(world.Showing(CanvasParts.KeysAds));
+        Assert.True(world.Ui("KeysAds/Panel/" + BattleMenus.NoAdvert).ActiveSelf);
+    }
 }

@@ -66,6 +66,9 @@ public sealed class SnapScrolling : Component
 
     private void StartScroll() => startScrol = true;
 
+    /// <summary>The panel of the next level to play, which the list glides to when it first shows; none before.</summary>
+    public SceneObject? NextLevel => nextLevelPanel < instPans.Length ? instPans[nextLevelPanel] : null;
+
     /// <summary>Writes the level of the <see cref="LevelPanelSetter"/> on a panel.</summary>
     public void Setter(SceneObject panel, int level) => panel.Require<LevelPanelSetter>().level = level;
 

@@ -4,7 +4,8 @@ namespace Scrapline.Game;
 
 /// <summary>
 /// On an offer's card: a line that tells the player, while the watch button is there, that no advert
-/// is ready, so a tap that shows nothing is not a mystery. The offer stays for another try.
+/// is ready, so a tap that shows nothing is not a mystery. The offer stays for another try. An advert
+/// on show is not "none ready": the line waits until it has closed.
 /// </summary>
 public sealed class AdReadyHint : Component
 {
@@ -19,5 +20,5 @@ public sealed class AdReadyHint : Component
     public override void OnCreate() => adsScript = Scene.FindWithTag(Tags.Canvas)?.GetComponent<AdsController>();
 
     public override void Update() =>
-        noAdText?.SetActive(watchButton is { ActiveSelf: true } && adsScript?.IsLodedAd() != true);
+        noAdText?.SetActive(watchButton is { ActiveSelf: true } && adsScript is not { RewardedOnShow: true } && adsScript?.IsLodedAd() != true);
 }

@@ -39,6 +39,9 @@ public sealed class AdsController : Component
 
     private enum Report { RewardEarned, Closed }
 
+    /// <summary>A rewarded advert is on show and has not yet reported its close.</summary>
+    public bool RewardedOnShow { get; private set; }
+
     private readonly ConcurrentQueue<Report> reports = new();
 
     public override void OnCreate()
@@ -54,7 +57,11 @@ public sealed class AdsController : Component
         while (reports.TryDequeue(out var report))
         {
             if (report == Report.RewardEarned) GrantReward(_adTypeNumber);
-            else RequestRewarded();
+            else
+            {
+                RewardedOnShow = false;
+                RequestRewarded();
+            }
         }
     }
 
@@ -95,7 +102,9 @@ public sealed class AdsController : Component
             if (Scene.FindWithTag(Tags.Canvas)?.GetComponent<CanvasController>() is not { adReady: true }) return;
         }
         _adTypeNumber = typeNumber;
-        if (IsLodedAd()) _rewardedAd!.Show();
+        if (!IsLodedAd()) return;
+        RewardedOnShow = true;
+        _rewardedAd!.Show();
     }
 
     /// <summary>Whether the current rewarded advert has loaded.</summary>

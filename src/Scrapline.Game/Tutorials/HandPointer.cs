@@ -26,6 +26,7 @@ public sealed class HandPointer : Component
 
     private SceneObject? target;
     private string path = "";
+    private Func<SceneObject?>? find;
     private Vector2 offset;
     private bool waiting;
     private float pointedAt;
@@ -41,6 +42,7 @@ public sealed class HandPointer : Component
     public void PointAt(string controlPath, Vector2 at = default)
     {
         path = controlPath;
+        find = null;
         target = null;
         offset = at;
         waiting = true;
@@ -49,10 +51,21 @@ public sealed class HandPointer : Component
         hand.Owner.SetActive(false);
     }
 
+    /// <summary>
+    /// Points at the control <paramref name="find"/> gives, <paramref name="at"/> from its middle: one
+    /// of several alike (a level's panel), asked for until it is there.
+    /// </summary>
+    public void PointAt(Func<SceneObject?> find, Vector2 at = default)
+    {
+        PointAt("", at);
+        this.find = find;
+    }
+
     public void Hide()
     {
         waiting = false;
         path = "";
+        find = null;
         target = null;
         hand.Owner.SetActive(false);
     }
@@ -86,7 +99,7 @@ public sealed class HandPointer : Component
     private SceneObject? Resolve()
     {
         if (target is { IsAlive: true }) return target;
-        target = path.Length > 0 ? controls.Find(path) : null;
+        target = find is not null ? find() : path.Length > 0 ? controls.Find(path) : null;
         return target;
     }
 }

@@ -165,7 +165,14 @@ public sealed class TutorialController : TutorialBattle
     public void ZombieDied(ZombieBaseScript last)
     {
         zombiesDead++;
-        if (zombiesDead == zombies.Length) last.Victory();
+        if (zombiesDead != zombies.Length) return;
+        // Won before the third merge: its hand and hint go, so the reward's hand is the one thing to follow.
+        if (hand3 is { ActiveSelf: true })
+        {
+            hand3.SetActive(false);
+            tutorSmallPanAnim?.Play(SmallEnd);
+        }
+        last.Victory();
     }
 
     private ZombieBaseScript? FirstZombie() => Scene.FindWithTag(Tags.Zombie)?.GetComponent<ZombieBaseScript>();

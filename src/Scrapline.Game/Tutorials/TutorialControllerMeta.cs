@@ -107,6 +107,7 @@ public sealed class TutorialControllerMeta : Component
 
     private HandPointer? pointer;
     private ScrollHold? levelList;
+    private SnapScrolling? levels;
 
     public override void OnCreate()
     {
@@ -125,7 +126,11 @@ public sealed class TutorialControllerMeta : Component
         pointer = hand.Parent?.GetComponent<HandPointer>();
         handAnim ??= hand.Parent?.GetComponent<ClipPlayer>();
         expedition ??= GetComponent<Expedition>();
-        if (scrollViewObj?.GetComponent<ScrollView>() is { } list) levelList = new ScrollHold(list);
+        if (scrollViewObj?.GetComponent<ScrollView>() is { } list)
+        {
+            levelList = new ScrollHold(list);
+            levels = list.Content?.Owner.GetComponent<SnapScrolling>();
+        }
 
         // The tutorial starts from empty balances and the gun's first level. An expedition of an
         // earlier, unfinished visit can only be the tutorial's own (none other starts before the
@@ -353,14 +358,18 @@ public sealed class TutorialControllerMeta : Component
         backpresses++;
     }
 
-    /// <summary>The hub's play button: the level list, held still on the first level, whose play button ends the tutorial.</summary>
+    /// <summary>
+    /// The hub's play button: the level list, held still on the next level to play, whose play button
+    /// ends the tutorial. After both tutorial battles that is not the first panel but the one the
+    /// list has glided to, in the middle of the window.
+    /// </summary>
     public void PlayPres()
     {
         if (!Awaiting(Press.Play)) return;
         Event(AnalyticsEvents.TutorialPlayBtnPress);
         Blockers(0, blockers.Length - 1, false);
         blockers[7].SetActive(true);
-        HandStep();
+        HandStep(levels is null ? null : () => levels.NextLevel?.GetComponent<LevelPanelSetter>()?.playBtn);
         levelList?.Hold();
         awaiting = Press.Done;
     }
@@ -371,11 +380,12 @@ public sealed class TutorialControllerMeta : Component
     private bool Awaiting(Press press) => !Passed && awaiting == press;
 
     /// <summary>The hand moves on to its next place and taps there.</summary>
-    private void HandStep()
+    private void HandStep(Func<SceneObject?>? control = null)
     {
         if (handPosInd >= handPosition.Length) return;
-        var at = handPosition[handPosInd];
-        pointer?.PointAt(handTargets[handPosInd], new Vector2(at.X, at.Y));
+        var at = new Vector2(handPosition[handPosInd].X, handPosition[handPosInd].Y);
+        if (control is not null) pointer?.PointAt(control, at);
+        else pointer?.PointAt(handTargets[handPosInd], at);
         handAnimTrig = true;
         handPosInd++;
     }

@@ -61,6 +61,30 @@ public class BaseTutorialTests
         Assert.Equal(SceneNames.Core, world.Host.Game.CurrentSceneName);
     }
 
+    // The level list settles on the next level to play, and the tutorial's last hand points at that
+    // panel's play button, in the middle of the window: after both tutorial battles, the third level's,
+    // and no other level's can be pressed.
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    public void The_last_hand_points_at_the_play_button_of_the_level_the_list_settles_on(int opened, int level)
+    {
+        using var world = new BaseWorld(opendLevel: opened, stage: 2);
+        Walk(world, TutorialWalks.Base.Length - 1);
+        world.Advance(SnapScrolling.StartGlide + 1f);
+        Assert.True(TutorialGestures.WaitForHand(world.Host));
+
+        var pressed = TutorialWalks.UnderTheHand(world.Host);
+        Assert.Equal(level, pressed?.Parent?.GetComponent<LevelPanelSetter>()?.level);
+        Assert.InRange(TutorialGestures.Pointed(world.Host)!.Value.From.X, 1280 * 0.3f, 1280 * 0.7f);
+        // The levels beside it, won already, wait behind the tutorial's blocker like the rest.
+        var pressable = TutorialWalks.Pressable(world.Host);
+        Assert.True(new[] { pressed }.SequenceEqual(pressable), "pressable: " + string.Join(", ", pressable.Select(o => $"{o.Parent?.Name}/{o.Name}")));
+        Assert.True(TutorialGestures.PressWhereTheHandPoints(world.Host));
+        Assert.Equal(level, world.Store.GetInt(ProgressKeys.CurrentLevel));
+        Assert.Equal(3, world.Store.GetInt(ProgressKeys.TutorialStagePassed));
+    }
+
     [Fact]
     public void It_starts_from_empty_balances_the_guns_first_level_and_the_expedition_at_home_whatever_an_earlier_visit_left()
     {

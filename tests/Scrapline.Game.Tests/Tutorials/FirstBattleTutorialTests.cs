@@ -105,6 +105,26 @@ public class FirstBattleTutorialTests
         Assert.Equal(3, tutor.phraseInd);
     }
 
+    // Two guns can kill the last three zombies before the player makes the third merge: the won
+    // battle then shows one hand, on its reward, and the hint no longer asks for a merge.
+    [Fact]
+    public void A_battle_won_before_the_third_merge_points_at_its_reward_alone()
+    {
+        using var world = new TutorialWorld().Start();
+        var tutor = world.Tutor<TutorialController>();
+        world.Play(6);
+        Assert.Equal(2, tutor.merges);
+        world.Until(() => world.Reward is not null, 90, "the two guns to win");
+        world.Host.Advance(1f);
+
+        var shown = world.Scene.FindByName("TutorialHand")!.Children
+            .Where(h => h.ActiveInHierarchy && h.GetComponent<HandGesture>()?.Current is not null).Select(h => h.Name);
+        Assert.Equal(["RewardHand"], shown);
+        Assert.Equal(TutorialBattle.SmallEnd, tutor.tutorSmallPanAnim!.CurrentClip);
+        world.PlayOut();
+        Assert.Equal(SceneNames.Level2Tutor, world.Scene.Name);
+    }
+
     // Saved progress of a later level (the stored level has barricades and more) must not reach the
     // tutorial's board: it plays level 1, its parts become gun parts, and every merge builds a gun.
     [Theory]

@@ -46,8 +46,8 @@ public sealed class TutorialWorld : IDisposable
         Assert.True(condition(), $"Waited {seconds} s for {what}.");
     }
 
-    /// <summary>The big panel is open and a page can be turned.</summary>
-    public bool PanelOpen => Ui("TutorialPan/Card").ActiveSelf && Ui("TutorialPan/Shade").ActiveSelf;
+    /// <summary>The big panel of a tutorial battle is open and a page can be turned.</summary>
+    public bool PanelOpen => Scene.FindByName("TutorialCanvas") is not null && Ui("TutorialPan/Card").ActiveSelf && Ui("TutorialPan/Shade").ActiveSelf;
 
     /// <summary>Reads the page a while, then taps where the player happens to look: the middle of the screen.</summary>
     public void TurnPage()

@@ -42,8 +42,8 @@ public static class BaseTutorial
     ];
 
     // Where the hand points, step by step, from the base canvas: the roof's sign, the expedition's
-    // start and reward, the upgrades, the gun and its upgrade, the way back, the play button and the
-    // first level's play button.
+    // start and reward, the upgrades, the gun and its upgrade, the way back, the play button and a
+    // level's play button (the tutorial points at the next level's, where the list stands).
     private static readonly string[] HandTargets =
     [
         $"{HubMenu.MenuName}/{HubMenu.ButtonsName}/RoofSign",
@@ -97,7 +97,7 @@ public static class BaseTutorial
             Blocker(scene, layer, "Blocker (4)", Ui(Expedition)),
             Blocker(scene, layer, "Blocker (5)", Ui($"{roof}/UpgradesBtn")),
             Blocker(scene, layer, "Blocker (6)", Ui($"{roof}/AlmanacBtn")),
-            BackBlocker(scene, layer, "Blocker (7)", canvas),
+            BackBlocker(scene, layer, "Blocker (7)", canvas, OtherLevels(canvas, layer)),
             Blocker(scene, layer, "Blocker (8)", cards),
             Blocker(scene, layer, "Blocker (9)", Ui($"{Workbench}/{UpgradePanel.DetailsName}/{UpgradePanel.ShopButtonName}")),
             Blocker(scene, layer, "Blocker (10)", Ui(HandTargets[5]), Ui(HandTargets[4])),
@@ -168,12 +168,25 @@ public static class BaseTutorial
     public static SceneObject Blocker(Scene scene, SceneObject layer, string name, params SceneObject[] controls) =>
         TutorialKit.Blocker(scene, layer, name, hole: false, controls.Select(c => ControlArea.Follow(c, layer)).ToArray()).Owner;
 
-    /// <summary>The blocker over the back buttons' corner; it takes the back key too, so Escape cannot go round it.</summary>
-    public static SceneObject BackBlocker(Scene scene, SceneObject layer, string name, SceneObject canvas, params SceneObject[] more)
+    /// <summary>
+    /// The blocker over the back buttons' corner (and the <paramref name="more"/> areas); it takes the
+    /// back key too, so Escape cannot go round it.
+    /// </summary>
+    public static SceneObject BackBlocker(Scene scene, SceneObject layer, string name, SceneObject canvas, params Func<UiBox?>[] more)
     {
-        var blocker = Blocker(scene, layer, name, [canvas.Child(BaseFrame.BackName), canvas.Child(BaseFrame.InsideBackName), .. more]);
+        Func<UiBox?>[] corner = [ControlArea.Follow(canvas.Child(BaseFrame.BackName), layer), ControlArea.Follow(canvas.Child(BaseFrame.InsideBackName), layer)];
+        var blocker = TutorialKit.Blocker(scene, layer, name, hole: false, [.. corner, .. more]).Owner;
         foreach (var shade in new[] { "Shade0", "Shade1" }) blocker.Child(shade).AddComponent<Button>().AnswersBack = true;
         return blocker;
+    }
+
+    // The level list's panels but the next level's, once made and in sight: while the hand points at
+    // the next level's play button, the levels won already wait too.
+    private static Func<UiBox?>[] OtherLevels(SceneObject canvas, SceneObject layer)
+    {
+        var list = canvas.Child($"{LevelSelect.PanelName}/{LevelSelect.ScrollName}/{LevelSelect.ContentName}").Require<SnapScrolling>();
+        return Enumerable.Range(0, list.panCount).Select(i => (Func<UiBox?>)(() =>
+            i < list.instPans.Length && list.instPans[i] != list.NextLevel ? ControlArea.Of(list.instPans[i], layer) : null)).ToArray();
     }
 
     // The dark veil behind the large panel: the whole screen, faded in and out.

@@ -50,7 +50,7 @@ public static class ChestTutorialScene
             BaseTutorial.Blocker(scene, layer, "ChestBlocker (0)", Ui($"{Signs}/{HubMenu.PlayName}"), Ui($"{Signs}/LevelsSign")),
             BaseTutorial.Blocker(scene, layer, "ChestBlocker (1)", Ui($"{Signs}/RoofSign")),
             BaseTutorial.Blocker(scene, layer, "ChestBlocker (2)", Ui($"{Signs}/EndlessSign"), Ui($"{HubMenu.StarterPackName}/Button")),
-            BaseTutorial.BackBlocker(scene, layer, "ChestBlocker (3)", canvas, rowButtons),
+            BaseTutorial.BackBlocker(scene, layer, "ChestBlocker (3)", canvas, rowButtons.Select(b => ControlArea.Follow(b, layer)).ToArray()),
             TutorialKit.Blocker(scene, layer, "ChestBlocker (4)", hole: true, ControlArea.Follow(golden, layer, 14)).Owner,
         ];
 
