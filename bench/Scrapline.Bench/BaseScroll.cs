@@ -25,6 +25,9 @@ public sealed class BaseScroll
         host.Store.SetInt(ProgressKeys.ZeroCounter, 1);
         host.Store.SetInt(ProgressKeys.TutorialStagePassed, 3);
         host.Store.SetInt(ProgressKeys.OpendLevel, 4);
+        // A visit on which the starter pack waits behind its button: on every third it opens by itself
+        // over the hub, and a list under it hears no finger.
+        host.Store.SetInt(ProgressKeys.OfferStarterPack, 1);
         host.Load(SceneNames.Meta);
         host.Step();
         Scene.RequireWithTag(Tags.Canvas).Require<MenuOpener>().LevelsMenuOpener();

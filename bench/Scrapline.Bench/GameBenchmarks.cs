@@ -10,8 +10,60 @@ public static class GameBenchmarks
     public static void Run(Action<string> line)
     {
         LateBattleFrames(line);
+        LongLateBattle(line);
         WholeBattles(line);
         BaseScrolling(line);
+    }
+
+    /// <summary>The late battle for 60,000 frames (over 16 minutes of game), frame by frame, in blocks of 10,000.</summary>
+    private static void LongLateBattle(Action<string> line)
+    {
+        const int warmUp = 1800;
+        const int frames = 60000;
+        const int block = 10000;
+        var host = LateBattle.Start();
+        host.Step(warmUp);
+        long total = 0, allocating = 0, most = 0;
+        var blocks = new List<(long Bytes, long Frames)>();
+        var watch = Stopwatch.StartNew();
+        for (var b = 0; b < frames / block; b++)
+        {
+            long bytes = 0, count = 0;
+            for (var i = 0; i < block; i++)
+            {
+                var start = GC.GetAllocatedBytesForCurrentThread();
+                host.Step();
+                var frameBytes = GC.GetAllocatedBytesForCurrentThread() - start;
+                bytes += frameBytes;
+                if (frameBytes > 0) count++;
+                most = Math.Max(most, frameBytes);
+            }
+            blocks.Add((bytes, count));
+            total += bytes;
+            allocating += count;
+        }
+        watch.Stop();
+
+        line("## Game: the late battle over 60,000 frames");
+        line("");
+        line($"The late battle above, {frames} frames (16 minutes of game) measured one by one after the same {warmUp}-frame warm-up,");
+        line($"in blocks of {block}.");
+        line("");
+        line("| measure | value |");
+        line("| --- | --- |");
+        line($"| time per frame (Game.Step, each frame timed for its allocation) | {watch.Elapsed.TotalMilliseconds / frames:0.000} ms |");
+        line($"| bytes allocated per frame | {total / (double)frames:0.##} |");
+        line($"| frames that allocated | {allocating} of {frames} (largest {most} bytes) |");
+        line($"| bytes per frame in each block of {block} | {string.Join(", ", blocks.Select(x => (x.Bytes / (double)block).ToString("0.##")))} |");
+        line($"| frames that allocated in each block | {string.Join(", ", blocks.Select(x => x.Frames))} |");
+        line("");
+        line("Everything the battle spawns over and over comes from a pool and goes back to it (shots, split fragments, barrels,");
+        line("blasts, bursts, sparks, bolts, scrap, level labels, flying keys, zombies with their shields and bombs, machines, and");
+        line("the harness's rebuilt items). What still allocates is a pool or a kept list growing to a new peak: a burst of more");
+        line("shots or fragments in flight than any moment before (a new copy is built for the pool), or of more contacts in one");
+        line("physics step (its lists double), or of more delayed calls. Such peaks come ever more rarely: after the first");
+        line("20,000 frames a few frames in 10,000 allocate, and in the last 10,000 none does.");
+        line("");
     }
 
     private static void BaseScrolling(Action<string> line)
@@ -76,7 +128,8 @@ public static class GameBenchmarks
         var again = LateBattle.Start();
         again.Step(warmUp);
         long spawned = 0, allocating = 0, allocatingWithoutSpawn = 0, shots = 0, fragments = 0, bolts = 0, zombies = 0, objects = 0, contacts = 0, most = 0;
-        var known = new HashSet<SceneObject>(again.Scene.Objects);
+        // Live: a pooled copy spawned again is the same object in a new life, and counts as spawned.
+        var known = new HashSet<Live<SceneObject>>(again.Scene.Objects.Select(o => new Live<SceneObject>(o)));
         var spawnedBefore = 0;
         for (var i = 0; i < frames; i++)
         {
@@ -125,12 +178,9 @@ public static class GameBenchmarks
         line($"| frames that allocated with nothing spawned in them or in the frame before | {allocatingWithoutSpawn} |");
         line($"| on average: objects, shots in flight, split fragments, tesla bolts shown, zombies, contacts | {objects / samples}, {shots / samples}, {fragments / samples}, {bolts / samples}, {zombies / samples}, {contacts / samples} |");
         line("");
-        line("The bytes are the objects the battle spawns: a shot, a fragment, a blast, a spark or a hit effect is a new scene");
-        line("object with its components, made in one frame and created at the start of the next. The frame steps of the");
-        line("machines, zombies, shots, zones, contacts and clips allocate nothing in the steady state: a field of any one of");
-        line("the shooters alone (guns, lasers, poison or split machines, tesla coils) allocates in at most 9 frames of 6000");
-        line("without a spawn near it. Most of the frames that allocate here with no spawn near them come with the spent mines");
-        line("and jump pads the crowd rebuilds every two seconds (a field without its mine has about half as many).");
+        line("Shots, fragments, blasts, hit effects, zombies and machines come from pools: a copy removed goes back to its");
+        line("template's pool and is spawned again, reset to the template's state. What allocates in these first minutes is the");
+        line("pools and kept lists growing to the battle's peaks (see the 60,000 frames below).");
         line("");
     }
 

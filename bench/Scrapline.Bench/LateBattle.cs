@@ -22,6 +22,13 @@ public static class LateBattle
 
     public const int Zombies = 60;
 
+    /// <summary>
+    /// A board item as the field's start items are built, but pooled: the item of a spent mine or jump
+    /// pad, rebuilt by the crowd, comes back from its pool as its machine does (the game's own items,
+    /// which the player drags and merges, are made new).
+    /// </summary>
+    public static readonly Template RebuiltItem = new("Item", BoardTemplates.BuildItem) { Pooled = true };
+
     /// <summary>A host running the late battle, its board full and its crowd on the field.</summary>
     public static HeadlessHost Start(int seed = 1)
     {
@@ -33,6 +40,8 @@ public static class LateBattle
             scene.FindWithTag(Tags.ZombieSpawner)?.SetActive(false);
             scene.CreateObject("Crowd").AddComponent<ZombieCrowd>().count = Zombies;
         }, SceneNames.Core);
+        // The headless host writes down every sound played, for tests; this long run reads none.
+        host.AfterFrame = host.Audio.Forget;
         host.Step();
         return host;
     }
@@ -47,8 +56,18 @@ public static class LateBattle
         return cells;
     }
 
+    /// <summary>The name of each cell's item, as the field's start items are named.</summary>
+    public static string[,] ItemNames(SceneObject[,] cells)
+    {
+        var names = new string[cells.GetLength(0), cells.GetLength(1)];
+        for (var lane = 0; lane < names.GetLength(0); lane++)
+            for (var column = 0; column < names.GetLength(1); column++)
+                names[lane, column] = cells[lane, column].Name.Replace("Cell", "Item");
+        return names;
+    }
+
     /// <summary>Puts a level-5 machine of the cell's type into every empty cell, as merges would have left it.</summary>
-    public static void Fill(Scene scene, SceneObject[,] cells)
+    public static void Fill(Scene scene, SceneObject[,] cells, string[,] itemNames)
     {
         var spawner = scene.RequireWithTag(Tags.PlayerManager).Require<ItemSpawner>();
         for (var lane = 0; lane < Layout.Length; lane++)
@@ -57,7 +76,7 @@ public static class LateBattle
                 var cell = cells[lane, column];
                 if (cell.Require<Container>().isFull) continue;
                 var type = Layout[lane][column];
-                var item = Battlefield.StartItem(scene, cell);
+                var item = Rebuild(scene, cell, itemNames[lane, column]);
                 item.Layer = BoardLayers.MachineItems;
                 var o = item.Require<Scrapline.Game.Object>();
                 o.type = type;
@@ -69,5 +88,17 @@ public static class LateBattle
                 o.machineScript.type = type;
                 o.machineScript.level = 5;
             }
+    }
+
+    // What Battlefield.StartItem does, with the pooled item.
+    private static SceneObject Rebuild(Scene scene, SceneObject cell, string name)
+    {
+        var at = cell.Position;
+        var item = scene.Spawn(RebuiltItem, at with { Z = at.Z - Battlefield.ItemAboveCell });
+        item.Name = name;
+        item.Require<Scrapline.Game.Object>().itemContainer = cell;
+        cell.Require<BoxShape>().On = false;
+        cell.Require<Container>().isFull = true;
+        return item;
     }
 }

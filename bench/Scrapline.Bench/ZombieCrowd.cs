@@ -14,15 +14,18 @@ public sealed class ZombieCrowd : Component
     public int count;
 
     private ZombieSet? kinds;
-    private readonly List<SceneObject> crowd = new();
+    // Live: a zombie that died comes back from its pool as a new one, not as the one listed.
+    private readonly List<Live<SceneObject>> crowd = new();
     private int next;
     private float refill;
     private SceneObject[,] cells = new SceneObject[0, 0];
+    private string[,] itemNames = new string[0, 0];
 
     public override void OnCreate()
     {
         kinds = ZombieTemplates.Load();
         cells = LateBattle.Cells(Scene);
+        itemNames = LateBattle.ItemNames(cells);
     }
 
     public override void Update()
@@ -30,12 +33,11 @@ public sealed class ZombieCrowd : Component
         if (Time.Time >= refill)
         {
             refill = Time.Time + 2f;
-            LateBattle.Fill(Scene, cells);
+            LateBattle.Fill(Scene, cells, itemNames);
         }
         for (var i = crowd.Count - 1; i >= 0; i--)
         {
-            var zombie = crowd[i];
-            if (!zombie.IsAlive)
+            if (crowd[i].Alive is not { } zombie)
             {
                 crowd.RemoveAt(i);
                 continue;

@@ -7,15 +7,6 @@ public class AreaMachineTests
     private const int Lane = 2;
     private static readonly float LaneY = Battlefield.LaneY[Lane];
 
-    private static (TestWorld World, Scene Scene) Battle()
-    {
-        var world = new TestWorld();
-        world.Store.SetInt(ProgressKeys.Sound, 1);
-        var scene = world.Build(Arena.Battle());
-        world.Step();
-        return (world, scene);
-    }
-
     private static ZombieBaseScript Walker(Scene scene, float x, float speed)
     {
         var zombie = scene.Standing(x, Lane);
@@ -26,7 +17,7 @@ public class AreaMachineTests
     [Fact]
     public void A_new_fan_blows_the_zombies_in_its_zone_back_at_once_then_forwards_after_the_blow_and_again_after_its_rest()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started(sound: true);
         using var _ = world;
         var zombie = Walker(scene, -1f, 0.1f);
         var fan = scene.BareMachine<FanScript>(MachineCatalogue.Fan, 2, -2f, LaneY);
@@ -49,7 +40,7 @@ public class AreaMachineTests
     [Fact]
     public void A_zombie_entering_a_blowing_fan_turns_at_once_and_walks_on_when_it_leaves_but_one_entering_at_rest_is_left_alone()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started(sound: true);
         using var _ = world;
         var fan = scene.BareMachine<FanScript>(MachineCatalogue.Fan, 2, -2f, LaneY);
         world.Step();
@@ -81,7 +72,7 @@ public class AreaMachineTests
     [Fact]
     public void A_zombie_that_left_a_fan_while_the_fan_was_hidden_under_a_merge_is_let_go_at_the_next_puff()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started(sound: true);
         using var _ = world;
         var zombie = Walker(scene, -1f, 0.1f);
         var fan = scene.BareMachine<FanScript>(MachineCatalogue.Fan, 2, -2f, LaneY);
@@ -106,7 +97,7 @@ public class AreaMachineTests
     [Fact]
     public void A_fan_merged_from_4_to_5_keeps_the_wide_zone_and_shows_every_wind_line_while_it_blows()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started(sound: true);
         using var _ = world;
         var fan = scene.BareMachine<FanScript>(MachineCatalogue.Fan, 4, -2f, LaneY);
         world.Step();
@@ -125,7 +116,7 @@ public class AreaMachineTests
     [InlineData(4, 12)]
     public void A_blowing_fan_shows_more_wind_lines_the_higher_its_level(int level, int shown)
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started(sound: true);
         using var _ = world;
         var fan = scene.BareMachine<FanScript>(MachineCatalogue.Fan, level, -2f, LaneY);
 
@@ -137,7 +128,7 @@ public class AreaMachineTests
     [Fact]
     public void A_fridge_slows_a_zombie_in_its_cold_zone_and_gives_its_speed_back_when_it_leaves()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started(sound: true);
         using var _ = world;
         var fridge = scene.BareMachine<FridgeScript>(MachineCatalogue.Fridge, 3, -6f, LaneY);
         // The level-3 zone reaches from x = -6.5 to -1.8.
@@ -154,7 +145,7 @@ public class AreaMachineTests
     [Fact]
     public void A_zombie_blown_back_into_a_fridge_walks_forwards_at_its_own_speed_once_it_has_left_both()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started(sound: true);
         using var _ = world;
         // The fan's zone reaches from x = -2.25 to 2.25, the fridge's from -1.5 to 1.5: the zombie is
         // blown into the cold, the blow ends there, and it walks out of the cold forwards.
@@ -179,7 +170,7 @@ public class AreaMachineTests
     [Fact]
     public void A_zombie_that_leaves_two_overlapping_fridges_walks_at_its_own_speed_again()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started(sound: true);
         using var _ = world;
         var near = scene.BareMachine<FridgeScript>(MachineCatalogue.Fridge, 2, -3f, LaneY);
         var far = scene.BareMachine<FridgeScript>(MachineCatalogue.Fridge, 2, -2.5f, LaneY);
@@ -235,7 +226,7 @@ public class AreaMachineTests
     [Fact]
     public void A_level_2_boiler_cooks_the_first_zombie_at_once_and_the_next_when_its_pot_is_free()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started(sound: true);
         using var _ = world;
         var boiler = Boiler(scene, 2).machine!.Require<BoilerScript>();
         var first = ComingTo(scene, 0f);
@@ -259,7 +250,7 @@ public class AreaMachineTests
     [Fact]
     public void A_level_5_boiler_cooks_two_zombies_in_quick_succession_in_its_two_pots_in_turn()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started(sound: true);
         using var _ = world;
         var boiler = Boiler(scene, 5).machine!.Require<BoilerScript>();
         var zombies = new[] { ComingTo(scene, 0f), ComingTo(scene, 0.6f), ComingTo(scene, 1.2f) };
@@ -276,7 +267,7 @@ public class AreaMachineTests
     [Fact]
     public void A_boiler_merged_to_level_5_while_its_pot_cooks_has_one_free_place_and_cooks_in_the_free_pot()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started(sound: true);
         using var _ = world;
         var item = Boiler(scene, 4);
         var boiler = item.machine!.Require<BoilerScript>();
@@ -301,7 +292,7 @@ public class AreaMachineTests
     [Fact]
     public void A_queued_zombie_killed_by_another_machine_is_skipped_and_the_next_is_cooked()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started(sound: true);
         using var _ = world;
         var boiler = Boiler(scene, 3).machine!.Require<BoilerScript>();
         var zombies = new[] { ComingTo(scene, 0f), ComingTo(scene, 0.6f), ComingTo(scene, 1.2f) };
@@ -319,7 +310,7 @@ public class AreaMachineTests
     [Fact]
     public void A_zombie_that_walks_out_of_a_flame_burns_on_and_one_that_stays_stops_with_the_flame_and_burns_again_with_the_next()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started(sound: true);
         using var _ = world;
         var flamethrower = scene.BareMachine<OgnemetScript>(MachineCatalogue.Ognemet, 2, -2f, LaneY);
         // The level-2 flame reaches from x = -2.5 to 0.5.

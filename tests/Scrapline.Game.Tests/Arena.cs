@@ -28,6 +28,16 @@ public static class Arena
         spawner(o.Require<ZombiSpawner>());
     };
 
+    /// <summary>A new world holding the frame of a battle, its first frame run; with <paramref name="sound"/> the store has sound on.</summary>
+    public static (TestWorld World, Scene Scene) Started(int gameLevel = 1, bool sound = false)
+    {
+        var world = new TestWorld();
+        if (sound) world.Store.SetInt(ProgressKeys.Sound, 1);
+        var scene = world.Build(Battle(gameLevel));
+        world.Step();
+        return (world, scene);
+    }
+
     public static ZombieSet Zombies { get; } = ZombieTemplates.Load();
 
     /// <summary>A zombie of the template at x in a lane (0 the top lane), as the spawner places it.</summary>

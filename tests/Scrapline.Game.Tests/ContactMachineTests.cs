@@ -5,14 +5,6 @@ namespace Scrapline.Game.Tests;
 
 public class ContactMachineTests
 {
-    private static (TestWorld World, Scene Scene) Battle()
-    {
-        var world = new TestWorld();
-        var scene = world.Build(Arena.Battle());
-        world.Step();
-        return (world, scene);
-    }
-
     /// <summary>A standard zombie walking in at its own speed from just right of the cell (lane, column).</summary>
     private static ZombieBaseScript WalkingInto(Scene scene, int lane, int column, float from = 1.2f)
     {
@@ -34,7 +26,7 @@ public class ContactMachineTests
     [InlineData(3)]
     public void A_barricade_below_level_4_only_stands_in_the_way(int level)
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var barricade = scene.MachineItem(MachineCatalogue.Barricade, 2, 4, level);
         var zombie = WalkingInto(scene, 2, 4);
@@ -49,7 +41,7 @@ public class ContactMachineTests
     [Fact]
     public void A_level_4_barricade_hurts_a_zombie_that_touched_it_every_tick_even_after_it_is_pushed_away()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var barricade = scene.MachineItem(MachineCatalogue.Barricade, 2, 4, 4).machine!.Require<BarricadeScript>();
         var zombie = WalkingInto(scene, 2, 4);
@@ -71,7 +63,7 @@ public class ContactMachineTests
     [Fact]
     public void Spikes_hurt_every_zombie_in_their_zone_each_tick_and_drop_a_zombie_that_is_gone()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var spikes = scene.MachineItem(MachineCatalogue.Spikes, 2, 2, 3).machine!.Require<SpikesScript>();
         var x = Battlefield.ColumnX[2];
@@ -95,7 +87,7 @@ public class ContactMachineTests
     [Fact]
     public void Spikes_merged_from_4_to_5_keep_the_long_zone_and_all_three_rows()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var item = scene.MachineItem(MachineCatalogue.Spikes, 2, 0, 4);
         var spikes = item.machine!.Require<SpikesScript>();
@@ -117,7 +109,7 @@ public class ContactMachineTests
     [InlineData(1.0f, 0f, false)]
     public void A_laser_at_y_2_hurts_every_zombie_strictly_within_one_unit_of_its_height_on_either_side(float y, float x, bool hit)
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var zombie = StandingAt(scene, x, y);
         var laser = scene.BareMachine<LaserScript>(MachineCatalogue.Laser, 2, -5f, 2f);
@@ -131,7 +123,7 @@ public class ContactMachineTests
     [Fact]
     public void A_laser_shows_its_beam_while_a_shot_plays_and_shoots_again_after_its_reload()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var zombie = StandingAt(scene, 3f, 2f);
         var laser = scene.BareMachine<LaserScript>(MachineCatalogue.Laser, 3, -5f, 2f);
@@ -151,7 +143,7 @@ public class ContactMachineTests
     [Fact]
     public void A_laser_stops_once_the_battle_is_lost()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var zombie = StandingAt(scene, 3f, 2f);
         var laser = scene.BareMachine<LaserScript>(MachineCatalogue.Laser, 2, -5f, 2f);
@@ -166,7 +158,7 @@ public class ContactMachineTests
     [Fact]
     public void A_mine_is_spent_on_its_first_zombie_and_hurts_every_zombie_in_its_zone_by_its_level_2_damage()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var item = scene.MachineItem(MachineCatalogue.Mine, 2, 3, 2);
         var mine = item.machine!.Require<MineScript>();
@@ -197,7 +189,7 @@ public class ContactMachineTests
     [InlineData(5, 1, true)]
     public void A_mine_of_level_3_or_more_kills_every_zombie_in_its_zone_and_at_level_5_in_the_rows_beside(int level, int otherLane, bool reachesOtherRow)
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         scene.MachineItem(MachineCatalogue.Mine, 2, 3, level);
         var x = Battlefield.ColumnX[3];
@@ -216,7 +208,7 @@ public class ContactMachineTests
     [InlineData(-0.7f, false)]
     public void A_jump_pad_throws_a_zombie_that_has_not_passed_it_up_and_back_and_then_is_gone(float from, bool thrown)
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var item = scene.MachineItem(MachineCatalogue.Jumpad, 2, 3, 2);
         var cell = item.itemContainer!;
@@ -239,7 +231,7 @@ public class ContactMachineTests
     [Fact]
     public void A_jump_pad_serves_once_a_second_zombie_arriving_while_it_springs_walks_over_it()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         scene.MachineItem(MachineCatalogue.Jumpad, 2, 3, 3);
         var first = WalkingInto(scene, 2, 3, 0.95f);
@@ -264,7 +256,7 @@ public class ContactMachineTests
     [InlineData(5)]
     public void A_jump_pad_that_serves_before_its_first_frame_springs_and_then_leaves_the_board(int framesHidden)
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var item = scene.MachineItem(MachineCatalogue.Jumpad, 2, 3, 2);
         var cell = item.itemContainer!;

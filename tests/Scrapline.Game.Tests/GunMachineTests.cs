@@ -7,14 +7,6 @@ public class GunMachineTests
     private const string Bullet = "GunBullet";
     private const string Barrel = "Barrel";
 
-    private static (TestWorld World, Scene Scene) Battle()
-    {
-        var world = new TestWorld();
-        var scene = world.Build(Arena.Battle());
-        world.Step();
-        return (world, scene);
-    }
-
     private static GunScript Gun(Scene scene, int level, int lane = 2) =>
         scene.MachineItem(MachineCatalogue.Gun, lane, 0, level).machine!.Require<GunScript>();
 
@@ -25,7 +17,7 @@ public class GunMachineTests
     [InlineData(5, 7)]
     public void A_new_gun_fires_its_first_bullet_in_its_first_frame_and_a_volley_by_its_level(int level, int volley)
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var gun = Gun(scene, level);
 
@@ -41,7 +33,7 @@ public class GunMachineTests
     [Fact]
     public void A_level_3_gun_fires_its_two_bullets_one_volley_pause_apart()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var gun = Gun(scene, 3);
         world.Step();
@@ -55,7 +47,7 @@ public class GunMachineTests
     [Fact]
     public void A_gun_starts_a_volley_every_reload()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var gun = Gun(scene, 2);
         world.Step();
@@ -69,7 +61,7 @@ public class GunMachineTests
     [Fact]
     public void A_level_5_volley_sends_three_bullets_ahead_and_with_the_third_two_down_and_two_up()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var gun = Gun(scene, 5);
         var y = gun.Position.Y;
@@ -93,7 +85,7 @@ public class GunMachineTests
     [InlineData(false, true)]
     public void After_a_win_or_a_loss_no_volley_starts_but_the_begun_one_is_fired_to_its_end(bool win, bool lose)
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var gun = Gun(scene, 4);
         world.Step();
@@ -115,7 +107,7 @@ public class GunMachineTests
     [Fact]
     public void A_bullet_hurts_the_first_zombie_it_meets_shows_its_blood_and_is_gone()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var first = scene.Standing(2f);
         var second = scene.Standing(3f);
@@ -134,7 +126,7 @@ public class GunMachineTests
 
     private static (TestWorld World, Scene Scene, BurrelMachineScript Machine, BurrelMachineBullet Barrel) FirstBarrel(int level)
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         var machine = scene.MachineItem(MachineCatalogue.BurrelMachin, 2, 0, level).machine!.Require<BurrelMachineScript>();
         world.Step();
         // One barrel at a time: the next would roll in behind this one.

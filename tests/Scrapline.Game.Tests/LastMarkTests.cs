@@ -118,7 +118,7 @@ public class LastMarkTests
         world.Advance(2.6f);
 
         Assert.False(flyer.IsAlive);
-        var landed = Assert.Single(spawner.zombiesList);
+        var landed = Assert.Single(spawner.zombiesList).Alive!;
         Assert.Equal(Tags.Zombie, landed.Tag);
         Assert.True(landed.Record().lastZombie);
         Assert.Same(saw, landed.Record().sawMachine);

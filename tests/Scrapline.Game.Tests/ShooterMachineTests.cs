@@ -9,14 +9,6 @@ public class ShooterMachineTests
     private const string SplitShot = "SplitShot";
     private const string Fragment = "SplitFragment";
 
-    private static (TestWorld World, Scene Scene) Battle()
-    {
-        var world = new TestWorld();
-        var scene = world.Build(Arena.Battle());
-        world.Step();
-        return (world, scene);
-    }
-
     private static T Machine<T>(Scene scene, string type, int level) where T : MachineBehaviour =>
         scene.MachineItem(type, 2, 0, level).machine!.Require<T>();
 
@@ -32,7 +24,7 @@ public class ShooterMachineTests
     [InlineData(5, 2)]
     public void A_poison_shot_poisons_the_zombies_it_hits_without_hurting_them_and_passes_the_first_from_level_4(int level, int poisoned)
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var row = new[] { 0f, 2f, 4f }.Select(x => scene.Standing(x)).ToList();
         var machine = Machine<PoisonMachineScript>(scene, MachineCatalogue.PoisonMachin, level);
@@ -58,7 +50,7 @@ public class ShooterMachineTests
     [Fact]
     public void A_new_poison_machine_fires_in_its_first_frame_and_then_at_every_reload()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var machine = Machine<PoisonMachineScript>(scene, MachineCatalogue.PoisonMachin, 2);
 
@@ -75,7 +67,7 @@ public class ShooterMachineTests
     [Fact]
     public void A_poisoned_zombie_loses_a_tick_every_interval_until_it_dies()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var zombie = scene.Standing(0f, health: 100);
         var machine = Machine<PoisonMachineScript>(scene, MachineCatalogue.PoisonMachin, 2);
@@ -97,7 +89,7 @@ public class ShooterMachineTests
     [Fact]
     public void A_poisoned_zombie_hit_by_a_shot_fired_after_a_level_up_takes_the_new_tick()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var zombie = scene.Standing(0f);
         var item = scene.MachineItem(MachineCatalogue.PoisonMachin, 2, 0, 2);
@@ -124,7 +116,7 @@ public class ShooterMachineTests
     [InlineData(MachineCatalogue.SplitMachine, SplitShot, false, true)]
     public void After_a_win_or_a_loss_no_shot_is_fired_but_those_in_flight_fly_on(string type, string shotName, bool win, bool lose)
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         scene.MachineItem(type, 2, 0, 2);
         world.Step();
@@ -145,7 +137,7 @@ public class ShooterMachineTests
     [InlineData(MachineCatalogue.SplitMachine, SplitShot)]
     public void A_shot_passes_a_ghost_in_its_ghost_mode(string type, string shotName)
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var ghost = scene.Zombie(Arena.Zombies.Ghost, 0f).Record();
         ghost.speed = 0;
@@ -163,7 +155,7 @@ public class ShooterMachineTests
 
     private static (TestWorld World, Scene Scene, SplitMachineBullet Shot) FirstSplitShot(int level)
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         var machine = Machine<SplitMachineScript>(scene, MachineCatalogue.SplitMachine, level);
         world.Step();
         machine.reloadTimer = 1000f;

@@ -7,7 +7,7 @@ public class SpawnerKindTests
     private static Dictionary<string, double> Shares(ZombiSpawner spawner, int releases)
     {
         for (var i = 0; i < releases; i++) spawner.SpawnZombie2();
-        return spawner.zombiesList.GroupBy(z => z.Name).ToDictionary(g => g.Key, g => g.Count() / (double)releases);
+        return spawner.zombiesList.GroupBy(z => z.Target!.Name).ToDictionary(g => g.Key, g => g.Count() / (double)releases);
     }
 
     private static ZombiSpawner Spawner(TestWorld world, bool others, int[] chances) =>
@@ -54,13 +54,13 @@ public class SpawnerKindTests
         Shares(spawner, 60);
 
         var lanes = spawner.spawnerPoints.Select(p => p!.Position).ToList();
-        Assert.All(spawner.zombiesList, z =>
+        Assert.All(spawner.zombiesList.Select(z => z.Alive!), z =>
         {
             Assert.Equal(Tags.FlyingZombie, z.Tag);
             Assert.Contains(z.Position.X, ZombiSpawner.FlyingLandingX);
             Assert.Contains(lanes, l => l.Y == z.Position.Y && l.Z == z.Position.Z);
         });
-        Assert.Equal(3, spawner.zombiesList.Select(z => z.Position.X).Distinct().Count());
+        Assert.Equal(3, spawner.zombiesList.Select(z => z.Alive!.Position.X).Distinct().Count());
     }
 
     [Theory]

@@ -79,13 +79,13 @@ public class SpawnerPacingTests
 
         Assert.Equal(4, spawner.spawnedZombies);
         Assert.Equal(4, spawner.zombiesList.Count);
-        var marks = spawner.zombiesList.Select(z => z.Record().lastZombie).ToList();
+        var marks = spawner.zombiesList.Select(z => z.Alive!.Record().lastZombie).ToList();
         Assert.Equal([false, false, true, false], marks);
 
-        spawner.zombiesList[2].Record().health = 0;
+        spawner.zombiesList[2].Alive!.Record().health = 0;
         world.Step();
 
-        Assert.True(spawner.zombiesList[0].Record().lastZombie);
+        Assert.True(spawner.zombiesList[0].Alive!.Record().lastZombie);
         Assert.False(world.Scene.State().win);
     }
 

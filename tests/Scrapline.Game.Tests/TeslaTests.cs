@@ -7,14 +7,6 @@ public class TeslaTests
 {
     private const float LaneY = -0.6f;
 
-    private static (TestWorld World, Scene Scene) Battle()
-    {
-        var world = new TestWorld();
-        var scene = world.Build(Arena.Battle());
-        world.Step();
-        return (world, scene);
-    }
-
     /// <summary>
     /// A coil standing alone in lane 2 after its first strikes, with its reload made slow so each strike
     /// can be watched, a damage of 10, and the zombies whole again.
@@ -42,12 +34,12 @@ public class TeslaTests
     [Fact]
     public void A_coil_with_two_slots_strikes_the_first_two_in_range_and_when_the_first_leaves_the_other_two_move_up()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var zombies = new[] { InRange(scene, -3f), InRange(scene, -2f), InRange(scene, -1f) };
         var tesla = Coil(world, scene);
         tesla.zombiesCount = 2;
-        Assert.Equal(zombies.Select(z => z.Owner), tesla.zombiesCollisionList);
+        Assert.Equal(zombies.Select(z => z.Owner), tesla.zombiesCollisionList.Select(z => z.Target));
 
         Strike(world, tesla);
         Assert.Equal([10, 10, 0], Losses(zombies));
@@ -65,7 +57,7 @@ public class TeslaTests
     [Fact]
     public void A_zombie_removed_in_range_gets_no_bolt_and_the_zombies_behind_it_take_its_slot()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var zombies = new[] { InRange(scene, -3f), InRange(scene, -2f), InRange(scene, -1f) };
         var tesla = Coil(world, scene);
@@ -78,13 +70,13 @@ public class TeslaTests
 
         Assert.Equal([20, 20], Losses(zombies[1], zombies[2]));
         Assert.All(tesla.zaps, zap => Assert.True(zap.Require<LightningLine>().To is null or { IsAlive: true }));
-        Assert.Equal(zombies.Skip(1).Select(z => z.Owner), tesla.zombiesCollisionList);
+        Assert.Equal(zombies.Skip(1).Select(z => z.Owner), tesla.zombiesCollisionList.Select(z => z.Target));
     }
 
     [Fact]
     public void A_listed_zombie_that_is_gone_at_its_strike_is_dropped_and_that_slot_makes_no_bolt_this_time()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var zombies = new[] { InRange(scene, -3f), InRange(scene, -2f) };
         var tesla = Coil(world, scene);
@@ -95,7 +87,7 @@ public class TeslaTests
         for (var k = 0; k < TeslaScript.Slots; k++) tesla.timers[k] = -1000f;
         tesla.Update();
 
-        Assert.Equal([zombies[1].Owner], tesla.zombiesCollisionList);
+        Assert.Equal([zombies[1].Owner], tesla.zombiesCollisionList.Select(z => z.Target));
         Assert.All(tesla.zaps, zap => Assert.False(zap.ActiveSelf));
         Assert.Equal([0], Losses(zombies[1]));
     }
@@ -103,7 +95,7 @@ public class TeslaTests
     [Fact]
     public void A_coil_serves_four_slots_at_most_whatever_its_count()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var zombies = Enumerable.Range(0, 6).Select(i => InRange(scene, -3.5f + i * 0.7f)).ToArray();
         var tesla = Coil(world, scene, 5);
@@ -118,7 +110,7 @@ public class TeslaTests
     [Fact]
     public void A_bolt_is_hidden_a_second_after_its_last_strike_and_stays_while_it_keeps_striking()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var zombie = InRange(scene, -2f);
         var tesla = Coil(world, scene);
@@ -141,7 +133,7 @@ public class TeslaTests
     [Fact]
     public void A_merge_keeps_the_bolts_and_timers_and_the_new_count_serves_in_the_same_frame()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var zombies = new[] { InRange(scene, -3f), InRange(scene, -2f), InRange(scene, -1f) };
         var item = scene.MachineItem(MachineCatalogue.Tesla, 2, 2, 2);
@@ -167,7 +159,7 @@ public class TeslaTests
     [Fact]
     public void A_zombie_that_left_while_the_coil_was_hidden_is_struck_no_more_and_one_that_stayed_keeps_one_slot()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var leaving = InRange(scene, -3f);
         var staying = InRange(scene, -2f);
@@ -185,24 +177,25 @@ public class TeslaTests
         Strike(world, tesla);
 
         Assert.Equal([0, 10], Losses(leaving, staying));
-        Assert.Equal([staying.Owner], tesla.zombiesCollisionList);
+        Assert.Equal([staying.Owner], tesla.zombiesCollisionList.Select(z => z.Target));
     }
 
     [Fact]
     public void The_coil_sparks_every_two_seconds()
     {
-        var (world, scene) = Battle();
+        var (world, scene) = Arena.Started();
         using var _ = world;
         var tesla = Coil(world, scene);
-        var sparks = new HashSet<SceneObject>();
+        // Sparks are pooled: the second may be the first one again, in its next life.
+        var sparks = new Dictionary<Live<SceneObject>, float>();
 
         for (var frame = 0; frame < 60 * 5; frame++)
         {
             world.Step();
-            sparks.UnionWith(scene.Named(TeslaParts.IdleSpark.Name));
+            foreach (var spark in scene.Named(TeslaParts.IdleSpark.Name)) sparks.TryAdd(spark, spark.Position.Y);
         }
 
         Assert.Equal(2, sparks.Count);
-        Assert.All(sparks, s => Assert.True(s.Position.Y > tesla.Position.Y + 0.7f));
+        Assert.All(sparks.Values, y => Assert.True(y > tesla.Position.Y + 0.7f));
     }
 }

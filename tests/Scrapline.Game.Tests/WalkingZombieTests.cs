@@ -45,7 +45,7 @@ public class WalkingZombieTests
         world.Step(2);
 
         Assert.False(walker.mooving);
-        Assert.Same(item, walker.itemScript);
+        Assert.Same(item, walker.itemScript.Alive);
         var x = zombie.Position.X;
         world.Advance(walker.damageTimer - 0.1f);
         Assert.Equal(100, machine.health);
@@ -95,7 +95,7 @@ public class WalkingZombieTests
         world.Step(2);
 
         Assert.True(walker.mooving);
-        Assert.Same(item, walker.itemScript);
+        Assert.Same(item, walker.itemScript.Alive);
         Assert.Equal(world.Scene.Time.Time, walker.timer, 1);
         var x = zombie.Position.X;
         world.Advance(0.5f);
@@ -115,7 +115,7 @@ public class WalkingZombieTests
         world.Step(2);
 
         Assert.True(walker.mooving);
-        if (type == MachineCatalogue.Jumpad) Assert.Same(item, walker.itemScript);
+        if (type == MachineCatalogue.Jumpad) Assert.Same(item, walker.itemScript.Alive);
         else Assert.False(item.IsAlive);
     }
 
@@ -170,7 +170,7 @@ public class WalkingZombieTests
         var shield = zombie.Require<ZombieShield>();
         world.Step(2);
 
-        var plate = shield.shieldGO;
+        var plate = shield.shieldGO.Alive;
         Assert.NotNull(plate);
         Assert.Same(zombie, plate.Parent);
         Assert.Equal(zombie.Position.Z - 1f, plate.Position.Z, 4);
@@ -269,7 +269,7 @@ public class WalkingZombieTests
         world.Advance(2f * walker.damageTimer + 0.1f);
 
         Assert.False(walker.mooving);
-        Assert.Same(barricade, walker.attackedItem!.machineScript);
+        Assert.Same(barricade, walker.attackedItem.Alive!.machineScript);
         Assert.Equal(x, zombie.Position.X);
         Assert.True(barricade.health <= barricadeHealth - 2 * walker.damage, $"The barricade is at {barricade.health}, was {barricadeHealth}.");
         Assert.Equal(3, part.level);

@@ -26,7 +26,10 @@ public static class ResidentMemoryBench
             var core = ChildProcess.Start(ChildProcess.Desktop(benchFolder),
                 ["--data-dir", Path.Combine(root, "data"), "--scene", "Core", "--seed", "1", "--frames", Frames.ToString()], env, TimeSpan.FromMinutes(3));
             rows.Add(Row("the \"Core\" battle, as the game starts it", core));
-            var late = ChildProcess.Start(Environment.ProcessPath!, [LateBattleMode], env, TimeSpan.FromMinutes(3));
+            // The bench's own program beside its assembly: started as "dotnet Scrapline.Bench.dll", the
+            // process's path is the dotnet host, which knows no such mode.
+            var self = Path.ChangeExtension(typeof(ResidentMemoryBench).Assembly.Location, null);
+            var late = ChildProcess.Start(self, [LateBattleMode], env, TimeSpan.FromMinutes(3));
             rows.Add(Row("the late battle (every cell a level-5 machine, 60 zombies)", late));
         }
         finally
@@ -49,7 +52,7 @@ public static class ResidentMemoryBench
 
     private static string Row(string name, ChildProcess.Run run)
     {
-        if (run.Memory.Count == 0) return $"| {name} | - | - | - | - |";
+        if (run.ExitCode != 0 || run.Memory.Count == 0) return $"| {name} | not measured: the run ended with code {run.ExitCode} | - | - | - |";
         var last = run.Memory[^1];
         var peak = run.Memory.Max(m => m.Rss);
         return $"| {name} | {last.Rss / 1024.0:0} | {last.Anon / 1024.0:0} | {last.File / 1024.0:0} | {peak / 1024.0:0} |";

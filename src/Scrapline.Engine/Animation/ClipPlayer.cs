@@ -8,14 +8,16 @@ namespace Scrapline.Engine;
 /// </summary>
 public sealed class ClipPlayer : Component
 {
-    private readonly Dictionary<string, Clip> clips = new();
-    private readonly Dictionary<(string Clip, int Index), Action> boundEvents = new();
+    // What the player worked out about its own object stays with a pooled copy: its clips, the
+    // operations their events call, the children its tracks move.
+    [KeptByPool] private readonly Dictionary<string, Clip> clips = new();
+    [KeptByPool] private readonly Dictionary<(string Clip, int Index), Action> boundEvents = new();
     private Clip? current;
     private float time;
     private float previous;
     private int plays;
-    private bool bound;
-    private readonly Dictionary<Track, SceneObject> targets = new();
+    [KeptByPool] private bool bound;
+    [KeptByPool] private readonly Dictionary<Track, SceneObject> targets = new();
 
     // For a clip that starts from the current values: how far each track's target stood from the
     // track's first key when the clip was played. The offset fades out over the clip.

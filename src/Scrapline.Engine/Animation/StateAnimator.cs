@@ -29,9 +29,19 @@ public sealed class StateAnimator : Component
     {
         player = Owner.GetComponent<ClipPlayer>()
             ?? throw new SceneSetupException($"Object '{Owner.Name}' has a state animator but no clip player.");
-        foreach (var clip in triggerClips.Values.Concat(boolClips.Values.SelectMany(b => new[] { b.WhenTrue, b.WhenFalse })))
-            if (clip != "" && !player.Has(clip))
-                throw new SceneSetupException($"Object '{Owner.Name}': animator names clip '{clip}', which its clip player does not have.");
+        // Walked without a query: a pooled zombie's animator is created again at every spawn.
+        foreach (var clip in triggerClips.Values) Check(player, clip);
+        foreach (var (whenTrue, whenFalse) in boolClips.Values)
+        {
+            Check(player, whenTrue);
+            Check(player, whenFalse);
+        }
+    }
+
+    private void Check(ClipPlayer clips, string clip)
+    {
+        if (clip != "" && !clips.Has(clip))
+            throw new SceneSetupException($"Object '{Owner.Name}': animator names clip '{clip}', which its clip player does not have.");
     }
 
     public void SetTrigger(string trigger)

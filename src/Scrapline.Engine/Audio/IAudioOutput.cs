@@ -23,6 +23,9 @@ public sealed class SilentAudio : IAudioOutput
         if (volume > 0) oneShots.Add(clip);
     }
 
+    /// <summary>Forgets the one-shots played so far: a long run that reads none of them keeps no growing list.</summary>
+    public void Forget() => oneShots.Clear();
+
     public void LoopChanged(SoundSource source, bool playing)
     {
         if (playing) loops.Add(source); else loops.Remove(source);

@@ -22,7 +22,7 @@ public sealed class PointerRouter
     private Vector2 pressAt;
     private float pressedAt;
     private Vector2 last;
-    private SceneObject? target;
+    private Live<SceneObject> target;
     private ScrollView? scroll;
     private bool beyondSlop;
     private bool scrolling;
@@ -35,7 +35,7 @@ public sealed class PointerRouter
     public bool IsDown => wasDown;
 
     /// <summary>What the current gesture pressed, if it is still alive.</summary>
-    public SceneObject? Target => target is { IsAlive: true } ? target : null;
+    public SceneObject? Target => target.Alive;
 
     internal void Process(PointerState state, Vector2 screen)
     {
@@ -60,13 +60,14 @@ public sealed class PointerRouter
         pressedAt = scene.Time.RealTime;
         beyondSlop = false;
         scrolling = false;
-        target = HitUi(at, screen) ?? HitWorld(at);
+        var pressed = HitUi(at, screen) ?? HitWorld(at);
+        target = pressed;
         scroll = null;
-        if (target is null) return;
-        for (var p = target; p is not null; p = p.Parent)
+        if (pressed is null) return;
+        for (var p = pressed; p is not null; p = p.Parent)
             if (p.GetComponent<ScrollView>() is { } sv && Scene.Runs(sv)) { scroll = sv; break; }
-        if (target.GetComponent<Button>() is { } b && b.Interactable) b.IsPressed = true;
-        Send(target, Event(at, Vector2.Zero), static (c, e) => c.OnPointerPress(e));
+        if (pressed.GetComponent<Button>() is { } b && b.Interactable) b.IsPressed = true;
+        Send(pressed, Event(at, Vector2.Zero), static (c, e) => c.OnPointerPress(e));
     }
 
     private void Move(Vector2 at, Vector2 screen)
@@ -95,7 +96,7 @@ public sealed class PointerRouter
     private void Release(Vector2 at, Vector2 screen)
     {
         var t = Target;
-        target = null;
+        target = default;
         if (scrolling && scroll is { IsAlive: true } sv) sv.EndDrag();
         if (t is null) return;
         var button = t.GetComponent<Button>();

@@ -22,6 +22,12 @@ public abstract class Component
 
     internal bool Created { get; set; }
 
+    /// <summary>Waiting in the scene's list of creations to run.</summary>
+    internal bool Pending { get; set; }
+
+    /// <summary>When its creation ran, among the scene's components: its place in the frame walks.</summary>
+    internal long RunOrder { get; set; }
+
     /// <summary>Own operations already bound for delayed calls, so calling one again allocates nothing.</summary>
     internal Dictionary<string, Action>? BoundOperations { get; set; }
 
@@ -31,6 +37,16 @@ public abstract class Component
     internal SceneObject? AttachedTo => owner;
 
     internal void Attach(SceneObject o) => owner = o;
+
+    /// <summary>A copy of the component's fields as they are, for a pool's image of its template.</summary>
+    internal Component CloneForPool() => (Component)MemberwiseClone();
+
+    /// <summary>The engine's own part of a pool's reset: the switch as built, and a creation to run again.</summary>
+    internal void ResetForPool(Component image)
+    {
+        Enabled = image.Enabled;
+        Created = false;
+    }
 
     public virtual void OnCreate() { }
     public virtual void Update() { }

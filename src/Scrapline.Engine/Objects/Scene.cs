@@ -8,17 +8,26 @@ namespace Scrapline.Engine;
 /// </summary>
 public sealed class Scene
 {
-    private readonly List<SceneObject> objects = new();
-    private readonly List<Component> components = new();
+    // The scene's lists leave a removed element in one look-up (see OrderedSlots), so a frame that
+    // removes something costs what it removes, not what the scene holds.
+    private readonly OrderedSlots<SceneObject> objects = new();
+    // Created components, in the order their creation ran.
+    private readonly OrderedSlots<Component> components = new();
     private readonly List<Component> pendingCreate = new();
+    // The objects removed in this step: the removal roots, and every object marked gone with them.
     private readonly List<SceneObject> removals = new();
-    private readonly List<(SceneObject Target, float Due)> timedRemovals = new();
+    private readonly List<SceneObject> gone = new();
+    private readonly List<PooledCopy> returning = new();
+    private readonly List<(Live<SceneObject> Target, float Due)> timedRemovals = new();
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> activeCanvases = new();
-    private readonly List<Component> visuals = new();
+    private readonly OrderedSlots<Component> visuals = new();
     // The objects of each tag, in creation order.
-    private readonly Dictionary<string, List<SceneObject>> tagged = new();
+    private readonly Dictionary<string, OrderedSlots<SceneObject>> tagged = new();
+    private readonly Dictionary<Template, ObjectPool> pools = new();
+    private PoolRecording? recording;
     private long nextOrder;
+    private long nextRun;
     private IServices? ownServices;
 
     internal Scene(string name, Game game)
@@ -59,8 +68,8 @@ public sealed class Scene
     /// <summary>True in the frame in which <paramref name="key"/> went down.</summary>
     public bool KeyWentDown(PressedKeys key) => (KeysDown & key) != 0;
 
-    /// <summary>Every living object, in creation order.</summary>
-    public IReadOnlyList<SceneObject> Objects => objects;
+    /// <summary>Every living object, in creation order (and the removed ones until the end of the step).</summary>
+    public IReadOnlyList<SceneObject> Objects => objects.Packed;
 
     /// <summary>
     /// Every visual component (sprites, world texts, lightning lines) of the objects that are active
@@ -68,24 +77,90 @@ public sealed class Scene
     /// draws without walking every object, nor the many parked switched off. Check the component's
     /// own switch and that it is alive when drawing.
     /// </summary>
-    public IReadOnlyList<Component> Visuals => visuals;
+    public IReadOnlyList<Component> Visuals => visuals.Packed;
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
         var o = new SceneObject(this, name, nextOrder++);
-        objects.Add(o);
+        objects.Add(o, o.CreationOrder);
+        recording?.Objects.Add(o);
         if (parent is not null) o.SetParent(parent);
         return o;
     }
 
-    /// <summary>Copies a template at a world position; the copy runs its creation before its first frame.</summary>
+    /// <summary>
+    /// Copies a template at a world position; the copy runs its creation before its first frame. A
+    /// pooled template's copy may be one removed before, reset to the template's state.
+    /// </summary>
     public SceneObject Spawn(Template template, Vector3 position, SceneObject? parent = null)
     {
-        var o = CreateObject(template.Name);
-        template.Build(o);
+        SceneObject o;
+        if (template.Pooled && recording is not null)
+            throw new SceneSetupException($"Pooled template '{template.Name}' is spawned while a pooled template is built; a pooled copy is one tree built at once.");
+        if (template.Pooled) o = PoolOf(template).Spawn();
+        else
+        {
+            o = CreateObject(template.Name);
+            template.Build(o);
+        }
         if (parent is not null) o.SetParent(parent);
         o.Position = position;
+        template.Spawned(o);
         return o;
+    }
+
+    /// <summary>How many removed copies of a pooled template wait in this scene's pool.</summary>
+    public int PooledCopies(Template template) => pools.TryGetValue(template, out var pool) ? pool.Waiting : 0;
+
+    private ObjectPool PoolOf(Template template)
+    {
+        if (!pools.TryGetValue(template, out var pool)) pools[template] = pool = new ObjectPool(this, template);
+        return pool;
+    }
+
+    // The objects and components a pooled template's build makes.
+    private sealed class PoolRecording
+    {
+        public readonly List<SceneObject> Objects = new();
+        public readonly List<Component> Components = new();
+    }
+
+    /// <summary>Builds a new copy of a pooled template, noting what its build makes.</summary>
+    internal PooledCopy Record(ObjectPool pool, Template template)
+    {
+        var made = recording = new PoolRecording();
+        try
+        {
+            var root = CreateObject(template.Name);
+            template.Build(root);
+        }
+        finally
+        {
+            recording = null;
+        }
+        var copy = new PooledCopy(pool, made.Objects.ToArray(), made.Components.ToArray());
+        foreach (var o in copy.Objects) o.MemberOf = copy;
+        foreach (var c in copy.Components) copy.HasShapes |= c is Shape;
+        return copy;
+    }
+
+    /// <summary>
+    /// A reset copy comes into the scene again, as a new copy would: its objects get new creation
+    /// orders in the order its build made them and begin a new life, so references kept from its
+    /// last life see it gone; its components wait for their creation, in the order they were added.
+    /// </summary>
+    internal void Enter(PooledCopy copy)
+    {
+        var list = copy.Objects;
+        for (var k = 0; k < list.Length; k++)
+        {
+            var o = list[k];
+            o.Revive(nextOrder++);
+            objects.Add(o, o.CreationOrder);
+            if (o.Tag != SceneObject.Untagged) TagList(o.Tag).Add(o, o.CreationOrder);
+        }
+        copy.Root.ReviveActivity();
+        for (var j = 0; j < copy.Components.Length; j++) OnComponentAdded(copy.Components[j]);
     }
 
     /// <summary>The first active object with the tag, in creation order; null if none.</summary>
@@ -93,8 +168,8 @@ public sealed class Scene
     {
         if (tag == SceneObject.Untagged) return FirstUntagged();
         if (!tagged.TryGetValue(tag, out var list)) return null;
-        foreach (var o in list)
-            if (o.IsAlive && o.ActiveInHierarchy) return o;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is { IsAlive: true, ActiveInHierarchy: true } o) return o;
         return null;
     }
 
@@ -103,13 +178,17 @@ public sealed class Scene
     /// tags are set. It may hold removed or hidden objects until the end of the step; check them.
     /// </summary>
     public IReadOnlyList<SceneObject> Tagged(string tag) =>
-        tag == SceneObject.Untagged ? AllUntagged() : tagged.TryGetValue(tag, out var list) ? list : [];
+        tag == SceneObject.Untagged ? AllUntagged() : tagged.TryGetValue(tag, out var list) ? list.Packed : [];
 
-    // The untagged are not kept by tag; they are found by walking every object. Their own methods
-    // keep the walks' lambdas from being made on every search for another tag.
-    private SceneObject? FirstUntagged() => objects.Find(static o => o.IsAlive && o.Tag == SceneObject.Untagged && o.ActiveInHierarchy);
+    // The untagged are not kept by tag; they are found by walking every object (asked for only in tests).
+    private SceneObject? FirstUntagged()
+    {
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i] is { IsAlive: true, Tag: SceneObject.Untagged, ActiveInHierarchy: true } o) return o;
+        return null;
+    }
 
-    private List<SceneObject> AllUntagged() => objects.FindAll(static o => o.Tag == SceneObject.Untagged);
+    private List<SceneObject> AllUntagged() => objects.Packed.Where(static o => o.Tag == SceneObject.Untagged).ToList();
 
     /// <summary>The tagged object a build or a creation step depends on, or a clear error.</summary>
     public SceneObject RequireWithTag(string tag) =>
@@ -126,8 +205,8 @@ public sealed class Scene
 
     public SceneObject? FindByName(string name)
     {
-        foreach (var o in objects)
-            if (o.IsAlive && o.Name == name) return o;
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i] is { IsAlive: true } o && o.Name == name) return o;
         return null;
     }
 
@@ -139,6 +218,7 @@ public sealed class Scene
         removals.Add(target);
     }
 
+    /// <summary>Removes the object after <paramref name="seconds"/> of game time, unless it is gone before.</summary>
     public void Destroy(SceneObject target, float seconds)
     {
         if (seconds <= 0) { Destroy(target); return; }
@@ -147,70 +227,53 @@ public sealed class Scene
 
     private void MarkRemoved(SceneObject o)
     {
+        if (!o.IsAlive) return;
         o.IsAlive = false;
+        gone.Add(o);
+        if (o.MemberOf is { } copy && copy.Root == o) returning.Add(copy);
         // Indexed: a foreach over the read-only list would box its enumerator at every removal.
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) MarkRemoved(children[i]);
     }
 
+    private OrderedSlots<SceneObject> TagList(string tag)
+    {
+        if (!tagged.TryGetValue(tag, out var list)) tagged[tag] = list = new OrderedSlots<SceneObject>();
+        return list;
+    }
+
     /// <summary>An object's tag changed: it moves from one tag's list to the other's, in its place.</summary>
     internal void OnTagChanged(SceneObject o, string from, string to)
     {
-        if (tagged.TryGetValue(from, out var old)) old.Remove(o);
+        // A copy resting in its pool is in no list; it is listed again when it is spawned.
+        if (o.Parked) return;
+        if (tagged.TryGetValue(from, out var old)) old.Remove(o, o.CreationOrder);
         // The untagged many are found by walking all objects, as they are asked for only in tests.
         if (to == SceneObject.Untagged) return;
-        if (!tagged.TryGetValue(to, out var list)) tagged[to] = list = new List<SceneObject>();
-        var i = list.Count;
-        while (i > 0 && list[i - 1].CreationOrder > o.CreationOrder) i--;
-        list.Insert(i, o);
+        TagList(to).Add(o, o.CreationOrder);
     }
 
     internal void OnComponentAdded(Component c)
     {
+        // What is added to a removed object never runs, and is in no list.
+        if (!c.Owner.IsAlive) return;
+        recording?.Components.Add(c);
+        c.Pending = true;
         pendingCreate.Add(c);
-        if (c is SpriteDisplay or TextDisplay or LightningLine) AddVisual(c);
+        if (IsVisual(c) && c.Owner.ActiveInHierarchy) visuals.Add(c, VisualKey(c));
         if (c is Shape shape) Physics.Add(shape);
         if (c is Body body) Physics.Add(body);
     }
 
-    // Nearly always the newest object's: appended. One of an older object, or of an object shown
-    // again, goes in its place, found by halving.
-    private void AddVisual(Component c)
-    {
-        if (!c.Owner.ActiveInHierarchy) return;
-        var at = VisualPlace(c);
-        if (at < 0) visuals.Insert(~at, c);
-    }
+    private static bool IsVisual(Component c) => c is SpriteDisplay or TextDisplay or LightningLine;
 
-    // The index of c in the list, or the bitwise complement of where it belongs.
-    private int VisualPlace(Component c)
+    // Visuals are kept in creation order of their objects, then in the order of the object's components.
+    private static long VisualKey(Component c)
     {
-        var owner = c.Owner;
-        var n = visuals.Count;
-        if (n == 0 || visuals[n - 1].Owner.CreationOrder < owner.CreationOrder) return ~n;
-        int lo = 0, hi = n - 1;
-        var index = -1;
-        while (lo <= hi)
-        {
-            var mid = (lo + hi) >> 1;
-            var v = visuals[mid];
-            var order = v.Owner.CreationOrder.CompareTo(owner.CreationOrder);
-            if (order == 0)
-            {
-                if (index < 0) index = IndexIn(owner, c);
-                order = IndexIn(owner, v).CompareTo(index);
-            }
-            if (order == 0) return mid;
-            if (order < 0) lo = mid + 1; else hi = mid - 1;
-        }
-        return ~lo;
-    }
-
-    private static int IndexIn(SceneObject o, Component c)
-    {
-        var list = o.Components;
-        for (var i = 0; i < list.Count; i++) if (list[i] == c) return i;
-        return -1;
+        var list = c.Owner.Components;
+        var index = 0;
+        while (index < list.Count && list[index] != c) index++;
+        return c.Owner.CreationOrder << 16 | (uint)index;
     }
 
     /// <summary>An object became active or inactive in the hierarchy: its visuals join or leave the list.</summary>
@@ -220,10 +283,9 @@ public sealed class Scene
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c is not (SpriteDisplay or TextDisplay or LightningLine)) continue;
-            var at = VisualPlace(c);
-            if (o.ActiveInHierarchy && at < 0) visuals.Insert(~at, c);
-            else if (!o.ActiveInHierarchy && at >= 0) visuals.RemoveAt(at);
+            if (!IsVisual(c)) continue;
+            if (o.ActiveInHierarchy) visuals.Add(c, VisualKey(c));
+            else visuals.Remove(c, VisualKey(c));
         }
     }
 
@@ -235,17 +297,30 @@ public sealed class Scene
     /// <summary>Runs creation for every waiting component whose object is alive and active.</summary>
     internal void RunCreations()
     {
+        // One pass that closes up as it goes: what waits (switched off) moves down, what is created or
+        // gone leaves. Components added by a creation are appended and created in the same pass.
+        var kept = 0;
         for (var i = 0; i < pendingCreate.Count; i++)
         {
             var c = pendingCreate[i];
-            if (!c.IsAlive) { pendingCreate.RemoveAt(i--); continue; }
-            if (!c.Owner.ActiveInHierarchy) continue;
-            pendingCreate.RemoveAt(i--);
+            if (!c.IsAlive)
+            {
+                c.Pending = false;
+                continue;
+            }
+            if (!c.Owner.ActiveInHierarchy)
+            {
+                pendingCreate[kept++] = c;
+                continue;
+            }
+            c.Pending = false;
             c.Created = true;
-            components.Add(c);
+            c.RunOrder = nextRun++;
+            components.Add(c, c.RunOrder);
             if (c is Canvas canvas) canvases.Add(canvas);
             c.OnCreate();
         }
+        pendingCreate.RemoveRange(kept, pendingCreate.Count - kept);
     }
 
     internal static bool Runs(Component c) => c.Created && c.Enabled && c.IsAlive && c.Owner.ActiveInHierarchy;
@@ -254,33 +329,27 @@ public sealed class Scene
     {
         var n = components.Count;
         for (var i = 0; i < n; i++)
-        {
-            var c = components[i];
-            if (Runs(c)) c.FixedUpdate();
-        }
+            if (components[i] is { } c && Runs(c)) c.FixedUpdate();
     }
 
     internal void RunUpdates()
     {
         var n = components.Count;
         for (var i = 0; i < n; i++)
-        {
-            var c = components[i];
-            if (Runs(c)) c.Update();
-        }
+            if (components[i] is { } c && Runs(c)) c.Update();
     }
 
     internal void RunLateUpdates()
     {
         var n = components.Count;
         for (var i = 0; i < n; i++)
-        {
-            var c = components[i];
-            if (Runs(c)) c.LateUpdate();
-        }
+            if (components[i] is { } c && Runs(c)) c.LateUpdate();
     }
 
-    /// <summary>End of step: due timed removals, then everything marked gone leaves the scene.</summary>
+    /// <summary>
+    /// End of step: due timed removals, then everything marked gone leaves the scene's lists, each in
+    /// one look-up; a removed copy of a pooled template goes back to its pool.
+    /// </summary>
     internal void FlushRemovals()
     {
         if (timedRemovals.Count > 0)
@@ -288,20 +357,60 @@ public sealed class Scene
             var now = Time.Time;
             for (var i = 0; i < timedRemovals.Count; i++)
             {
-                if (timedRemovals[i].Due > now) continue;
-                Destroy(timedRemovals[i].Target);
+                var (target, due) = timedRemovals[i];
+                if (due > now) continue;
+                if (target.Alive is { } o) Destroy(o);
                 timedRemovals.RemoveAt(i--);
             }
         }
-        if (removals.Count == 0) return;
-        foreach (var o in removals) o.DetachFromParentForRemoval();
+        if (gone.Count == 0) return;
+        var pendingGone = false;
+        for (var i = 0; i < gone.Count; i++)
+        {
+            var o = gone[i];
+            objects.Remove(o, o.CreationOrder);
+            if (o.Tag != SceneObject.Untagged && tagged.TryGetValue(o.Tag, out var list)) list.Remove(o, o.CreationOrder);
+            var parts = o.Components;
+            for (var j = 0; j < parts.Count; j++)
+            {
+                var c = parts[j];
+                if (c.Created) components.Remove(c, c.RunOrder);
+                pendingGone |= c.Pending;
+                if (IsVisual(c)) visuals.Remove(c, VisualKey(c));
+                if (c is Shape shape) Physics.Remove(shape);
+                else if (c is Body body) Physics.Remove(body);
+                else if (c is Canvas canvas) canvases.Remove(canvas);
+            }
+        }
+        // A copy removed before its creation must not be waiting in the list when it lives again.
+        if (pendingGone) DropGonePending();
+        for (var i = 0; i < removals.Count; i++) removals[i].DetachFromParentForRemoval();
+        for (var i = 0; i < returning.Count; i++)
+        {
+            var copy = returning[i];
+            copy.Root.ParkInPool(copy);
+            copy.Pool.Return(copy);
+        }
+        gone.Clear();
         removals.Clear();
-        objects.RemoveAll(o => !o.IsAlive);
-        components.RemoveAll(c => !c.IsAlive);
-        canvases.RemoveAll(c => !c.IsAlive);
-        visuals.RemoveAll(c => !c.IsAlive);
-        foreach (var list in tagged.Values) list.RemoveAll(o => !o.IsAlive);
-        Physics.DropRemoved();
+        returning.Clear();
+        objects.Tidy();
+        components.Tidy();
+        visuals.Tidy();
+        foreach (var list in tagged.Values) list.Tidy();
+        Physics.Tidy();
+    }
+
+    private void DropGonePending()
+    {
+        var kept = 0;
+        for (var i = 0; i < pendingCreate.Count; i++)
+        {
+            var c = pendingCreate[i];
+            if (c.IsAlive) pendingCreate[kept++] = c;
+            else c.Pending = false;
+        }
+        pendingCreate.RemoveRange(kept, pendingCreate.Count - kept);
     }
 
     /// <summary>One whole frame: creation, fixed steps with contacts, pointer, keys and the back action, frame calls, timers, removals.</summary>
@@ -327,13 +436,18 @@ public sealed class Scene
 
     internal void Discard()
     {
-        foreach (var o in objects) o.IsAlive = false;
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i] is { } o) o.IsAlive = false;
         objects.Clear();
         components.Clear();
         canvases.Clear();
         visuals.Clear();
         tagged.Clear();
         pendingCreate.Clear();
+        pools.Clear();
+        gone.Clear();
+        removals.Clear();
+        returning.Clear();
         Invoker.Clear();
         Routines.Clear();
         Physics.Clear();

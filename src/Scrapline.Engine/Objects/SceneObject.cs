@@ -48,8 +48,20 @@ public sealed class SceneObject
     /// <summary>Degrees, counter-clockwise; affects only how this object's own visuals are drawn.</summary>
     public float Rotation { get; set; }
 
-    /// <summary>Order of creation in the scene; tag search and drawing ties use it.</summary>
-    public long CreationOrder { get; }
+    /// <summary>Order of creation in the scene; tag search and drawing ties use it. A pooled copy spawned again gets a new one.</summary>
+    public long CreationOrder { get; private set; }
+
+    /// <summary>
+    /// How many times a pool has handed this object out again: 0 in its first life. A <see cref="Live{T}"/>
+    /// reference notes it, so it sees the object gone in every later life.
+    /// </summary>
+    public int Life { get; private set; }
+
+    /// <summary>The pooled copy this object belongs to, if its template is pooled.</summary>
+    internal PooledCopy? MemberOf { get; set; }
+
+    /// <summary>True while the object rests in its pool: removed, and in none of the scene's lists.</summary>
+    internal bool Parked { get; private set; }
 
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => children;
@@ -247,15 +259,20 @@ public sealed class SceneObject
     public SceneObject? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        // Walked name by name over the path itself: machines look children up in their frames.
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             SceneObject? next = null;
             foreach (var child in current.children)
-                if (child.IsAlive && child.Name == part) { next = child; break; }
+                if (child.IsAlive && part.SequenceEqual(child.Name)) { next = child; break; }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>The child, or a clear error naming this object and the missing name.</summary>
@@ -275,6 +292,54 @@ public sealed class SceneObject
         Parent?.TreeChanged();
         Parent = null;
         RefreshActive();
+    }
+
+    /// <summary>
+    /// A removed copy's root goes to rest in its pool: off whatever it hung from, rid of the children
+    /// that are not its template's (they were removed with it, and go their own way), every object parked.
+    /// </summary>
+    internal void ParkInPool(PooledCopy copy)
+    {
+        if (Parent is not null) DetachFromParentForRemoval();
+        foreach (var o in copy.Objects)
+        {
+            o.Parked = true;
+            for (var i = o.children.Count - 1; i >= 0; i--)
+            {
+                var child = o.children[i];
+                if (child.MemberOf == copy) continue;
+                o.children.RemoveAt(i);
+                child.Parent = null;
+            }
+        }
+    }
+
+    /// <summary>Sets the object back to its template's state, as its pool resets it (no scene list is told: it rests in none).</summary>
+    internal void ResetForPool(string name, string tag, int layer, float rotation, bool active, Vector3 place, Vector2 scale)
+    {
+        Name = name;
+        this.tag = tag;
+        Layer = layer;
+        Rotation = rotation;
+        activeSelf = active;
+        localPosition = place;
+        localScale = scale;
+    }
+
+    /// <summary>A reset copy's object comes back into the scene: alive in a new life, with a new creation order.</summary>
+    internal void Revive(long order)
+    {
+        CreationOrder = order;
+        Life++;
+        IsAlive = true;
+        Parked = false;
+    }
+
+    /// <summary>Works out the activity in the hierarchy of a revived copy, from its root down, telling no one.</summary>
+    internal void ReviveActivity()
+    {
+        activeInHierarchy = activeSelf && (Parent?.activeInHierarchy ?? true);
+        for (var i = 0; i < children.Count; i++) children[i].ReviveActivity();
     }
 
     public override string ToString() => $"{Name} ({Tag})";

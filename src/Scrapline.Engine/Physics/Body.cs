@@ -13,6 +13,10 @@ public sealed class Body : Component
     public float Mass { get; set; } = 1f;
     public bool Kinematic { get; set; }
 
+    /// <summary>Its place in the world's list of bodies.</summary>
+    [field: KeptByPool]
+    internal long WorldOrder { get; set; }
+
     public void AddImpulse(Vector2 impulse)
     {
         if (Kinematic || Mass <= 0) return;

@@ -14,8 +14,9 @@ namespace Scrapline.Engine;
 public sealed class PhysicsWorld
 {
     private readonly Scene scene;
-    private readonly List<Shape> shapes = new();
-    private readonly List<Body> bodies = new();
+    private readonly OrderedSlots<Shape> shapes = new();
+    private readonly OrderedSlots<Body> bodies = new();
+    private long joined;
     private readonly Dictionary<long, Contact> contacts = new();
     // How many shape contacts each pair of objects has (keyed by their creation orders, the smaller first).
     private readonly Dictionary<(long, long), int> touching = new();
@@ -29,8 +30,11 @@ public sealed class PhysicsWorld
     public Vector2 Gravity { get; set; } = new(0, -9.81f);
     public LayerMatrix Layers { get; } = new();
 
-    public int ShapeCount => shapes.Count;
+    public int ShapeCount => shapes.Packed.Count;
     public int ContactCount => contacts.Count;
+
+    /// <summary>Physics steps run so far.</summary>
+    public long Steps { get; private set; }
 
     private struct Entry
     {
@@ -49,13 +53,25 @@ public sealed class PhysicsWorld
 
     private readonly record struct ContactEvent(EventKind Kind, Shape A, Shape B, long Key, bool ToldA, bool ToldB);
 
-    internal void Add(Shape s) => shapes.Add(s);
-    internal void Add(Body b) => bodies.Add(b);
-
-    internal void DropRemoved()
+    internal void Add(Shape s)
     {
-        shapes.RemoveAll(s => !s.IsAlive);
-        bodies.RemoveAll(b => !b.IsAlive);
+        s.JoinWorld(++joined);
+        shapes.Add(s, s.WorldOrder);
+    }
+
+    internal void Add(Body b)
+    {
+        b.WorldOrder = ++joined;
+        bodies.Add(b, b.WorldOrder);
+    }
+
+    internal void Remove(Shape s) => shapes.Remove(s, s.WorldOrder);
+    internal void Remove(Body b) => bodies.Remove(b, b.WorldOrder);
+
+    internal void Tidy()
+    {
+        shapes.Tidy();
+        bodies.Tidy();
     }
 
     internal void Clear()
@@ -70,8 +86,9 @@ public sealed class PhysicsWorld
 
     internal void Step(float dt)
     {
-        foreach (var b in bodies)
-            if (Scene.Runs(b)) b.Integrate(dt, Gravity);
+        Steps++;
+        for (var i = 0; i < bodies.Count; i++)
+            if (bodies[i] is { } b && Scene.Runs(b)) b.Integrate(dt, Gravity);
         FindContacts();
         Dispatch();
     }
@@ -128,9 +145,9 @@ public sealed class PhysicsWorld
             var s = entries[i].Shape;
             if (s.IsLive && s.InWorldStamp == stamp - 1) { entries[n++].Shape = s; s.InWorldStamp = stamp; }
         }
-        foreach (var s in shapes)
+        for (var k = 0; k < shapes.Count; k++)
         {
-            if (!s.IsLive || s.InWorldStamp == stamp) continue;
+            if (shapes[k] is not { } s || !s.IsLive || s.InWorldStamp == stamp) continue;
             if (n == entries.Length) Array.Resize(ref entries, entries.Length * 2);
             entries[n++].Shape = s;
             s.InWorldStamp = stamp;
@@ -205,16 +222,16 @@ public sealed class PhysicsWorld
     /// <summary>Live shapes under a world point whose layers are in the mask.</summary>
     public void OverlapPoint(Vector2 point, List<Shape> into, uint layerMask = uint.MaxValue)
     {
-        foreach (var s in shapes)
-            if (s.IsLive && (layerMask & (1u << s.Owner.Layer)) != 0 && s.ContainsPoint(point)) into.Add(s);
+        for (var k = 0; k < shapes.Count; k++)
+            if (shapes[k] is { IsLive: true } s && (layerMask & (1u << s.Owner.Layer)) != 0 && s.ContainsPoint(point)) into.Add(s);
     }
 
     /// <summary>Live shapes that reach into a circle.</summary>
     public void OverlapCircle(Vector2 center, float radius, List<Shape> into, uint layerMask = uint.MaxValue)
     {
-        foreach (var s in shapes)
+        for (var k = 0; k < shapes.Count; k++)
         {
-            if (!s.IsLive || (layerMask & (1u << s.Owner.Layer)) == 0) continue;
+            if (shapes[k] is not { IsLive: true } s || (layerMask & (1u << s.Owner.Layer)) == 0) continue;
             s.Geometry(out var min, out var max, out var r);
             var reach = r + radius;
             if (Shape.Gap2(min, max, center, center) <= reach * reach) into.Add(s);

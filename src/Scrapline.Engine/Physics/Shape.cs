@@ -11,7 +11,22 @@ public abstract class Shape : Component
 {
     private static int nextId;
 
-    internal int Id { get; } = Interlocked.Increment(ref nextId);
+    /// <summary>
+    /// Given as the shape joins the world, so a newer shape has a larger one (a contact's sides are
+    /// told in that order); a pooled copy's shape gets a new one with each life.
+    /// </summary>
+    [field: KeptByPool]
+    internal int Id { get; private set; }
+
+    /// <summary>Its place in the world's list of shapes.</summary>
+    [field: KeptByPool]
+    internal long WorldOrder { get; set; }
+
+    internal void JoinWorld(long order)
+    {
+        Id = Interlocked.Increment(ref nextId);
+        WorldOrder = order;
+    }
 
     /// <summary>The physics step that last gathered this shape.</summary>
     internal int InWorldStamp { get; set; } = int.MinValue;

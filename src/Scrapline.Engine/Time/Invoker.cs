@@ -22,6 +22,8 @@ public sealed class Invoker
     private struct Pending
     {
         public Component Target;
+        // The life of the target's object when the call was made: a pooled copy's next life does not inherit it.
+        public int Life;
         public string Name;
         public Action Call;
         public float Due;
@@ -54,7 +56,7 @@ public sealed class Invoker
     {
         var bound = target.BoundOperations ??= new Dictionary<string, Action>(StringComparer.Ordinal);
         if (!bound.TryGetValue(name, out var call)) bound[name] = call = Bind(target, name);
-        pending.Add(new Pending { Target = target, Name = name, Call = call, Due = time.Time + Math.Max(0, delay), Repeat = repeat });
+        pending.Add(new Pending { Target = target, Life = target.Owner.Life, Name = name, Call = call, Due = time.Time + Math.Max(0, delay), Repeat = repeat });
     }
 
     internal void Cancel(Component target, string? name)
@@ -67,7 +69,7 @@ public sealed class Invoker
     internal bool IsPending(Component target, string name)
     {
         foreach (var p in pending)
-            if (!p.Cancelled && p.Target == target && p.Name == name) return true;
+            if (!p.Cancelled && p.Target == target && p.Name == name && Lives(p)) return true;
         return false;
     }
 
@@ -80,7 +82,7 @@ public sealed class Invoker
         for (var i = 0; i < count; i++)
         {
             var p = pending[i];
-            if (p.Cancelled || !p.Target.IsAlive)
+            if (p.Cancelled || !Lives(p))
             {
                 p.Cancelled = true;
                 pending[i] = p;
@@ -94,6 +96,8 @@ public sealed class Invoker
         }
         pending.RemoveAll(static p => p.Cancelled);
     }
+
+    private static bool Lives(in Pending p) => p.Target.IsAlive && p.Target.Owner.Life == p.Life;
 
     internal void Clear() => pending.Clear();
 }

@@ -8,10 +8,17 @@ public sealed class Routine
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
+        Life = owner.Owner.Life;
         Stack.Push(body);
     }
 
     internal Component Owner { get; }
+
+    /// <summary>The life of the owner's object when the routine started; it dies with that life.</summary>
+    internal int Life { get; }
+
+    /// <summary>True while the owner's object is alive in the life the routine started in.</summary>
+    internal bool OwnerLives => Owner.IsAlive && Owner.Owner.Life == Life;
     internal Stack<IEnumerator> Stack { get; } = new();
     internal object? Waiting { get; set; }
     internal float WaitUntilTime { get; set; }

@@ -32,7 +32,7 @@ public sealed class RoutineRunner
     internal void StopAllOf(SceneObject obj)
     {
         foreach (var r in routines)
-            if (r.Owner.IsAlive && (r.Owner.Owner == obj || r.Owner.Owner.IsDescendantOf(obj))) r.IsRunning = false;
+            if (r.OwnerLives && (r.Owner.Owner == obj || r.Owner.Owner.IsDescendantOf(obj))) r.IsRunning = false;
     }
 
     internal void Run()
@@ -42,7 +42,7 @@ public sealed class RoutineRunner
         {
             var r = routines[i];
             if (!r.IsRunning) continue;
-            if (!r.Owner.IsAlive || !r.Owner.Owner.ActiveInHierarchy) { r.IsRunning = false; continue; }
+            if (!r.OwnerLives || !r.Owner.Owner.ActiveInHierarchy) { r.IsRunning = false; continue; }
             if (!Ready(r)) continue;
             Advance(r);
         }

@@ -44,7 +44,9 @@ public sealed class StarterPackController : Component
     /// <summary>Prices in cents of the pack and of the one-time offer, as the store shows them.</summary>
     public int packPrice, oneTimePrice;
 
-    private string shownTime = "";
+    // The whole seconds the labels show (the countdown's text follows from them), so a frame that
+    // changes nothing there makes no text.
+    private int shownSeconds = -1;
 
     public override void OnCreate()
     {
@@ -99,9 +101,10 @@ public sealed class StarterPackController : Component
     // The labels change once a second; the text is made only then.
     private void ShowTime()
     {
+        var seconds = timerSec <= 0 ? 0 : (int)MathF.Floor(timerSec);
+        if (seconds == shownSeconds) return;
+        shownSeconds = seconds;
         var text = Countdown(timerSec);
-        if (text == shownTime) return;
-        shownTime = text;
         if (timerTextOffer is not null) timerTextOffer.Text = text;
         if (timerBtn is not null) timerBtn.Text = text;
     }

@@ -89,6 +89,8 @@ public sealed class Object : Component
 
     // Kept for the contact reactions, which come with every zombie that reaches the item.
     private readonly List<BoilerScript> boilers = new();
+    private readonly List<MineScript> mines = new();
+    private readonly List<JumpadScript> pads = new();
 
     public override void OnCreate()
     {
@@ -280,7 +282,9 @@ public sealed class Object : Component
         switch (type)
         {
             case MachineCatalogue.Mine:
-                foreach (var mine in Owner.GetComponentsInChildren<MineScript>()) mine.Boom();
+                mines.Clear();
+                Owner.CollectComponents(mines);
+                foreach (var mine in mines) mine.Boom();
                 Container.Free(itemContainer);
                 SwitchOwnShapeOff();
                 DestroyCopy();
@@ -288,7 +292,9 @@ public sealed class Object : Component
                 break;
             case MachineCatalogue.Jumpad:
                 if (other.Position.X < Position.X) return;
-                foreach (var pad in Owner.GetComponentsInChildren<JumpadScript>()) pad.Jump(other);
+                pads.Clear();
+                Owner.CollectComponents(pads);
+                foreach (var pad in pads) pad.Jump(other);
                 // The pad has left its cell, which the Mincer may fill at once.
                 Container.Free(itemContainer);
                 itemContainer = null;
@@ -323,12 +329,11 @@ public sealed class Object : Component
     }
 
     // Zombies a dead fan was blowing back walk forwards again.
-    private static void ReleasePushed(List<ZombieBaseScript> pushed)
+    private static void ReleasePushed(List<Live<ZombieBaseScript>> pushed)
     {
         for (var i = pushed.Count - 1; i >= 0; i--)
         {
-            var zombie = pushed[i];
-            if (zombie is not { IsAlive: true })
+            if (pushed[i].Alive is not { } zombie)
             {
                 pushed.RemoveAt(i);
                 continue;

@@ -19,7 +19,7 @@ public sealed class BarricadeScript : MachineBehaviour
     public float timer;
 
     /// <summary>Every zombie whose contact with the barricade began; nothing takes one off but its end.</summary>
-    public List<SceneObject> zombiesCollisionList = new();
+    public List<Live<SceneObject>> zombiesCollisionList = new();
 
     /// <summary>The machine's own trigger shape: off at levels 2 and 3, on at 4 and 5.</summary>
     public Shape? barricadeCollider;
@@ -53,7 +53,7 @@ public sealed class BarricadeScript : MachineBehaviour
     {
         ZombieHits.DropGone(zombiesCollisionList);
         foreach (var zombie in zombiesCollisionList)
-            if (zombie.GetComponent<ZombieBaseScript>() is { } record) ZombieHits.Hurt(record, damage, blood: true);
+            if (zombie.Alive?.GetComponent<ZombieBaseScript>() is { } record) ZombieHits.Hurt(record, damage, blood: true);
     }
 
     public override void OnContactBegin(SceneObject other)

@@ -29,7 +29,7 @@ public sealed class BoilerScript : MachineBehaviour
     public bool ready2 = true;
 
     /// <summary>The zombies that reached the boiler and wait to be cooked.</summary>
-    public List<SceneObject> zombiesCollisionList = new();
+    public List<Live<SceneObject>> zombiesCollisionList = new();
 
     /// <summary>Plays its default clip every frame.</summary>
     public ClipPlayer? anim;
@@ -142,7 +142,7 @@ public sealed class BoilerScript : MachineBehaviour
         {
             var next = zombiesCollisionList[0];
             zombiesCollisionList.RemoveAt(0);
-            if (next.IsAlive && next.GetComponent<ZombieBaseScript>() is { } zombie) return zombie;
+            if (next.Alive?.GetComponent<ZombieBaseScript>() is { } zombie) return zombie;
         }
         return null;
     }

@@ -32,7 +32,7 @@ public sealed class FanScript : MachineBehaviour
     public BoxShape? horizontalCollider;
 
     /// <summary>The zombies in the zone; while a blow lasts they walk backwards.</summary>
-    public List<ZombieBaseScript> zombiesScriptsCollisionList = new();
+    public List<Live<ZombieBaseScript>> zombiesScriptsCollisionList = new();
 
     /// <summary>Start, blow and end clips.</summary>
     public ClipPlayer? anim;
@@ -112,8 +112,7 @@ public sealed class FanScript : MachineBehaviour
         var list = zombiesScriptsCollisionList;
         for (var i = list.Count - 1; i >= 0; i--)
         {
-            var zombie = list[i];
-            if (!zombie.IsAlive)
+            if (list[i].Alive is not { } zombie)
             {
                 list.RemoveAt(i);
                 continue;

@@ -29,7 +29,7 @@ public sealed class MineScript : MachineBehaviour
     public int damage;
 
     /// <summary>The zombies inside the blast zone.</summary>
-    public List<SceneObject> zombiesCollisionList = new();
+    public List<Live<SceneObject>> zombiesCollisionList = new();
 
     /// <summary>The idle clip.</summary>
     public ClipPlayer? anim;
@@ -71,7 +71,7 @@ public sealed class MineScript : MachineBehaviour
         ZombieHits.DropGoneOrLeft(zombiesCollisionList, Owner);
         foreach (var zombie in zombiesCollisionList)
         {
-            if (zombie.GetComponent<ZombieBaseScript>() is not { } record) continue;
+            if (zombie.Alive?.GetComponent<ZombieBaseScript>() is not { } record) continue;
             if (damage == Kill) record.health = 0;
             else ZombieHits.Hurt(record, damage, blood: false);
         }

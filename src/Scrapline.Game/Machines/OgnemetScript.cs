@@ -35,7 +35,7 @@ public sealed class OgnemetScript : MachineBehaviour
     public BoxShape? horizontalCollider;
 
     /// <summary>The zombies in the flame zone.</summary>
-    public List<ZombieBaseScript> zombiesScriptsCollisionList = new();
+    public List<Live<ZombieBaseScript>> zombiesScriptsCollisionList = new();
 
     /// <summary>Scene data: two flames, element 0 at every level, element 1 from level 4.</summary>
     public List<SceneObject> fire = new();
@@ -94,7 +94,7 @@ public sealed class OgnemetScript : MachineBehaviour
     public void Puff()
     {
         ZombieHits.DropGoneOrLeft(zombiesScriptsCollisionList, Owner);
-        foreach (var zombie in zombiesScriptsCollisionList) Burn(zombie);
+        foreach (var zombie in zombiesScriptsCollisionList) Burn(zombie.Target!);
     }
 
     public override void OnContactBegin(SceneObject other)

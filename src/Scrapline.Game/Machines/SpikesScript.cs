@@ -28,7 +28,7 @@ public sealed class SpikesScript : MachineBehaviour
     public float timer;
 
     /// <summary>The zombies in the zone.</summary>
-    public List<SceneObject> zombiesCollisionList = new();
+    public List<Live<SceneObject>> zombiesCollisionList = new();
 
     /// <summary>Plays its default clip at each level switch.</summary>
     public ClipPlayer? anim;
@@ -70,7 +70,7 @@ public sealed class SpikesScript : MachineBehaviour
     {
         ZombieHits.DropGoneOrLeft(zombiesCollisionList, Owner);
         foreach (var zombie in zombiesCollisionList)
-            if (zombie.GetComponent<ZombieBaseScript>() is { } record) ZombieHits.Hurt(record, damage, blood: true);
+            if (zombie.Alive?.GetComponent<ZombieBaseScript>() is { } record) ZombieHits.Hurt(record, damage, blood: true);
     }
 
     public override void OnContactBegin(SceneObject other)

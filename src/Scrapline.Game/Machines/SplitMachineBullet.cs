@@ -27,7 +27,7 @@ public sealed class SplitMachineBullet : FlyingShot
     public int level;
 
     /// <summary>The zombie this shot ignores: the one a fragment burst off, or the one a level-2 shot hit last.</summary>
-    public SceneObject? zombie;
+    public Live<SceneObject> zombie;
 
     /// <summary>Zombies hit so far (a level-2 shot).</summary>
     public int zombiesCount;

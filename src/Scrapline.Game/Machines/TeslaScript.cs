@@ -50,7 +50,7 @@ public sealed class TeslaScript : MachineBehaviour
     public float[] timers = new float[Slots];
 
     /// <summary>The zombies in range, in the order their contact began.</summary>
-    public List<SceneObject> zombiesCollisionList = new();
+    public List<Live<SceneObject>> zombiesCollisionList = new();
 
     /// <summary>Seconds between two idle sparks.</summary>
     public float idleTimer = 2f;
@@ -133,8 +133,8 @@ public sealed class TeslaScript : MachineBehaviour
     public void Shoot(int zombieId)
     {
         if (zombieId < 0 || zombieId >= zombiesCollisionList.Count) return;
-        var target = zombiesCollisionList[zombieId];
-        if (!target.IsAlive || !Scene.Physics.AreTouching(Owner, target) || target.GetComponent<ZombieBaseScript>() is not { } zombie)
+        var target = zombiesCollisionList[zombieId].Alive;
+        if (target is null || !Scene.Physics.AreTouching(Owner, target) || target.GetComponent<ZombieBaseScript>() is not { } zombie)
         {
             zombiesCollisionList.RemoveAt(zombieId);
             return;

@@ -5,7 +5,8 @@ namespace Scrapline.Game;
 /// <summary>
 /// How machines reach the zombies: hurting one through its record, walking every zombie of the scene,
 /// and keeping the lists of zombies a machine has in contact. The walks allocate nothing, since some
-/// machines make them every few frames.
+/// machines make them every few frames. Zombies are pooled, so the lists hold them as live references:
+/// an entry whose zombie died is gone, also once the zombie walks in again in a new life.
 /// </summary>
 public static class ZombieHits
 {
@@ -42,31 +43,37 @@ public static class ZombieHits
     /// zone: a machine hidden under a merge effect does not hear a zombie leave, and must not go on
     /// acting on it from afar. Order is kept.
     /// </summary>
-    public static void DropGoneOrLeft(List<SceneObject> list, SceneObject machine)
+    public static void DropGoneOrLeft(List<Live<SceneObject>> list, SceneObject machine)
     {
         var kept = 0;
         for (var i = 0; i < list.Count; i++)
         {
             var zombie = list[i];
-            if (!zombie.IsAlive || !machine.Scene.Physics.AreTouching(machine, zombie)) continue;
+            if (zombie.Alive is not { } o || !machine.Scene.Physics.AreTouching(machine, o)) continue;
             list[kept++] = zombie;
         }
         list.RemoveRange(kept, list.Count - kept);
     }
 
     /// <summary>The same for lists of zombie records.</summary>
-    public static void DropGoneOrLeft(List<ZombieBaseScript> list, SceneObject machine)
+    public static void DropGoneOrLeft(List<Live<ZombieBaseScript>> list, SceneObject machine)
     {
         var kept = 0;
         for (var i = 0; i < list.Count; i++)
         {
             var zombie = list[i];
-            if (!zombie.IsAlive || !machine.Scene.Physics.AreTouching(machine, zombie.Owner)) continue;
+            if (zombie.Alive is not { } record || !machine.Scene.Physics.AreTouching(machine, record.Owner)) continue;
             list[kept++] = zombie;
         }
         list.RemoveRange(kept, list.Count - kept);
     }
 
     /// <summary>Drops the entries whose zombie no longer exists; order is kept.</summary>
-    public static void DropGone(List<SceneObject> list) => list.RemoveAll(static z => !z.IsAlive);
+    public static void DropGone(List<Live<SceneObject>> list)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].IsAlive) list[kept++] = list[i];
+        list.RemoveRange(kept, list.Count - kept);
+    }
 }

@@ -13,8 +13,8 @@ public sealed class Bomb : Component
 
     public Template? boomEffect;
 
-    /// <summary>The items in reach of level 2 or more; never taken off.</summary>
-    public List<Object> itemsScriptsCollisionList = new();
+    /// <summary>The items in reach of level 2 or more; never taken off (held live: an item that went is gone in its next life too).</summary>
+    public List<Live<Object>> itemsScriptsCollisionList = new();
 
     public SoundSource? camAudioSource;
 
@@ -36,9 +36,9 @@ public sealed class Bomb : Component
     /// <summary>The blast: every listed machine that still stands loses <see cref="damage"/>; then the bomb is gone.</summary>
     public void Boom()
     {
-        foreach (var item in itemsScriptsCollisionList)
+        foreach (var entry in itemsScriptsCollisionList)
         {
-            if (!item.IsAlive) continue;
+            if (entry.Alive is not { } item) continue;
             if (ItemHits.Hit(item, damage) is { health: <= 0 }) item.Destroyer();
         }
         camAudioSource.PlayOneOf(clip, 1, 2, Services.Random);

@@ -34,14 +34,14 @@ public abstract class WalkingZombie : Component
     public float timer;
 
     /// <summary>The item last touched.</summary>
-    public Object? itemScript;
+    public Live<Object> itemScript;
 
     /// <summary>
     /// The item being struck: one that was ahead when the attack on it began. Blows go to it, and
     /// only its own going (destroyed, merged away, hidden) ends the attack, whatever other items the
     /// zombie touches or stops touching meanwhile.
     /// </summary>
-    public Object? attackedItem;
+    public Live<Object> attackedItem;
 
     /// <summary>This zombie has broken through: it only walks to the end point.</summary>
     public bool lose;
@@ -80,14 +80,16 @@ public abstract class WalkingZombie : Component
 
     protected StateAnimator? Animator => zombieShildAnimator.Count > 0 ? zombieShildAnimator[0] : null;
 
-    // The items whose contact with the zombie has begun and not ended, in the order they came.
-    private readonly List<Object> touching = new();
+    // The items whose contact with the zombie has begun and not ended, in the order they came. Live,
+    // as the items the zombie touches and strikes: machines are pooled, and so may be their items.
+    private readonly List<Live<Object>> touching = new();
 
     public override void OnCreate()
     {
         camAudioSource = Scene.SharedSound();
         zombieScript = Owner.Require<ZombieBaseScript>();
-        zombieShildAnimator = Owner.GetComponentsInChildren<StateAnimator>();
+        zombieShildAnimator.Clear();
+        Owner.CollectComponents(zombieShildAnimator);
         if (numShieldZombie < 0) numShieldZombie = Services.Random.RangeInclusive(0, 1);
         if (numShieldZombie == 0) Animator?.SetTrigger(VariantTrigger);
     }
@@ -112,7 +114,7 @@ public abstract class WalkingZombie : Component
         if (Time.Time - timer < damageTimer) return;
         camAudioSource.PlayOneOf(clip, FirstBlowSound, LastBlowSound, Services.Random);
         timer = Time.Time;
-        if (attackedItem is not { IsAlive: true } item || ItemHits.Hit(item, damage) is not { } machine)
+        if (attackedItem.Alive is not { } item || ItemHits.Hit(item, damage) is not { } machine)
         {
             // The item went without ending its contact (it never hosted a machine).
             AttackNextOrWalk();
@@ -173,14 +175,15 @@ public abstract class WalkingZombie : Component
     {
         EndAttack();
         touching.RemoveAll(static i => !i.IsAlive);
-        foreach (var item in touching)
+        foreach (var entry in touching)
         {
-            if (item == attackedItem || !item.Owner.ActiveInHierarchy || item.machineScript is null || !Ahead(item)) continue;
+            var item = entry.Target!;
+            if (entry == attackedItem || !item.Owner.ActiveInHierarchy || item.machineScript is null || !Ahead(item)) continue;
             Attack(item);
             timer = Time.Time;
             return;
         }
-        attackedItem = null;
+        attackedItem = default;
     }
 
     private void EndAttack()

@@ -73,7 +73,7 @@ public sealed class ZombiSpawner : Component
     public SceneController? sceneControllerScript;
 
     /// <summary>The zombies released and still present, in order of release.</summary>
-    public List<SceneObject> zombiesList = new();
+    public List<Live<SceneObject>> zombiesList = new();
 
     public override void OnCreate()
     {
@@ -180,9 +180,12 @@ public sealed class ZombiSpawner : Component
     /// </summary>
     public bool LastTrigTransition(SceneObject zombie)
     {
-        zombiesList.RemoveAll(z => !z.IsAlive && z != zombie);
+        var kept = 0;
+        for (var i = 0; i < zombiesList.Count; i++)
+            if (zombiesList[i].IsAlive || zombiesList[i] == zombie) zombiesList[kept++] = zombiesList[i];
+        zombiesList.RemoveRange(kept, zombiesList.Count - kept);
         if (zombiesList.Count < 2) return false;
-        var receiver = zombiesList[0] == zombie ? zombiesList[1] : zombiesList[0];
+        var receiver = (zombiesList[0] == zombie ? zombiesList[1] : zombiesList[0]).Target!;
         if (receiver.Tag == Tags.FlyingZombie)
         {
             if (receiver.GetComponent<ZombieFlying>() is { } flying) flying.lastZombie = true;

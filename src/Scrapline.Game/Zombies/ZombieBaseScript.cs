@@ -85,8 +85,9 @@ public sealed class ZombieBaseScript : Component
     public bool startAgrh;
 
     // The fridges whose cold the zombie stands in, each with the pace it took: one fridge slows once,
-    // and gives back exactly what it took when the zombie leaves its zone or the fridge goes.
-    private readonly List<(FridgeScript Fridge, float Taken)> chills = new();
+    // and gives back exactly what it took when the zombie leaves its zone or the fridge goes (machines
+    // are pooled: a fridge that went is seen gone also once it stands again in its next life).
+    private readonly List<(Live<FridgeScript> Fridge, float Taken)> chills = new();
 
     public override void OnCreate() => camAudioSource = Scene.SharedSound();
 
@@ -164,10 +165,15 @@ public sealed class ZombieBaseScript : Component
         for (var i = 0; i < chills.Count; i++)
         {
             if (chills[i].Fridge != fridge) continue;
-            speed += speed < 0 ? -chills[i].Taken : chills[i].Taken;
-            chills.RemoveAt(i);
+            GiveBack(i);
             return;
         }
+    }
+
+    private void GiveBack(int chill)
+    {
+        speed += speed < 0 ? -chills[chill].Taken : chills[chill].Taken;
+        chills.RemoveAt(chill);
     }
 
     // A fridge that is hidden (under a merge effect) or destroyed hears no contact end; the zombie does.
@@ -175,8 +181,7 @@ public sealed class ZombieBaseScript : Component
     {
         for (var i = chills.Count - 1; i >= 0; i--)
         {
-            var fridge = chills[i].Fridge;
-            if (!fridge.IsAlive || !fridge.Owner.ActiveInHierarchy) SpeedBack(fridge);
+            if (chills[i].Fridge.Alive is not { Owner.ActiveInHierarchy: true }) GiveBack(i);
         }
     }
 
@@ -195,8 +200,7 @@ public sealed class ZombieBaseScript : Component
     {
         for (var i = chills.Count - 1; i >= 0; i--)
         {
-            var fridge = chills[i].Fridge;
-            if (fridge.Owner == other && !Scene.Physics.AreTouching(Owner, other)) SpeedBack(fridge);
+            if (chills[i].Fridge.Target!.Owner == other && !Scene.Physics.AreTouching(Owner, other)) GiveBack(i);
         }
     }
 

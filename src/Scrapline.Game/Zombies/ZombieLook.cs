@@ -29,7 +29,10 @@ public sealed class ZombieLook : Component
     private float walkPhase;
     private float attackPhase;
 
-    // The sprite ids of the set shown, made once per set: a zombie changes its picture every frame.
+    // The sprite ids of each set, made once for every zombie: a zombie changes its picture every frame,
+    // and pooled zombies come back with a set to look up again.
+    private static readonly Dictionary<ZombieLookSet, (string[] Walk, string[] Attack)> FramesOfSet = new();
+
     private ZombieLookSet framesOf;
     private string[] walkFrames = [];
     private string[] attackFrames = [];
@@ -69,9 +72,17 @@ public sealed class ZombieLook : Component
     private void Frames()
     {
         framesOf = look;
-        walkFrames = new string[Sprites.WalkFrames];
-        for (var i = 0; i < walkFrames.Length; i++) walkFrames[i] = Sprites.Zombie(look.Kind, look.WalkPose, i);
-        attackFrames = new string[Sprites.AttackFrames];
-        for (var i = 0; i < attackFrames.Length; i++) attackFrames[i] = Sprites.Zombie(look.Kind, look.AttackPose, i);
+        lock (FramesOfSet)
+        {
+            if (!FramesOfSet.TryGetValue(look, out var frames))
+            {
+                var walk = new string[Sprites.WalkFrames];
+                for (var i = 0; i < walk.Length; i++) walk[i] = Sprites.Zombie(look.Kind, look.WalkPose, i);
+                var attack = new string[Sprites.AttackFrames];
+                for (var i = 0; i < attack.Length; i++) attack[i] = Sprites.Zombie(look.Kind, look.AttackPose, i);
+                FramesOfSet[look] = frames = (walk, attack);
+            }
+            (walkFrames, attackFrames) = frames;
+        }
     }
 }

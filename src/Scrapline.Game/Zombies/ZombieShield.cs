@@ -30,7 +30,7 @@ public sealed class ZombieShield : WalkingZombie
     public int healthStart;
 
     /// <summary>The shield plate of the current attack.</summary>
-    public SceneObject? shieldGO;
+    public Live<SceneObject> shieldGO;
 
     protected override string VariantTrigger => "Shield1Steping";
 
@@ -55,14 +55,14 @@ public sealed class ZombieShield : WalkingZombie
             return;
         }
         Animator?.SetBool("Shield1Damaging", attacking);
-        if (attacking || shieldGO is not { IsAlive: true } plate) return;
+        if (attacking || shieldGO.Alive is not { } plate) return;
         plate.GetComponent<ClipPlayer>()?.Play(ShieldTook);
         Look?.Show(shieldZombieSprite);
     }
 
     protected override void AttackStarted()
     {
-        if (!shield || shieldPref is null || shieldGO is { IsAlive: true }) return;
+        if (!shield || shieldPref is null || shieldGO.IsAlive) return;
         var at = Position;
         shieldGO = Spawn(shieldPref, at with { Z = at.Z - 1f }, Owner);
         Look?.Show(standartZombieSprite);
@@ -82,7 +82,7 @@ public sealed class ZombieShield : WalkingZombie
         }
         Animator?.SetBool("DamageToStandart", false);
         SpawnBreak(new Vector3(at.X + 0.37f, at.Y - 0.55f, -12f));
-        Destroy(shieldGO);
+        Destroy(shieldGO.Alive);
     }
 
     private ZombieLook? Look => GetComponent<ZombieLook>();

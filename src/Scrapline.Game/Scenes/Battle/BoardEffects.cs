@@ -17,13 +17,16 @@ public static class BoardEffects
     /// <summary>Where the blocker waits, out of view, until a battle's end brings it in front of the board.</summary>
     public static readonly Vector3 BlockerRest = new(0, -100, 0);
 
-    public static readonly Template LevelLabel = new("LevelLabel", BuildLevelLabel);
+    public static readonly Template LevelLabel = new("LevelLabel", BuildLevelLabel, o => o.Scene.Destroy(o, LevelLabelLength)) { Pooled = true };
 
     /// <summary>Scrap pieces of a destroyed machine, one per sprite variant.</summary>
     public static readonly Template[] DeathEffects = Enumerable.Range(0, Sprites.ScrapVariants)
-        .Select(i => new Template($"Scrap{i}", o => BuildScrap(o, i))).ToArray();
+        .Select(i => new Template($"Scrap{i}", o => BuildScrap(o, i), o => o.Scene.Destroy(o, ScrapLength)) { Pooled = true }).ToArray();
 
-    public static readonly Template ElectroEffect = new("Electro", BuildElectro);
+    public static readonly Template ElectroEffect = new("Electro", BuildElectro, o => o.Scene.Destroy(o, ElectroLength)) { Pooled = true };
+
+    private const float ScrapLength = 0.7f;
+    private const float ElectroLength = 0.4f;
 
     private static readonly ColorRgba LabelColor = new(1f, 0.88f, 0.3f);
 
@@ -95,12 +98,11 @@ public static class BoardEffects
             .Move(DraggingObject.LevelLabelText, (0f, Vector3.Zero), (LevelLabelLength, new Vector3(0, 0.7f, 0)))
             .Scale(DraggingObject.LevelLabelText, (0f, new Vector2(0.6f)), (0.12f, new Vector2(1.25f)), (0.25f, Vector2.One))
             .Tint(DraggingObject.LevelLabelText, (0f, LabelColor), (0.55f, LabelColor), (LevelLabelLength, LabelColor.WithAlpha(0))));
-        o.Scene.Destroy(o, LevelLabelLength);
     }
 
     private static void BuildScrap(SceneObject o, int variant)
     {
-        const float length = 0.7f;
+        const float length = ScrapLength;
         var drift = new Vector3((variant - 1) * 0.35f, -0.35f, -3f);
         // In front of the zombies standing over the item (they are 1 to 2 nearer than it): the machine is seen to break.
         SceneKit.Sprite(o.Scene, "Piece", Sprites.Scrap(variant), new Vector3(0, 0, -3f), new Vector2(1.3f, 1.3f), o);
@@ -110,18 +112,16 @@ public static class BoardEffects
             .Move("Piece", (0f, new Vector3(0, 0, -3f)), (length, drift))
             .Scale("Piece", (0f, new Vector2(0.8f)), (length, new Vector2(1.3f)))
             .Tint("Piece", (0f, ColorRgba.White), (0.35f, ColorRgba.White), (length, ColorRgba.Clear)));
-        o.Scene.Destroy(o, length);
     }
 
     private static void BuildElectro(SceneObject o)
     {
-        const float length = 0.4f;
+        const float length = ElectroLength;
         SceneKit.Sprite(o.Scene, "Flash", Sprites.Electro, new Vector3(0, 0, -3.1f), new Vector2(1.6f, 1.6f), o);
         var player = o.AddComponent<ClipPlayer>();
         player.PlayOnCreate = true;
         player.Add(new Clip("ElectroAnim", length)
             .Scale("Flash", (0f, new Vector2(0.5f)), (length, new Vector2(1.5f)))
             .Tint("Flash", (0f, ColorRgba.White), (length, ColorRgba.Clear)));
-        o.Scene.Destroy(o, length);
     }
 }

@@ -13,7 +13,7 @@ public static class DropTemplates
     public const float RewardSpeed = 5f;
 
     /// <summary>A flying key; its creator picks the silver or golden sprite. It ends at the world point under the "Keys" counter.</summary>
-    public static readonly Template FlyingKey = new("FlyingKey", BuildFlyingKey);
+    public static readonly Template FlyingKey = new("FlyingKey", BuildFlyingKey, AimFlyingKey) { Pooled = true };
 
     /// <summary>The reward of a win: a blueprint, or gold on a replay; the creator says which.</summary>
     public static readonly Template BluprintDrop = new("BluprintDrop", BuildBluprintDrop);
@@ -23,11 +23,13 @@ public static class DropTemplates
         o.AddComponent<SpriteDisplay>().Size = new Vector2(0.8f, 0.8f);
         var key = o.AddComponent<KeyScript>();
         key.speed = KeySpeed;
-        key.endPos = BattleCanvas.KeysCounterPoint(o.Scene);
         key.silverKeySprite = Sprites.SilverKey;
         key.goldenKeySprite = Sprites.GoldenKey;
         key.clip = [Sounds.KeyFly];
     }
+
+    // The counter's point follows the window, so it is found at every spawn.
+    private static void AimFlyingKey(SceneObject o) => o.Require<KeyScript>().endPos = BattleCanvas.KeysCounterPoint(o.Scene);
 
     private static void BuildBluprintDrop(SceneObject o)
     {

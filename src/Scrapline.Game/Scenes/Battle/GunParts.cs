@@ -33,8 +33,8 @@ public static class GunParts
 
     private static readonly ColorRgba MuzzleFire = new(1f, 0.85f, 0.4f);
 
-    public static readonly Template Bullet = new("GunBullet", BuildBullet);
-    public static readonly Template Barrel = new("Barrel", BuildBarrel);
+    public static readonly Template Bullet = new("GunBullet", BuildBullet) { Pooled = true };
+    public static readonly Template Barrel = new("Barrel", BuildBarrel) { Pooled = true };
 
     /// <summary>The barrel blast, one per zombie in its reach.</summary>
     public static readonly Template BarrelBlast = MachineEffects.Blast("BarrelBlast", new Vector2(1.7f, 1.7f));

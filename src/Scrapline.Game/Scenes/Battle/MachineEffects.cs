@@ -3,7 +3,7 @@ using Scrapline.Engine;
 
 namespace Scrapline.Game;
 
-/// <summary>The machines' short effects: blasts that flare, grow and fade, then remove themselves.</summary>
+/// <summary>The machines' short effects: blasts that flare, grow and fade, then remove themselves (back to their pool).</summary>
 public static class MachineEffects
 {
     public const string BlastClip = "BlastAnim";
@@ -24,6 +24,6 @@ public static class MachineEffects
             var player = o.AddComponent<ClipPlayer>();
             player.PlayOnCreate = true;
             player.Add(clip);
-        });
+        }) { Pooled = true };
     }
 }

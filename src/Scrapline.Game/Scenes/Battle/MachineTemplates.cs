@@ -6,7 +6,8 @@ namespace Scrapline.Game;
 /// <summary>
 /// The hosted machine of each type: its <see cref="LvlType"/>, its behaviour and four level visuals
 /// (children "Level2" to "Level5"), of which only the level-2 look starts shown, and then the parts of
-/// its own kind: muzzles, zones, effects and clips.
+/// its own kind: muzzles, zones, effects and clips. Machines are pooled: a machine removed with its
+/// item stands again, reset, at a later merge.
 /// </summary>
 public static class MachineTemplates
 {
@@ -19,7 +20,7 @@ public static class MachineTemplates
     {
         // Fail at scene build, not at the first merge, for a key with no behaviour.
         _ = Behaviour(machineKey);
-        return new Template(machineKey + "Machine", o => Build(o, machineKey));
+        return new Template(machineKey + "Machine", o => Build(o, machineKey)) { Pooled = true };
     }
 
     private static void Build(SceneObject machine, string machineKey)

@@ -30,9 +30,9 @@ public static class ShooterParts
     private static readonly ColorRgba PoisonGreen = new(0.55f, 1f, 0.4f);
     private static readonly ColorRgba SplitViolet = new(0.9f, 0.55f, 1f);
 
-    public static readonly Template PoisonShot = new("PoisonShot", BuildPoisonShot);
-    public static readonly Template SplitShot = new("SplitShot", o => BuildSplit(o, Sprites.SplitShot, new Vector2(0.42f, 0.42f), new Vector2(0.32f, 0.32f)));
-    public static readonly Template SplitFragment = new("SplitFragment", o => BuildSplit(o, Sprites.SplitFragment, new Vector2(0.3f, 0.3f), new Vector2(0.22f, 0.22f)));
+    public static readonly Template PoisonShot = new("PoisonShot", BuildPoisonShot) { Pooled = true };
+    public static readonly Template SplitShot = new("SplitShot", o => BuildSplit(o, Sprites.SplitShot, new Vector2(0.42f, 0.42f), new Vector2(0.32f, 0.32f))) { Pooled = true };
+    public static readonly Template SplitFragment = new("SplitFragment", o => BuildSplit(o, Sprites.SplitFragment, new Vector2(0.3f, 0.3f), new Vector2(0.22f, 0.22f))) { Pooled = true };
 
     // A cloud rolls and swells as it flies; an orb spins.
     private static readonly Clip CloudRoll = new Clip("PoisonShotAnim", 0.6f, loop: true)

@@ -16,25 +16,34 @@ public static class ZombieEffects
     private static readonly ColorRgba Goo = new(0.55f, 0.8f, 0.25f);
     private static readonly ColorRgba Dust = new(0.7f, 0.64f, 0.56f);
 
-    /// <summary>The death effects, one drawn at random where a zombie dies (and where a shield breaks).</summary>
-    public static List<Template> Deaths() =>
+    // Each effect is one pooled template that every zombie shares, so the copies of one go round.
+    private static readonly Template[] DeathBursts =
     [
         Burst("BloodBurst", Sprites.Blood, Blood, new Vector2(1.5f, 1.5f), new Vector3(0, 0.3f, -0.5f), 0.6f, 0.4f, 1.3f, new Vector3(0, -0.2f, 0)),
         Burst("GooBurst", Sprites.Blood, Goo, new Vector2(1.4f, 1.4f), new Vector3(0, 0.25f, -0.5f), 0.6f, 0.4f, 1.2f, new Vector3(0, -0.25f, 0)),
         Burst("DustBurst", Sprites.Puff, Dust, new Vector2(1.8f, 1.8f), new Vector3(0, 0.2f, -0.5f), 0.7f, 0.5f, 1.4f, new Vector3(0, 0.3f, 0)),
     ];
 
-    /// <summary>The head effect: a spurt where the head was that falls onto the lane, never up into the sky.</summary>
-    public static Template Head() =>
+    private static readonly Template HeadSpurt =
         Burst("HeadSpurt", Sprites.Blood, Blood, new Vector2(0.7f, 0.7f), new Vector3(0, 0, -0.6f), 0.5f, 0.6f, 1.1f, new Vector3(0, -0.7f, 0));
 
-    /// <summary>The dust a flying zombie raises when it lands.</summary>
-    public static Template LandingPuff() =>
+    private static readonly Template Landing =
         Burst("LandingPuff", Sprites.Puff, Dust, new Vector2(1.8f, 1.1f), new Vector3(0, -0.35f, -0.5f), 0.5f, 0.4f, 1.5f, Vector3.Zero);
 
-    /// <summary>The bomb's blast.</summary>
-    public static Template Blast() =>
+    private static readonly Template BombBlast =
         Burst("BombBlast", Sprites.Blast, ColorRgba.White, new Vector2(3.2f, 3.2f), new Vector3(0, 0, -1f), 0.65f, 0.3f, 1.2f, Vector3.Zero);
+
+    /// <summary>The death effects, one drawn at random where a zombie dies (and where a shield breaks).</summary>
+    public static List<Template> Deaths() => [.. DeathBursts];
+
+    /// <summary>The head effect: a spurt where the head was that falls onto the lane, never up into the sky.</summary>
+    public static Template Head() => HeadSpurt;
+
+    /// <summary>The dust a flying zombie raises when it lands.</summary>
+    public static Template LandingPuff() => Landing;
+
+    /// <summary>The bomb's blast.</summary>
+    public static Template Blast() => BombBlast;
 
     /// <summary>The blood child: hidden until a machine's hit shows it, then it splashes briefly.</summary>
     public static SceneObject BloodChild(SceneObject zombie)
@@ -63,19 +72,23 @@ public static class ZombieEffects
 
     /// <summary>A sprite that grows from <paramref name="fromScale"/> to <paramref name="toScale"/>, drifts by <paramref name="drift"/> and fades out.</summary>
     private static Template Burst(string name, string sprite, ColorRgba color, Vector2 size, Vector3 offset, float length,
-        float fromScale, float toScale, Vector3 drift) => new(name, o =>
+        float fromScale, float toScale, Vector3 drift)
     {
-        var look = SceneKit.Sprite(o.Scene, "Sprite", sprite, offset, size, o);
-        look.Require<SpriteDisplay>().Color = color;
-        // Drawn once before its clip starts: show it as the clip begins.
-        look.LocalScale = new Vector2(fromScale);
-        o.AddComponent<PuffDestroyer>();
-        var player = o.AddComponent<ClipPlayer>();
-        player.PlayOnCreate = true;
-        player.Add(new Clip(BurstClip, length)
+        var clip = new Clip(BurstClip, length)
             .Scale("Sprite", (0f, new Vector2(fromScale)), (length * 0.4f, new Vector2(toScale)), (length, new Vector2(toScale)))
             .Move("Sprite", (0f, offset), (length, offset + drift))
             .Tint("Sprite", (0f, color), (length * 0.5f, color), (length, color.WithAlpha(0)))
-            .Event(length, nameof(PuffDestroyer.Destroyer)));
-    });
+            .Event(length, nameof(PuffDestroyer.Destroyer));
+        return new Template(name, o =>
+        {
+            var look = SceneKit.Sprite(o.Scene, "Sprite", sprite, offset, size, o);
+            look.Require<SpriteDisplay>().Color = color;
+            // Drawn once before its clip starts: show it as the clip begins.
+            look.LocalScale = new Vector2(fromScale);
+            o.AddComponent<PuffDestroyer>();
+            var player = o.AddComponent<ClipPlayer>();
+            player.PlayOnCreate = true;
+            player.Add(clip);
+        }) { Pooled = true };
+    }
 }

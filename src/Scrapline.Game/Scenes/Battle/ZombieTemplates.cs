@@ -14,7 +14,8 @@ public sealed record ZombieSet(Template Standart, Template Shield, Template Bomb
 /// Builds the zombie templates from Content/zombies.json (per kind: hit points, speed, blows, loss
 /// line and the kind's own numbers). A zombie is a tagged object on the zombie layer with its record,
 /// its kind, a body, a box trigger, its animations and its children: the picture "Look" first (the
-/// kinds swap its sprite), then the blood and poison effects.
+/// kinds swap its sprite), then the blood and poison effects. Zombies, their shields and bombs are
+/// pooled: whoever keeps one beyond a frame keeps it as a <see cref="Live{T}"/> reference.
 /// </summary>
 public static class ZombieTemplates
 {
@@ -125,7 +126,7 @@ public static class ZombieTemplates
             var animator = o.AddComponent<StateAnimator>();
             animate(player, animator);
             o.AddComponent<ZombieLook>().look = ZombieLookSet.Of(kindName);
-        });
+        }) { Pooled = true };
 
     private static T Kind<T>(SceneObject o, KindStats stats, string[] blows) where T : WalkingZombie, new()
     {
@@ -191,7 +192,7 @@ public static class ZombieTemplates
         player.Add(new Clip(ZombieShield.ShieldTook, 0.2f)
             .Move("Look", (0f, held), (0.2f, LookOffset))
             .Event(0.2f, nameof(PuffDestroyer.Destroyer)));
-    });
+    }) { Pooled = true };
 
     /// <summary>The bomber's bomb: its fuse burns for <paramref name="fuse"/> seconds, then it blasts.</summary>
     private static Template BombTemplate(int damage, float fuse) => new("Bomb", o =>
@@ -221,7 +222,7 @@ public static class ZombieTemplates
             .Scale("Look", beats.ToArray())
             .Tint("Look", flashes.ToArray())
             .Event(fuse, nameof(Bomb.Boom)));
-    });
+    }) { Pooled = true };
 
     /// <summary>
     /// The flying zombie: placed where it will land, its picture (hanging under its balloons) comes
@@ -258,5 +259,5 @@ public static class ZombieTemplates
         player.Add(new Clip(FlightClip, flight)
             .Move("Look", path.ToArray())
             .Event(flight, nameof(ZombieFlying.StandartSpawn)));
-    });
+    }) { Pooled = true };
 }
