@@ -152,6 +152,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         game.ScreenSize = stepper?.Screen ?? screen;
         ads.Update(dt);
         review.Update(dt);
+        purchases.Update(dt);
         notices.Update(dt);
         // The auto-player's finger waits while an advert or a purchase holds the game.
         var pointer = !Modal && autoplay?.Next() is { } finger ? finger : ReadPointer(screen);

@@ -90,9 +90,15 @@ public sealed class MenuWorld : IDisposable
     public void WinAndOpenMenu(int silverFound = 0, int goldenFound = 0)
     {
         Win(silverFound, goldenFound);
+        // The Mincer tutorial, won here without its steps, would still hold the finger to its first one:
+        // its covers are lifted, as its steps lift them before its wave comes.
+        if (Scene.Name == SceneNames.Level2Tutor)
+            foreach (var cover in Scene.Objects.Where(o => o.IsAlive && o.GetComponent<TutorialCover>() is not null).ToList())
+                cover.SetActive(false);
         var drop = Scene.Objects.Single(o => o.IsAlive && o.GetComponent<BluprintDroped>() is not null);
         Host.TapWorld(drop.Position);
         Advance(1f);
+        Assert.True(Ui(CanvasParts.WinMenu).ActiveInHierarchy, "The reward was tapped, and the win menu is not up.");
     }
 
     /// <summary>A second and a little more: the panels' guard has passed and a way out has loaded its scene.</summary>

@@ -94,6 +94,36 @@ public class PauseMenuTests
         Assert.Equal(1f, world.TimeScale);
     }
 
+    // Escape is the pause button's key: while a tutorial's page or cover holds the button back, the key
+    // does not open a pause menu beneath the tutorial either, and the tutorial goes on to its end.
+    [Fact]
+    public void Escape_pauses_a_tutorial_battle_only_where_its_pause_button_could_be_pressed()
+    {
+        using var world = new TutorialWorld().Start();
+        Assert.Equal(SceneNames.Level1Tutor, world.Scene.Name);
+        world.Until(() => world.PanelOpen, 30, "the first page");
+        var controller = world.Scene.RequireWithTag(Tags.Canvas).Require<CanvasController>();
+
+        world.Host.PressKey(PressedKeys.Escape);
+        world.Host.Advance(1.2f);
+        Assert.False(controller.trigPause);
+        Assert.Equal(1f, world.Scene.Time.TimeScale);
+
+        // The first three pages, then the hand over the first merge with the rest of the screen covered.
+        for (var page = 0; page < 3; page++)
+        {
+            world.Until(() => world.PanelOpen, 30, "a page");
+            world.TurnPage();
+        }
+        world.Until(() => world.ShownHand is not null, 60, "the first hand");
+        world.Host.PressKey(PressedKeys.Escape);
+        world.Host.Advance(1.2f);
+        Assert.False(controller.trigPause);
+
+        world.PlayOut();
+        Assert.NotEqual(SceneNames.Level1Tutor, world.Scene.Name);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -100,6 +100,31 @@ public class WinMenuFlowTests
         Assert.Equal(5, world.Store.GetInt("OfferReview"));
     }
 
+    // On a window far taller than wide, the canvas reaches far below the screen's middle: the win menu
+    // waiting for its victory must neither show there nor take a tap before the battle is won.
+    [Theory]
+    [InlineData(SceneNames.Core)]
+    [InlineData(SceneNames.Level1Tutor)]
+    [InlineData(SceneNames.Level2Tutor)]
+    public void The_win_menu_takes_no_tap_before_the_victory_on_any_window_shape(string scene)
+    {
+        var stage = scene == SceneNames.Core ? 3 : 0;
+        using var world = new MenuWorld(scene, progress: s => s.SetInt(ProgressKeys.TutorialStagePassed, stage));
+        world.Host.Game.ScreenSize = new System.Numerics.Vector2(150, 700);
+        world.Step();
+        var button = world.Ui(Continue);
+        var canvas = UiLayout.CanvasOf(button)!;
+        var screen = world.Host.Game.ScreenSize;
+        world.Host.Tap(UiLayout.ToScreen(UiLayout.BoxOf(button, screen), canvas, screen).Center);
+        world.Settle();
+
+        Assert.Equal(scene, world.Scene.Name);
+        Assert.False(world.Controller.trig);
+        Assert.Equal(stage, world.Store.GetInt(ProgressKeys.TutorialStagePassed));
+        Assert.Equal(0, world.Store.GetInt(ProgressKeys.OfferReview));
+        Assert.False(world.Ui("WinMenu").ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_rating_pays_three_golden_keys_once_in_one_write_and_no_interstitial_follows()
     {

@@ -14,7 +14,15 @@ public sealed class PurchasePanel : IPurchases
 {
     public const string Notice = "No money is charged in this build: this stands in for the store.";
 
+    /// <summary>
+    /// How long the buttons wait after the panel opens before a press counts. The offer's price button
+    /// sits where BUY comes up, so without the wait the second click of a double-click on a price
+    /// would confirm a purchase its player never saw.
+    /// </summary>
+    public const float ArmSeconds = 0.5f;
+
     private PanelPurchase? showing;
+    private float shownFor;
 
     public bool IsShowing => showing is not null;
 
@@ -32,7 +40,17 @@ public sealed class PurchasePanel : IPurchases
             return;
         }
         showing = purchase;
+        shownFor = 0;
     }
+
+    /// <summary>Counts the panel's time on show in real seconds; the host calls it every frame.</summary>
+    public void Update(float realSeconds)
+    {
+        if (IsShowing) shownFor += realSeconds;
+    }
+
+    /// <summary>The buttons take presses: the panel has shown for <see cref="ArmSeconds"/>.</summary>
+    public bool Armed => IsShowing && shownFor >= ArmSeconds;
 
     /// <summary>The buy button (true) or the cancel button and Escape (false).</summary>
     public void Answer(bool confirmed)
@@ -56,10 +74,10 @@ public sealed class PurchasePanel : IPurchases
         return (panel, buy, cancel);
     }
 
-    /// <summary>Handles a press on the panel; true when it hit one of its buttons.</summary>
+    /// <summary>Handles a press on the panel; true when it hit one of its buttons once they are armed.</summary>
     public bool Press(Vector2 at, Vector2 screen)
     {
-        if (!IsShowing) return false;
+        if (!Armed) return false;
         var (_, buy, cancel) = Layout(screen);
         if (buy.Contains(at)) Answer(true);
         else if (cancel.Contains(at)) Answer(false);

@@ -60,6 +60,7 @@ public sealed class Game
 
     private void LoadNow(string name)
     {
+        var fingerDown = Current?.Pointer.IsDown == true;
         if (Current is not null)
         {
             foreach (var o in Current.Objects)
@@ -68,6 +69,8 @@ public sealed class Game
             Current.Discard();
         }
         var scene = new Scene(name, this);
+        // A finger pressed in the scene before is no gesture in this one: its release must not tap what lies here.
+        if (fingerDown) scene.Pointer.HoldUntilLifted();
         Current = scene;
         builders[name](scene);
         SceneLoaded?.Invoke(scene);

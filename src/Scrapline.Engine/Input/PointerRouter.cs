@@ -37,9 +37,19 @@ public sealed class PointerRouter
     /// <summary>What the current gesture pressed, if it is still alive.</summary>
     public SceneObject? Target => target.Alive;
 
+    private bool heldOver;
+
+    /// <summary>The finger is down from before this router's scene: it is ignored until lifted.</summary>
+    internal void HoldUntilLifted() => heldOver = true;
+
     internal void Process(PointerState state, Vector2 screen)
     {
         ScreenPosition = state.ScreenPosition;
+        if (heldOver)
+        {
+            if (state.Down) return;
+            heldOver = false;
+        }
         if (state.Down && !wasDown) Press(state.ScreenPosition, screen);
         else if (state.Down && wasDown && state.ScreenPosition != last) Move(state.ScreenPosition, screen);
         else if (!state.Down && wasDown) Release(state.ScreenPosition, screen);

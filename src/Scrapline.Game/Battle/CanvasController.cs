@@ -101,9 +101,21 @@ public sealed class CanvasController : Component
             default:
                 // Once won or lost the pause button has left the screen, and so has the pause.
                 if (Scene.FindWithTag(Tags.PlayerManager)?.GetComponent<SceneController>() is not { win: false, lose: false }) return;
+                if (!PauseButtonFree()) return;
                 MenuActivate(1);
                 break;
         }
+    }
+
+    // Escape is the pause button's key: where a tutorial's page or cover (on the tutorial's own canvas,
+    // drawn over the battle's) lies over the button, a press could not reach it, and the key does not
+    // open a pause menu beneath the tutorial either. The battle's own panels are the cases above.
+    private bool PauseButtonFree()
+    {
+        if (Owner.Find(CanvasParts.MenuButton) is not { ActiveInHierarchy: true } button || UiLayout.CanvasOf(button) is not { } canvas) return true;
+        var screen = Scene.Game.ScreenSize;
+        var centre = UiLayout.ToScreen(UiLayout.BoxOf(button, screen), canvas, screen).Center;
+        return Scene.Pointer.HitUi(centre, screen) is not { } hit || UiLayout.CanvasOf(hit) == canvas;
     }
 
     /// <summary>The pause button (1) and the pause menu's resume button (0).</summary>

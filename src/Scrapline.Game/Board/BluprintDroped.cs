@@ -66,7 +66,9 @@ public sealed class BluprintDroped : Component
             blocker = Scene.FindWithTag(Tags.Blocker);
         }
         blocker.PlayClip(BlockerClip);
-        Scene.CanvasChild(WinMenu).PlayClip(WinMenuClip);
+        var winMenu = Scene.CanvasChild(WinMenu);
+        winMenu?.SetActive(true);
+        winMenu.PlayClip(WinMenuClip);
         if (Owner.Find(PictureChild)?.GetComponent<Shape>() is { } shape) shape.On = false;
     }
 

@@ -21,12 +21,19 @@ public sealed class PurchasePanelTests
         return purchase;
     }
 
+    private IPurchase StartArmed()
+    {
+        var purchase = Start();
+        panel.Update(PurchasePanel.ArmSeconds);
+        return purchase;
+    }
+
     [Theory]
     [InlineData(true, "bought")]
     [InlineData(false, "cancelled")]
     public void The_panel_shows_the_offer_until_its_buy_or_cancel_button_answers_once(bool buy, string answer)
     {
-        Start();
+        StartArmed();
         Assert.True(panel.IsShowing);
         Assert.Equal(Tesla, panel.Showing);
         Assert.Empty(raised);
@@ -42,12 +49,36 @@ public sealed class PurchasePanelTests
     [Fact]
     public void A_press_beside_the_buttons_answers_nothing()
     {
-        Start();
+        StartArmed();
         var (box, _, _) = PurchasePanel.Layout(Screen);
         Assert.False(panel.Press(new Vector2(box.Center.X, box.Y + 10), Screen));
         Assert.False(panel.Press(new Vector2(5, 5), Screen));
         Assert.True(panel.IsShowing);
         Assert.Empty(raised);
+    }
+
+    [Fact]
+    public void The_second_click_of_a_double_click_on_a_price_does_not_buy()
+    {
+        var (_, buyButton, _) = PurchasePanel.Layout(Screen);
+        Start();
+        panel.Update(1 / 60f);
+        Assert.False(panel.Press(buyButton.Center, Screen));
+        panel.Update(PurchasePanel.ArmSeconds * 0.8f);
+        Assert.False(panel.Press(buyButton.Center, Screen));
+        Assert.True(panel.IsShowing);
+        Assert.Empty(raised);
+
+        panel.Update(PurchasePanel.ArmSeconds * 0.2f);
+        Assert.True(panel.Press(buyButton.Center, Screen));
+        Assert.Equal(["bought"], raised);
+
+        // The next purchase waits again from its own opening, not from the first one's.
+        panel.Update(5);
+        Start("next ");
+        Assert.False(panel.Press(buyButton.Center, Screen));
+        Assert.True(panel.IsShowing);
+        Assert.Equal(["bought"], raised);
     }
 
     [Fact]

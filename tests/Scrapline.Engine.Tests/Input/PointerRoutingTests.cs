@@ -81,6 +81,22 @@ public class PointerRoutingTests
         Assert.Equal(["Back press", "Back release", "Back tap"], Heard());
     }
 
+    // A press on a button that loads a scene, held while it loads (a double click, an impatient finger):
+    // its release must not click what the new scene has under it.
+    [Fact]
+    public void A_finger_held_across_a_scene_change_is_no_gesture_there_until_lifted()
+    {
+        using var w = World(s => Panel(s, "Old"));
+        w.Host.PointerDown(Centre);
+        w.Host.LoadBuilt(s => { TestWorld.AddCamera(s); Panel(s, "New"); }, "Next");
+        w.Host.PointerMove(Centre + new Vector2(1, 0));
+        w.Host.PointerUp();
+        Assert.Equal(["Old press"], Heard());
+
+        w.Tap(Centre);
+        Assert.Equal(["Old press", "New press", "New release", "New tap"], Heard());
+    }
+
     [Fact]
     public void Pressing_empty_space_calls_nothing()
     {

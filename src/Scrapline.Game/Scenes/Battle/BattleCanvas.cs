@@ -79,11 +79,17 @@ public static class BattleCanvas
             .Scale("", (0f, new Vector2(0.7f)), (0.15f, new Vector2(1.1f)), (0.3f, Vector2.One)));
     }
 
-    /// <summary>A stand-in for the win menu: a panel that slides up into the middle when the reward is tapped.</summary>
+    /// <summary>
+    /// A stand-in for the win menu: a panel that slides up into the middle when the reward is tapped.
+    /// It waits hidden, not only below the screen: a window far taller than wide sees far below the
+    /// middle, and a menu seen there would take a tap on its button before the battle is won.
+    /// </summary>
     private static void WinMenu(Scene scene, SceneObject canvas)
     {
         const float below = WinMenuBelow;
         var menu = SceneKit.Panel(scene, canvas, BluprintDroped.WinMenu, Sprites.Panel, ColorRgba.White, r => r.Place(0.5f, 0.5f, 900, 560, 0, below));
+        menu.SetActive(false);
+        menu.AddComponent<Base.DeactivatorAnimation>();
         SceneKit.Text(scene, menu, "Title", "VICTORY!", 84, r => r.Place(0.5f, 1f, 800, 120, 0, -100));
         var player = menu.AddComponent<ClipPlayer>();
         player.UseRealTime = true;

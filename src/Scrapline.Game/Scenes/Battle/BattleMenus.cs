@@ -62,7 +62,8 @@ public static class BattleMenus
         // Mostly below the menu's lower edge, clear of its text.
         SceneKit.Button(scene, winMenu, ContinueButton, "CONTINUE", r => r.Place(0.5f, 0f, 440, 130, 0, -45), next, Sprites.ButtonGo, 52);
         winMenu.Require<ClipPlayer>().Add(new Clip(BattleClips.BluprintMenuBackAnim, 0.45f)
-            .Move("", (0f, Vector3.Zero), (0.1f, new Vector3(0, 30, 0)), (0.45f, new Vector3(0, BattleCanvas.WinMenuBelow, 0))));
+            .Move("", (0f, Vector3.Zero), (0.1f, new Vector3(0, 30, 0)), (0.45f, new Vector3(0, BattleCanvas.WinMenuBelow, 0)))
+            .Event(0.45f, nameof(Base.DeactivatorAnimation.Deactivate)));
     }
 
     private static SceneObject PauseMenuPanel(Scene scene, SceneObject canvas, CanvasController controller)
