@@ -153,6 +153,28 @@ public class AlmanacTests
         Assert.Equal(CircleGlide.PositionOf(zombies.positionsCircle[2]), CircleGlide.PositionOf(zombies.circle));
     }
 
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(14)]
+    public void View_in_shop_opens_the_shop_on_that_machines_offer(int index)
+    {
+        using var world = OnPage("MachinesBtn");
+        var key = MachineCatalogue.Keys[index];
+        Machine(world, index);
+        world.Click($"{Almanac}/{MenuOpener.MachinesPanel}/{key}Offer/ViewInShop");
+        world.Advance(1.5f);
+
+        Assert.Equal(2, world.Menu.zoomBackInd);
+        var screen = world.Host.Game.ScreenSize;
+        var view = UiLayout.BoxOf(world.Ui($"{MenuOpener.ShopPanelName}/{BasePanels.OffersName}"), screen);
+        var offer = UiLayout.BoxOf(world.Ui($"{MenuOpener.ShopPanelName}/{BasePanels.OffersName}/Content/{ShopOffers.SinglesName}/{key}Offer"), screen);
+        Assert.InRange(offer.Center.X, view.X, view.Right);
+        Assert.InRange(offer.X, view.X - 1, view.Right);
+        Assert.InRange(offer.Right, view.X, view.Right + 1);
+    }
+
     [Fact]
     public void The_machine_notes_follow_the_balance_tables()
     {

@@ -196,7 +196,11 @@ public static class AlmanacPages
         SceneKit.Text(scene, panel, "Note", MachineNotes.Wrap(MachineNotes.Note(balance, index, 5), 22), 24,
             r => r.Place(1f, 0.5f, 250, 230, -130, 50), TextAlign.Left).Color = BaseKit.TextColor;
         var shop = BaseKit.Button(scene, panel, "ViewInShop", Sprites.BaseButton, Sprites.BaseButtonPressed, "VIEW IN SHOP", 34,
-            r => r.Place(0.5f, 0f, 340, 86, 0, 60), menu.ShopMenuOpenerAlmanach).Owner;
+            r => r.Place(0.5f, 0f, 340, 86, 0, 60), () =>
+            {
+                menu.ShopMenuOpenerAlmanach();
+                menu.shop.Require<ShopController>().ShowOffer(key);
+            }).Owner;
         var pulse = shop.AddComponent<ClipPlayer>();
         pulse.Add(new Clip(BaseClips.ViewInShopAlmanachAnim, 1f).Scale("", (0f, Vector2.One), (0.5f, new Vector2(1.06f)), (1f, Vector2.One)));
         panel.SetActive(false);
