@@ -260,6 +260,9 @@ public sealed class MenuOpener : Component
         almanac.Find(MachinesPanel)?.SetActive(false);
     }
 
+    /// <summary>After a shortcut to the shop: its row brought to a premium machine's offer.</summary>
+    public void ShowShopOffer(string machineKey) => shop.Require<ShopController>().ShowOffer(machineKey);
+
     /// <summary>The upgrade panel's shop button: straight from the roof to the shop.</summary>
     public void ShopMenuOpenerUpgrade()
     {

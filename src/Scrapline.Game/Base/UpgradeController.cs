@@ -38,6 +38,9 @@ public sealed class UpgradeController : Component
     public const int ShopHintMachine = 0;
     public const int ShopHintPrice = 1;
 
+    /// <summary>The premium machine not owned the shop button last pointed to, until another machine is chosen.</summary>
+    public string? shopHintMachine;
+
     public int bluprintCosts;
     public int coinsCosts;
     public Label bluprintCostsText = null!;
@@ -190,11 +193,16 @@ public sealed class UpgradeController : Component
                 messageText.Text = LockedMessage;
                 messageAnim.Play(MessageUpgrade);
             }
-            else ShopHint(ShopHintMachine);
+            else
+            {
+                ShopHint(ShopHintMachine);
+                shopHintMachine = MachineCatalogue.Keys[index];
+            }
             return;
         }
 
         currentIndex = index;
+        shopHintMachine = null;
         if (firstClick)
         {
             firstPlanPending = index;
@@ -261,6 +269,7 @@ public sealed class UpgradeController : Component
             if (coinsShort) coinsCostsAnim.Play(NotEnoughCoinsUpgrade);
             this.PlaySound(camAudioSource, clip, 0);
             ShopHint(ShopHintPrice);
+            shopHintMachine = null;
             return;
         }
 

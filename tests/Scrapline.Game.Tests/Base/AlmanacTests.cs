@@ -167,12 +167,7 @@ public class AlmanacTests
         world.Advance(1.5f);
 
         Assert.Equal(2, world.Menu.zoomBackInd);
-        var screen = world.Host.Game.ScreenSize;
-        var view = UiLayout.BoxOf(world.Ui($"{MenuOpener.ShopPanelName}/{BasePanels.OffersName}"), screen);
-        var offer = UiLayout.BoxOf(world.Ui($"{MenuOpener.ShopPanelName}/{BasePanels.OffersName}/Content/{ShopOffers.SinglesName}/{key}Offer"), screen);
-        Assert.InRange(offer.Center.X, view.X, view.Right);
-        Assert.InRange(offer.X, view.X - 1, view.Right);
-        Assert.InRange(offer.Right, view.X, view.Right + 1);
+        Assert.True(world.WhollyInSight(world.ShopOffer(key)));
     }
 
     [Fact]

@@ -279,4 +279,19 @@ public class UpgradeTests
         Assert.Equal(4, capped.level);
         Assert.True(battle.ItemIn(2, 0) is not null);
     }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(14)]
+    public void The_shop_button_after_a_premium_machine_not_owned_opens_the_shop_on_its_offer(int index)
+    {
+        using var world = AtTheWorkbench();
+        ClickMachine(world, index);
+        world.Click($"{Panel}/{UpgradePanel.DetailsName}/{UpgradePanel.ShopButtonName}");
+        world.Advance(1.5f);
+        Assert.Equal(2, world.Menu.zoomBackInd);
+        Assert.True(world.WhollyInSight(world.ShopOffer(MachineCatalogue.Keys[index])));
+    }
 }

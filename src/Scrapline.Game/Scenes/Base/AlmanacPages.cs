@@ -199,7 +199,7 @@ public static class AlmanacPages
             r => r.Place(0.5f, 0f, 340, 86, 0, 60), () =>
             {
                 menu.ShopMenuOpenerAlmanach();
-                menu.shop.Require<ShopController>().ShowOffer(key);
+                menu.ShowShopOffer(key);
             }).Owner;
         var pulse = shop.AddComponent<ClipPlayer>();
         pulse.Add(new Clip(BaseClips.ViewInShopAlmanachAnim, 1f).Scale("", (0f, Vector2.One), (0.5f, new Vector2(1.06f)), (1f, Vector2.One)));
