@@ -98,8 +98,22 @@ public sealed class ShopController : Component
         if (fullGainDopAnim is { } dop) dop.Keep(dop.DefaultClip);
     }
 
-    /// <summary>Brings a premium machine's single offer into the middle of the row, as "view in shop" promises.</summary>
-    public void ShowOffer(string machineKey) => offerToShow = father.Find(machineKey + "Offer");
+    /// <summary>What <see cref="ShowOffer"/> takes for the blueprint offers and for the coin offers.</summary>
+    public const string BluprintOffers = "Bluprints", CoinOffers = "Coins";
+
+    /// <summary>The cards the row is brought to for the blueprint offers and the coin offers; set by the scene.</summary>
+    public SceneObject? bluprintOffersCard, coinOffersCard;
+
+    /// <summary>
+    /// Brings an offer into the middle of the row, as "view in shop" promises: a premium machine's
+    /// single offer (by its key), or the blueprint or coin offers.
+    /// </summary>
+    public void ShowOffer(string offer) => offerToShow = offer switch
+    {
+        BluprintOffers => bluprintOffersCard,
+        CoinOffers => coinOffersCard,
+        _ => father.Find(offer + "Offer"),
+    };
 
     // The shop pops in from nothing: the row is scrolled once it has a size to measure.
     private void ScrollToOffer()

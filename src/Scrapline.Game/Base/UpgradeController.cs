@@ -38,8 +38,12 @@ public sealed class UpgradeController : Component
     public const int ShopHintMachine = 0;
     public const int ShopHintPrice = 1;
 
-    /// <summary>The premium machine not owned the shop button last pointed to, until another machine is chosen.</summary>
-    public string? shopHintMachine;
+    /// <summary>
+    /// What the shop button last pointed to, until a machine is chosen: a premium machine not owned
+    /// (its key), or <see cref="ShopController.BluprintOffers"/> or <see cref="ShopController.CoinOffers"/>
+    /// for a price not met.
+    /// </summary>
+    public string? shopHint;
 
     public int bluprintCosts;
     public int coinsCosts;
@@ -196,13 +200,13 @@ public sealed class UpgradeController : Component
             else
             {
                 ShopHint(ShopHintMachine);
-                shopHintMachine = MachineCatalogue.Keys[index];
+                shopHint = MachineCatalogue.Keys[index];
             }
             return;
         }
 
         currentIndex = index;
-        shopHintMachine = null;
+        shopHint = null;
         if (firstClick)
         {
             firstPlanPending = index;
@@ -269,7 +273,7 @@ public sealed class UpgradeController : Component
             if (coinsShort) coinsCostsAnim.Play(NotEnoughCoinsUpgrade);
             this.PlaySound(camAudioSource, clip, 0);
             ShopHint(ShopHintPrice);
-            shopHintMachine = null;
+            shopHint = bluprintsShort ? ShopController.BluprintOffers : ShopController.CoinOffers;
             return;
         }
 

@@ -186,7 +186,7 @@ public static class UpgradePanel
             r => r.Place(0.5f, 0.5f, 230, 88, 0, -256), () =>
             {
                 menu.ShopMenuOpenerUpgrade();
-                if (c.shopHintMachine is { } machine) menu.ShowShopOffer(machine);
+                if (c.shopHint is { } offer) menu.ShowShopOffer(offer);
             }).Owner;
         c.shopBtnImage = SceneKit.Panel(scene, shop, "Icon", Sprites.BaseShopMachine, ColorRgba.White, r => r.Place(0f, 0.5f, 64, 64, 52, 4)).Require<Image>();
         c.shopBtnImage.PreserveAspect = true;
