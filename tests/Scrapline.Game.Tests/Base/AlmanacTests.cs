@@ -154,16 +154,18 @@ public class AlmanacTests
     }
 
     [Theory]
-    [InlineData(11)]
-    [InlineData(12)]
-    [InlineData(13)]
-    [InlineData(14)]
-    public void View_in_shop_opens_the_shop_on_that_machines_offer(int index)
+    [InlineData(11, true)]
+    [InlineData(12, true)]
+    [InlineData(13, true)]
+    [InlineData(14, true)]
+    [InlineData(13, false)]
+    [InlineData(14, false)]
+    public void View_in_shop_and_the_page_s_shop_button_open_the_shop_on_the_offer_shown(int index, bool viewInShop)
     {
         using var world = OnPage("MachinesBtn");
         var key = MachineCatalogue.Keys[index];
         Machine(world, index);
-        world.Click($"{Almanac}/{MenuOpener.MachinesPanel}/{key}Offer/ViewInShop");
+        world.Click(viewInShop ? $"{Almanac}/{MenuOpener.MachinesPanel}/{key}Offer/ViewInShop" : $"{Almanac}/{MenuOpener.MachinesPanel}/ShopBtn");
         world.Advance(1.5f);
 
         Assert.Equal(2, world.Menu.zoomBackInd);

@@ -39,7 +39,13 @@ public static class AlmanacPages
 
         var machines = Page(scene, almanac, MenuOpener.MachinesPanel);
         var machineMessage = MachinePage(scene, machines, pages, menu, balance);
-        BaseKit.ActionButton(scene, machines, "ShopBtn", "SHOP", r => r.Place(1f, 0f, 250, 110, -170, 95), menu.ShopMenuOpenerAlmanach);
+        // With a premium machine's offer shown, the shop opens on it, as the offer's own button does.
+        BaseKit.ActionButton(scene, machines, "ShopBtn", "SHOP", r => r.Place(1f, 0f, 250, 110, -170, 95), () =>
+        {
+            var offer = pages.donatPanelOpend ? MachineCatalogue.Keys[pages.currentIndex] : null;
+            menu.ShopMenuOpenerAlmanach();
+            if (offer is not null) menu.ShowShopOffer(offer);
+        });
         machines.SetActive(false);
 
         var zombies = Page(scene, almanac, ZombiesPanel);
