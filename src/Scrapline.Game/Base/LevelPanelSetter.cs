@@ -11,6 +11,9 @@ public sealed class LevelPanelSetter : Component
     /// <summary>The last level with a panel; once all are won its panel plays the repeatable level after it.</summary>
     public const int LastLevel = 10;
 
+    /// <summary>The status ribbon's label, and what it reads on the last panel once every level is won.</summary>
+    public const string StatusText = "Text", EndlessStatus = "ENDLESS";
+
     public const string MachineImagesChild = "MachineImages";
 
     /// <summary>The panel's level, 1-based; <see cref="SnapScrolling"/> writes it before the panel's creation.</summary>
@@ -46,6 +49,9 @@ public sealed class LevelPanelSetter : Component
             if (picture?.GetComponent<Image>() is { } image) image.Color = ColorRgba.White;
         }
         if (level == opendLevels + 1) statusObj.SetActive(false);
+        // All ten won: the last panel's play starts the endless horde, and says so.
+        if (level == LastLevel && opendLevels >= LastLevel && statusObj.Find(StatusText)?.GetComponent<Label>() is { } status)
+            status.Text = EndlessStatus;
     }
 
     public override void Update()

@@ -260,6 +260,9 @@ public sealed class MenuOpener : Component
         almanac.Find(MachinesPanel)?.SetActive(false);
     }
 
+    /// <summary>After a shortcut to the shop: its row brought to an offer (see <see cref="ShopController.ShowOffer"/>).</summary>
+    public void ShowShopOffer(string offer) => shop.Require<ShopController>().ShowOffer(offer);
+
     /// <summary>The upgrade panel's shop button: straight from the roof to the shop.</summary>
     public void ShopMenuOpenerUpgrade()
     {

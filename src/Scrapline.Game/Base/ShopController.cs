@@ -64,6 +64,12 @@ public sealed class ShopController : Component
     /// <summary>The information page shown now.</summary>
     public SceneObject? currentInfo;
 
+    /// <summary>The row of offers the player scrolls; set by the scene.</summary>
+    public ScrollView? offersView;
+
+    // A single offer the row is to be scrolled to, once the shop is laid out on the screen.
+    private SceneObject? offerToShow;
+
     /// <summary>What each money offer costs, in cents, by <see cref="ShopOffer"/>: what the store shows.</summary>
     public int[] prices = new int[Enum.GetValues<ShopOffer>().Length];
 
@@ -77,6 +83,7 @@ public sealed class ShopController : Component
 
     public override void Update()
     {
+        ScrollToOffer();
         teslaEffectObj?.SetActive(true);
         ognemetEffectAnim.Keep(PremiumClips.Ognemet);
         ognemetEffectAnim2.Keep(PremiumClips.Ognemet);
@@ -89,6 +96,33 @@ public sealed class ShopController : Component
         infoFanEffectAnim.Keep(PremiumClips.Fan);
         infoSplitEffectAnim.Keep(PremiumClips.SplitMachine);
         if (fullGainDopAnim is { } dop) dop.Keep(dop.DefaultClip);
+    }
+
+    /// <summary>What <see cref="ShowOffer"/> takes for the blueprint offers and for the coin offers.</summary>
+    public const string BluprintOffers = "Bluprints", CoinOffers = "Coins";
+
+    /// <summary>The cards the row is brought to for the blueprint offers and the coin offers; set by the scene.</summary>
+    public SceneObject? bluprintOffersCard, coinOffersCard;
+
+    /// <summary>
+    /// Brings an offer into the middle of the row, as "view in shop" promises: a premium machine's
+    /// single offer (by its key), or the blueprint or coin offers.
+    /// </summary>
+    public void ShowOffer(string offer) => offerToShow = offer switch
+    {
+        BluprintOffers => bluprintOffersCard,
+        CoinOffers => coinOffersCard,
+        _ => father.Find(offer + "Offer"),
+    };
+
+    // The shop pops in from nothing: the row is scrolled once it has a size to measure.
+    private void ScrollToOffer()
+    {
+        if (offerToShow is not { } offer || offersView is not { Content: { } content } view) return;
+        if (UiLayout.BoxOf(view.Owner, Scene.Game.ScreenSize).Width <= 0) return;
+        content.AnchoredPosition = content.AnchoredPosition with { X = ScrollHold.Centring(view.Owner, content, offer) };
+        view.Velocity = System.Numerics.Vector2.Zero;
+        offerToShow = null;
     }
 
     private IKeyValueStore Store => Services.Store;

@@ -38,6 +38,13 @@ public sealed class UpgradeController : Component
     public const int ShopHintMachine = 0;
     public const int ShopHintPrice = 1;
 
+    /// <summary>
+    /// What the shop button last pointed to, until a machine is chosen: a premium machine not owned
+    /// (its key), or <see cref="ShopController.BluprintOffers"/> or <see cref="ShopController.CoinOffers"/>
+    /// for a price not met.
+    /// </summary>
+    public string? shopHint;
+
     public int bluprintCosts;
     public int coinsCosts;
     public Label bluprintCostsText = null!;
@@ -190,11 +197,16 @@ public sealed class UpgradeController : Component
                 messageText.Text = LockedMessage;
                 messageAnim.Play(MessageUpgrade);
             }
-            else ShopHint(ShopHintMachine);
+            else
+            {
+                ShopHint(ShopHintMachine);
+                shopHint = MachineCatalogue.Keys[index];
+            }
             return;
         }
 
         currentIndex = index;
+        shopHint = null;
         if (firstClick)
         {
             firstPlanPending = index;
@@ -261,6 +273,7 @@ public sealed class UpgradeController : Component
             if (coinsShort) coinsCostsAnim.Play(NotEnoughCoinsUpgrade);
             this.PlaySound(camAudioSource, clip, 0);
             ShopHint(ShopHintPrice);
+            shopHint = bluprintsShort ? ShopController.BluprintOffers : ShopController.CoinOffers;
             return;
         }
 

@@ -153,6 +153,25 @@ public class AlmanacTests
         Assert.Equal(CircleGlide.PositionOf(zombies.positionsCircle[2]), CircleGlide.PositionOf(zombies.circle));
     }
 
+    [Theory]
+    [InlineData(11, true)]
+    [InlineData(12, true)]
+    [InlineData(13, true)]
+    [InlineData(14, true)]
+    [InlineData(13, false)]
+    [InlineData(14, false)]
+    public void View_in_shop_and_the_page_s_shop_button_open_the_shop_on_the_offer_shown(int index, bool viewInShop)
+    {
+        using var world = OnPage("MachinesBtn");
+        var key = MachineCatalogue.Keys[index];
+        Machine(world, index);
+        world.Click(viewInShop ? $"{Almanac}/{MenuOpener.MachinesPanel}/{key}Offer/ViewInShop" : $"{Almanac}/{MenuOpener.MachinesPanel}/ShopBtn");
+        world.Advance(1.5f);
+
+        Assert.Equal(2, world.Menu.zoomBackInd);
+        Assert.True(world.WhollyInSight(world.ShopOffer(key)));
+    }
+
     [Fact]
     public void The_machine_notes_follow_the_balance_tables()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Scenes.Base;
 
 namespace Scrapline.Game.Tests.Base;
 
@@ -101,6 +102,24 @@ public sealed class BaseWorld : IDisposable
     }
 
     public void Click(string path) => Click(Ui(path));
+
+    /// <summary>Whether a UI object in a scrolled row is seen whole, from edge to edge, where the row stands now.</summary>
+    public bool WhollyInSight(SceneObject ui)
+    {
+        var screen = Host.Game.ScreenSize;
+        for (var p = ui.Parent; p is not null; p = p.Parent)
+        {
+            if (p.GetComponent<ScrollView>() is null) continue;
+            var view = UiLayout.BoxOf(p, screen);
+            var box = UiLayout.BoxOf(ui, screen);
+            return box.X >= view.X - 1 && box.Right <= view.Right + 1;
+        }
+        throw new InvalidOperationException($"'{ui.Name}' is not in a scrolled row.");
+    }
+
+    /// <summary>A premium machine's single offer in the shop's row.</summary>
+    public SceneObject ShopOffer(string machineKey) =>
+        Ui($"{MenuOpener.ShopPanelName}/{BasePanels.OffersName}/Content/{ShopOffers.SinglesName}/{machineKey}Offer");
 
     public void Escape() => Host.PressKey(PressedKeys.Escape);
 

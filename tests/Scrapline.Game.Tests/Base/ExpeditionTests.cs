@@ -23,6 +23,18 @@ public class ExpeditionTests
         return world;
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Under_way_the_back_now_button_says_when_no_advert_is_ready(bool ready, bool lineShown)
+    {
+        using var world = Started();
+        world.Host.Ads.RewardedReady = ready;
+        world.Step(2);
+        var line = world.Ui($"{BasePanels.RoofName}/{BasePanels.ExpeditionName}/UnderWay/NoAd");
+        Assert.Equal(lineShown, line.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Started_it_runs_on_the_wall_clock_and_ends_in_the_frame_its_whole_time_has_passed()
     {

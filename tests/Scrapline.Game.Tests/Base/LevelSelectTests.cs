@@ -179,6 +179,16 @@ public class LevelPanelTests
     }
 
     [Theory]
+    [InlineData(10, 10, "ENDLESS")]
+    [InlineData(10, 9, "CLEARED")]
+    [InlineData(5, 3, "CLEARED")]
+    public void A_won_panel_says_what_its_play_starts_once_all_ten_are_won_the_last_one_the_endless_horde(int opendLevel, int level, string status)
+    {
+        using var world = Opened(opendLevel);
+        Assert.Equal(status, Panel(world, level).statusObj.Child("Text").Require<Label>().Text);
+    }
+
+    [Theory]
     [InlineData(4, 2, 2, "LevelOpend2")]
     [InlineData(4, 5, 5, "LevelOpend5")]
     [InlineData(0, 1, 1, "LevelOpend1")]

@@ -279,4 +279,39 @@ public class UpgradeTests
         Assert.Equal(4, capped.level);
         Assert.True(battle.ItemIn(2, 0) is not null);
     }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(14)]
+    public void The_shop_button_after_a_premium_machine_not_owned_opens_the_shop_on_its_offer(int index)
+    {
+        using var world = AtTheWorkbench();
+        ClickMachine(world, index);
+        world.Click($"{Panel}/{UpgradePanel.DetailsName}/{UpgradePanel.ShopButtonName}");
+        world.Advance(1.5f);
+        Assert.Equal(2, world.Menu.zoomBackInd);
+        Assert.True(world.WhollyInSight(world.ShopOffer(MachineCatalogue.Keys[index])));
+    }
+
+    [Theory]
+    // coins, blueprints → the shop's card that comes into sight
+    [InlineData(100000, 0, "Bluprint (2)")]
+    [InlineData(0, 100, "Gold (2)")]
+    [InlineData(0, 0, "Bluprint (2)")]
+    public void The_shop_button_after_a_price_not_met_opens_the_shop_on_what_is_short(int coins, int bluprints, string card)
+    {
+        using var world = AtTheWorkbench(store: s =>
+        {
+            s.SetInt(ProgressKeys.CoinBalance, coins);
+            s.SetInt(ProgressKeys.BluprintBalance, bluprints);
+        });
+        ClickMachine(world, 0);
+        world.Click(UpgradeButton);
+        world.Click($"{Panel}/{UpgradePanel.DetailsName}/{UpgradePanel.ShopButtonName}");
+        world.Advance(1.5f);
+        Assert.Equal(2, world.Menu.zoomBackInd);
+        Assert.True(world.WhollyInSight(world.Ui($"{MenuOpener.ShopPanelName}/{BasePanels.OffersName}/Content/{card}")));
+    }
 }

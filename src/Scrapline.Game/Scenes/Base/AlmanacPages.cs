@@ -39,7 +39,13 @@ public static class AlmanacPages
 
         var machines = Page(scene, almanac, MenuOpener.MachinesPanel);
         var machineMessage = MachinePage(scene, machines, pages, menu, balance);
-        BaseKit.ActionButton(scene, machines, "ShopBtn", "SHOP", r => r.Place(1f, 0f, 250, 110, -170, 95), menu.ShopMenuOpenerAlmanach);
+        // With a premium machine's offer shown, the shop opens on it, as the offer's own button does.
+        BaseKit.ActionButton(scene, machines, "ShopBtn", "SHOP", r => r.Place(1f, 0f, 250, 110, -170, 95), () =>
+        {
+            var offer = pages.donatPanelOpend ? MachineCatalogue.Keys[pages.currentIndex] : null;
+            menu.ShopMenuOpenerAlmanach();
+            if (offer is not null) menu.ShowShopOffer(offer);
+        });
         machines.SetActive(false);
 
         var zombies = Page(scene, almanac, ZombiesPanel);
@@ -196,7 +202,11 @@ public static class AlmanacPages
         SceneKit.Text(scene, panel, "Note", MachineNotes.Wrap(MachineNotes.Note(balance, index, 5), 22), 24,
             r => r.Place(1f, 0.5f, 250, 230, -130, 50), TextAlign.Left).Color = BaseKit.TextColor;
         var shop = BaseKit.Button(scene, panel, "ViewInShop", Sprites.BaseButton, Sprites.BaseButtonPressed, "VIEW IN SHOP", 34,
-            r => r.Place(0.5f, 0f, 340, 86, 0, 60), menu.ShopMenuOpenerAlmanach).Owner;
+            r => r.Place(0.5f, 0f, 340, 86, 0, 60), () =>
+            {
+                menu.ShopMenuOpenerAlmanach();
+                menu.ShowShopOffer(key);
+            }).Owner;
         var pulse = shop.AddComponent<ClipPlayer>();
         pulse.Add(new Clip(BaseClips.ViewInShopAlmanachAnim, 1f).Scale("", (0f, Vector2.One), (0.5f, new Vector2(1.06f)), (1f, Vector2.One)));
         panel.SetActive(false);

@@ -96,4 +96,14 @@ public static class BaseKit
         }
         return keys;
     }
+
+    /// <summary>While an advert button is there and no advert is ready, a line beside it says so.</summary>
+    public static void NoAdvertLine(Scene scene, SceneObject card, SceneObject watchButton, Action<UIRect> place)
+    {
+        var line = SceneKit.Text(scene, card, "NoAd", "no advert ready", 20, place);
+        line.Color = TextColor.WithAlpha(0.8f);
+        var hint = card.AddComponent<AdReadyHint>();
+        (hint.noAdText, hint.watchButton) = (line.Owner, watchButton);
+        line.Owner.SetActive(false);
+    }
 }

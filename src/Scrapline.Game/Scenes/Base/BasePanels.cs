@@ -33,7 +33,7 @@ public static class BasePanels
     public static SceneObject Shop(Scene scene, SceneObject canvas)
     {
         var shop = BaseKit.Panel(scene, canvas, MenuOpener.ShopPanelName, "SHOP", BaseClips.ShopPanelActivate, BaseClips.ShopPanelHide);
-        shop.AddComponent<ShopController>();
+        var controller = shop.AddComponent<ShopController>();
         // The offers scroll sideways; the chests stand at the far end of the same row.
         var offers = scene.CreateObject(OffersName, shop);
         offers.AddComponent<UIRect>().Fill(50).SizeDelta = new Vector2(-100, -170);
@@ -47,6 +47,7 @@ public static class BasePanels
         // The offers (ShopOffers) set the row's width, the chests' corner at its far end included.
         contentRect.SizeDelta = new Vector2(BaseKit.PanelSize.X - 100, 0);
         scroll.Content = contentRect;
+        controller.offersView = scroll;
         ChestsPanel.Build(scene, content, ChestsName);
 
         // The extra page of the information pages, over the offers, with the gold pack presented again.

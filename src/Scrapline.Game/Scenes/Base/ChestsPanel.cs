@@ -122,7 +122,7 @@ public static class ChestsPanel
         blocker.Require<UIRect>().RaycastTarget = true;
         SceneKit.Text(scene, blocker, "Text", "BONUS\nREADY", 24, r => r.Fill(6)).Color = BonusColor;
         blocker.SetActive(false);
-        NoAdvertLine(scene, card, adBtn, r => r.Place(0.5f, 0f, 220, 30, 112, 122));
+        BaseKit.NoAdvertLine(scene, card, adBtn, r => r.Place(0.5f, 0f, 220, 30, 112, 122));
 
         // No key: the hint over the chest, and the open button shakes its head.
         var noKey = SceneKit.Panel(scene, card, NoKeyName, Sprites.BaseBadge, ColorRgba.White, r => r.Place(0.5f, 0.5f, 380, 110, 0, 60));
@@ -149,7 +149,7 @@ public static class ChestsPanel
         var watchBtn = BaseKit.Button(scene, card, WatchButtonName, Sprites.BaseButton, Sprites.BaseButtonPressed, "", 0,
             r => r.Place(0.5f, 0f, 170, 92, 0, 62), watch).Owner;
         SceneKit.Panel(scene, watchBtn, "Badge", Sprites.AdBadge, ColorRgba.White, r => r.Place(0.5f, 0.5f, 60, 60, 0, 4)).Require<Image>().PreserveAspect = true;
-        NoAdvertLine(scene, card, watchBtn, r => r.Place(0.5f, 0f, 200, 30, 0, 122));
+        BaseKit.NoAdvertLine(scene, card, watchBtn, r => r.Place(0.5f, 0f, 200, 30, 0, 122));
         return pile;
     }
 
@@ -168,16 +168,6 @@ public static class ChestsPanel
         var label = SceneKit.Text(scene, holder, "Text", text, 28, r => r.Place(0f, 0.5f, 140, 56, 128, 0), TextAlign.Left);
         label.Color = BaseKit.TextColor;
         return label;
-    }
-
-    // While the advert button is there and no advert is ready, a line says so.
-    private static void NoAdvertLine(Scene scene, SceneObject card, SceneObject watchButton, Action<UIRect> place)
-    {
-        var line = SceneKit.Text(scene, card, "NoAd", "no advert ready", 20, place);
-        line.Color = BaseKit.TextColor.WithAlpha(0.8f);
-        var hint = card.AddComponent<AdReadyHint>();
-        (hint.noAdText, hint.watchButton) = (line.Owner, watchButton);
-        line.Owner.SetActive(false);
     }
 
     // A reward's flight to its balance badge: five icons, the first with the amount beside it.

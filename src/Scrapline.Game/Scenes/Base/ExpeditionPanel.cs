@@ -48,6 +48,7 @@ public static class ExpeditionPanel
         var video = BaseKit.Button(scene, away, "VideoBtn", Sprites.BaseButton, Sprites.BaseButtonPressed, "BACK NOW", 34,
             r => r.Place(0.5f, 0f, 300, 96, 20, 62), () => ads.ShowRewardedAd(AdsController.ExpeditionReward)).Owner;
         SceneKit.Panel(scene, video, "AdBadge", Sprites.AdBadge, ColorRgba.White, r => r.Place(0f, 0.5f, 70, 70, -10, 0)).Require<Image>().PreserveAspect = true;
+        BaseKit.NoAdvertLine(scene, away, video, r => r.Place(0.5f, 0f, 300, 26, 20, 8));
 
         // Back: what they found, and the button that takes it.
         var reward = panels[Expedition.RewardReady];

@@ -66,6 +66,8 @@ public static class ShopOffers
         {
             var offer = ShopOffer.Gold1 + i;
             var card = Card(scene, content, $"Gold ({i + 1})", "COINS", x);
+            // The second of the row in the middle shows the first three.
+            if (i == 1) shop.coinOffersCard = card;
             Pile(scene, card, Sprites.BaseCoinPile, 0.75f + i * 0.08f);
             Amount(scene, card, numbers.GoldOffers[i]);
             PriceButton(scene, card, OffersFile.ShowPrice(numbers.GoldOfferPrices[i]), () => shop.Take(offer));
@@ -74,6 +76,7 @@ public static class ShopOffers
         for (var i = 0; i < 3; i++)
         {
             var card = Card(scene, content, $"Bluprint ({i + 1})", "BLUEPRINTS", x);
+            if (i == 1) shop.bluprintOffersCard = card;
             Pile(scene, card, Sprites.BaseBluprintPile, 0.8f + i * 0.1f);
             Amount(scene, card, numbers.BluprintOffers[i]);
             if (i == 0)

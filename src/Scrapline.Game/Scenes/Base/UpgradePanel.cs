@@ -183,7 +183,11 @@ public static class UpgradePanel
         c.maxedSign = maxed;
 
         var shop = BaseKit.Button(scene, details, ShopButtonName, Sprites.BaseButton, Sprites.BaseButtonPressed, "", 0,
-            r => r.Place(0.5f, 0.5f, 230, 88, 0, -256), menu.ShopMenuOpenerUpgrade).Owner;
+            r => r.Place(0.5f, 0.5f, 230, 88, 0, -256), () =>
+            {
+                menu.ShopMenuOpenerUpgrade();
+                if (c.shopHint is { } offer) menu.ShowShopOffer(offer);
+            }).Owner;
         c.shopBtnImage = SceneKit.Panel(scene, shop, "Icon", Sprites.BaseShopMachine, ColorRgba.White, r => r.Place(0f, 0.5f, 64, 64, 52, 4)).Require<Image>();
         c.shopBtnImage.PreserveAspect = true;
         SceneKit.Text(scene, shop, "Text", "SHOP", 38, r => r.Place(0.5f, 0.5f, 140, 70, 28, 4));
