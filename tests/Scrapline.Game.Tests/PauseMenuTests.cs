@@ -57,6 +57,35 @@ public class PauseMenuTests
         Assert.Equal(SceneNames.Core, world.Scene.Name);
     }
 
+    // Paused before the tutorial's first page (the pause button is still free then), the tutorial waits
+    // for the menu to close: a page opening over the menu would hide its buttons.
+    [Fact]
+    public void A_tutorial_battle_paused_before_its_first_page_opens_no_page_over_the_menu()
+    {
+        // When the first page comes, unpaused.
+        float firstPage;
+        using (var unpaused = new TutorialWorld().Start())
+        {
+            unpaused.Until(() => unpaused.PanelOpen, 30, "the first page");
+            firstPage = unpaused.Scene.Time.Time;
+        }
+
+        using var world = new TutorialWorld().Start();
+        var controller = world.Scene.RequireWithTag(Tags.Canvas).Require<CanvasController>();
+        // Half a second before it, while time still runs for the menu's first second.
+        world.Host.Advance(firstPage - world.Scene.Time.Time - 0.5f);
+        world.Host.PressKey(PressedKeys.Escape);
+        world.Host.Advance(6f);
+        Assert.True(controller.trigPause);
+        Assert.False(world.PanelOpen);
+
+        world.Host.PressKey(PressedKeys.Escape);
+        world.Until(() => world.PanelOpen, 30, "the first page after the pause");
+        Assert.False(controller.trigPause);
+        world.PlayOut();
+        Assert.NotEqual(SceneNames.Level1Tutor, world.Scene.Name);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

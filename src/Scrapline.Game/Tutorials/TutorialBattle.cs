@@ -39,6 +39,9 @@ public abstract class TutorialBattle : Component
     public ClipPlayer? tutorialHandAnim;
     public SoundSource? camAudioSource;
 
+    // The battle's menus: while the pause menu or an offer is up, the script waits.
+    private CanvasController? battleCanvas;
+
     /// <summary>0 page turn; 1 and 2 page sounds, one drawn at random; 3 merge step done; 4 first camera phase done.</summary>
     public string[] clip = [];
 
@@ -76,6 +79,7 @@ public abstract class TutorialBattle : Component
         tutorSmallPanAnim = tutorialSmallPan?.GetComponent<ClipPlayer>();
         tutorialHandAnim = tutorialHand?.GetComponent<ClipPlayer>();
         camAudioSource = Scene.SharedSound();
+        battleCanvas = Scene.FindWithTag(Tags.Canvas)?.GetComponent<CanvasController>();
         currentPhrase = tutorialPhrases.Length > 0 ? tutorialPhrases[0] : null;
         currentSmallPhrase = tutorialSmallPhrases.Length > 0 ? tutorialSmallPhrases[0] : null;
         Started();
@@ -84,6 +88,13 @@ public abstract class TutorialBattle : Component
     public override void Update()
     {
         if (start) FirstFrame();
+        if (battleCanvas is { trigPause: true })
+        {
+            // Time still runs for the menu's first second: a page the camera brought now would open over
+            // the menu and hide its buttons. The camera's phase keeps its place for the resume.
+            timerAnimation += Time.DeltaTime;
+            return;
+        }
         CameraStep();
         Hands();
     }
