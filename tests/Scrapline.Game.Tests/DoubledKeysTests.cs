@@ -89,10 +89,14 @@ public class DoubledKeysTests
         Assert.Equal((4, 2), Gained(world));
     }
 
-    [Fact]
-    public void No_thanks_leaves_with_the_first_win_s_keys_stored_once_and_the_advert_can_no_longer_be_watched()
+    // A first win stores the keys found and its own two once; a replay, the keys found: they are the
+    // player's whether the doubling is taken or not.
+    [Theory]
+    [InlineData(3, 2, 2)]
+    [InlineData(5, 1, 1)]
+    public void No_thanks_leaves_with_the_battle_s_keys_stored_once_and_the_advert_can_no_longer_be_watched(int opened, int silverGained, int goldenGained)
     {
-        using var world = KeysOffer(opened: 3, silverFound: 1, goldenFound: 1);
+        using var world = KeysOffer(opened: opened, silverFound: 1, goldenFound: 1);
 
         world.Click("KeysAds/Panel/NoThanksBtn");
         world.Controller.AdLockerBtn();
@@ -101,7 +105,7 @@ public class DoubledKeysTests
 
         Assert.Equal(SceneNames.Meta, world.Scene.Name);
         Assert.Equal(0, world.Ads.RewardedShown);
-        Assert.Equal((2, 2), Gained(world));
+        Assert.Equal((silverGained, goldenGained), Gained(world));
     }
 
     [Fact]

@@ -15,8 +15,8 @@ public sealed class KeyYesX2Anim : Component
     private bool changed;
 
     /// <summary>
-    /// Shows twice the counts and tops the store up to twice the counts in one write: a first win
-    /// stored the counts once already, a replay none, so the store gains what the panel shows.
+    /// Shows twice the counts and tops the store up to twice the counts in one write: the victory
+    /// stored the counts once already, so the store gains what the panel shows.
     /// </summary>
     public void ChangerCountKeys()
     {

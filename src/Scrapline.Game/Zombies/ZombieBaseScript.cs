@@ -235,6 +235,7 @@ public sealed class ZombieBaseScript : Component
     /// <summary>
     /// The victory: stores the progress and drops the reward where the zombie died. A level won before,
     /// and the last level, pay coins; the first win of a level opens the next machine and pays two keys.
+/// Either way the keys found on the board are stored with it.
     /// </summary>
     public void Victory()
     {
@@ -262,7 +263,20 @@ public sealed class ZombieBaseScript : Component
             sceneController.win = true;
             DropReward(at, blueprint: false);
             menu?.SetterGold(itemSpawner.coinsReward);
-            store.Batch(b => b.Add(ProgressKeys.CoinBalance, itemSpawner.coinsReward));
+            // The keys found on the board are the player's whether or not the doubling offer is taken.
+            var counter = Scene.CanvasChild(CanvasParts.Keys)?.GetComponent<KeyUiManager>();
+            store.Batch(b =>
+            {
+                b.Add(ProgressKeys.CoinBalance, itemSpawner.coinsReward);
+                if (counter is null) return;
+                if (counter.silverKeysCount > counter.silverKeysStored) b.Add(ProgressKeys.SilverKeys, counter.silverKeysCount - counter.silverKeysStored);
+                if (counter.goldenKeysCount > counter.goldenKeysStored) b.Add(ProgressKeys.GoldenKeys, counter.goldenKeysCount - counter.goldenKeysStored);
+            });
+            if (counter is not null)
+            {
+                counter.silverKeysStored = counter.silverKeysCount;
+                counter.goldenKeysStored = counter.goldenKeysCount;
+            }
             SendMenusAway();
         }
         else
