@@ -19,10 +19,11 @@ public sealed class Chests : Component
     public const string CoinsGetAnim = "CoinsGetAnim";
     public const string BluprintGetAnim = "BluprintGetAnim";
 
-    // The blueprint odds beside each chest.
-    public const string GoldenOdds = "x3 - 30%";
-    public const string SilverOdds = "x1 - 30%";
-    public const string BonusOdds = "x2 - 100%";
+    /// <summary>The blueprints beside a chest and their chance: one opening in three.</summary>
+    public static string Odds(int bluprints) => $"x{bluprints} - 33%";
+
+    /// <summary>The same once the next opening pays them for certain (an advert watched, the tutorial's chest).</summary>
+    public static string Certain(int bluprints) => $"x{bluprints} - 100%";
 
     /// <summary>Seconds from an opening until the chest's buttons are back.</summary>
     public const float ReadyAgainDelay = 3f;
@@ -203,7 +204,7 @@ public sealed class Chests : Component
     /// <summary>The golden chest ready again.</summary>
     public void ButtonsActivate()
     {
-        rewardText.Text = GoldenOdds;
+        rewardText.Text = Odds(bluprints);
         openChestBtn.SetActive(true);
         whatchgoldenBtn.SetActive(true);
         openingGolden = false;
@@ -212,7 +213,7 @@ public sealed class Chests : Component
     /// <summary>The silver chest ready again.</summary>
     public void ButtonsActivateSilver()
     {
-        rewardTextSilver.Text = SilverOdds;
+        rewardTextSilver.Text = Odds(bluprintsSilver);
         openChestBtnSilver.SetActive(true);
         whatchgoldenBtnSilver.SetActive(true);
         openingSilver = false;
@@ -222,7 +223,7 @@ public sealed class Chests : Component
     public void AdsWhatched()
     {
         whatchedAd = true;
-        rewardText.Text = BonusOdds;
+        rewardText.Text = Certain(bluprints);
         blocker.SetActive(true);
         videoButtonImg.Color = DimmedButton;
     }
@@ -231,7 +232,7 @@ public sealed class Chests : Component
     public void AdsWhatchedSilver()
     {
         whatchedAdSilver = true;
-        rewardTextSilver.Text = BonusOdds;
+        rewardTextSilver.Text = Certain(bluprintsSilver);
         blockerSilver.SetActive(true);
         videoButtonImgSilver.Color = DimmedButton;
     }

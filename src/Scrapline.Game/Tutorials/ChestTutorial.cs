@@ -96,6 +96,8 @@ public sealed class ChestTutorial : Component
         hintAnim?.Play(TutorialKit.HintShow);
         videoBnt?.SetActive(false);
         chestScript.tutor = true;
+        // The tutorial's chest pays its blueprints for certain, and says so.
+        chestScript.rewardText.Text = Chests.Certain(chestScript.bluprints);
         if (store.GetInt(ProgressKeys.GoldenKeys) <= 0)
         {
             store.SetInt(ProgressKeys.GoldenKeys, 1);

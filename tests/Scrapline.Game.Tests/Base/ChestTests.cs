@@ -85,7 +85,7 @@ public class ChestTests
         Assert.False(openBtn.ActiveSelf);
         world.Advance(0.2f);
         Assert.True(openBtn.ActiveSelf && adBtn.ActiveSelf);
-        Assert.Equal(golden ? "x3 - 30%" : "x1 - 30%", (golden ? c.rewardText : c.rewardTextSilver).Text);
+        Assert.Equal(golden ? "x3 - 33%" : "x1 - 33%", (golden ? c.rewardText : c.rewardTextSilver).Text);
     }
 
     [Fact]
@@ -140,8 +140,8 @@ public class ChestTests
         Assert.Equal(golden, c.whatchedAd);
         Assert.Equal(!golden, c.whatchedAdSilver);
         var (odds, otherOdds) = golden ? (c.rewardText, c.rewardTextSilver) : (c.rewardTextSilver, c.rewardText);
-        Assert.Equal("x2 - 100%", odds.Text);
-        Assert.Equal(golden ? "x1 - 30%" : "x3 - 30%", otherOdds.Text);
+        Assert.Equal(golden ? "x3 - 100%" : "x1 - 100%", odds.Text);
+        Assert.Equal(golden ? "x1 - 33%" : "x3 - 33%", otherOdds.Text);
         Assert.True((golden ? c.blocker : c.blockerSilver).ActiveSelf);
         Assert.False((golden ? c.blockerSilver : c.blocker).ActiveSelf);
         Assert.Equal(150f / 255f, (golden ? c.videoButtonImg : c.videoButtonImgSilver).Color.A, 4);
@@ -214,7 +214,7 @@ public class ChestTests
         world.Step(2);
 
         Assert.False(ChestsOf(world).whatchedAd);
-        Assert.Equal("x3 - 30%", ChestsOf(world).rewardText.Text);
+        Assert.Equal("x3 - 33%", ChestsOf(world).rewardText.Text);
     }
 
     [Fact]

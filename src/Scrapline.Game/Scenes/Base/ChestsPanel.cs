@@ -56,12 +56,12 @@ public static class ChestsPanel
         var ads = scene.RequireWithTag(Tags.Canvas).Require<AdsController>();
 
         var golden = Chest(scene, area, GoldenName, "GOLDEN CHEST", Sprites.GoldenChestKind, GoldRibbon, Sprites.KeyIconGolden,
-            rewards.Gold, Chests.GoldenOdds, 10 + CardSize.X / 2, chests.OpenGoldenChest, () => ads.ShowRewardedAd(AdsController.GoldenChestReward));
+            rewards.Gold, Chests.Odds(rewards.Bluprints), 10 + CardSize.X / 2, chests.OpenGoldenChest, () => ads.ShowRewardedAd(AdsController.GoldenChestReward));
         (chests.openChestBtn, chests.whatchgoldenBtn, chests.blocker, chests.videoButtonImg) = (golden.Open, golden.Ad, golden.Blocker, golden.AdImage);
         (chests.goldenchestAnim, chests.notGoldenKeys, chests.rewardText, chests.goldenSource) = (golden.Chest, golden.NoKey, golden.Odds, golden.Chest.Owner);
 
         var silver = Chest(scene, area, SilverName, "SILVER CHEST", Sprites.SilverChestKind, SilverRibbon, Sprites.KeyIconSilver,
-            rewards.GoldSilver, Chests.SilverOdds, 20 + CardSize.X * 1.5f, chests.OpenSilverChest, () => ads.ShowRewardedAd(AdsController.SilverChestReward));
+            rewards.GoldSilver, Chests.Odds(rewards.BluprintsSilver), 20 + CardSize.X * 1.5f, chests.OpenSilverChest, () => ads.ShowRewardedAd(AdsController.SilverChestReward));
         (chests.openChestBtnSilver, chests.whatchgoldenBtnSilver, chests.blockerSilver, chests.videoButtonImgSilver) = (silver.Open, silver.Ad, silver.Blocker, silver.AdImage);
         (chests.goldenchestAnimSilver, chests.notGoldenKeysSilver, chests.rewardTextSilver, chests.silverSource) = (silver.Chest, silver.NoKey, silver.Odds, silver.Chest.Owner);
 
