@@ -25,11 +25,20 @@ public sealed class KeyUiManager : Component
     public int silverKeysCount;
 
     /// <summary>
-    /// How many of the counts are already in the store: a first win stores the battle's keys, a rating
+    /// How many of the counts are already in the store: a victory stores the battle's keys, a rating
     /// its golden keys. Doubling the keys tops the store up to twice the counts.
     /// </summary>
     public int silverKeysStored;
     public int goldenKeysStored;
+
+    /// <summary>Puts the keys counted and not yet stored into <paramref name="b"/>, and counts them stored.</summary>
+    public void StoreCounted(StoreBatch b)
+    {
+        if (silverKeysCount > silverKeysStored) b.Add(ProgressKeys.SilverKeys, silverKeysCount - silverKeysStored);
+        if (goldenKeysCount > goldenKeysStored) b.Add(ProgressKeys.GoldenKeys, goldenKeysCount - goldenKeysStored);
+        silverKeysStored = Math.Max(silverKeysStored, silverKeysCount);
+        goldenKeysStored = Math.Max(goldenKeysStored, goldenKeysCount);
+    }
 
     /// <summary>Which counter changed last: true golden, false silver. That counter pops at the refresh.</summary>
     public bool gold;

@@ -268,15 +268,8 @@ public sealed class ZombieBaseScript : Component
             store.Batch(b =>
             {
                 b.Add(ProgressKeys.CoinBalance, itemSpawner.coinsReward);
-                if (counter is null) return;
-                if (counter.silverKeysCount > counter.silverKeysStored) b.Add(ProgressKeys.SilverKeys, counter.silverKeysCount - counter.silverKeysStored);
-                if (counter.goldenKeysCount > counter.goldenKeysStored) b.Add(ProgressKeys.GoldenKeys, counter.goldenKeysCount - counter.goldenKeysStored);
+                counter?.StoreCounted(b);
             });
-            if (counter is not null)
-            {
-                counter.silverKeysStored = counter.silverKeysCount;
-                counter.goldenKeysStored = counter.goldenKeysCount;
-            }
             SendMenusAway();
         }
         else
@@ -304,15 +297,8 @@ public sealed class ZombieBaseScript : Component
             {
                 b.SetInt(ProgressKeys.OpendLevel, level);
                 b.SetInt(ProgressKeys.MachineLevelKey(itemSpawner.itemTypes[level]), 3);
-                if (counter is null) return;
-                b.Add(ProgressKeys.SilverKeys, counter.silverKeysCount);
-                b.Add(ProgressKeys.GoldenKeys, counter.goldenKeysCount);
+                counter?.StoreCounted(b);
             });
-            if (counter is not null)
-            {
-                counter.silverKeysStored = counter.silverKeysCount;
-                counter.goldenKeysStored = counter.goldenKeysCount;
-            }
         }
         if (itemSpawner.levelUp) LevelUpScript.BattleEnded(Scene);
     }
