@@ -31,6 +31,7 @@ public sealed record LaunchOptions
                              no saved progress
           --headless         no window: run --replay, or --autoplay (with --record, say), as fast as the
                              machine goes, and print the result
+          --verbose          also print each scene as it loads and the debug lines (for a bug report)
           --help             show this text
         """;
 
@@ -46,6 +47,7 @@ public sealed record LaunchOptions
     public string? Record { get; init; }
     public string? Replay { get; init; }
     public bool Headless { get; init; }
+    public bool Verbose { get; init; }
 
     /// <summary>The battle levels --level may name.</summary>
     public const int FirstLevel = 1, LastLevel = 11;
@@ -76,6 +78,11 @@ public sealed record LaunchOptions
             if (flag == "--headless")
             {
                 options = options with { Headless = true };
+                continue;
+            }
+            if (flag == "--verbose")
+            {
+                options = options with { Verbose = true };
                 continue;
             }
             if (flag is not ("--data-dir" or "--scene" or "--screenshot" or "--frames" or "--seed" or "--level" or "--record" or "--replay"))

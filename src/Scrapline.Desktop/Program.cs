@@ -47,7 +47,7 @@ if (options.Record is { } record && !RecordingFile.TryCreate(record, out recordi
     return 2;
 }
 
-var log = new ConsoleLog();
+var log = new ConsoleLog(verbose: options.Verbose);
 // The pictures are painted, or read from the cache, on another thread from here on; a run without a window needs none.
 var art = options.Headless ? null : ArtLoader.Start(ArtCatalog.Sources(), DataFolder.Cache(), report, log);
 var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
@@ -84,13 +84,13 @@ try
     using var recorder = recordingFile is null ? null : new Recorder(recordingFile, run!, game, !options.NoAds, BuildId.Current);
     if (options.Headless)
     {
-        game.SceneLoaded += scene => Console.WriteLine($"Scene loaded: {scene.Name}");
+        if (options.Verbose) game.SceneLoaded += scene => Console.WriteLine($"Scene loaded: {scene.Name}");
         if (RunFaults.Catch(() => HeadlessRun.Autoplay(game, run!, standIns, autoplay!, recorder, options.Frames)) is null) return 1;
         if (!autoplay!.Done) Console.WriteLine($"Autoplay: the battle was not decided in {recorder?.Frame ?? options.Frames ?? HeadlessRun.LongestBattle} frames.");
         return 0;
     }
     var stepper = recorder is null ? null : new WindowRecording(recorder);
-    var host = new RaylibHost(game, standIns.Adverts, standIns.Purchases, standIns.Review, notices, audio!, art!, report, log, autoplay, stepper);
+    var host = new RaylibHost(game, standIns.Adverts, standIns.Purchases, standIns.Review, notices, audio!, art!, report, log, autoplay, stepper, options.Verbose);
     return HostSignals.Run(host, startScene, options.Frames, screenshot);
 }
 finally

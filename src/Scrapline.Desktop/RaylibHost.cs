@@ -15,10 +15,11 @@ namespace Scrapline.Desktop;
 /// finger, drawn where it touches), the game steps once a frame, then the world is drawn by depth, the
 /// UI over it and the review panel, the notice banner and the advert and purchase panels over all.
 /// While an advert or a purchase shows, the game is paused and gets no pointer input, as on a phone.
-/// A recording or a replay takes the frames through its <see cref="IFrameStepper"/>.
+/// A recording or a replay takes the frames through its <see cref="IFrameStepper"/>. Only a
+/// <paramref name="verbose"/> run prints each scene as it comes up.
 /// </summary>
 public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel purchases, ReviewPanel review, NoticeBanner notices, RaylibAudio audio,
-    ArtLoader art, StartupReport report, ILog log, AutoplayFinger? autoplay = null, IFrameStepper? stepper = null)
+    ArtLoader art, StartupReport report, ILog log, AutoplayFinger? autoplay = null, IFrameStepper? stepper = null, bool verbose = false)
 {
     public const string Title = "Scrapline";
     public const int StartWidth = 1280;
@@ -68,7 +69,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
             return 1;
         }
         SpriteAtlas? atlas = null;
-        game.SceneLoaded += scene => loaded.Enqueue(scene.Name);
+        if (verbose) game.SceneLoaded += scene => loaded.Enqueue(scene.Name);
         try
         {
             Raylib.SetWindowMinSize(480, 270);
@@ -133,7 +134,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         report.Add("waiting for the pictures", waited.Elapsed.TotalMilliseconds, art.FromCache ? "from the cache" : "painted");
         var atlas = report.Time("upload", () => SpriteAtlas.Upload(painted, log), a => $"{a.PageCount} pages");
         var font = new GameFont(painted.Font ?? throw new InvalidOperationException("The atlas holds no font."), atlas);
-        log.Info($"Font: {font.Source}");
+        log.Debug($"Font: {font.Source}");
         return (atlas, font);
     }
 

@@ -20,7 +20,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(new[] { "--screenshot", "/proc/scrapline/shot.png" }, 2, "The screenshot cannot be written to '/proc/scrapline/shot.png'")]
     public void A_bad_command_line_exits_2_with_a_message_on_stderr_and_writes_nothing(string[] args, int code, string message)
     {
-        using var run = DesktopProcess.Start([.. args, "--data-dir", Data]);
+        using var run = DesktopProcess.Start([.. args, "--data-dir", Data, "--verbose"]);
         Assert.Equal(code, run.WaitForExit(TimeSpan.FromSeconds(60)));
         Assert.Contains(message, run.Errors);
         Assert.DoesNotContain(run.Output, l => l.StartsWith("Scene loaded", StringComparison.Ordinal));

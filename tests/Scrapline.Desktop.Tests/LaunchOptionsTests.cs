@@ -43,6 +43,16 @@ public sealed class LaunchOptionsTests
         Assert.Equal((record, replay, headless), (o.Record, o.Replay, o.Headless));
     }
 
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--verbose" }, true)]
+    [InlineData(new[] { "--replay", "run.rec", "--headless", "--verbose" }, true)]
+    public void Verbose_is_off_unless_asked(string[] args, bool verbose)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var o, out var error), error);
+        Assert.Equal(verbose, o.Verbose);
+    }
+
     [Fact]
     public void A_screenshot_without_frames_is_taken_after_a_second()
     {

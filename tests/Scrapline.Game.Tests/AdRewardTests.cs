@@ -43,7 +43,7 @@ public class AdRewardTests
         if (sentEvent is null) Assert.Empty(sent);
         else Assert.Equal([(sentEvent, "ad")], sent.Select(e => (e.Name, Assert.Single(e.Parameters, p => p.Key == "tupe").Value)));
         Assert.Equal(type, world.AdsController._adTypeNumber);
-        Assert.Contains(world.Host.Log.Lines, l => l.Message == AdsController.RewardLogLine);
+        Assert.Contains(world.Host.Log.Lines, l => l is { Level: LogLevel.Debug, Message: AdsController.RewardLogLine });
 
         Assert.Equal(granted == "offer closed", world.Plays(BattleMenus.AdPanel, BattleClips.AdBackAnim));
         Assert.False(c.trigPause);

@@ -77,7 +77,7 @@ public class RewardDropTests
         var (name, parameters) = Assert.Single(events);
         Assert.Equal(expected, name);
         Assert.Equal([new KeyValuePair<string, string>("tupe", "tutorial")], parameters);
-        Assert.Contains(world.Host.Log.Lines, l => l.Message == expected);
+        Assert.Contains(world.Host.Log.Lines, l => l.Level == LogLevel.Debug && l.Message == expected);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ keys() { sqlite3 "file:$1/progress.db?mode=ro" "SELECT key FROM progress ORDER B
 reference="$work/reference"
 mkdir -p "$reference"
 strace -f -qq -e trace=pwrite64,write -P "$reference/progress.db-wal" -P "$work/reference.out" -o "$work/reference.trace" \
-  dotnet "$program" --data-dir "$reference" --frames 30 >"$work/reference.out" 2>&1
+  dotnet "$program" --data-dir "$reference" --frames 30 --verbose >"$work/reference.out" 2>&1
 whole=$(keys "$reference")
 [ -n "$whole" ] || { echo "the reference start left no store" >&2; exit 1; }
 read -r first last < <(awk '/pwrite64\(/ { n++ } /Scene loaded: Meta/ { from = n + 1 } END { print from, n }' "$work/reference.trace")

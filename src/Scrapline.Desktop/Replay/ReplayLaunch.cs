@@ -14,7 +14,7 @@ public static class ReplayLaunch
 {
     public static int Run(string path, LaunchOptions options, string? screenshot, StartupReport report)
     {
-        var log = new ConsoleLog();
+        var log = new ConsoleLog(verbose: options.Verbose);
         Recording recording;
         ReplayGame replay;
         try
@@ -38,7 +38,7 @@ public static class ReplayLaunch
             Console.WriteLine($"Replay: this is another build, \"{BuildId.Current}\"; the recording may not play the same.");
         if (options.Headless)
         {
-            replay.Game.SceneLoaded += scene => Console.WriteLine($"Scene loaded: {scene.Name}");
+            if (options.Verbose) replay.Game.SceneLoaded += scene => Console.WriteLine($"Scene loaded: {scene.Name}");
             var outcome = RunFaults.Catch(() => HeadlessRun.Replay(replay, header.Scene));
             if (outcome is null) return 1;
             Console.WriteLine(outcome.Text);
@@ -50,7 +50,7 @@ public static class ReplayLaunch
         var art = ArtLoader.Start(ArtCatalog.Sources(), DataFolder.Cache(), report, log);
         RaylibHost? host = null;
         var window = new WindowReplay(replay.Player, notices, Console.WriteLine, () => host?.RequestStop());
-        host = new RaylibHost(replay.Game, s.Adverts, s.Purchases, s.Review, notices, (RaylibAudio)replay.Game.Audio, art, report, log, stepper: window);
+        host = new RaylibHost(replay.Game, s.Adverts, s.Purchases, s.Review, notices, (RaylibAudio)replay.Game.Audio, art, report, log, stepper: window, verbose: options.Verbose);
         var code = HostSignals.Run(host, header.Scene, options.Frames, screenshot);
         if (code != 0) return code;
         if (replay.Player.Verdict is { } verdict) return verdict.ExitCode;

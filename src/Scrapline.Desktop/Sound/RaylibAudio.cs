@@ -56,7 +56,7 @@ public sealed class RaylibAudio(ILog log) : IAudioOutput, IDisposable
         var watch = System.Diagnostics.Stopwatch.StartNew();
         foreach (var (id, recipe) in SoundBank.Effects) effects[id] = MakeVoices(recipe());
         foreach (var (id, recipe) in SoundBank.Music) music[id] = MakeLoop(recipe());
-        log.Info($"Synthesised {effects.Count + music.Count} sounds in {watch.ElapsedMilliseconds} ms.");
+        log.Debug($"Synthesised {effects.Count + music.Count} sounds in {watch.ElapsedMilliseconds} ms.");
     }
 
     /// <summary>

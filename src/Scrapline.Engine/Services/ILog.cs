@@ -1,6 +1,7 @@
 namespace Scrapline.Engine;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>Debug lines are for whoever hunts a fault; the terminal shows them only when asked.</summary>
+public enum LogLevel { Info, Warning, Error, Debug }
 
 /// <summary>The debug log. Errors are for data the game cannot use; tests fail on them.</summary>
 public interface ILog
@@ -10,6 +11,7 @@ public interface ILog
 
 public static class LogExtensions
 {
+    public static void Debug(this ILog log, string message) => log.Write(LogLevel.Debug, message);
     public static void Info(this ILog log, string message) => log.Write(LogLevel.Info, message);
     public static void Warning(this ILog log, string message) => log.Write(LogLevel.Warning, message);
     public static void Error(this ILog log, string message) => log.Write(LogLevel.Error, message);
@@ -35,8 +37,12 @@ public sealed class MemoryLog(ILog? echo = null) : ILog
     }
 }
 
-/// <summary>Writes to standard error.</summary>
-public sealed class ConsoleLog : ILog
+/// <summary>Writes to standard error (or <paramref name="terminal"/>); debug lines only when <paramref name="verbose"/>.</summary>
+public sealed class ConsoleLog(TextWriter? terminal = null, bool verbose = false) : ILog
 {
-    public void Write(LogLevel level, string message) => Console.Error.WriteLine($"[{level}] {message}");
+    public void Write(LogLevel level, string message)
+    {
+        if (level == LogLevel.Debug && !verbose) return;
+        (terminal ?? Console.Error).WriteLine($"[{level}] {message}");
+    }
 }

@@ -124,7 +124,7 @@ public sealed class AdsController : Component
     /// </summary>
     public void GrantReward(int type)
     {
-        Services.Log.Info(RewardLogLine);
+        Services.Log.Debug(RewardLogLine);
         var canvas = Scene.FindWithTag(Tags.Canvas)?.GetComponent<CanvasController>();
         switch (type)
         {

@@ -90,6 +90,6 @@ public static class AnalyticsEvents
     public static void SendAndLog(this IServices services, AnalyticsEvent e)
     {
         services.Send(e);
-        services.Log.Info(e.Name);
+        services.Log.Debug(e.Name);
     }
 }

@@ -38,7 +38,7 @@ public sealed class ReplayCommandLineTests : IDisposable
         var file = folder.File("damaged.rec");
         File.WriteAllText(file, "scrapline-recording 1\nbuild \"x\"\nseed 1\n");
 
-        using var replay = Run("--replay", file, "--headless");
+        using var replay = Run("--replay", file, "--headless", "--verbose");
 
         Assert.Equal(2, replay.WaitForExit(Limit));
         Assert.Contains($"Error: '{file}' cannot be replayed. The recording is cut short: it stops after line 3, before its 'scene' line.", replay.Errors);
@@ -65,7 +65,7 @@ public sealed class ReplayCommandLineTests : IDisposable
         var blocker = folder.File("a-file");
         File.WriteAllText(blocker, "in the way");
 
-        using var record = Run("--autoplay", "--headless", "--record", Path.Combine(blocker, "run.rec"));
+        using var record = Run("--autoplay", "--headless", "--record", Path.Combine(blocker, "run.rec"), "--verbose");
 
         Assert.Equal(2, record.WaitForExit(Limit));
         Assert.Contains("The recording cannot be written to", record.Errors);

@@ -16,7 +16,7 @@ public sealed partial class WindowTests
 
     private DesktopProcess Visit(string data)
     {
-        var run = DesktopProcess.Start("--data-dir", data);
+        var run = DesktopProcess.Start("--data-dir", data, "--verbose");
         Assert.True(run.WaitForLine("Scene loaded: Meta", Startup), run.Transcript);
         return run;
     }

@@ -44,7 +44,7 @@ public sealed partial class WindowTests
         var data = folder.File("data");
         WithStore(data, FirstLevelPlayer);
         var file = folder.File("hand.rec");
-        using (var run = DesktopProcess.Start("--data-dir", data, "--scene", "Core", "--seed", HandSeed.ToString(CultureInfo.InvariantCulture), "--record", file))
+        using (var run = DesktopProcess.Start("--data-dir", data, "--scene", "Core", "--seed", HandSeed.ToString(CultureInfo.InvariantCulture), "--record", file, "--verbose"))
         {
             Assert.True(run.WaitForLine("Scene loaded: Core", Startup), run.Transcript);
             var (window, screen) = FindWindow(run);

@@ -32,7 +32,7 @@ public sealed class StartupTroubleTests : IDisposable
         disk.MakeReadOnly();
         var png = folder.File("notice.png");
 
-        using var run = DesktopProcess.Start("--data-dir", data, "--screenshot", png, "--frames", "40");
+        using var run = DesktopProcess.Start("--data-dir", data, "--screenshot", png, "--frames", "40", "--verbose");
 
         Assert.Equal(0, run.WaitForExit(TimeSpan.FromSeconds(60)));
         // The progress was read, so the first-run step found nothing to write and the base opened as usual.

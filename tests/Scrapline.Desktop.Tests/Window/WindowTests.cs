@@ -66,7 +66,7 @@ public sealed partial class WindowTests : IDisposable
     private (string Png, DesktopProcess Run) Screenshot(string scene)
     {
         var png = folder.File($"{scene}.png");
-        var run = DesktopProcess.Start("--data-dir", DataFolder(), "--scene", scene, "--screenshot", png, "--frames", "20");
+        var run = DesktopProcess.Start("--data-dir", DataFolder(), "--scene", scene, "--screenshot", png, "--frames", "20", "--verbose");
         var code = run.WaitForExit(Startup);
         Assert.True(code == 0, $"exit {code?.ToString() ?? "none (killed)"}\n{run.Transcript}");
         Assert.True(File.Exists(png), run.Transcript);
@@ -102,12 +102,28 @@ public sealed partial class WindowTests : IDisposable
         }
     }
 
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_terminal_shows_scene_changes_and_debug_lines_only_when_verbose(bool verbose)
+    {
+        NeedDisplay();
+        string[] args = ["--data-dir", DataFolder(), "--scene", "Core", "--frames", "20"];
+        using var run = DesktopProcess.Start(verbose ? [.. args, "--verbose"] : args);
+
+        Assert.True(run.WaitForExit(Startup) == 0, run.Transcript);
+        Assert.Contains("[Info] Start-up: first frame", run.Errors);
+        Assert.Equal(verbose, run.Output.Contains("Scene loaded: Core"));
+        Assert.Equal(verbose, run.Errors.Contains("[Debug] Font: "));
+        if (!verbose) Assert.DoesNotContain("Font: ", run.Errors);
+    }
+
     [SkippableFact]
     public void Autoplay_wins_the_first_level_in_the_window_and_leaves_the_saved_progress_alone()
     {
         NeedDisplay();
         var data = folder.File("data");
-        using var run = DesktopProcess.Start("--data-dir", data, "--autoplay", "--level", "1", "--seed", "2");
+        using var run = DesktopProcess.Start("--data-dir", data, "--autoplay", "--level", "1", "--seed", "2", "--verbose");
 
         var outcome = run.WaitForLine(l => l.StartsWith("Autoplay:", StringComparison.Ordinal), TimeSpan.FromSeconds(150));
 
@@ -161,7 +177,7 @@ public sealed partial class WindowTests : IDisposable
     public void Escape_opens_the_pause_menu_in_a_battle_and_closes_it_again()
     {
         NeedDisplay();
-        using var run = DesktopProcess.Start("--data-dir", folder.File("data"), "--scene", "Core");
+        using var run = DesktopProcess.Start("--data-dir", folder.File("data"), "--scene", "Core", "--verbose");
         Assert.True(run.WaitForLine("Scene loaded: Core", Startup), run.Transcript);
         var (window, screen) = FindWindow(run);
         // Beside the title on the pause menu's red ribbon.
@@ -229,7 +245,7 @@ public sealed partial class WindowTests : IDisposable
     {
         NeedDisplay();
         var data = DataFolder();
-        using var run = DesktopProcess.Start("--data-dir", data);
+        using var run = DesktopProcess.Start("--data-dir", data, "--verbose");
         Assert.True(run.WaitForLine("Scene loaded: Meta", Startup), run.Transcript);
 
         var (window, screen) = FindWindow(run);
@@ -266,7 +282,7 @@ public sealed partial class WindowTests : IDisposable
         seeded.SetInt(ProgressKeys.GoldenKeys, 1);
         seeded.SetInt(ProgressKeys.SilverKeys, 1);
         (seeded as IDisposable)?.Dispose();
-        using var run = DesktopProcess.Start("--data-dir", data);
+        using var run = DesktopProcess.Start("--data-dir", data, "--verbose");
         Assert.True(run.WaitForLine("Scene loaded: Meta", Startup), run.Transcript);
         var (window, screen) = FindWindow(run);
 
