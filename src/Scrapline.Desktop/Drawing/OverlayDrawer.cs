@@ -124,8 +124,7 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
     public void DrawNotice(NoticeBanner banner, Vector2 screen)
     {
         if (banner.Current is not { } notice) return;
-        var shown = NoticeBanner.ShowSeconds - banner.SecondsLeft;
-        var alpha = Math.Clamp(MathF.Min(shown, banner.SecondsLeft) / 0.3f, 0f, 1f);
+        var alpha = banner.Opacity;
         var box = NoticeBanner.Layout(screen);
         var (w, h) = (box.Width, box.Height);
         var p = new Rectangle(box.X, box.Y, w, h);
@@ -133,7 +132,7 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
         quads.Flat(p with { Height = h * 0.04f }, Fade(Accent, alpha));
         var inner = new Rectangle(p.X + w * 0.04f, p.Y, w * 0.92f, h);
         font.Draw(quads, noticeHeadline, notice.Headline, Band(inner, 0.1f, 0.3f), h * 0.22f, TextAlign.Left, Fade(Accent, alpha), true);
-        font.Draw(quads, noticeClose, "tap to close", Band(inner, 0.1f, 0.3f), h * 0.12f, TextAlign.Right, Fade(Muted, alpha), true);
+        font.Draw(quads, noticeClose, banner.CloseHint, Band(inner, 0.1f, 0.3f), h * 0.12f, TextAlign.Right, Fade(Muted, alpha), true);
         var size = h * 0.14f;
         font.Draw(quads, noticeDetail, Wrapped(notice, inner.Width, size), Band(inner, 0.42f, 0.5f), size, TextAlign.Left, Fade(TextColor, alpha), true);
     }

@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Sound;
@@ -49,7 +50,7 @@ public static class ReplayLaunch
         var notices = new NoticeBanner();
         var art = ArtLoader.Start(ArtCatalog.Sources(), DataFolder.Cache(), report, log);
         RaylibHost? host = null;
-        var window = new WindowReplay(replay.Player, notices, Console.WriteLine, () => host?.RequestStop());
+        var window = new WindowReplay(replay.Player, notices, Console.WriteLine, AnyKeyPressed, () => host?.RequestStop());
         host = new RaylibHost(replay.Game, s.Adverts, s.Purchases, s.Review, notices, (RaylibAudio)replay.Game.Audio, art, report, log, stepper: window, verbose: options.Verbose);
         var code = HostSignals.Run(host, header.Scene, options.Frames, screenshot);
         if (code != 0) return code;
@@ -57,5 +58,13 @@ public static class ReplayLaunch
         var stopped = replay.Player.Stop();
         Console.WriteLine(stopped.Text);
         return stopped.ExitCode;
+    }
+
+    // F11 is the window's own key (full screen); any other ends a replay whose verdict is up.
+    private static bool AnyKeyPressed()
+    {
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (key != (int)KeyboardKey.F11) return true;
+        return false;
     }
 }

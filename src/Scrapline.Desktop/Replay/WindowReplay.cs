@@ -7,16 +7,15 @@ namespace Scrapline.Desktop.Replay;
 /// <summary>
 /// A replay in the window: one recorded frame a window frame, at the recording's pace, with the
 /// recorded finger drawn; the window's mouse and keys play no part. An advert or a purchase shows as long
-/// as it did when recorded (up to <see cref="LongestHold"/>). At the end the verdict is printed and shown
-/// in the banner for <see cref="VerdictSeconds"/>, then the window closes.
+/// as it did when recorded (up to <see cref="LongestHold"/>). At the end the verdict is printed and kept
+/// in the banner for the player to read; a key pressed after that (<paramref name="keyPressed"/>) closes the window.
 /// </summary>
-public sealed class WindowReplay(ReplayPlayer player, NoticeBanner notices, Action<string> report, Action stop) : IFrameStepper
+public sealed class WindowReplay(ReplayPlayer player, NoticeBanner notices, Action<string> report, Func<bool> keyPressed, Action stop) : IFrameStepper
 {
     public const float LongestHold = 8f;
-    public const float VerdictSeconds = 4f;
+    public const string CloseHint = "press a key to close";
 
     private float held;
-    private float shown;
 
     public Vector2? Screen => player.Screen;
     public PointerState? Finger => player.Verdict is null ? player.Finger : null;
@@ -25,8 +24,7 @@ public sealed class WindowReplay(ReplayPlayer player, NoticeBanner notices, Acti
     {
         if (player.Verdict is not null)
         {
-            shown += realDelta;
-            if (shown >= VerdictSeconds) stop();
+            if (keyPressed()) stop();
             return;
         }
         if (player.Holding)
@@ -44,6 +42,6 @@ public sealed class WindowReplay(ReplayPlayer player, NoticeBanner notices, Acti
             ReplayVerdict.Kind.SameFault => "The replay stops on the recorded fault",
             _ => "The replay differs from its recording",
         };
-        notices.Show(new Notice(headline, verdict.Text.Replace("Replay: ", "")));
+        notices.Keep(new Notice(headline, verdict.Text.Replace("Replay: ", "")), CloseHint);
     }
 }

@@ -76,8 +76,15 @@ public sealed partial class WindowTests
             Assert.Contains(headless.Output, l => l.StartsWith("Replay: the same as recorded", StringComparison.Ordinal));
         }
         using var shown = DesktopProcess.Start("--replay", file);
-        Assert.True(shown.WaitForExit(TimeSpan.FromSeconds(120)) == 0, shown.Transcript);
-        Assert.Contains(shown.Output, l => l.StartsWith("Replay: the same as recorded", StringComparison.Ordinal));
+        Assert.True(shown.WaitForLine(l => l.StartsWith("Replay: the same as recorded", StringComparison.Ordinal), TimeSpan.FromSeconds(120)) is not null,
+            shown.Transcript);
+        var (shownWindow, _) = FindWindow(shown);
+        // Well past a notice's fade: the verdict is still up in the banner (its accent line) for the player to read.
+        Thread.Sleep(TimeSpan.FromSeconds(6));
+        Assert.False(shown.HasExited, shown.Transcript);
+        Assert.Equal((255, 198, 90), PixelOf(shownWindow, new Vector2(640, 571)));
+        Tool.Run("xdotool", ["key", "--window", shownWindow, "space"], TimeSpan.FromSeconds(10));
+        Assert.True(shown.WaitForExit(TimeSpan.FromSeconds(30)) == 0, shown.Transcript);
     }
 
     private static string Px(float v) => ((int)v).ToString(CultureInfo.InvariantCulture);
