@@ -6,8 +6,9 @@ namespace Scrapline.Desktop.Storage;
 
 /// <summary>
 /// Reads the rows of a progress file into memory, trusting none of them: a row without a usable key
-/// is skipped, an int that is not exactly a 32-bit whole number reads as the key's default, a text
-/// that is not text reads as "". Each such row is named in a warning and left in the file as it is.
+/// is skipped, an int that is not exactly a 32-bit whole number, or a row with no value at all, reads
+/// as the key's default, a text that is not text reads as "". Each such row is named in a warning and
+/// left in the file as it is.
 /// </summary>
 public sealed class ProgressRows
 {
@@ -28,6 +29,14 @@ public sealed class ProgressRows
                 continue;
             }
             var stored = rows.GetValue(1);
+            var text = rows.GetValue(2);
+            if (stored is DBNull && text is DBNull)
+            {
+                var fallback = defaults.GetValueOrDefault(key);
+                copy.Ints[key] = fallback;
+                log.Warning($"Progress key \"{key}\" holds no value; it reads as its default, {fallback}. The stored row is left as it is.");
+                continue;
+            }
             if (stored is not DBNull)
             {
                 if (ExactInt(stored) is { } value) copy.Ints[key] = value;
@@ -39,7 +48,6 @@ public sealed class ProgressRows
                                 $"it reads as its default, {fallback}. The stored value is left as it is.");
                 }
             }
-            var text = rows.GetValue(2);
             switch (text)
             {
                 case DBNull: break;

@@ -4,8 +4,8 @@ namespace Scrapline.Desktop.Storage;
 
 /// <summary>
 /// The shape of a progress file: one table "progress" keyed by "key", with "int_value" and
-/// "text_value". A database without tables is an empty store; one of any other shape belongs to
-/// something else and is never written into.
+/// "text_value" (a table of just these three columns is one too, keyed or not). A database without
+/// tables is an empty store; one of any other shape belongs to something else and is never written into.
 /// </summary>
 public static class ProgressSchema
 {
@@ -34,8 +34,11 @@ public static class ProgressSchema
             using var rows = info.ExecuteReader();
             while (rows.Read()) columns[rows.GetString(1)] = rows.GetInt64(5);
         }
+        // The three columns alone are ours whatever their constraints (an older table let the key be empty);
+        // beside other columns only a table keyed by "key" is.
+        var three = columns.ContainsKey("key") && columns.ContainsKey("int_value") && columns.ContainsKey("text_value");
         var keyed = columns.GetValueOrDefault("key") == 1 && columns.Values.Count(pk => pk > 0) == 1;
-        if (keyed && columns.ContainsKey("int_value") && columns.ContainsKey("text_value")) return null;
+        if (three && (keyed || columns.Count == 3)) return null;
         return $"its progress table has the columns {string.Join(", ", columns.Keys)}, not a key with int_value and text_value";
     }
 }

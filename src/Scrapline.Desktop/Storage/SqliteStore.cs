@@ -43,10 +43,8 @@ public sealed class SqliteStore : IKeyValueStore, IStoreListing, IDisposable
         this.log = log;
         this.tell = tell;
         if (connection is null) return;
-        writeInt = Command("INSERT INTO progress (key, int_value) VALUES ($key, $value) " +
-                           "ON CONFLICT (key) DO UPDATE SET int_value = excluded.int_value");
-        writeText = Command("INSERT INTO progress (key, text_value) VALUES ($key, $value) " +
-                            "ON CONFLICT (key) DO UPDATE SET text_value = excluded.text_value");
+        writeInt = Command(Upsert("int_value"));
+        writeText = Command(Upsert("text_value"));
     }
 
     public string Path { get; }
@@ -269,6 +267,11 @@ public sealed class SqliteStore : IKeyValueStore, IStoreListing, IDisposable
         c.CommandText = sql;
         c.ExecuteNonQuery();
     }
+
+    // An update, then an insert when no row was there: a table whose key is not unique takes it as a keyed one does.
+    private static string Upsert(string column) =>
+        $"UPDATE progress SET {column} = $value WHERE key = $key; " +
+        $"INSERT INTO progress (key, {column}) SELECT $key, $value WHERE changes() = 0";
 
     private SqliteCommand Command(string sql)
     {

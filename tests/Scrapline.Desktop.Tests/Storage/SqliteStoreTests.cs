@@ -198,8 +198,61 @@ public sealed class SqliteStoreTests : IDisposable
     {
         "CREATE TABLE settings (name TEXT, value TEXT)",
         "CREATE TABLE progress (id INTEGER PRIMARY KEY, value TEXT)",
-        "CREATE TABLE progress (key TEXT, int_value INTEGER, text_value TEXT)",
+        "CREATE TABLE progress (key TEXT PRIMARY KEY, int_value INTEGER)",
+        "CREATE TABLE progress (id INTEGER PRIMARY KEY, key TEXT, int_value INTEGER, text_value TEXT)",
     };
+
+    public static TheoryData<string> OwnTablesThatAllowAnEmptyKey() => new()
+    {
+        "CREATE TABLE progress (key TEXT, int_value INTEGER, text_value TEXT)",
+        "CREATE TABLE progress (key TEXT UNIQUE, int_value INTEGER, text_value TEXT)",
+        "CREATE TABLE progress (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT)",
+        "CREATE TABLE progress (key, int_value, text_value)",
+    };
+
+    [Theory]
+    [MemberData(nameof(OwnTablesThatAllowAnEmptyKey))]
+    public void A_progress_table_with_the_three_columns_is_the_game_s_own_and_its_empty_key_rows_stay_in_the_file(string schema)
+    {
+        Sql(schema + ";INSERT INTO progress (key, int_value, text_value) VALUES " +
+            "('CoinBalance', 70, NULL), (NULL, 5, NULL), ('LastSession', NULL, '2026-03-04T05:06:07+01:00');");
+
+        var store = Open();
+
+        Assert.IsType<SqliteStore>(store);
+        Assert.Empty(notices);
+        Assert.Equal(70, store.GetInt("CoinBalance"));
+        Assert.Equal("2026-03-04T05:06:07+01:00", store.GetString("LastSession"));
+        Assert.Contains(Warnings, w => w.Contains("its key is empty"));
+        Assert.False(File.Exists(DbPath + ".foreign-20260304-050607"));
+        store.SetInt("CoinBalance", 71);
+        store.SetInt("SilverKeys", 2);
+        store.Commit([StoreChange.Of("GoldenKeys", 1), StoreChange.Of("CoinBalance", 72), StoreChange.Of("LastAd", "2026-03-04T05:00:00+01:00")]);
+        Close(store);
+
+        var again = Open();
+        Assert.Equal((72, 2, 1), (again.GetInt("CoinBalance"), again.GetInt("SilverKeys"), again.GetInt("GoldenKeys")));
+        Assert.Equal("2026-03-04T05:00:00+01:00", again.GetString("LastAd"));
+        Close(again);
+        Assert.Equal(1L, Scalar("SELECT count(*) FROM progress WHERE key = 'CoinBalance'"));
+        Assert.Equal(1L, Scalar("SELECT count(*) FROM progress WHERE key IS NULL AND int_value = 5"));
+    }
+
+    [Fact]
+    public void A_key_that_holds_no_value_reads_as_its_default_with_a_warning_and_stays_empty_in_the_file()
+    {
+        Close(Open());
+        Sql("INSERT INTO progress (key, int_value, text_value) VALUES ('GunLevel', NULL, NULL), ('OpendLevel', 4, NULL)");
+
+        var store = Open();
+
+        Assert.Equal(Defaults["GunLevel"], store.GetInt("GunLevel"));
+        Assert.True(store.HasInt("GunLevel"));
+        Assert.Equal(4, store.GetInt("OpendLevel"));
+        Assert.Contains(Warnings, w => w.Contains("\"GunLevel\"") && w.Contains("holds no value"));
+        Close(store);
+        Assert.Equal("NULL|NULL", Scalar("SELECT quote(int_value) || '|' || quote(text_value) FROM progress WHERE key = 'GunLevel'"));
+    }
 
     [Theory]
     [MemberData(nameof(ForeignDatabases))]
