@@ -87,8 +87,17 @@ public sealed class Recorder : IDisposable
         if (frame % RecordedRun.CheckEvery == 0) Check();
     }
 
-    /// <summary>How a fault reads in a recording: its kind and message, on one line.</summary>
-    public static string Fault(Exception e) => $"{e.GetType().FullName}: {e.Message}".ReplaceLineEndings(" ");
+    /// <summary>The most of a fault's text a recording keeps: quoted in any characters, it still fits on a line.</summary>
+    public const int LongestFault = RecordingText.MaxLineBytes / 8;
+
+    /// <summary>How a fault reads in a recording: its kind and message, on one line, cut to <see cref="LongestFault"/> characters.</summary>
+    public static string Fault(Exception e)
+    {
+        var text = $"{e.GetType().FullName}: {e.Message}".ReplaceLineEndings(" ");
+        if (text.Length <= LongestFault) return text;
+        // Never half of a character that takes two.
+        return text[..(char.IsHighSurrogate(text[LongestFault - 1]) ? LongestFault - 1 : LongestFault)];
+    }
 
     private void Check()
     {

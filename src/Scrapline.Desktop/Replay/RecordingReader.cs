@@ -14,7 +14,8 @@ public sealed class RecordingException(string message) : Exception(message);
 /// Reads a recording and checks it whole before anything plays: every line must be one the format
 /// knows, in its place, with its numbers in range; the finger's lines must make sense in turn (a move
 /// only while it is down); the file must end with its end and a digest that matches every line before
-/// it. Anything else is a <see cref="RecordingException"/> naming the line.
+/// it. Anything else is a <see cref="RecordingException"/> naming the line. The file is read a line at a
+/// time and no line may pass <see cref="MaxLineBytes"/>, so a damaged file costs no more memory than a good one.
 /// </summary>
 public static class RecordingReader
 {
@@ -24,33 +25,45 @@ public static class RecordingReader
     /// <summary>The widest and tallest screen a recording may have, in pixels: more than any display.</summary>
     public const int MaxScreen = 16384;
 
-    public static Recording Read(string path)
+    /// <summary>
+    /// Reads the recording at <paramref name="path"/> line by line; <paramref name="isScene"/>, when given,
+    /// says which scenes this build has.
+    /// </summary>
+    public static Recording Read(string path, Func<string, bool>? isScene = null)
     {
-        byte[] bytes;
+        FileStream file;
         try
         {
             var info = new FileInfo(path);
             if (!info.Exists) throw new RecordingException($"There is no recording '{path}'.");
             if (info.Length > MaxBytes) throw new RecordingException($"'{path}' is {info.Length} bytes long, too long for a recording.");
-            bytes = File.ReadAllBytes(path);
+            file = File.OpenRead(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new RecordingException($"The recording '{path}' cannot be read: {e.Message}");
         }
-        return Parse(bytes);
+        try
+        {
+            return Parse(file, isScene);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new RecordingException($"The recording '{path}' cannot be read: {e.Message}");
+        }
     }
 
-    public static Recording Parse(byte[] bytes)
+    public static Recording Parse(byte[] bytes, Func<string, bool>? isScene = null) => Parse(new MemoryStream(bytes, writable: false), isScene);
+
+    private static Recording Parse(Stream stream, Func<string, bool>? isScene)
     {
-        if (bytes.Length == 0) throw new RecordingException("The recording is empty.");
-        var lines = new Lines(bytes);
-        var header = ReadHeader(lines);
+        using var lines = new Lines(stream);
+        var header = ReadHeader(lines, isScene ?? (_ => true));
         var (events, end) = ReadFrames(lines);
         return new Recording(header, events, end);
     }
 
-    private static RecordingHeader ReadHeader(Lines lines)
+    private static RecordingHeader ReadHeader(Lines lines, Func<string, bool> isScene)
     {
         var first = lines.Next("its first line");
         if (first.Count != 2 || first[0].Raw != Magic) throw lines.Error($"this is not a Scrapline recording: it does not start with '{Magic} {FormatVersion}'");
@@ -59,6 +72,7 @@ public static class RecordingReader
         var build = lines.Quoted(lines.Expect("build", 1), 0);
         var seed = lines.Int(lines.Expect("seed", 1), 0, int.MinValue);
         var scene = lines.Quoted(lines.Expect("scene", 1), 0);
+        if (!isScene(scene)) throw lines.Error($"it opens the scene '{scene}', which this build does not have");
         if (lines.Expect("frame-time", 1)[0].Raw != FrameTimeRule)
             throw lines.Error($"the frame time is not {FrameTimeRule}");
         var screen = lines.Size(lines.Expect("screen", 2), 0);
@@ -223,43 +237,40 @@ public static class RecordingReader
 
     private static bool IsHash(string s) => s.Length == 16 && s.All(c => c is >= '0' and <= '9' or >= 'a' and <= 'f');
 
-    /// <summary>The file's lines with the number of the one being read, for errors that name it.</summary>
-    private sealed class Lines
+    /// <summary>
+    /// The file's lines, read one at a time with the number of the one being read, for errors that name
+    /// it. No line longer than <see cref="MaxLineBytes"/> is ever held: reading stops there. The digest
+    /// is summed as the lines go by.
+    /// </summary>
+    private sealed class Lines(Stream stream) : IDisposable
     {
-        private readonly byte[] bytes;
-        private readonly List<(int Start, int Length)> spans = new();
-        private int index = -1;
+        private static readonly byte[] LineEnd = [(byte)'\n'];
 
-        public Lines(byte[] bytes)
-        {
-            this.bytes = bytes;
-            var start = 0;
-            for (var i = 0; i < bytes.Length; i++)
-            {
-                if (bytes[i] != '\n') continue;
-                spans.Add((start, i - start));
-                start = i + 1;
-            }
-            if (start < bytes.Length) spans.Add((start, bytes.Length - start));
-            // The writer ends every line, the digest's too: a last line without its end was cut off.
-            CutMidLine = start < bytes.Length;
-        }
+        private readonly BufferedStream input = new(stream, 1 << 16);
+        private readonly IncrementalHash digest = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        private byte[] line = new byte[MaxLineBytes];
+        // The last line read from the file is summed only once the next is read, so the digest line itself never is.
+        private byte[] unsummed = new byte[MaxLineBytes];
+        private int unsummedLength = -1;
+        private int read;
+        // A line read ahead (by a peek, or given back) and not yet taken; the one taken last.
+        private (string Text, bool Cut)? ahead;
+        private string taken = "";
 
-        private bool CutMidLine { get; }
-
-        private int Number => index + 1;
+        private int Number { get; set; }
 
         public RecordingException Error(string problem) => new($"Line {Number} of the recording: {problem}.");
 
         public List<Word> Next(string awaited)
         {
-            if (index + 1 >= spans.Count)
-                throw new RecordingException($"The recording is cut short: it stops after line {spans.Count}, before {awaited}.");
-            index++;
-            if (index == spans.Count - 1 && CutMidLine)
-                throw new RecordingException($"The recording is cut short: it stops in the middle of line {Number}.");
-            var (start, length) = spans[index];
-            var text = Text(start, length);
+            var (text, cutHere) = ahead ?? ReadLine() ?? throw new RecordingException($"The recording is cut short: it stops after line {read}, before {awaited}.");
+            ahead = null;
+            taken = text;
+            Number++;
+            if (cutHere) throw new RecordingException($"The recording is cut short: it stops in the middle of line {Number}.");
+            foreach (var c in text)
+                if (c is < (char)0x20 or > (char)0x7e)
+                    throw Error($"a byte that is not plain text (0x{(int)c:x2})");
             if (text.Length == 0) throw Error("an empty line");
             if (!TrySplit(text, out var words, out var problem)) throw Error(problem);
             return words;
@@ -267,19 +278,43 @@ public static class RecordingReader
 
         public string[]? Peek()
         {
-            if (index + 1 >= spans.Count) return null;
-            var (start, length) = spans[index + 1];
-            return Text(start, length).Split(' ');
+            ahead ??= ReadLine();
+            return ahead?.Text.Split(' ');
         }
 
-        public void Back() => index--;
-
-        private string Text(int start, int length)
+        /// <summary>Gives the line just taken back, to be taken again.</summary>
+        public void Back()
         {
-            for (var i = start; i < start + length; i++)
-                if (bytes[i] is < 0x20 or > 0x7e)
-                    throw new RecordingException($"Line {index + 1} of the recording: a byte that is not plain text (0x{bytes[i]:x2}).");
-            return Encoding.ASCII.GetString(bytes, start, length);
+            ahead = (taken, false);
+            Number--;
+        }
+
+        // The next line of the file without its end, as Latin-1 so each byte is one character; null at the end of the file.
+        private (string Text, bool Cut)? ReadLine()
+        {
+            var length = 0;
+            int b;
+            while ((b = input.ReadByte()) is not -1 and not '\n')
+            {
+                if (length == line.Length)
+                    throw new RecordingException($"Line {read + 1} of the recording: it is longer than any line a recording has (more than {MaxLineBytes} bytes).");
+                line[length++] = (byte)b;
+            }
+            if (b == -1 && length == 0)
+            {
+                if (read == 0) throw new RecordingException("The recording is empty.");
+                return null;
+            }
+            read++;
+            if (unsummedLength >= 0)
+            {
+                digest.AppendData(unsummed, 0, unsummedLength);
+                digest.AppendData(LineEnd);
+            }
+            var text = Encoding.Latin1.GetString(line, 0, length);
+            (line, unsummed, unsummedLength) = (unsummed, line, length);
+            // The writer ends every line, the digest's too: a last line without its end was cut off.
+            return (text, b == -1);
         }
 
         /// <summary>The next line must start with <paramref name="keyword"/> and hold <paramref name="values"/> words after it.</summary>
@@ -347,11 +382,16 @@ public static class RecordingReader
         public void Digest()
         {
             var words = Expect("digest", 1);
-            var (start, _) = spans[index];
-            var expected = Convert.ToHexStringLower(SHA256.HashData(bytes.AsSpan(0, start)));
+            var expected = Convert.ToHexStringLower(digest.GetHashAndReset());
             if (words[0].Raw != expected)
                 throw new RecordingException("The recording was changed after it was made, or damaged: its digest (the last line) does not match the lines before it.");
-            if (index + 1 < spans.Count) throw new RecordingException($"Line {Number + 1} of the recording: lines after the digest, which ends a recording.");
+            if (ReadLine() is not null) throw new RecordingException($"Line {Number + 1} of the recording: lines after the digest, which ends a recording.");
+        }
+
+        public void Dispose()
+        {
+            digest.Dispose();
+            input.Dispose();
         }
     }
 }

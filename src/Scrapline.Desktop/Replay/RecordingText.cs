@@ -15,6 +15,9 @@ public static class RecordingText
     public const string FrameTimeRule = "1/60";
     public const string ClockForm = "yyyy'-'MM'-'dd'T'HH':'mm':'ss'.'fffffff";
 
+    /// <summary>The longest line a recording has, its end not counted: the writer writes none longer, the reader reads none.</summary>
+    public const int MaxLineBytes = 64 << 10;
+
     public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
     public static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
     public static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);

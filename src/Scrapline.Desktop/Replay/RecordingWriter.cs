@@ -98,6 +98,8 @@ public sealed class RecordingWriter(Stream stream) : IDisposable
     private void Line(string line)
     {
         if (ended) throw new InvalidOperationException("The recording has ended.");
+        if (line.Length > MaxLineBytes)
+            throw new RecordingException($"The run cannot be recorded: its line '{line[..Math.Min(line.Length, 40)]}...' is {line.Length} bytes long, more than the {MaxLineBytes} a recording's lines may have.");
         var bytes = Encoding.ASCII.GetBytes(line + "\n");
         digest.AppendData(bytes);
         stream.Write(bytes);

@@ -3,6 +3,7 @@ using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Sound;
 using Scrapline.Engine;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop.Replay;
 
@@ -20,7 +21,7 @@ public static class ReplayLaunch
         ReplayGame replay;
         try
         {
-            recording = RecordingReader.Read(path);
+            recording = RecordingReader.Read(path, SceneNames.All.Contains);
             if (!options.Headless && RaylibHost.DisplayProblem() is { } noDisplay)
             {
                 Console.Error.WriteLine(noDisplay);

@@ -1,5 +1,6 @@
 using System.Text;
 using Scrapline.Desktop.Replay;
+using Scrapline.Engine;
 
 namespace Scrapline.Desktop.Tests.Replay;
 
@@ -20,7 +21,7 @@ public sealed class DamagedRecordingTests
     [
         "empty", "not a recording", "another format", "cut in a line", "cut between lines", "cut after the end",
         "a changed number", "an unknown event", "a move while up", "frames backwards", "two checks in a frame",
-        "a missing check", "no check at the end", "a screen too large", "a lost quote", "not plain text", "after the digest",
+        "a missing check", "no check at the end", "a screen too large", "a lost quote", "not plain text", "a line too long", "after the digest",
     ];
 
     [Theory]
@@ -49,12 +50,80 @@ public sealed class DamagedRecordingTests
             "a screen too large" => (Join(Lines.Select(l => l == "screen 1280 720" ? "screen 1280 72000" : l)), "a screen size is from 1 by 1 to 16384 by 16384"),
             "a lost quote" => (ReplaceLine(2, Lines[1].TrimEnd('"')), "Line 2 of the recording: a quoted text that does not end"),
             "not plain text" => (ReplaceLine(3, "seed 2\u00e9"), "Line 3 of the recording: a byte that is not plain text"),
+            "a line too long" => (ReplaceLine(press, Lines[press - 1] + new string('0', RecordingText.MaxLineBytes)),
+                $"Line {press} of the recording: it is longer than any line a recording has (more than {RecordingText.MaxLineBytes} bytes)"),
             _ => (good + "1 press 3 3\n", $"Line {Lines.Length + 1} of the recording: lines after the digest"),
         };
 
         var e = Assert.Throws<RecordingException>(() => RecordingReader.Parse(Encoding.UTF8.GetBytes(text)));
 
         Assert.Contains(message, e.Message);
+    }
+
+    [Theory]
+    [InlineData("text")]
+    [InlineData("frame")]
+    public void A_huge_line_is_refused_by_its_number_without_being_read_whole(string where)
+    {
+        // 50 MB on one line, as a stored text in the header or as the words of a frame's event.
+        var at = where == "text" ? LineOf("frames") : LineOf("60 check");
+        var file = Path.GetTempFileName();
+        try
+        {
+            using (var written = File.Create(file))
+            {
+                var lines = Lines;
+                for (var i = 0; i < lines.Length; i++)
+                {
+                    if (i + 1 == at)
+                    {
+                        written.Write(Encoding.ASCII.GetBytes(where == "text" ? "text \"Huge\" \"" : "60 check objects="));
+                        var chunk = Encoding.ASCII.GetBytes(new string('7', 1 << 20));
+                        for (var mb = 0; mb < 50; mb++) written.Write(chunk);
+                        written.Write(Encoding.ASCII.GetBytes(where == "text" ? "\"\n" : "\n"));
+                    }
+                    written.Write(Encoding.ASCII.GetBytes(lines[i] + "\n"));
+                }
+            }
+            var before = GC.GetAllocatedBytesForCurrentThread();
+
+            var e = Assert.Throws<RecordingException>(() => RecordingReader.Read(file));
+
+            Assert.Contains($"Line {at} of the recording: it is longer than any line a recording has", e.Message);
+            // What a normal recording takes, not the line: a few buffers of a line's most.
+            Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 16 * RecordingText.MaxLineBytes, "the long line was read into memory");
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void A_scene_this_build_does_not_have_is_refused_with_its_line()
+    {
+        var text = Good.Value.Replace("\nscene \"Core\"\n", "\nscene \"Nowhere\"\n");
+        var scene = LineOf("scene ");
+
+        var e = Assert.Throws<RecordingException>(() => RecordingReader.Parse(Encoding.ASCII.GetBytes(text), name => name == "Core"));
+
+        Assert.Equal($"Line {scene} of the recording: it opens the scene 'Nowhere', which this build does not have.", e.Message);
+    }
+
+    [Fact]
+    public void The_recorder_writes_no_line_longer_than_a_recording_may_have()
+    {
+        var recording = RecordingReader.Parse(Encoding.ASCII.GetBytes(Good.Value));
+        // A fault with a huge message, in any characters, is cut to a line a replay reads.
+        var fault = Recorder.Fault(new InvalidOperationException(string.Concat(Enumerable.Repeat("\u00e9\"x", 400_000))));
+        var faulted = RecordingReader.Parse(Runs.Rewritten(recording with { End = recording.End with { Fault = fault } }));
+        Assert.Equal(fault, faulted.End.Fault);
+        Assert.StartsWith("System.InvalidOperationException: \u00e9\"x", fault);
+
+        // A stored text too long for a line is refused with its key, rather than written.
+        var huge = recording with { Header = recording.Header with { Store = [StoreChange.Of("Notes", new string('n', RecordingText.MaxLineBytes))] } };
+        var e = Assert.Throws<RecordingException>(() => Runs.Rewritten(huge));
+        Assert.Contains("\"Notes\"", e.Message);
     }
 
     [Fact]

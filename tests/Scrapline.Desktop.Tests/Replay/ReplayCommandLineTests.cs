@@ -46,6 +46,19 @@ public sealed class ReplayCommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_recording_of_a_scene_this_build_does_not_have_is_refused_with_exit_2_and_its_line()
+    {
+        var recording = Runs.AutoBattle(seed: 6, frames: 60).Recording;
+        var file = folder.File("nowhere.rec");
+        File.WriteAllBytes(file, Runs.Rewritten(recording with { Header = recording.Header with { Scene = "Nowhere" } }));
+
+        using var replay = Run("--replay", file, "--headless");
+
+        Assert.Equal(2, replay.WaitForExit(Limit));
+        Assert.Contains($"Error: '{file}' cannot be replayed. Line 4 of the recording: it opens the scene 'Nowhere', which this build does not have.", replay.Errors);
+    }
+
+    [Fact]
     public void A_recording_of_another_build_that_plays_otherwise_exits_3_with_the_frame_it_leaves_at()
     {
         var recording = Runs.AutoBattle(seed: 6, frames: 200, build: "0.9.0 code 0000000000000000 content 0000000000000000").Recording;
