@@ -59,6 +59,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
+        ShaderCache.TurnOffWhereItCannotBeKept(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var start = stepper?.Screen ?? new Vector2(StartWidth, StartHeight);

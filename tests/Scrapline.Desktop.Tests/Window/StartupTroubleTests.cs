@@ -44,6 +44,25 @@ public sealed class StartupTroubleTests : IDisposable
         Assert.Equal(stored, File.ReadAllBytes(Path.Combine(data, SqliteStore.FileName)));
     }
 
+    [SkippableTheory]
+    [InlineData("full")]
+    [InlineData("read-only")]
+    public void A_cache_folder_that_cannot_keep_the_driver_s_shaders_plays_with_one_warning(string trouble)
+    {
+        NeedDisplay();
+        using var disk = ScratchDisk.Mount();
+        if (trouble == "full") disk.Fill();
+        else disk.MakeReadOnly();
+        var cache = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = disk.Path, ["MESA_SHADER_CACHE_DIR"] = null, ["MESA_SHADER_CACHE_DISABLE"] = null };
+
+        using var run = DesktopProcess.Start(cache, "--data-dir", folder.File("data"), "--frames", "30", "--verbose");
+
+        Assert.True(run.WaitForExit(TimeSpan.FromSeconds(60)) == 0, run.Transcript);
+        Assert.Contains("Scene loaded: Meta", run.Output);
+        Assert.Single(run.Errors.Split('\n'), l => l.StartsWith("[Warning] The graphics driver's shader cache is off for this run", StringComparison.Ordinal));
+        Assert.DoesNotContain("mesa_shader_cache", string.Join(" ", Directory.GetDirectories(disk.Path)));
+    }
+
     [SkippableFact]
     public void A_value_out_of_range_in_a_content_file_is_printed_alone_and_exits_1()
     {
