@@ -38,9 +38,10 @@ public static class StoredMoment
     {
         var store = services.Store;
         var text = store.GetString(key);
+        // A damaged mark that lies ahead of the boot clock, or so far back that the difference wraps, is passed over.
         if (services.BootClock.Read() is { } now && BootMark.TryRead(store.GetString(MarkKey(key)), out var mark)
-            && mark.Date == text && mark.BootId == now.BootId && now.SinceBoot >= mark.SinceBoot)
-            return now.SinceBoot - mark.SinceBoot;
+            && mark.Date == text && mark.BootId == now.BootId && unchecked(now.SinceBoot.Ticks - mark.SinceBoot.Ticks) is >= 0 and var passed)
+            return TimeSpan.FromTicks(passed);
 
         if (!StoredDate.TryRead(services, key, out var start, out var doubt))
             return StartOver(services, key, $"Stored date '{key}' holds \"{text}\", {doubt}; {startingOver}.");

@@ -81,6 +81,37 @@ public class ExpeditionClockTests
 
     private static readonly DateTime Reopened = new(2026, 5, 1, 10, 0, 0);
 
+    // A hand-edited or damaged mark beside a start half an hour old, on a machine an hour after its boot.
+    [Theory]
+    [InlineData("")]
+    [InlineData("boot-1")]
+    [InlineData("boot-1 soon {0}")]
+    [InlineData("boot-1 -9223372036854775808 {0}")]
+    [InlineData("boot-1 9223372036854775807 {0}")]
+    [InlineData("boot-1 36000000000000 {0}")]
+    [InlineData("boot-1 18000000000 2020-01-01T00:00:00+00:00")]
+    public void A_damaged_mark_beside_the_start_is_passed_over_and_the_start_counts_by_the_clock(string mark)
+    {
+        var kept = BaseWorld.PastTutorials();
+        var clock = new ManualClock(Reopened);
+        var start = clock.Print(Reopened.AddMinutes(-30));
+        kept.SetInt(ProgressKeys.ExpeditionState, Expedition.UnderWay);
+        kept.SetString(ProgressKeys.LastSession, start);
+        kept.SetString(StoredMoment.MarkKey(ProgressKeys.LastSession), string.Format(CultureInfo.InvariantCulture, mark, start));
+        var boot = new ManualBootClock("boot-1") { SinceBoot = TimeSpan.FromHours(1) };
+
+        using var world = BaseWorld.Again(kept, Reopened, bootClock: boot);
+        var trip = Trip(world);
+        trip.expeditionTimeSec = TwoHours;
+        world.Step();
+
+        Assert.Equal(Expedition.UnderWay, trip.state);
+        Assert.Equal(0.25f, trip.progressLine!.FillAmount);
+        // From here on the boot clock carries it.
+        world.Host.Clock.Advance(TimeSpan.FromDays(-1));
+        ComesHomeAfter(world, TimeSpan.FromMinutes(90), boot.Advance, $"beside \"{mark}\"");
+    }
+
     /// <summary>A store whose expedition of two hours is under way, its start written an hour before <see cref="Reopened"/> by an earlier build under <paramref name="writer"/>.</summary>
     private static MemoryStore OutAnHourIn(string writer, DateTime reopened)
     {
