@@ -66,7 +66,7 @@ try
         ? new RecordedRun(store, (IStoreListing)store, seed, DateTime.Now, CultureInfo.CurrentCulture, standIns, analytics, log, replaying: false)
         : null;
     var services = run?.Services ?? new Services(store, new SystemClock(), new SeededRandom(seed), standIns.Adverts, analytics,
-        standIns.Review, standIns.Purchases, log);
+        standIns.Review, standIns.Purchases, log, LinuxBootClock.Open(log));
     var audio = options.Headless ? null : new RaylibAudio(log);
     var game = new Scrapline.Engine.Game(services, audio);
     GameScenes.Register(game);

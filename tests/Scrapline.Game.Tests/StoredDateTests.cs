@@ -44,9 +44,43 @@ public class StoredDateTests
         var region = CultureInfo.GetCultureInfo(culture);
         world.Clock.Culture = region;
         world.Store.SetString("LastAd", Written.ToString("G", region));
+        world.Clock.Now = Written.AddHours(5);
 
         Assert.Equal(Written, StoredDate.Read(world.Services, "LastAd"));
         Assert.Empty(world.Warnings);
+    }
+
+    // A text in a regional form may have been written under other settings and misread here: it is
+    // trusted only as a time within the last day.
+    [Theory]
+    [InlineData("en-US", 0, true)]
+    [InlineData("en-US", 24, true)]
+    [InlineData("en-US", 24.01, false)]
+    [InlineData("de-DE", -0.01, false)]
+    [InlineData("fa-IR", 23.9, true)]
+    [InlineData("fa-IR", 240, false)]
+    [InlineData("th-TH", -30, false)]
+    public void A_date_in_the_regional_form_is_trusted_only_within_the_last_day(string culture, double hoursOld, bool trusted)
+    {
+        using var world = new TestWorld();
+        var region = CultureInfo.GetCultureInfo(culture);
+        world.Clock.Culture = region;
+        world.Store.SetString("LastSession", Written.ToString("G", region));
+        world.Clock.Now = Written.AddHours(hoursOld);
+
+        Assert.Equal(trusted, StoredDate.TryRead(world.Services, "LastSession", out _));
+        Assert.Equal(trusted ? Written : world.Clock.Now, StoredDate.Read(world.Services, "LastSession"));
+        Assert.Equal(!trusted, world.Warnings.Any(w => w.Contains("LastSession") && w.Contains("within the last day")));
+    }
+
+    [Fact]
+    public void A_date_in_the_stored_form_is_trusted_however_old()
+    {
+        using var world = new TestWorld();
+        StoredDate.Write(world.Services, "LastSession", Written.AddYears(-3));
+
+        Assert.True(StoredDate.TryRead(world.Services, "LastSession", out var read));
+        Assert.Equal(Written.AddYears(-3), read);
     }
 
     [Theory]

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Scrapline.Engine;
 
 /// <summary>
-/// Runs a game without a window: fixed frame time, an in-memory store, a settable clock, seeded
+/// Runs a game without a window: fixed frame time, an in-memory store, a settable wall clock and boot
+/// clock (without a boot id unless given one, as on a machine that has none), seeded
 /// random numbers, fake ads, analytics, review and purchases, and injected pointer gestures.
 /// </summary>
 public sealed class HeadlessHost
@@ -11,14 +12,16 @@ public sealed class HeadlessHost
     private PointerState pointer = new(Vector2.Zero, false);
     private PressedKeys keys;
 
-    public HeadlessHost(int seed = 1, float frameTime = 1f / 60f, IKeyValueStore? store = null, DateTime? now = null)
+    public HeadlessHost(int seed = 1, float frameTime = 1f / 60f, IKeyValueStore? store = null, DateTime? now = null,
+        ManualBootClock? bootClock = null)
     {
         FrameTime = frameTime;
         Store = store ?? new MemoryStore();
         Clock = new ManualClock(now ?? new DateTime(2026, 1, 1, 12, 0, 0));
+        BootClock = bootClock ?? new ManualBootClock();
         Random = new SeededRandom(seed);
         Log = new MemoryLog();
-        Services = new Services(Store, Clock, Random, Ads, Analytics, Review, Purchases, Log);
+        Services = new Services(Store, Clock, Random, Ads, Analytics, Review, Purchases, Log, BootClock);
         Game = new Game(Services, Audio);
     }
 
@@ -26,6 +29,7 @@ public sealed class HeadlessHost
     public IServices Services { get; }
     public IKeyValueStore Store { get; }
     public ManualClock Clock { get; }
+    public ManualBootClock BootClock { get; }
     public SeededRandom Random { get; }
     public MemoryLog Log { get; }
     public FakeAdvertising Ads { get; } = new();

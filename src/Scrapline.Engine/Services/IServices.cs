@@ -5,6 +5,10 @@ public interface IServices
 {
     IKeyValueStore Store { get; }
     IWallClock Clock { get; }
+
+    /// <summary>The clock that setting the computer's clock does not move, beside <see cref="Clock"/>.</summary>
+    IBootClock BootClock { get; }
+
     IRandomSource Random { get; }
     IAdvertising Ads { get; }
     IAnalytics Analytics { get; }
@@ -15,10 +19,12 @@ public interface IServices
 
 public sealed class Services(
     IKeyValueStore store, IWallClock clock, IRandomSource random,
-    IAdvertising ads, IAnalytics analytics, IReviewFlow review, IPurchases purchases, ILog log) : IServices
+    IAdvertising ads, IAnalytics analytics, IReviewFlow review, IPurchases purchases, ILog log,
+    IBootClock? bootClock = null) : IServices
 {
     public IKeyValueStore Store { get; } = store;
     public IWallClock Clock { get; } = clock;
+    public IBootClock BootClock { get; } = bootClock ?? NoBootClock.Instance;
     public IRandomSource Random { get; } = random;
     public IAdvertising Ads { get; } = ads;
     public IAnalytics Analytics { get; } = analytics;
@@ -28,5 +34,5 @@ public sealed class Services(
 
     /// <summary>The same services with another store.</summary>
     public static Services WithStore(IServices services, IKeyValueStore store) =>
-        new(store, services.Clock, services.Random, services.Ads, services.Analytics, services.Review, services.Purchases, services.Log);
+        new(store, services.Clock, services.Random, services.Ads, services.Analytics, services.Review, services.Purchases, services.Log, services.BootClock);
 }

@@ -25,14 +25,23 @@ public static class WallClockText
     /// second), then the general form of the clock's regional settings, in which earlier builds wrote
     /// it. False for text that is neither.
     /// </summary>
-    public static bool TryRead(this IWallClock clock, string text, out DateTime value)
+    public static bool TryRead(this IWallClock clock, string text, out DateTime value) => clock.TryRead(text, out value, out _);
+
+    /// <inheritdoc cref="TryRead(IWallClock, string, out DateTime)"/>
+    /// <param name="regional">
+    /// The text was in the regional form, which reads differently under other settings: it may have
+    /// been written under settings other than the clock's, and so misread.
+    /// </param>
+    public static bool TryRead(this IWallClock clock, string text, out DateTime value, out bool regional)
     {
+        regional = false;
         if (DateTimeOffset.TryParseExact(text, IsoForms, CultureInfo.InvariantCulture, DateTimeStyles.None, out var stamped))
         {
             value = stamped.LocalDateTime;
             return true;
         }
-        return DateTime.TryParse(text, clock.Culture, DateTimeStyles.AllowWhiteSpaces, out value);
+        regional = DateTime.TryParse(text, clock.Culture, DateTimeStyles.AllowWhiteSpaces, out value);
+        return regional;
     }
 
     private static readonly string[] IsoForms = [StoredForm, "yyyy'-'MM'-'dd'T'HH':'mm':'ss.FFFFFFFzzz"];

@@ -4,8 +4,8 @@ using Scrapline.Engine;
 namespace Scrapline.Game.Base;
 
 /// <summary>
-/// The expedition, on the base canvas: a timed errand sent from the roof. Started, it runs on the
-/// wall clock from the stored "LastSession", through leaving the base and restarting the game;
+/// The expedition, on the base canvas: a timed errand sent from the roof. Started, it runs from the
+/// stored "LastSession" (<see cref="StoredMoment"/>), through leaving the base and restarting the game;
 /// when its time is up (or a rewarded advert of type 6 ends it at once) the reward panel waits
 /// for its button, which pays the coins and blueprints once and brings back the start panel.
 /// The stored "ExpeditionState" mirrors <see cref="state"/> at every change.
@@ -69,23 +69,10 @@ public sealed class Expedition : Component
         if (elapsed >= total) ExpeditionEnd();
     }
 
-    // Elapsed time from the stored start. A start that cannot be read, or that lies ahead of the
-    // clock (the clock was set back), is taken as now and stored so: the expedition runs its full time
-    // from here, never ends early, never waits past its time, and keeps its reward.
-    private TimeSpan Elapsed()
-    {
-        var now = Services.Clock.Now;
-        if (!StoredDate.TryRead(Services, ProgressKeys.LastSession, out var start))
-        {
-            Services.Log.Warning($"Stored date '{ProgressKeys.LastSession}' holds \"{Services.Store.GetString(ProgressKeys.LastSession)}\", which is not a date; the expedition counts its time from now.");
-            StoredDate.Write(Services, ProgressKeys.LastSession, now);
-            return TimeSpan.Zero;
-        }
-        if (start <= now) return now - start;
-        Services.Log.Warning($"The expedition's start ({Services.Store.GetString(ProgressKeys.LastSession)}) lies ahead of the clock; it counts its time from now.");
-        StoredDate.Write(Services, ProgressKeys.LastSession, now);
-        return TimeSpan.Zero;
-    }
+    // Elapsed time from the stored start, by the boot clock where it can tell (StoredMoment). A start
+    // that cannot be read, or that lies ahead of the clock, is taken as now and stored so: the
+    // expedition runs its full time from here, never ends early, and keeps its reward.
+    private TimeSpan Elapsed() => StoredMoment.Elapsed(Services, ProgressKeys.LastSession, "the expedition counts its time from now");
 
     private void ShowTimeLeft(long secondsLeft)
     {
@@ -102,7 +89,7 @@ public sealed class Expedition : Component
         if (Services.Store.GetInt(ProgressKeys.TutorialStagePassed) < 3 || state != Idle) return;
         Services.Send(AnalyticsEvents.ExpeditionPressed);
         // The start is stored first: a crash in between never leaves a running expedition on an old start.
-        StoredDate.Write(Services, ProgressKeys.LastSession, Services.Clock.Now);
+        StoredMoment.Stamp(Services, ProgressKeys.LastSession);
         Services.Store.SetInt(ProgressKeys.ExpeditionState, UnderWay);
         shownSecondsLeft = -1;
         SwitchTo(UnderWay);

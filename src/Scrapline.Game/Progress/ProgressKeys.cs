@@ -39,7 +39,10 @@ public static class ProgressKeys
     public const string OfferStarterPack = "OfferStarterPack";
     public const string ExpeditionState = "ExpeditionState";
 
-    /// <summary>Text: date of the last entry into the base or of the last expedition start (<see cref="StoredDate"/>).</summary>
+    /// <summary>
+    /// Text: date of the last entry into the base or of the last expedition start (<see cref="StoredDate"/>),
+    /// with the boot clock's mark beside it under "LastSessionBootClock" (<see cref="StoredMoment"/>).
+    /// </summary>
     public const string LastSession = "LastSession";
 
     public const string TutorialStagePassed = "TutorialStagePassed";
@@ -47,7 +50,10 @@ public static class ProgressKeys
     public const string Music = "Music";
     public const string Sound = "Sound";
 
-    /// <summary>Text: date of the last interstitial advert (<see cref="StoredDate"/>).</summary>
+    /// <summary>
+    /// Text: date of the last interstitial advert (<see cref="StoredDate"/>), with the boot clock's mark
+    /// beside it under "LastAdBootClock" (<see cref="StoredMoment"/>).
+    /// </summary>
     public const string LastAd = "LastAd";
 
     private const string LevelSuffix = "Level";

@@ -28,6 +28,19 @@ public sealed partial class WindowTests
         Thread.Sleep(1800);
     }
 
+    // A fresh data folder, the program started on it, the expedition sent from the roof, the program quit.
+    private string ExpeditionSent()
+    {
+        var data = DataFolder();
+        using var run = Visit(data);
+        var (window, screen) = FindWindow(run);
+        ZoomTo(window, screen, RoofSign);
+        Click(window, CentreOf(screen, 1.8f, s => Named(s, $"{BasePanels.RoofName}/{BasePanels.ExpeditionName}/Start/StartBtn"), RoofSign));
+        Thread.Sleep(500);
+        Quit(run);
+        return data;
+    }
+
     private static void Quit(DesktopProcess run)
     {
         run.Terminate();
@@ -39,15 +52,7 @@ public sealed partial class WindowTests
     public void An_expedition_sent_before_quitting_is_collected_after_a_restart_once_its_time_has_passed_and_the_almanac_opens()
     {
         NeedDisplay();
-        var data = DataFolder();
-        using (var run = Visit(data))
-        {
-            var (window, screen) = FindWindow(run);
-            ZoomTo(window, screen, RoofSign);
-            Click(window, CentreOf(screen, 1.8f, s => Named(s, $"{BasePanels.RoofName}/{BasePanels.ExpeditionName}/Start/StartBtn"), RoofSign));
-            Thread.Sleep(500);
-            Quit(run);
-        }
+        var data = ExpeditionSent();
 
         // Three hours go by while the game is closed.
         var clock = new SystemClock();
@@ -75,6 +80,35 @@ public sealed partial class WindowTests
             Assert.Equal((reward.GoldReward, reward.BluprintReward), (store.GetInt(ProgressKeys.CoinBalance), store.GetInt(ProgressKeys.BluprintBalance)));
         });
         Assert.Contains("AlnamacPressed", File.ReadAllText(Path.Combine(data, AnalyticsLog.FileName)));
+    }
+
+    [SkippableFact]
+    public void An_expedition_sent_with_the_clock_three_hours_behind_is_still_out_when_the_program_starts_again_with_the_clock_right()
+    {
+        NeedDisplay();
+        Skip.IfNot(OperatingSystem.IsLinux(), "The boot clock is Linux's.");
+        var data = ExpeditionSent();
+
+        // The start as it is stored when the clock stood three hours behind: its date three hours
+        // back, the boot clock's mark for the same moment as it was.
+        var clock = new SystemClock();
+        var markKey = StoredMoment.MarkKey(ProgressKeys.LastSession);
+        WithStore(data, store =>
+        {
+            var written = store.GetString(ProgressKeys.LastSession);
+            Assert.True(clock.TryRead(written, out var start));
+            var behind = clock.Print(start - TimeSpan.FromHours(3));
+            Assert.EndsWith(" " + written, store.GetString(markKey));
+            store.SetString(markKey, store.GetString(markKey).Replace(written, behind));
+            store.SetString(ProgressKeys.LastSession, behind);
+        });
+
+        using (var run = Visit(data))
+        {
+            Thread.Sleep(1500);
+            Quit(run);
+        }
+        WithStore(data, store => Assert.Equal(Expedition.UnderWay, store.GetInt(ProgressKeys.ExpeditionState)));
     }
 
     [SkippableFact]

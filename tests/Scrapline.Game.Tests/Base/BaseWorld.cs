@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
@@ -16,18 +17,35 @@ namespace Scrapline.Game.Tests.Base;
 public sealed class BaseWorld : IDisposable
 {
     public BaseWorld(int opendLevel = 0, int stage = 3, Action<IKeyValueStore>? store = null, Vector2? screen = null, bool defaults = true,
-        IKeyValueStore? backing = null, int seed = 1)
-        : this(backing ?? new MemoryStore(), null, seed, opendLevel, stage, store, screen, defaults)
+        IKeyValueStore? backing = null, int seed = 1, ManualBootClock? bootClock = null)
+        : this(backing ?? new MemoryStore(), null, seed, opendLevel, stage, store, screen, defaults, bootClock)
     {
     }
 
-    /// <summary>The base entered again on a store kept from an earlier visit (a restart of the game), at a time of the test's choice.</summary>
-    public static BaseWorld Again(IKeyValueStore kept, DateTime now, Action<IKeyValueStore>? store = null) =>
-        new(kept, now, 1, 0, 0, store, null, defaults: false);
+    /// <summary>
+    /// The base entered again on a store kept from an earlier visit (a restart of the game), at a time of
+    /// the test's choice; on the same machine's boot clock when the test hands it on, under the regional
+    /// settings of its choice.
+    /// </summary>
+    public static BaseWorld Again(IKeyValueStore kept, DateTime now, Action<IKeyValueStore>? store = null, ManualBootClock? bootClock = null,
+        CultureInfo? region = null) =>
+        new(kept, now, 1, 0, 0, store, null, defaults: false, bootClock, region);
 
-    private BaseWorld(IKeyValueStore backing, DateTime? now, int seed, int opendLevel, int stage, Action<IKeyValueStore>? store, Vector2? screen, bool defaults)
+    /// <summary>The store of an installation set up by an earlier build and past its tutorials, to be entered <see cref="Again"/>.</summary>
+    public static MemoryStore PastTutorials()
     {
-        Host = new HeadlessHost(seed, store: backing, now: now);
+        var kept = new MemoryStore();
+        kept.SetInt(ProgressKeys.ZeroCounter, 1);
+        kept.SetInt(ProgressKeys.TutorialStagePassed, 3);
+        kept.SetInt(ProgressKeys.OfferStarterPack, 4);
+        return kept;
+    }
+
+    private BaseWorld(IKeyValueStore backing, DateTime? now, int seed, int opendLevel, int stage, Action<IKeyValueStore>? store, Vector2? screen, bool defaults,
+        ManualBootClock? bootClock, CultureInfo? region = null)
+    {
+        Host = new HeadlessHost(seed, store: backing, now: now, bootClock: bootClock);
+        if (region is not null) Host.Clock.Culture = region;
         Host.Game.ScreenSize = screen ?? new Vector2(1280, 720);
         GameScenes.Register(Host.Game);
         Host.Game.SceneLoaded += s => Loads.Add(s.Name);

@@ -159,10 +159,7 @@ public class ExpeditionTests
     public void An_unreadable_start_restarts_the_count_from_now_and_keeps_the_reward_due(string text)
     {
         // An installation past its tutorials, an expedition out, its start damaged.
-        var kept = new MemoryStore();
-        kept.SetInt(ProgressKeys.ZeroCounter, 1);
-        kept.SetInt(ProgressKeys.TutorialStagePassed, 3);
-        kept.SetInt(ProgressKeys.OfferStarterPack, 4);
+        var kept = BaseWorld.PastTutorials();
         kept.SetInt(ProgressKeys.ExpeditionState, Expedition.UnderWay);
         kept.SetString(ProgressKeys.LastSession, text);
         var now = new DateTime(2026, 5, 1, 10, 0, 0);
