@@ -61,6 +61,8 @@ public sealed class StartupTroubleTests : IDisposable
         Assert.Contains("Error in the content files: balance.json: record 'Gun', field 'reloadTimeDamageLevels' element 0 is 0, outside 0.05 to 600.", run.Errors);
         Assert.DoesNotContain("unexpected fault", run.Errors);
         Assert.DoesNotContain("   at ", run.Errors);
+        // A battle opened straight from the command line writes the first-run defaults, but only after the content passed.
+        Assert.False(Directory.Exists(folder.File("data")));
     }
 
     [SkippableTheory]
