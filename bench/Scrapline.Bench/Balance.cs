@@ -38,10 +38,10 @@ public static class Balance
         Line();
         Line("| level | zombies | wins | median length | median merges | merges needed | idle |");
         Line("| ---: | ---: | ---: | ---: | ---: | ---: | --- |");
-        var waves = WavesFile.Load();
+        var waves = BenchContent.Shipped.Waves;
         for (var level = 1; level <= MachineCatalogue.FirstPremium; level++)
         {
-            var survey = LevelSurvey.Of(level, seeds);
+            var survey = LevelSurvey.Of(BenchContent.Shipped, level, seeds);
             Line($"| {level} | {waves.Levels[level - 1].numberOfZombiesPerLevel} | {survey.Wins} / {seeds} | {survey.MedianSeconds:0} s | {survey.MedianMerges:0} | {survey.MergesNeeded()} | {Idle(survey)} |");
         }
         Line();
@@ -58,7 +58,7 @@ public static class Balance
         Line("| ---: | ---: | ---: | ---: | --- |");
         for (var level = 1; level <= MachineCatalogue.FirstPremium; level++)
         {
-            var survey = LevelSurvey.Of(level, seeds, s => s with { Owned = Premium });
+            var survey = LevelSurvey.Of(BenchContent.Shipped, level, seeds, s => s with { Owned = Premium });
             Line($"| {level} | {survey.Wins} / {seeds} | {survey.MedianSeconds:0} s | {survey.MedianMerges:0} | {Idle(survey)} |");
         }
         Line();

@@ -21,7 +21,7 @@ public sealed class BaseScroll
     public BaseScroll()
     {
         host.Game.ScreenSize = Screen;
-        GameScenes.Register(host.Game);
+        GameScenes.Register(host.Game, BenchContent.Shipped);
         host.Store.SetInt(ProgressKeys.ZeroCounter, 1);
         host.Store.SetInt(ProgressKeys.TutorialStagePassed, 3);
         host.Store.SetInt(ProgressKeys.OpendLevel, 4);

@@ -201,7 +201,7 @@ public static class GameBenchmarks
             long frames = 0;
             for (var run = 0; run < 3; run++)
             {
-                var battle = new BattleRun(new BattleSettings(MachineCatalogue.FirstPremium) { Seed = seed });
+                var battle = new BattleRun(new BattleSettings(MachineCatalogue.FirstPremium) { Seed = seed }, BenchContent.Shipped);
                 var watch = Stopwatch.StartNew();
                 var r = battle.Run();
                 watch.Stop();

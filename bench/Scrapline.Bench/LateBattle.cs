@@ -36,9 +36,10 @@ public static class LateBattle
         host.Store.SetInt(ProgressKeys.CurrentLevel, 5);
         host.LoadBuilt(scene =>
         {
-            Battlefield.Build(scene, 5, []);
+            Battlefield.Build(scene, BenchContent.Shipped, 5, []);
             scene.FindWithTag(Tags.ZombieSpawner)?.SetActive(false);
-            scene.CreateObject("Crowd").AddComponent<ZombieCrowd>().count = Zombies;
+            var crowd = scene.CreateObject("Crowd").AddComponent<ZombieCrowd>();
+            (crowd.count, crowd.kinds) = (Zombies, BenchContent.Shipped.Zombies);
         }, SceneNames.Core);
         // The headless host writes down every sound played, for tests; this long run reads none.
         host.AfterFrame = host.Audio.Forget;

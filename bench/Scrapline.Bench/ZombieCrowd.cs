@@ -12,8 +12,7 @@ using Scrapline.Game;
 public sealed class ZombieCrowd : Component
 {
     public int count;
-
-    private ZombieSet? kinds;
+    public ZombieSet? kinds;
     // Live: a zombie that died comes back from its pool as a new one, not as the one listed.
     private readonly List<Live<SceneObject>> crowd = new();
     private int next;
@@ -23,7 +22,6 @@ public sealed class ZombieCrowd : Component
 
     public override void OnCreate()
     {
-        kinds = ZombieTemplates.Load();
         cells = LateBattle.Cells(Scene);
         itemNames = LateBattle.ItemNames(cells);
     }

@@ -28,13 +28,16 @@ if (!SceneNames.All.Contains(options.Scene))
     Console.Error.WriteLine($"Unknown scene '{options.Scene}'. The scenes are: {string.Join(", ", SceneNames.All)}.");
     return 2;
 }
+// Every content file is read and checked now, so a bad one ends the run before the store is written.
+var content = report.Time("content", () => RunFaults.Catch(GameContent.Load));
+if (content is null) return 1;
 string? screenshot = null;
 if (options.Screenshot is { } shot && !ScreenshotFile.TryPrepare(shot, out screenshot, out var badShot))
 {
     Console.Error.WriteLine(badShot);
     return 2;
 }
-if (options.Replay is { } replayFile) return ReplayLaunch.Run(replayFile, options, screenshot, report);
+if (options.Replay is { } replayFile) return ReplayLaunch.Run(replayFile, options, screenshot, content, report);
 if (!options.Headless && RaylibHost.DisplayProblem() is { } noDisplay)
 {
     Console.Error.WriteLine(noDisplay);
@@ -69,7 +72,7 @@ try
         standIns.Review, standIns.Purchases, log, LinuxBootClock.Open(log));
     var audio = options.Headless ? null : new RaylibAudio(log);
     var game = new Scrapline.Engine.Game(services, audio);
-    GameScenes.Register(game);
+    GameScenes.Register(game, content);
     AutoplayFinger? autoplay = null;
     var startScene = options.Scene;
     if (options.Autoplay)

@@ -6,7 +6,6 @@ using Scrapline.Desktop.Replay;
 using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Sound;
 using Scrapline.Engine;
-using Scrapline.Game;
 
 namespace Scrapline.Desktop;
 
@@ -106,12 +105,6 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         catch (SceneSetupException e)
         {
             Console.Error.WriteLine($"Error in the scene data: {e.Message}");
-            return 1;
-        }
-        catch (ContentException e)
-        {
-            // A designer's file, not the code: the message names file, record and field; a stack would only hide it.
-            Console.Error.WriteLine($"Error in the content files: {e.Message}");
             return 1;
         }
         catch (Exception e)

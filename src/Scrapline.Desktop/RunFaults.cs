@@ -3,7 +3,7 @@ using Scrapline.Game;
 
 namespace Scrapline.Desktop;
 
-/// <summary>How a run without a window tells the errors that end it, as the window does.</summary>
+/// <summary>How the start and a run without a window tell the errors that end them, as the window does.</summary>
 public static class RunFaults
 {
     /// <summary>Runs <paramref name="run"/>; an error in the scene data, the content files or the game is printed, and gives null.</summary>
@@ -19,6 +19,7 @@ public static class RunFaults
         }
         catch (ContentException e)
         {
+            // A designer's file, not the code: the message names file, record and field; a stack would only hide it.
             Console.Error.WriteLine($"Error in the content files: {e.Message}");
         }
         catch (Exception e)

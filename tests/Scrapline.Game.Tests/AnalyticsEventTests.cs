@@ -66,7 +66,7 @@ public class AnalyticsEventTests
         {
             var host = new Scrapline.Engine.HeadlessHost();
             host.Analytics.DependenciesAvailable = available;
-            GameScenes.Register(host.Game);
+            GameScenes.Register(host.Game, TestContent.Shipped);
             host.Load(scene);
             host.Step();
             Assert.True(host.Analytics.CollectionEnabled, scene);

@@ -18,13 +18,13 @@ public static class Arena
         MachineLayers.Apply(scene.Physics.Layers);
         SceneKit.MainCamera(scene, 0, 0, 5, ColorRgba.Black);
         BattleStage.Camera(scene);
-        Battlefield.PlayerManager(scene, gameLevel, SceneNames.Core).AddComponent<SceneController>();
+        Battlefield.PlayerManager(scene, TestContent.Shipped, gameLevel, SceneNames.Core).AddComponent<SceneController>();
         var canvas = BattleCanvas.Build(scene);
         var progress = BattleHud.Build(scene, canvas);
         BattleMenus.Build(scene, canvas);
         BattleStage.Walls(scene);
         if (spawner is null) return;
-        var o = BattleStage.Spawner(scene, progress, WavesFile.Load(), ZombieTemplates.Load(), setter: false);
+        var o = BattleStage.Spawner(scene, progress, TestContent.Shipped.Waves, TestContent.Shipped.Zombies, setter: false);
         spawner(o.Require<ZombiSpawner>());
     };
 
@@ -38,7 +38,7 @@ public static class Arena
         return (world, scene);
     }
 
-    public static ZombieSet Zombies { get; } = ZombieTemplates.Load();
+    public static ZombieSet Zombies { get; } = TestContent.Shipped.Zombies;
 
     /// <summary>A zombie of the template at x in a lane (0 the top lane), as the spawner places it.</summary>
     public static SceneObject Zombie(this Scene scene, Template template, float x, int lane = 2) =>

@@ -13,7 +13,7 @@ public class BalanceFileTests
     [Fact]
     public void The_shipped_tables_load()
     {
-        var balance = BalanceFile.Load();
+        var balance = TestContent.Shipped.Balance.NewScript();
 
         Assert.Equal(4, balance.ognemet.healthLevels.Length);
         Assert.Single(balance.mine.damageLevels);

@@ -10,7 +10,7 @@ public static class Board
     {
         for (var column = 0; column < items; column++)
             Battlefield.StartItem(scene, Battlefield.Cell(scene, 0, column));
-        Battlefield.PlayerManager(scene, gameLevel, SceneNames.Core, levelUpdater);
+        Battlefield.PlayerManager(scene, TestContent.Shipped, gameLevel, SceneNames.Core, levelUpdater);
     };
 
     public static ItemSpawner Spawner(this Scene scene) => scene.RequireWithTag(Tags.PlayerManager).Require<ItemSpawner>();

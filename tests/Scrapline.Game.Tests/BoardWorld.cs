@@ -15,7 +15,7 @@ public sealed class BoardWorld : IDisposable
     public BoardWorld(int seed = 7, int gameLevel = 4, bool freshStore = false, IKeyValueStore? store = null)
     {
         Host = new HeadlessHost(seed, store: store);
-        GameScenes.Register(Host.Game);
+        GameScenes.Register(Host.Game, TestContent.Shipped);
         if (freshStore) return;
         Store.SetInt(ProgressKeys.CurrentLevel, gameLevel);
         // A store brought along keeps its caps: the battle after an upgrade.
@@ -43,7 +43,7 @@ public sealed class BoardWorld : IDisposable
     {
         Host.LoadBuilt(scene =>
         {
-            Battlefield.Build(scene, 1, startCells);
+            Battlefield.Build(scene, TestContent.Shipped, 1, startCells);
             // The board is played without a wave: no zombie walks in unless a test places one.
             scene.FindWithTag(Tags.ZombieSpawner)?.SetActive(false);
             extra?.Invoke(scene);

@@ -17,11 +17,7 @@ public class ContentRangeTests
             case BalanceFile.FileName: BalanceFile.Parse(json); break;
             case WavesFile.FileName: WavesFile.Parse(json); break;
             case ZombieTemplates.FileName: ZombieTemplates.Build(ContentFile.Parse(json, file)); break;
-            case Battlefield.BoardFile:
-                var parsed = ContentFile.Parse(json, file);
-                foreach (var battle in new[] { SceneNames.Core, SceneNames.Level1Tutor, SceneNames.Level2Tutor })
-                    Battlefield.BoardSettings(new ItemSpawner(), parsed.Record(battle));
-                break;
+            case BoardFile.FileName: BoardFile.Parse(json); break;
             case Game.Base.UpgradePrices.FileName: Game.Base.UpgradePrices.Parse(json); break;
             case Game.Base.ChestRewards.FileName: Game.Base.ChestRewards.Parse(json); break;
             default: throw new ArgumentException(file);

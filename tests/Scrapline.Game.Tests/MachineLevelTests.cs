@@ -46,7 +46,7 @@ public class MachineLevelTests
 
         public Bench(string machineKey, int level)
         {
-            world.Build(scene => Battlefield.PlayerManager(scene, 1, SceneNames.Core));
+            world.Build(scene => Battlefield.PlayerManager(scene, TestContent.Shipped, 1, SceneNames.Core));
             world.Store.SetInt("CurrentLevel", 1);
             Machine = MachineTemplates.For(machineKey).Spawn(world.Scene, new Vector3(-5, 1, -4.45f));
             Record.level = level;

@@ -16,7 +16,7 @@ public sealed class MenuWorld : IDisposable
     public MenuWorld(string scene = SceneNames.Core, int level = 4, int opened = 3, Action<IKeyValueStore>? progress = null)
     {
         Host = new HeadlessHost(seed: 5, store: Store, now: Start);
-        GameScenes.Register(Host.Game);
+        GameScenes.Register(Host.Game, TestContent.Shipped);
         // The first start has been, and the tutorials: the player comes from the base.
         NewLevelUpdater.WriteDefaults(Host.Services, MachineCatalogue.Keys);
         Store.SetInt(ProgressKeys.TutorialStagePassed, 3);

@@ -72,7 +72,7 @@ public class SpawnerKindTests
     {
         using var world = new TestWorld();
         world.Store.SetInt("CurrentLevel", level);
-        var waves = WavesFile.Load();
+        var waves = TestContent.Shipped.Waves;
         var scene = world.Build(Arena.Battle(spawner: s => s.setter = true), SceneNames.Core);
 
         world.Step();
@@ -113,7 +113,7 @@ public class SpawnerKindTests
 
         world.Step();
 
-        Assert.Equal(WavesFile.Load().Levels[0].numberOfZombiesPerLevel, scene.ZombieSpawner().numberOfZombiesPerLevel);
+        Assert.Equal(TestContent.Shipped.Waves.Levels[0].numberOfZombiesPerLevel, scene.ZombieSpawner().numberOfZombiesPerLevel);
         Assert.Contains(world.Warnings, w => w.Contains("ZombiSpawner") && w.Contains("CurrentLevel"));
     }
 
@@ -130,7 +130,7 @@ public class SpawnerKindTests
         Assert.False(o.ActiveSelf);
         var spawner = o.Require<ZombiSpawner>();
         Assert.False(spawner.setter);
-        Assert.Equal(WavesFile.Load().Levels[1].numberOfZombiesPerLevel, spawner.numberOfZombiesPerLevel);
+        Assert.Equal(TestContent.Shipped.Waves.Levels[1].numberOfZombiesPerLevel, spawner.numberOfZombiesPerLevel);
         Assert.Equal(0, spawner.spawnedZombies);
         Assert.Empty(scene.FindAllWithTag(Tags.Zombie));
 

@@ -17,7 +17,7 @@ public sealed class TestWorld : IDisposable
         Services = new Services(Store, Clock, random ?? new SeededRandom(7),
             new FakeAdvertising(), new RecordingAnalytics(), new FakeReviewFlow(), purchases ?? new FakePurchases(), Log);
         Game = new Engine.Game(Services);
-        GameScenes.Register(Game);
+        GameScenes.Register(Game, TestContent.Shipped);
     }
 
     public Engine.Game Game { get; }

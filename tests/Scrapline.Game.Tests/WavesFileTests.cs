@@ -5,7 +5,7 @@ public class WavesFileTests
     [Fact]
     public void The_shipped_waves_rise_in_difficulty_level_by_level()
     {
-        var waves = WavesFile.Load();
+        var waves = TestContent.Shipped.Waves;
 
         Assert.Equal(11, waves.Levels.Length);
         var first = waves.Levels[0];

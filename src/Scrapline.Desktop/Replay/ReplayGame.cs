@@ -26,11 +26,11 @@ public sealed class ReplayGame
     public ReplayPlayer Player { get; }
 
     /// <summary>
-    /// Builds the game for <paramref name="recording"/> with the game's scenes (or <paramref name="scenes"/>);
+    /// Builds the game for <paramref name="recording"/> with the game's scenes on <paramref name="content"/> (or <paramref name="scenes"/>);
     /// a scene or regional settings this build does not know are a <see cref="RecordingException"/>. The time zone is the recording's too, for the whole
     /// process, so stored dates print alike; a zone this machine does not know is warned of in the log.
     /// </summary>
-    public static ReplayGame Create(Recording recording, IAudioOutput? audio, ILog log, string build, Action<Engine.Game>? scenes = null)
+    public static ReplayGame Create(Recording recording, GameContent content, IAudioOutput? audio, ILog log, string build, Action<Engine.Game>? scenes = null)
     {
         var header = recording.Header;
         CultureInfo culture;
@@ -49,7 +49,7 @@ public sealed class ReplayGame
         var standIns = new StandIns(new AdvertPanel(noAds: !header.Adverts), new PurchasePanel(), new ReviewPanel());
         var run = new RecordedRun(store, store, header.Seed, header.Clock, culture, standIns, new RecordingAnalytics(), log, replaying: true);
         var game = new Engine.Game(run.Services, audio);
-        (scenes ?? GameScenes.Register)(game);
+        (scenes ?? (g => GameScenes.Register(g, content)))(game);
         if (!game.HasScene(header.Scene))
             throw new RecordingException($"The recording opens the scene '{header.Scene}', which this build does not have.");
         return new ReplayGame(game, run, standIns, new ReplayPlayer(recording, run, game, build));

@@ -14,7 +14,7 @@ namespace Scrapline.Desktop.Replay;
 /// </summary>
 public static class ReplayLaunch
 {
-    public static int Run(string path, LaunchOptions options, string? screenshot, StartupReport report)
+    public static int Run(string path, LaunchOptions options, string? screenshot, GameContent content, StartupReport report)
     {
         var log = new ConsoleLog(verbose: options.Verbose);
         Recording recording;
@@ -27,7 +27,7 @@ public static class ReplayLaunch
                 Console.Error.WriteLine(noDisplay);
                 return 1;
             }
-            replay = ReplayGame.Create(recording, options.Headless ? null : new RaylibAudio(log), log, BuildId.Current);
+            replay = ReplayGame.Create(recording, content, options.Headless ? null : new RaylibAudio(log), log, BuildId.Current);
         }
         catch (RecordingException e)
         {

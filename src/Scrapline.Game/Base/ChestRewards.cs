@@ -8,11 +8,9 @@ public readonly record struct ChestRewards(int Gold, int Bluprints, int GoldSilv
     public static readonly IntRange CoinsRange = new(0, 1_000_000);
     public static readonly IntRange BluprintsRange = new(0, 1_000);
 
-    public static ChestRewards Load() => Read(ContentFile.Load(FileName));
-
     public static ChestRewards Parse(string json) => Read(ContentFile.Parse(json, FileName));
 
-    private static ChestRewards Read(ContentFile file)
+    public static ChestRewards Read(ContentFile file)
     {
         var golden = file.Record("Golden");
         var silver = file.Record("Silver");

@@ -19,7 +19,7 @@ public sealed record Offers(ShopNumbers Shop, StarterPackNumbers StarterPack, Ex
 
 /// <summary>
 /// Reads Content/offers.json: the records "Shop", "StarterPack" and "Expedition". Every number is
-/// checked against its range here, so a bad file fails the base's build naming file, record and field.
+/// checked against its range here, so a bad file stops the start naming file, record and field.
 /// </summary>
 public static class OffersFile
 {
@@ -36,11 +36,9 @@ public static class OffersFile
     /// <summary>The starter pack's countdown: none to a day.</summary>
     public static readonly FloatRange CountdownRange = new(0f, 24 * 3600f);
 
-    public static Offers Load() => Read(ContentFile.Load(FileName));
-
     public static Offers Parse(string json, string fileName = FileName) => Read(ContentFile.Parse(json, fileName));
 
-    private static Offers Read(ContentFile file)
+    public static Offers Read(ContentFile file)
     {
         var shop = file.Record("Shop");
         var goldOffers = Exactly(shop, "goldOffers", 5, SomeGrant);

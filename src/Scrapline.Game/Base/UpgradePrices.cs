@@ -8,11 +8,9 @@ public readonly record struct UpgradePrices(int BluprintCosts, int CoinsCosts)
     /// <summary>Free to far above anything a player can hold, and far below where sums could overflow.</summary>
     public static readonly IntRange Price = new(0, 1_000_000);
 
-    public static UpgradePrices Load() => Read(ContentFile.Load(FileName));
-
     public static UpgradePrices Parse(string json) => Read(ContentFile.Parse(json, FileName));
 
-    private static UpgradePrices Read(ContentFile file)
+    public static UpgradePrices Read(ContentFile file)
     {
         var r = file.Record("Upgrade");
         return new UpgradePrices(r.Int("bluprintCosts", Price), r.Int("coinsCosts", Price));

@@ -6,7 +6,7 @@ namespace Scrapline.Game;
 
 /// <summary>
 /// A designer file from Content/: a JSON object of named records. Every read checks what it
-/// gets, so a bad file fails the scene build with the file, record and field in the message.
+/// gets, so a bad file stops the start with the file, record and field in the message.
 /// </summary>
 public sealed class ContentFile
 {

@@ -1,7 +1,7 @@
 namespace Scrapline.Game;
 
 /// <summary>
-/// Reads Content/balance.json into a <see cref="BalancerScript"/>. One JSON record per balance
+/// Reads Content/balance.json into the <see cref="BalanceTables"/>. One JSON record per balance
 /// record, named like the record type, holding the record's field names. Every array must serve
 /// levels 2 to 5 (four elements); the Mine's damage needs only its level-2 element.
 /// </summary>
@@ -24,74 +24,70 @@ public static class BalanceFile
     /// <summary>The fan's puff lasts whole seconds.</summary>
     private static readonly IntRange PuffSeconds = new(1, 600);
 
-    public static BalancerScript Load() => Read(ContentFile.Load(FileName));
+    public static BalanceTables Parse(string json, string fileName = FileName) => Read(ContentFile.Parse(json, fileName));
 
-    public static BalancerScript Parse(string json, string fileName = FileName) => Read(ContentFile.Parse(json, fileName));
-
-    private static BalancerScript Read(ContentFile file) => new()
-    {
-        gun = Record(file, nameof(Gun), r => new Gun(
+    public static BalanceTables Read(ContentFile file) => new(
+        Record(file, nameof(Gun), r => new Gun(
             r.Ints(nameof(Gun.damageLevels), L, ContentRanges.Damage),
             r.Floats(nameof(Gun.reloadTimeDamageLevels), L, ContentRanges.Seconds),
             r.Ints(nameof(Gun.healthLevels), L, ContentRanges.Health))),
-        mincer = Record(file, nameof(Mincer), r => new Mincer(
+        Record(file, nameof(Mincer), r => new Mincer(
             r.Ints(nameof(Mincer.baggageLevels), L, Baggage),
             r.Floats(nameof(Mincer.reloadTimeLevels), L, ContentRanges.Seconds),
             r.Ints(nameof(Mincer.healthLevels), L, ContentRanges.Health))),
-        barricade = Record(file, nameof(Barricade), r => new Barricade(
+        Record(file, nameof(Barricade), r => new Barricade(
             r.Ints(nameof(Barricade.healthLevels), L, ContentRanges.Health),
             r.Ints(nameof(Barricade.damageLevels), L, ContentRanges.Damage),
             r.Floats(nameof(Barricade.reloadTimeDamageLevels), L, ContentRanges.Seconds))),
-        mine = Record(file, nameof(Mine), r => new Mine(
+        Record(file, nameof(Mine), r => new Mine(
             MineDamage(r))),
-        laser = Record(file, nameof(Laser), r => new Laser(
+        Record(file, nameof(Laser), r => new Laser(
             r.Ints(nameof(Laser.damageLevels), L, ContentRanges.Damage),
             r.Floats(nameof(Laser.reloadTimeDamageLevels), L, ContentRanges.Seconds),
             r.Ints(nameof(Laser.healthLevels), L, ContentRanges.Health))),
-        jumpad = Record(file, nameof(Jumpad), r => new Jumpad(
+        Record(file, nameof(Jumpad), r => new Jumpad(
             r.Floats(nameof(Jumpad.forceJumpLevels), L, JumpForce))),
-        boiler = Record(file, nameof(Boiler), r => new Boiler(
+        Record(file, nameof(Boiler), r => new Boiler(
             r.Floats(nameof(Boiler.reloadTimeDamageLevels), L, ContentRanges.Seconds),
             r.Ints(nameof(Boiler.healthLevels), L, ContentRanges.Health))),
-        fridge = Record(file, nameof(Fridge), r => new Fridge(
+        Record(file, nameof(Fridge), r => new Fridge(
             r.Floats(nameof(Fridge.slowedLevels), L, Slowing),
             r.Ints(nameof(Fridge.healthLevels), L, ContentRanges.Health))),
-        poisonMachin = Record(file, nameof(PoisonMachin), r => new PoisonMachin(
+        Record(file, nameof(PoisonMachin), r => new PoisonMachin(
             r.Ints(nameof(PoisonMachin.damageLevels), L, ContentRanges.Damage),
             r.Floats(nameof(PoisonMachin.reloadTimeDamageLevels), L, ContentRanges.Seconds),
             r.Floats(nameof(PoisonMachin.damageReload), L, ContentRanges.Seconds),
             r.Ints(nameof(PoisonMachin.healthLevels), L, ContentRanges.Health))),
-        spikes = Record(file, nameof(Spikes), r => new Spikes(
+        Record(file, nameof(Spikes), r => new Spikes(
             r.Ints(nameof(Spikes.damageLevels), L, ContentRanges.Damage),
             r.Floats(nameof(Spikes.reloadTimeDamageLevels), L, ContentRanges.Seconds),
             r.Ints(nameof(Spikes.healthLevels), L, ContentRanges.Health))),
-        burrelMachine = Record(file, nameof(BurrelMachine), r => new BurrelMachine(
+        Record(file, nameof(BurrelMachine), r => new BurrelMachine(
             r.Ints(nameof(BurrelMachine.damageLevels), L, ContentRanges.Damage),
             r.Floats(nameof(BurrelMachine.reloadTimeDamageLevels), L, ContentRanges.Seconds),
             r.Ints(nameof(BurrelMachine.damageBoomLevels), L, ContentRanges.Damage),
             r.Floats(nameof(BurrelMachine.boomRadius), L, BlastRadius),
             r.Ints(nameof(BurrelMachine.zombiesCount), L, BarrelHits),
             r.Ints(nameof(BurrelMachine.healthLevels), L, ContentRanges.Health))),
-        tesla = Record(file, nameof(Tesla), r => new Tesla(
+        Record(file, nameof(Tesla), r => new Tesla(
             r.Ints(nameof(Tesla.damageLevels), L, ContentRanges.Damage),
             r.Floats(nameof(Tesla.reloadTimeDamageLevels), L, ContentRanges.Seconds),
             r.Ints(nameof(Tesla.zombiesCount), L, TeslaTargets),
             r.Ints(nameof(Tesla.healthLevels), L, ContentRanges.Health))),
-        fan = Record(file, nameof(Fan), r => new Fan(
+        Record(file, nameof(Fan), r => new Fan(
             r.Ints(nameof(Fan.timerPuff), L, PuffSeconds),
             r.Floats(nameof(Fan.reloadTimerPuffLevels), L, ContentRanges.Seconds),
             r.Ints(nameof(Fan.healthLevels), L, ContentRanges.Health))),
-        splitMachine = Record(file, nameof(SplitMachine), r => new SplitMachine(
+        Record(file, nameof(SplitMachine), r => new SplitMachine(
             r.Ints(nameof(SplitMachine.damageLevels), L, ContentRanges.Damage),
             r.Floats(nameof(SplitMachine.reloadTimeDamageLevels), L, ContentRanges.Seconds),
             r.Ints(nameof(SplitMachine.healthLevels), L, ContentRanges.Health))),
-        ognemet = Record(file, nameof(Ognemet), r => new Ognemet(
+        Record(file, nameof(Ognemet), r => new Ognemet(
             r.Ints(nameof(Ognemet.damageLevels), L, ContentRanges.Damage),
             r.Floats(nameof(Ognemet.timerPuff), L, ContentRanges.Seconds),
             r.Floats(nameof(Ognemet.reloadTimerPuffLevels), L, ContentRanges.Seconds),
             r.Floats(nameof(Ognemet.damageTimerLevels), L, ContentRanges.Seconds),
-            r.Ints(nameof(Ognemet.healthLevels), L, ContentRanges.Health))),
-    };
+            r.Ints(nameof(Ognemet.healthLevels), L, ContentRanges.Health))));
 
     /// <summary>The mine's damage: a hit of 0 or more, or <see cref="MineScript.Kill"/>, which kills outright.</summary>
     private static int[] MineDamage(ContentRecord r)

@@ -5,7 +5,7 @@ namespace Scrapline.Game;
 /// <summary>
 /// The balance tables of a battle scene, on the object tagged "PlayerManager", one record per
 /// machine type in catalogue order. Machines read them in their level switch; nothing writes them.
-/// Built by <see cref="BalanceFile"/>; the required fields keep an empty one from being made.
+/// Made from the <see cref="BalanceTables"/>; the required fields keep an empty one from being made.
 /// </summary>
 public sealed class BalancerScript : Component
 {

@@ -2,14 +2,14 @@ using Scrapline.Game.Scenes.Base;
 
 namespace Scrapline.Game;
 
-/// <summary>Registers every scene of the game with a runner.</summary>
+/// <summary>Registers every scene of the game with a runner; each builds from the content read at the start.</summary>
 public static class GameScenes
 {
-    public static void Register(Engine.Game game)
+    public static void Register(Engine.Game game, GameContent content)
     {
-        game.Register(SceneNames.Meta, MetaScene.Build);
-        game.Register(SceneNames.Core, CoreScene.Build);
-        game.Register(SceneNames.Level1Tutor, Level1TutorScene.Build);
-        game.Register(SceneNames.Level2Tutor, Level2TutorScene.Build);
+        game.Register(SceneNames.Meta, scene => MetaScene.Build(scene, content));
+        game.Register(SceneNames.Core, scene => CoreScene.Build(scene, content));
+        game.Register(SceneNames.Level1Tutor, scene => Level1TutorScene.Build(scene, content));
+        game.Register(SceneNames.Level2Tutor, scene => Level2TutorScene.Build(scene, content));
     }
 }

@@ -5,7 +5,7 @@ namespace Scrapline.Game;
 /// nothing: how often it is won, how long it lasts and how many merges it takes. The seeds run side by
 /// side, each in its own headless game.
 /// </summary>
-public sealed record LevelSurvey(int Level, IReadOnlyList<BattleResult> Runs, BattleResult Idle, Func<BattleSettings, BattleSettings> Adjust)
+public sealed record LevelSurvey(GameContent Content, int Level, IReadOnlyList<BattleResult> Runs, BattleResult Idle, Func<BattleSettings, BattleSettings> Adjust)
 {
     /// <summary>The share of the seeds a level must be won in to count as won reliably: 18 of 20.</summary>
     public const float ReliableShare = 0.9f;
@@ -22,25 +22,25 @@ public sealed record LevelSurvey(int Level, IReadOnlyList<BattleResult> Runs, Ba
     public int Errors => Runs.Sum(r => r.Errors) + Idle.Errors;
 
     /// <summary>
-    /// Plays <paramref name="seeds"/> seeds of the level (1, 2, ...) and the idle battle of seed 1.
+    /// Plays <paramref name="seeds"/> seeds of the level (1, 2, ...) and the idle battle of seed 1, all on <paramref name="content"/>.
     /// <paramref name="adjust"/> changes the settings of every battle, as the same player's other circumstances.
     /// </summary>
-    public static LevelSurvey Of(int level, int seeds, Func<BattleSettings, BattleSettings>? adjust = null)
+    public static LevelSurvey Of(GameContent content, int level, int seeds, Func<BattleSettings, BattleSettings>? adjust = null)
     {
         adjust ??= static s => s;
-        var runs = Play(level, seeds, adjust);
-        var idle = new BattleRun(adjust(new BattleSettings(level) { Seed = 1, Style = PlayStyle.DoNothing })).Run();
-        return new LevelSurvey(level, runs, idle, adjust);
+        var runs = Play(content, level, seeds, adjust);
+        var idle = new BattleRun(adjust(new BattleSettings(level) { Seed = 1, Style = PlayStyle.DoNothing }), content).Run();
+        return new LevelSurvey(content, level, runs, idle, adjust);
     }
 
     /// <summary>The seeds won by a player who stops merging after <paramref name="limit"/> merges.</summary>
-    public int WinsWithin(int limit) => WinsWithin(Level, Runs.Count, limit, Adjust);
+    public int WinsWithin(int limit) => WinsWithin(Content, Level, Runs.Count, limit, Adjust);
 
     /// <summary>Of <paramref name="seeds"/> seeds of a level, those won by a player who stops merging after <paramref name="limit"/> merges.</summary>
-    public static int WinsWithin(int level, int seeds, int limit, Func<BattleSettings, BattleSettings>? adjust = null)
+    public static int WinsWithin(GameContent content, int level, int seeds, int limit, Func<BattleSettings, BattleSettings>? adjust = null)
     {
         adjust ??= static s => s;
-        return Play(level, seeds, s => adjust(s) with { MergeLimit = limit }).Count(r => r.Outcome == BattleOutcome.Won);
+        return Play(content, level, seeds, s => adjust(s) with { MergeLimit = limit }).Count(r => r.Outcome == BattleOutcome.Won);
     }
 
     /// <summary>
@@ -62,10 +62,10 @@ public sealed record LevelSurvey(int Level, IReadOnlyList<BattleResult> Runs, Ba
         return high;
     }
 
-    private static BattleResult[] Play(int level, int seeds, Func<BattleSettings, BattleSettings> adjust)
+    private static BattleResult[] Play(GameContent content, int level, int seeds, Func<BattleSettings, BattleSettings> adjust)
     {
         var runs = new BattleResult[seeds];
-        Parallel.For(0, seeds, i => runs[i] = new BattleRun(adjust(new BattleSettings(level) { Seed = i + 1 })).Run());
+        Parallel.For(0, seeds, i => runs[i] = new BattleRun(adjust(new BattleSettings(level) { Seed = i + 1 }), content).Run());
         return runs;
     }
 

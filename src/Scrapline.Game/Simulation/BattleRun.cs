@@ -6,7 +6,7 @@ namespace Scrapline.Game;
 /// Runs one "Core" battle headless with an <see cref="AutoPlayer"/>. The store is what a player would
 /// have at that level: the first-run defaults, "CurrentLevel" N, "OpendLevel" N - 1, the tutorials
 /// done, every machine at the settings' merge cap and the premium machines the settings own. The
-/// same settings give the same run.
+/// same settings and content give the same run.
 /// </summary>
 public sealed class BattleRun
 {
@@ -15,7 +15,7 @@ public sealed class BattleRun
 
     private readonly SceneController state;
 
-    public BattleRun(BattleSettings settings)
+    public BattleRun(BattleSettings settings, GameContent content)
     {
         if (settings.Level is < 1 or > MachineCatalogue.FirstPremium)
             throw new ArgumentOutOfRangeException(nameof(settings), $"A battle level is 1 to {MachineCatalogue.FirstPremium}, not {settings.Level}.");
@@ -27,7 +27,7 @@ public sealed class BattleRun
         Settings = settings;
 
         Host = new HeadlessHost(settings.Seed);
-        GameScenes.Register(Host.Game);
+        GameScenes.Register(Host.Game, content);
         Host.LoadBuilt(WriteFirstRunDefaults, FirstRunScene);
         settings.WriteProgress(Host.Store);
 

@@ -8,7 +8,7 @@ public sealed record Waves(ZombiesLevels[] Levels, int[] ProbabilityZombies, flo
 /// <summary>
 /// Reads Content/waves.json: a record "Spawner" (the kind chances in the spawner's kind order, the
 /// pause reducer and the chances of double and triple releases) and one record per level, "Level1" to "Level11". Every value is checked here,
-/// so a bad file fails the scene build naming the file, the record and the field.
+/// so a bad file stops the start naming the file, the record and the field.
 /// </summary>
 public static class WavesFile
 {
@@ -17,8 +17,6 @@ public static class WavesFile
     public const string SpawnerRecord = "Spawner";
 
     public static string LevelRecord(int level) => $"Level{level}";
-
-    public static Waves Load() => Read(ContentFile.Load(FileName));
 
     public static Waves Parse(string json, string fileName = FileName) => Read(ContentFile.Parse(json, fileName));
 
@@ -31,7 +29,7 @@ public static class WavesFile
     /// <summary>Seconds taken off both pauses at every release.</summary>
     public static readonly FloatRange Reducer = new(0f, 5f);
 
-    private static Waves Read(ContentFile file)
+    public static Waves Read(ContentFile file)
     {
         var spawner = file.Record(SpawnerRecord);
         var chances = spawner.Ints(nameof(ZombiSpawner.probabilityZombies), ZombieKinds.All.Length, ContentRanges.Percent);

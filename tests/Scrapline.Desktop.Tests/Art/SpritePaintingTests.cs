@@ -44,7 +44,7 @@ public sealed class SpritePaintingTests
     public void Every_sprite_the_base_scene_shows_has_art()
     {
         var host = new HeadlessHost();
-        GameScenes.Register(host.Game);
+        GameScenes.Register(host.Game, TestContent.Shipped);
         host.Store.SetInt(ProgressKeys.ZeroCounter, 1);
         host.Store.SetInt(ProgressKeys.TutorialStagePassed, 3);
         host.Load(SceneNames.Meta);

@@ -32,7 +32,7 @@ internal static class Runs
         var run = new RecordedRun(store, store, seed, Start, CultureInfo.InvariantCulture, standIns, new RecordingAnalytics(),
             new MemoryLog(), replaying: false);
         var game = new Engine.Game(run.Services);
-        (scenes ?? GameScenes.Register)(game);
+        (scenes ?? (g => GameScenes.Register(g, TestContent.Shipped)))(game);
         prepare(run.Services);
         var file = new MemoryStream();
         using (var recorder = new Recorder(file, run, game, adverts: true, build ?? BuildId.Current))
@@ -56,7 +56,7 @@ internal static class Runs
     /// <summary>Replays a recording headless to its verdict.</summary>
     public static (ReplayVerdict Verdict, ReplayGame Replay) Replay(Recording recording, Action<Engine.Game>? scenes = null)
     {
-        var replay = ReplayGame.Create(recording, null, new MemoryLog(), BuildId.Current, scenes);
+        var replay = ReplayGame.Create(recording, TestContent.Shipped, null, new MemoryLog(), BuildId.Current, scenes);
         return (HeadlessRun.Replay(replay, recording.Header.Scene), replay);
     }
 

@@ -62,7 +62,7 @@ public sealed partial class WindowTests
             Assert.True(clock.TryRead(store.GetString(ProgressKeys.LastSession), out var start));
             store.SetString(ProgressKeys.LastSession, clock.Print(start - TimeSpan.FromHours(3)));
         });
-        var reward = OffersFile.Load().Expedition;
+        var reward = TestContent.Shipped.Offers.Expedition;
 
         using (var run = Visit(data))
         {
@@ -162,7 +162,7 @@ public sealed partial class WindowTests
             Thread.Sleep(800);
             Quit(run);
         }
-        var pack = OffersFile.Load().StarterPack;
+        var pack = TestContent.Shipped.Offers.StarterPack;
         WithStore(data, store =>
         {
             Assert.Equal((1, 1, 1), (store.GetInt(ProgressKeys.StarterPack), store.GetInt(ProgressKeys.Ognemet), store.GetInt(ProgressKeys.Tesla)));

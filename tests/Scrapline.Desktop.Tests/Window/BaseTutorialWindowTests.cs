@@ -20,7 +20,7 @@ public sealed partial class WindowTests
     {
         var host = new HeadlessHost();
         host.Game.ScreenSize = screen;
-        GameScenes.Register(host.Game);
+        GameScenes.Register(host.Game, TestContent.Shipped);
         progress(host.Store);
         host.Load(SceneNames.Meta);
         host.Step();
@@ -91,7 +91,7 @@ public sealed partial class WindowTests
         WithStore(data, store =>
         {
             Assert.Equal((3, 1, 4), (store.GetInt(ProgressKeys.TutorialStagePassed), store.GetInt(ProgressKeys.TutorialChest), store.GetInt("GunLevel")));
-            Assert.Equal(TutorialControllerMeta.ExpeditionGold - UpgradePrices.Load().CoinsCosts, store.GetInt(ProgressKeys.CoinBalance));
+            Assert.Equal(TutorialControllerMeta.ExpeditionGold - TestContent.Shipped.Upgrades.CoinsCosts, store.GetInt(ProgressKeys.CoinBalance));
         });
     }
 
@@ -118,7 +118,7 @@ public sealed partial class WindowTests
         WithStore(data, store =>
         {
             Assert.Equal((2, 0), (store.GetInt(ProgressKeys.TutorialChest), store.GetInt(ProgressKeys.GoldenKeys)));
-            Assert.Equal(ChestRewards.Load().Bluprints, store.GetInt(ProgressKeys.BluprintBalance));
+            Assert.Equal(TestContent.Shipped.Chests.Bluprints, store.GetInt(ProgressKeys.BluprintBalance));
         });
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class WindowTests
     {
         var host = new HeadlessHost(HandSeed);
         host.Game.ScreenSize = screen;
-        GameScenes.Register(host.Game);
+        GameScenes.Register(host.Game, TestContent.Shipped);
         FirstLevelPlayer(host.Store);
         host.Load(SceneNames.Core);
         host.Step();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Scrapline.Desktop.Storage;
 using Scrapline.Desktop.Tests.Storage;
@@ -79,6 +80,39 @@ public sealed class StartupTroubleTests : IDisposable
         Assert.Contains("Error in the content files: balance.json: record 'Gun', field 'reloadTimeDamageLevels' element 0 is 0, outside 0.05 to 600.", run.Errors);
         Assert.DoesNotContain("unexpected fault", run.Errors);
         Assert.DoesNotContain("   at ", run.Errors);
+        // A battle opened straight from the command line writes the first-run defaults, but only after the content passed.
+        Assert.False(Directory.Exists(folder.File("data")));
+    }
+
+    [SkippableTheory]
+    // The battle files, which the base never reads, a deleted one, and a file only the base reads.
+    [InlineData("board.json", "Core", "coinsReward", "-1", "board.json: record 'Core', field 'coinsReward' is -1, outside 0 to 100000.")]
+    [InlineData("waves.json", "Level1", "numberOfZombiesPerLevel", "0", "waves.json: record 'Level1', field 'numberOfZombiesPerLevel' is 0, outside 1 to 1000.")]
+    [InlineData("zombies.json", "Ghost", "speed", "99", "zombies.json: record 'Ghost', field 'speed' is 99, outside 0.02 to 5.")]
+    [InlineData("waves.json", null, null, null, "waves.json: cannot read the content file")]
+    [InlineData("offers.json", "Shop", "noAdsPrice", "0", "offers.json: record 'Shop', field 'noAdsPrice' is 0, outside 1 to 99999.")]
+    public void A_damaged_content_file_stops_the_start_before_the_data_folder_is_made(string file, string? record, string? field, string? value, string expected)
+    {
+        NeedDisplay();
+        var program = CopyOfProgram(folder.File("program"));
+        var path = Path.Combine(Path.GetDirectoryName(program)!, "Content", file);
+        if (record is null) File.Delete(path);
+        else
+        {
+            var json = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
+            json[record]![field!] = JsonNode.Parse(value!);
+            File.WriteAllText(path, json.ToJsonString());
+        }
+        var data = folder.File("data");
+
+        // The base is what opens first; it never reads the battle files.
+        using var run = DesktopProcess.StartAt(program, new Dictionary<string, string?>(), "--data-dir", data, "--frames", "5");
+
+        Assert.Equal(1, run.WaitForExit(TimeSpan.FromSeconds(60)));
+        Assert.Contains($"Error in the content files: {expected}", run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors);
+        Assert.DoesNotContain("Scene loaded", run.Transcript);
+        Assert.False(Directory.Exists(data), "The data folder was made before the content was checked.");
     }
 
     /// <summary>The built program copied beside its own content, so a test can spoil a content file; the native libraries are linked, not copied.</summary>

@@ -141,7 +141,7 @@ public sealed partial class WindowTests : IDisposable
     {
         var host = new HeadlessHost();
         host.Game.ScreenSize = screen;
-        GameScenes.Register(host.Game);
+        GameScenes.Register(host.Game, TestContent.Shipped);
         host.Load(scene);
         var o = (objectName.Contains('/') ? host.Scene.FindWithTag(Tags.Canvas)?.Find(objectName) : host.Scene.FindByName(objectName))
             ?? throw new InvalidOperationException($"{scene} has no '{objectName}'.");
@@ -214,7 +214,7 @@ public sealed partial class WindowTests : IDisposable
     {
         var host = new HeadlessHost();
         host.Game.ScreenSize = screen;
-        GameScenes.Register(host.Game);
+        GameScenes.Register(host.Game, TestContent.Shipped);
         PassedTutorials(host.Store);
         host.Load(SceneNames.Meta);
         host.Step();

@@ -175,7 +175,7 @@ public class AlmanacTests
     [Fact]
     public void The_machine_notes_follow_the_balance_tables()
     {
-        var balance = BalanceFile.Load();
+        var balance = TestContent.Shipped.Balance.NewScript();
         var gun = MachineNotes.Note(balance, 0, 4);
         Assert.Contains($"{balance.gun.damageLevels[2]} damage a shot", gun);
         Assert.Contains($"{balance.gun.healthLevels[2]} health", gun);

@@ -127,7 +127,7 @@ public class BaseTutorialTests
         Walk(again, TutorialWalks.Base.Length);
         Assert.Equal((3, 1, 4), (again.Store.GetInt(ProgressKeys.TutorialStagePassed), again.Store.GetInt(ProgressKeys.TutorialChest),
             again.Store.GetInt(TutorialControllerMeta.GunLevelKey)));
-        Assert.Equal(TutorialControllerMeta.ExpeditionGold - UpgradePrices.Load().CoinsCosts, again.Store.GetInt(ProgressKeys.CoinBalance));
+        Assert.Equal(TutorialControllerMeta.ExpeditionGold - TestContent.Shipped.Upgrades.CoinsCosts, again.Store.GetInt(ProgressKeys.CoinBalance));
     }
 
     [Fact]
@@ -171,7 +171,7 @@ public class BaseTutorialTests
         Walk(world, 7);
         Assert.Equal((9000, 3), (world.Store.GetInt(ProgressKeys.CoinBalance), world.Store.GetInt(ProgressKeys.BluprintBalance)));
         Walk(world, 9, from: 7);
-        var numbers = OffersFile.Load().Expedition;
+        var numbers = TestContent.Shipped.Offers.Expedition;
         Assert.Equal((numbers.ExpeditionTimeSec, numbers.GoldReward, numbers.BluprintReward), (expedition.expeditionTimeSec, expedition.goldReward, expedition.bluprintReward));
         Assert.All(Tutorial(world).goldExpeditionText, l => Assert.Equal(numbers.GoldReward.ToString(), l.Text));
         Assert.Equal("2H", Tutorial(world).timeTextStartBtn!.Text);
@@ -262,7 +262,7 @@ public class BaseTutorialTests
     [Fact]
     public void The_tutorials_expedition_pays_for_the_guns_first_upgrade()
     {
-        var price = UpgradePrices.Load();
+        var price = TestContent.Shipped.Upgrades;
         Assert.True(TutorialControllerMeta.ExpeditionGold >= price.CoinsCosts && TutorialControllerMeta.ExpeditionBluprints >= price.BluprintCosts,
             $"The base tutorial's expedition pays {TutorialControllerMeta.ExpeditionGold} coins and {TutorialControllerMeta.ExpeditionBluprints} blueprints; the gun's upgrade costs {price.CoinsCosts} and {price.BluprintCosts}.");
     }

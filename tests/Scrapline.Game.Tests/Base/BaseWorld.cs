@@ -47,7 +47,7 @@ public sealed class BaseWorld : IDisposable
         Host = new HeadlessHost(seed, store: backing, now: now, bootClock: bootClock);
         if (region is not null) Host.Clock.Culture = region;
         Host.Game.ScreenSize = screen ?? new Vector2(1280, 720);
-        GameScenes.Register(Host.Game);
+        GameScenes.Register(Host.Game, TestContent.Shipped);
         Host.Game.SceneLoaded += s => Loads.Add(s.Name);
         // A scene of its own writes the first-run defaults, as an earlier visit would have.
         Host.LoadBuilt(s => s.CreateObject("Defaults").AddComponent<NewLevelUpdater>().itemTypes = MachineCatalogue.Keys.ToArray(), "Defaults");

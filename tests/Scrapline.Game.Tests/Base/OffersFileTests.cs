@@ -10,7 +10,7 @@ public class OffersFileTests
     [Fact]
     public void The_shipped_offers_load()
     {
-        var offers = OffersFile.Load();
+        var offers = TestContent.Shipped.Offers;
         Assert.Equal(5, offers.Shop.GoldOffers.Length);
         Assert.True(offers.Expedition.ExpeditionTimeSec > 0);
     }

@@ -9,9 +9,9 @@ public class RewardFileTests
     {
         // The tutorial's expedition pays 9000 coins and 3 blueprints for the gun's first step;
         // the odds read "x3" and "x1" beside the golden and the silver chest.
-        var prices = UpgradePrices.Load();
+        var prices = TestContent.Shipped.Upgrades;
         Assert.True(prices.CoinsCosts <= 9000 && prices.BluprintCosts <= 3);
-        var rewards = ChestRewards.Load();
+        var rewards = TestContent.Shipped.Chests;
         Assert.Equal((3, 1), (rewards.Bluprints, rewards.BluprintsSilver));
     }
 

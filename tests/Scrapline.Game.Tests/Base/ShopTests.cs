@@ -16,7 +16,7 @@ public class ShopTests
 
     private static ShopController Shop(BaseWorld world) => world.Menu.shop.Require<ShopController>();
 
-    private static Offers Numbers => OffersFile.Load();
+    private static Offers Numbers => TestContent.Shipped.Offers;
 
     private static readonly string[] Flags =
         [ProgressKeys.Ognemet, ProgressKeys.Tesla, ProgressKeys.Fan, ProgressKeys.SplitMachine, ProgressKeys.AdsOffer, ProgressKeys.MachinesPack, ProgressKeys.GoldenPack];

@@ -8,8 +8,8 @@ public class AutoplayFramesTests
     [Fact]
     public void Played_frame_by_frame_the_auto_player_wins_as_it_does_headless()
     {
-        var headless = new BattleRun(new BattleSettings(1) { Seed = 3 }).Run();
-        var run = new BattleRun(new BattleSettings(1) { Seed = 3 });
+        var headless = new BattleRun(new BattleSettings(1) { Seed = 3 }, TestContent.Shipped).Run();
+        var run = new BattleRun(new BattleSettings(1) { Seed = 3 }, TestContent.Shipped);
         var player = new AutoPlayer(() => run.Battle, new SeededRandom(3));
         var state = run.Battle.RequireWithTag(Tags.PlayerManager).Require<SceneController>();
         var pressed = 0;

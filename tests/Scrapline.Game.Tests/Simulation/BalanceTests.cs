@@ -16,7 +16,7 @@ public class BalanceTests
     [MemberData(nameof(Levels))]
     public void Every_level_is_won_reliably_by_merging_well_and_lost_by_doing_nothing(int level)
     {
-        var survey = LevelSurvey.Of(level, Seeds);
+        var survey = LevelSurvey.Of(TestContent.Shipped, level, Seeds);
 
         Assert.True(survey.Wins >= Reliably,
             $"Level {level} won in {survey.Wins} of {Seeds} seeds: {string.Join(", ", survey.Runs.Select((r, i) => $"{i + 1} {r.Outcome} at {r.GameSeconds:0} s"))}.");
@@ -29,8 +29,8 @@ public class BalanceTests
     [InlineData(40, 5, 9)]
     public void A_later_level_needs_more_merges(int limit, int enough, int notEnough)
     {
-        var early = LevelSurvey.WinsWithin(enough, Seeds, limit);
-        var later = LevelSurvey.WinsWithin(notEnough, Seeds, limit);
+        var early = LevelSurvey.WinsWithin(TestContent.Shipped, enough, Seeds, limit);
+        var later = LevelSurvey.WinsWithin(TestContent.Shipped, notEnough, Seeds, limit);
 
         Assert.True(early >= Reliably, $"Stopping after {limit} merges won level {enough} in {early} of {Seeds} seeds.");
         Assert.True(later < Reliably, $"Stopping after {limit} merges still won level {notEnough} in {later} of {Seeds} seeds.");

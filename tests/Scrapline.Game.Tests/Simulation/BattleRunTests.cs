@@ -33,7 +33,7 @@ public class BattleRunTests
     [InlineData(3)]
     public void A_working_Mincer_is_built_within_the_first_seconds(int level)
     {
-        var run = new BattleRun(new BattleSettings(level) { Seed = 11, Wave = false });
+        var run = new BattleRun(new BattleSettings(level) { Seed = 11, Wave = false }, TestContent.Shipped);
 
         while (run.GameSeconds < 1.5f) run.Tick();
 
@@ -46,7 +46,7 @@ public class BattleRunTests
     [InlineData(3, 6)]
     public void Over_a_long_game_merges_keep_the_board_whole_reach_the_cap_and_each_delivery_adds_an_item(int level, int seed)
     {
-        var run = new BattleRun(new BattleSettings(level) { Seed = seed, Wave = false });
+        var run = new BattleRun(new BattleSettings(level) { Seed = seed, Wave = false }, TestContent.Shipped);
         var cap = run.Settings.MergeCap;
         var start = Items(run).Count;
         var highest = 0;
@@ -74,7 +74,7 @@ public class BattleRunTests
     {
         BattleRun Play(int seed)
         {
-            var run = new BattleRun(new BattleSettings(3) { Seed = seed });
+            var run = new BattleRun(new BattleSettings(3) { Seed = seed }, TestContent.Shipped);
             run.Run();
             return run;
         }
@@ -91,7 +91,7 @@ public class BattleRunTests
     [Fact]
     public void A_run_without_a_decided_battle_ends_at_its_time_limit()
     {
-        var run = new BattleRun(new BattleSettings(2) { TimeLimit = 20f, Wave = false });
+        var run = new BattleRun(new BattleSettings(2) { TimeLimit = 20f, Wave = false }, TestContent.Shipped);
 
         var result = run.Run();
 
@@ -105,7 +105,7 @@ public class BattleRunTests
     [InlineData(11)]
     public void A_battle_level_starts_from_the_store_a_player_has_by_then(int level)
     {
-        var run = new BattleRun(new BattleSettings(level));
+        var run = new BattleRun(new BattleSettings(level), TestContent.Shipped);
         var store = run.Host.Store;
 
         Assert.Equal("Core", run.Battle.Name);
@@ -124,12 +124,12 @@ public class BattleRunTests
     [Fact]
     public void A_run_may_start_with_upgrades_and_premium_machines_but_owns_no_standard_machine()
     {
-        var run = new BattleRun(new BattleSettings(11) { UpgradeLevel = 5, Owned = ["Tesla", "Ognemet"] });
+        var run = new BattleRun(new BattleSettings(11) { UpgradeLevel = 5, Owned = ["Tesla", "Ognemet"] }, TestContent.Shipped);
         run.Host.Step();
 
         Assert.Equal(5, run.Host.Store.GetInt("TeslaLevel"));
         var spawner = run.Battle.RequireWithTag(Tags.PlayerManager).Require<ItemSpawner>();
         Assert.Equal(MachineCatalogue.Keys.Take(11).Append("Tesla").Append("Ognemet"), spawner.itemTypesDonat);
-        Assert.Throws<ArgumentOutOfRangeException>(() => new BattleRun(new BattleSettings(3) { Owned = ["Gun"] }));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new BattleRun(new BattleSettings(3) { Owned = ["Gun"] }, TestContent.Shipped));
     }
 }

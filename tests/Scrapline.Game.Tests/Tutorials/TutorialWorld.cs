@@ -14,7 +14,7 @@ public sealed class TutorialWorld : IDisposable
     public TutorialWorld(IKeyValueStore? store = null, int seed = 3)
     {
         Host = new HeadlessHost(seed, store: store);
-        GameScenes.Register(Host.Game);
+        GameScenes.Register(Host.Game, TestContent.Shipped);
         fighter = new AutoPlayer(Host, new SeededRandom(seed));
     }
 

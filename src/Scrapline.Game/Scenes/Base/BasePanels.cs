@@ -30,7 +30,7 @@ public static class BasePanels
         return roof;
     }
 
-    public static SceneObject Shop(Scene scene, SceneObject canvas)
+    public static SceneObject Shop(Scene scene, SceneObject canvas, ChestRewards chests)
     {
         var shop = BaseKit.Panel(scene, canvas, MenuOpener.ShopPanelName, "SHOP", BaseClips.ShopPanelActivate, BaseClips.ShopPanelHide);
         var controller = shop.AddComponent<ShopController>();
@@ -48,7 +48,7 @@ public static class BasePanels
         contentRect.SizeDelta = new Vector2(BaseKit.PanelSize.X - 100, 0);
         scroll.Content = contentRect;
         controller.offersView = scroll;
-        ChestsPanel.Build(scene, content, ChestsName);
+        ChestsPanel.Build(scene, content, ChestsName, chests);
 
         // The extra page of the information pages, over the offers, with the gold pack presented again.
         var dop = SceneKit.Panel(scene, shop, MenuOpener.DopOffer, Sprites.BasePanel, ColorRgba.White, r => r.Fill());
@@ -73,10 +73,10 @@ public static class BasePanels
         return endless;
     }
 
-    public static SceneObject Upgrade(Scene scene, SceneObject canvas, MenuOpener menu)
+    public static SceneObject Upgrade(Scene scene, SceneObject canvas, MenuOpener menu, UpgradePrices prices)
     {
         var upgrade = BaseKit.Panel(scene, canvas, MenuOpener.UpgradePanelName, "UPGRADES", BaseClips.UpgradePanActivation, BaseClips.UpgradePanHide);
-        UpgradePanel.Build(scene, upgrade, menu);
+        UpgradePanel.Build(scene, upgrade, menu, prices);
         return upgrade;
     }
 

@@ -38,9 +38,8 @@ public static class ChestsPanel
     private static readonly ColorRgba AdvertRibbon = ColorRgba.Hex("#3f9a4a");
     private static readonly ColorRgba BonusColor = ColorRgba.Hex("#7cf07a");
 
-    public static Chests Build(Scene scene, SceneObject content, string name)
+    public static Chests Build(Scene scene, SceneObject content, string name, ChestRewards rewards)
     {
-        var rewards = ChestRewards.Load();
         var area = scene.CreateObject(name, content).Tagged(Tags.Shop);
         area.AddComponent<UIRect>().Place(1f, 0.5f, Size.X, Size.Y, -Size.X / 2, 0);
         // The corner adds itself to the end of the row.

@@ -10,7 +10,7 @@ namespace Scrapline.Game.Scenes.Base;
 /// </summary>
 public static class MetaScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameContent content)
     {
         var canvas = SceneKit.Canvas(scene);
         var controller = canvas.AddComponent<CanvasControllerMeta>();
@@ -23,9 +23,9 @@ public static class MetaScene
         var expedition = canvas.AddComponent<Expedition>();
         canvas.AddComponent<Checkout>();
         var ads = SceneKit.AdsAndAnalytics(canvas);
-        var offers = OffersFile.Load();
+        var offers = content.Offers;
         // The almanac's and the shop's machine notes are worked out from the battles' balance.
-        var balance = BalanceFile.Load();
+        var balance = content.Balance.NewScript();
         Sound(canvas);
 
         var picture = HubPicture.Build(scene);
@@ -43,9 +43,9 @@ public static class MetaScene
 
         menu.levels = LevelSelect.Build(scene, canvas);
         menu.roof = BasePanels.Roof(scene, canvas, menu);
-        menu.shop = BasePanels.Shop(scene, canvas);
+        menu.shop = BasePanels.Shop(scene, canvas, content.Chests);
         menu.unlessLevel = BasePanels.Endless(scene, canvas);
-        menu.upgrade = BasePanels.Upgrade(scene, canvas, menu);
+        menu.upgrade = BasePanels.Upgrade(scene, canvas, menu, content.Upgrades);
         menu.almanac = BasePanels.Almanac(scene, canvas, menu, balance);
         menu.levelsUIAnim = menu.levels.Require<ClipPlayer>();
         menu.roofAnim = menu.roof.Require<ClipPlayer>();

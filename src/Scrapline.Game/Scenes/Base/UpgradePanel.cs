@@ -36,9 +36,8 @@ public static class UpgradePanel
     private static readonly ColorRgba Warning = ColorRgba.Hex("#e0452f");
     private static readonly ColorRgba SignColor = ColorRgba.Hex("#c2399b");
 
-    public static UpgradeController Build(Scene scene, SceneObject upgrade, MenuOpener menu)
+    public static UpgradeController Build(Scene scene, SceneObject upgrade, MenuOpener menu, UpgradePrices prices)
     {
-        var prices = UpgradePrices.Load();
         var c = upgrade.AddComponent<UpgradeController>();
         c.bluprintCosts = prices.BluprintCosts;
         c.coinsCosts = prices.CoinsCosts;

@@ -24,7 +24,7 @@ public static class BattleStage
     /// </summary>
     public static float LaneZ(int lane) => -6f - 0.25f * lane;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameContent content)
     {
         ZombieLayers.Apply(scene.Physics.Layers);
         MachineLayers.Apply(scene.Physics.Layers);
@@ -38,9 +38,9 @@ public static class BattleStage
         PowerUpParts.Build(scene, canvas, controller);
         var menus = BattleMenus.Build(scene, canvas);
         // The first tutorial places its zombies itself; the second switches its spawner on when they are due.
-        if (scene.Name == SceneNames.Core) Spawner(scene, progress, WavesFile.Load(), ZombieTemplates.Load(), setter: true);
+        if (scene.Name == SceneNames.Core) Spawner(scene, progress, content.Waves, content.Zombies, setter: true);
         else if (scene.Name == SceneNames.Level2Tutor)
-            Spawner(scene, progress, WavesFile.Load(), ZombieTemplates.Load(), setter: false, tutorialLevel: 2).SetActive(false);
+            Spawner(scene, progress, content.Waves, content.Zombies, setter: false, tutorialLevel: 2).SetActive(false);
         menus.transition = BattleHud.TransitionOverlay(scene, canvas);
     }
 

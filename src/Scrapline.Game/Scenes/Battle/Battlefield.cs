@@ -17,12 +17,6 @@ public static class Battlefield
     /// <summary>Centres of the five board columns, left to right.</summary>
     public static readonly float[] ColumnX = [-8.2f, -6.6f, -5.0f, -3.4f, -1.8f];
 
-    /// <summary>Designer numbers of the board setup, one record per battle scene.</summary>
-    public const string BoardFile = "board.json";
-
-    /// <summary>Coins for a replayed level.</summary>
-    public static readonly IntRange CoinsReward = new(0, 100_000);
-
     public const float CellZ = 0f;
 
     /// <summary>Items rest this far nearer the viewer than their cell.</summary>
@@ -44,7 +38,7 @@ public static class Battlefield
     /// base would have written them, before anything reads the store. <paramref name="first"/> goes
     /// first on "PlayerManager" (a tutorial that writes the store before the board setup reads it).
     /// </summary>
-    public static void Build(Scene scene, int gameLevel, IReadOnlyList<(int Row, int Column)> startCells, Component? first = null)
+    public static void Build(Scene scene, GameContent content, int gameLevel, IReadOnlyList<(int Row, int Column)> startCells, Component? first = null)
     {
         NewLevelUpdater.WriteDefaults(scene.Services, MachineCatalogue.Keys);
         Frame(scene);
@@ -56,8 +50,8 @@ public static class Battlefield
 
         foreach (var (row, column) in startCells) StartItem(scene, cells[row, column]);
 
-        Furnish(scene, PlayerManager(scene, gameLevel, scene.Name, first));
-        BattleStage.Build(scene);
+        Furnish(scene, PlayerManager(scene, content, gameLevel, scene.Name, first));
+        BattleStage.Build(scene, content);
     }
 
     /// <summary>The contact matrix, the camera and the background.</summary>
@@ -113,30 +107,26 @@ public static class Battlefield
 
     /// <summary>
     /// The "PlayerManager" object with the board setup and the balance tables. The spawner's designer
-    /// numbers come from the record <paramref name="settings"/> of Content/board.json. A component that
+    /// numbers are those of the battle <paramref name="settings"/> in Content/board.json. A component that
     /// writes the store for the board setup (a designer override, a tutorial) goes <paramref name="first"/>,
     /// so the board setup already sees what it writes.
     /// </summary>
-    public static SceneObject PlayerManager(Scene scene, int gameLevel, string settings, Component? first = null)
+    public static SceneObject PlayerManager(Scene scene, GameContent content, int gameLevel, string settings, Component? first = null)
     {
         var manager = scene.CreateObject("PlayerManager").Tagged(Tags.PlayerManager);
         if (first is not null) manager.AddComponent(first);
         var spawner = manager.AddComponent<ItemSpawner>();
         spawner.gameLevel = gameLevel;
-        BoardSettings(spawner, ContentFile.Load(BoardFile).Record(settings));
+        BoardSettings(spawner, content.Board(settings));
         spawner.itemTypes = MachineCatalogue.Keys.ToArray();
         spawner.itemSprites = MachineCatalogue.Keys.Select(k => Sprites.Machine(k, 1)).ToArray();
         spawner.machines = MachineTemplates.All();
-        manager.AddComponent(BalanceFile.Load());
+        manager.AddComponent(content.Balance.NewScript());
         return manager;
     }
 
-    /// <summary>The spawner's designer numbers from one record of Content/board.json, each checked.</summary>
-    public static void BoardSettings(ItemSpawner spawner, ContentRecord board)
-    {
-        spawner.levelUp = board.Bool(nameof(ItemSpawner.levelUp));
-        spawner.keys = board.Bool(nameof(ItemSpawner.keys));
-        spawner.keySpawnProbability = board.Int(nameof(ItemSpawner.keySpawnProbability), ContentRanges.Percent);
-        spawner.coinsReward = board.Int(nameof(ItemSpawner.coinsReward), CoinsReward);
-    }
+    /// <summary>The spawner's designer numbers from one battle's record of Content/board.json.</summary>
+    public static void BoardSettings(ItemSpawner spawner, BoardNumbers board) =>
+        (spawner.levelUp, spawner.keys, spawner.keySpawnProbability, spawner.coinsReward) =
+            (board.LevelUp, board.Keys, board.KeySpawnProbability, board.CoinsReward);
 }

@@ -15,5 +15,5 @@ public static class CoreScene
         (4, 1), (4, 3),
     ];
 
-    public static void Build(Scene scene) => Battlefield.Build(scene, gameLevel: 1, StartCells);
+    public static void Build(Scene scene, GameContent content) => Battlefield.Build(scene, content, gameLevel: 1, StartCells);
 }

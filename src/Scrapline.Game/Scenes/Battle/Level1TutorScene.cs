@@ -46,16 +46,16 @@ public static class Level1TutorScene
     private static readonly float[] Waits = [0.8f, 0.4f, 0.3f, 0, 0.3f, Forever, Forever, 1.0f, 0.3f, Forever];
     public const float CameraRate = 2.2f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameContent content)
     {
         var tutor = new TutorialController();
-        Battlefield.Build(scene, gameLevel: 1, StartCells, first: tutor);
+        Battlefield.Build(scene, content, gameLevel: 1, StartCells, first: tutor);
         // Only the start cells take part: no part wanders out of the zombies' lane.
         foreach (var cell in scene.FindAllWithTag(Tags.Container))
             if (!cell.Require<Container>().isFull) TutorialBoard.Close(cell);
 
         TutorialStaging.Script(tutor, Views, Sizes, Waits, CameraRate);
-        tutor.zombies = TutorialStaging.Zombies(scene, Lane, ZombieX);
+        tutor.zombies = TutorialStaging.Zombies(scene, content.Zombies, Lane, ZombieX);
         // The battle has no spawner and so no lane saws: the tutorial brings its lane's own.
         tutor.saw = SawParts.Lane(scene, Lane);
         tutor.bloker = TutorialKit.WorldBlocker(scene, "TutorialBlocker", TutorialStaging.BlockerZ);

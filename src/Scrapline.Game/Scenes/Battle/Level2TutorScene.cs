@@ -46,11 +46,11 @@ public static class Level2TutorScene
     private const float Forever = 1e9f;
     private static readonly float[] Waits = [0.6f, 0.3f, Forever, 0.3f, 0.3f, Forever, Forever, Forever];
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameContent content)
     {
         var tutor = new TutorialControllerMincer();
         var extras = new List<SceneObject>();
-        Battlefield.Build(scene, gameLevel: 2, StartCells, first: tutor);
+        Battlefield.Build(scene, content, gameLevel: 2, StartCells, first: tutor);
         // The extra parts lie in their cells from the start, hidden: the board setup and the Mincer part turn leave them be.
         foreach (var (row, column) in ExtraCells)
         {
@@ -66,7 +66,7 @@ public static class Level2TutorScene
         tutor.itemsObjects = extras.ToArray();
 
         TutorialStaging.Script(tutor, Views, Sizes, Waits, Level1TutorScene.CameraRate);
-        var zombies = TutorialStaging.Zombies(scene, Lane, ZombieX, shown: 0);
+        var zombies = TutorialStaging.Zombies(scene, content.Zombies, Lane, ZombieX, shown: 0);
         (tutor.zombieStart, tutor.zombie2Start, tutor.zombie3Start) = (zombies[0], zombies[1], zombies[2]);
         tutor.zombieSpawner = scene.FindByName("ZombieSpawner");
         tutor.bloker = TutorialKit.WorldBlocker(scene, "TutorialBlocker", TutorialStaging.BlockerZ);

@@ -30,9 +30,9 @@ public static class TutorialStaging
     /// Standard zombies standing on a lane at the given x, the first <paramref name="shown"/> of them
     /// walking in at once and the others hidden until the tutorial sends them.
     /// </summary>
-    public static SceneObject[] Zombies(Scene scene, int lane, IReadOnlyList<float> xs, int shown = 1)
+    public static SceneObject[] Zombies(Scene scene, ZombieSet kinds, int lane, IReadOnlyList<float> xs, int shown = 1)
     {
-        var template = ZombieTemplates.Load().Standart;
+        var template = kinds.Standart;
         var zombies = new SceneObject[xs.Count];
         for (var i = 0; i < xs.Count; i++)
         {

@@ -49,11 +49,9 @@ public static class ZombieTemplates
     private static readonly ColorRgba VariantTint = new(0.78f, 1f, 0.74f);
     private static readonly ColorRgba GhostVeil = new(0.8f, 0.92f, 1f, 0.38f);
 
-    public static ZombieSet Load() => Build(ContentFile.Load(FileName));
-
     public static ZombieSet Build(ContentFile file)
     {
-        // Every number is read and checked here, at the scene build, not at the first spawn.
+        // Every number is read and checked here, with the other content at the start, not at the first spawn.
         var standart = Stats(file.Record(ZombieKinds.Standart));
         var shieldRecord = file.Record(ZombieKinds.Shield);
         var shield = Stats(shieldRecord);

@@ -1,0 +1,9 @@
+namespace Scrapline.Bench;
+
+using Scrapline.Game;
+
+/// <summary>The shipped content files, read once for every benchmark, as the program reads them at its start.</summary>
+public static class BenchContent
+{
+    public static GameContent Shipped { get; } = GameContent.Load();
+}
