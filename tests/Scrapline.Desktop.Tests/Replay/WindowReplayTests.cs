@@ -19,7 +19,7 @@ public sealed class WindowReplayTests
         public Window(int frames)
         {
             var recording = Runs.AutoBattle(seed: 6, frames: frames).Recording;
-            var game = ReplayGame.Create(recording, null, new MemoryLog(), BuildId.Current);
+            var game = ReplayGame.Create(recording, TestContent.Shipped, null, new MemoryLog(), BuildId.Current);
             game.Game.LoadScene(recording.Header.Scene);
             Replay = new WindowReplay(game.Player, Notices, Printed.Add, () => KeyDown, () => Stops++);
         }
