@@ -124,7 +124,7 @@ public sealed class CanvasController : Component
         Click();
         if (active == 1)
         {
-            if (trig || trigPause || leaving) return;
+            if (!MayOpen) return;
             menuPanelAnim?.Play(BattleClips.PauseMenuStartAnim);
             Opened(Panel.Pause);
             WaitForScene(PauseStep);
@@ -165,6 +165,7 @@ public sealed class CanvasController : Component
     /// <summary>The power-up's grant: the offer closes and the button loses its cover.</summary>
     public void AdView()
     {
+        if (Decided) return;
         AdMenuActivate(0);
         var button = Scene.CanvasChild(CanvasParts.PowerUpButton);
         button?.Find(CanvasParts.Desk)?.SetActive(false);
@@ -174,6 +175,7 @@ public sealed class CanvasController : Component
     /// <summary>The saw's grant: its offer closes and the saw tapped last fires.</summary>
     public void SawAdWatched()
     {
+        if (Decided) return;
         AdMenuActivateSaw(0);
         activeSaw?.GetComponent<SawMachine>()?.Shoot();
     }
@@ -186,6 +188,20 @@ public sealed class CanvasController : Component
         activity = true;
         adReady = false;
         Scene.CanvasChild(CanvasParts.KeysAds).PlayClip(BattleClips.KeyUpX2KeysAnim);
+    }
+
+    /// <summary>
+    /// The battle is won or lost: its end brings its own panel, so an open pause menu or offer closes
+    /// first, even within its opening second, and grants nothing.
+    /// </summary>
+    public void BattleDecided()
+    {
+        var closing = open;
+        if (closing == Panel.None || leaving) return;
+        adReady = false;
+        Closed();
+        if (closing == Panel.Pause) menuPanelAnim?.Play(BattleClips.PauseMenuBackAnim);
+        else adPanelAnim?.Play(BattleClips.AdBackAnim);
     }
 
     /// <summary>A second after a panel opened: its advert may be asked for.</summary>
@@ -268,7 +284,8 @@ public sealed class CanvasController : Component
         trig = false;
         switch (time)
         {
-            case PauseStep: Time.TimeScale = 0f; break;
+            // A panel closed within its second (by the battle's end) leaves the battle running.
+            case PauseStep: if (open != Panel.None) Time.TimeScale = 0f; break;
             case ReloadStep: Scene.Game.LoadScene(Scene.Name); break;
             case MincerTutorialStep: Scene.Game.LoadScene(SceneNames.Level2Tutor); break;
             default: Scene.Game.LoadScene(SceneNames.Meta); break;
@@ -278,7 +295,7 @@ public sealed class CanvasController : Component
     // The offers share one panel; the text says which.
     private void OpenOffer(Panel offer)
     {
-        if (trig || trigPause || leaving) return;
+        if (!MayOpen) return;
         adReady = false;
         sawTextObj?.SetActive(offer == Panel.SawOffer);
         boostTextObj?.SetActive(offer == Panel.BoostOffer);
@@ -294,6 +311,11 @@ public sealed class CanvasController : Component
         Closed();
         adPanelAnim?.Play(BattleClips.AdBackAnim);
     }
+
+    // One panel at a time, none once the scene has begun to change, and none of these over a decided battle.
+    private bool MayOpen => !trig && !trigPause && !leaving && !Decided;
+
+    private bool Decided => Scene.FindWithTag(Tags.PlayerManager)?.GetComponent<SceneController>() is { win: true } or { lose: true };
 
     private void Opened(Panel panel)
     {

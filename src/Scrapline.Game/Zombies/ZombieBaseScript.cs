@@ -253,6 +253,7 @@ public sealed class ZombieBaseScript : Component
         var store = Services.Store;
         var opened = store.GetInt(ProgressKeys.OpendLevel);
         foreach (var saw in Scene.FindAllWithTag(Tags.SawMachine)) saw.SetActive(false);
+        CanvasParts.Controller(Scene)?.BattleDecided();
         if (Scene.FindWithTag(Tags.Blocker) is { } blocker) blocker.Position = BlockerAtVictory;
         var level = itemSpawner.gameLevel;
         var at = Position;
