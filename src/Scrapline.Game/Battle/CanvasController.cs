@@ -9,7 +9,9 @@ namespace Scrapline.Game;
 /// power-up and the lane saws, the way from the win menu through the rate panel or the doubled-keys
 /// offer to the base, and every way out of a battle. Panels take a second to open; during it
 /// (<see cref="trig"/>) every other opening, closing and leaving is refused, and once it has passed
-/// an open pause menu or offer stops the game's time. Escape opens and closes the pause menu, or
+/// an open pause menu or offer stops the game's time. One panel at a time: the battle's end brings
+/// its own, so it closes an open pause menu or offer, and none of them opens over a decided battle.
+/// Escape opens and closes the pause menu, or
 /// closes an open offer; it never leaves the battle.
 /// </summary>
 public sealed class CanvasController : Component
