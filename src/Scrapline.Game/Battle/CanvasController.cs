@@ -11,8 +11,7 @@ namespace Scrapline.Game;
 /// (<see cref="trig"/>) every other opening, closing and leaving is refused, and once it has passed
 /// an open pause menu or offer stops the game's time. One panel at a time: the battle's end brings
 /// its own, so it closes an open pause menu or offer, and none of them opens over a decided battle.
-/// Escape opens and closes the pause menu, or
-/// closes an open offer; it never leaves the battle.
+/// Escape opens and closes the pause menu, or closes an open offer; it never leaves the battle.
 /// </summary>
 public sealed class CanvasController : Component
 {
