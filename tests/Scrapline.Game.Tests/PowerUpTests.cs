@@ -242,8 +242,10 @@ public class PowerUpTests
         Assert.Equal(1f, world.Scene.Time.TimeScale);
     }
 
-    [Fact]
-    public void A_power_up_copy_held_when_the_battle_is_won_flies_home_and_raises_nothing()
+    [Theory]
+    [InlineData("won")]
+    [InlineData("lost")]
+    public void A_power_up_copy_held_when_the_battle_ends_flies_home_and_raises_nothing(string end)
     {
         using var world = Board();
         world.Put(1, 1, "Gun", 2);
@@ -255,7 +257,13 @@ public class PowerUpTests
         for (var i = 1; i <= 12; i++) world.Host.PointerMove(Vector2.Lerp(from, over, i / 12f));
         Assert.Single(Copies(world));
 
-        WinNow(world);
+        if (end == "won") WinNow(world);
+        else
+        {
+            world.Scene.Zombie(Arena.Zombies.Standart, -9.25f, 3);
+            world.Step(30);
+            Assert.True(world.Scene.State().lose);
+        }
         world.Host.PointerUp();
         world.Advance(3f);
 
