@@ -6,15 +6,18 @@ public class AdRewardTests
 {
     private const string NoReceiver = "has no receiver";
 
-    // A battle won, its keys offer open and its second passed; for the offers' types their panel is open too.
+    // For the battle's offers' types their panel open in the battle being fought; for the others the
+    // battle won and its keys offer open; either way with its second passed.
     private static MenuWorld OffersOpen(int type)
     {
         var world = new MenuWorld(level: 4, opened: 3, progress: s => s.SetInt("OfferReview", 1));
-        world.WinAndOpenMenu();
-        world.Click("WinMenu/" + BattleMenus.ContinueButton);
-        world.Settle();
         if (type == AdsController.LevelUpReward) world.Controller.AdMenuActivate(1);
-        if (type == AdsController.SawReward) world.Controller.AdMenuActivateSaw(1);
+        else if (type == AdsController.SawReward) world.Controller.AdMenuActivateSaw(1);
+        else
+        {
+            world.WinAndOpenMenu();
+            world.Click("WinMenu/" + BattleMenus.ContinueButton);
+        }
         world.Settle();
         Assert.True(world.Controller.adReady);
         return world;

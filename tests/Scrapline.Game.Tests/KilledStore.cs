@@ -14,6 +14,9 @@ public sealed class KilledStore(int writesBeforeKill, MemoryStore? disk = null) 
     /// <summary>The store held something that was written as the program died.</summary>
     public bool Killed { get; private set; }
 
+    /// <summary>The writes that reached the disk.</summary>
+    public int Writes { get; private set; }
+
     private int writesLeft = writesBeforeKill;
 
     public int GetInt(string key) => Disk.GetInt(key);
@@ -32,6 +35,7 @@ public sealed class KilledStore(int writesBeforeKill, MemoryStore? disk = null) 
             throw new ProgramKilled();
         }
         reachDisk();
+        Writes++;
     }
 }
 

@@ -211,4 +211,63 @@ public class PowerUpTests
 
         Assert.Empty(Copies(world));
     }
+
+    private static void WinNow(BoardWorld world)
+    {
+        var last = world.Scene.Standing(4f);
+        last.lastZombie = true;
+        last.health = 0;
+        world.Step(2);
+        Assert.True(world.Scene.State().win);
+    }
+
+    [Fact]
+    public void A_battle_won_before_the_key_bar_comes_in_brings_no_power_up_and_no_offer_over_it()
+    {
+        using var world = Board();
+        world.Advance(1f);
+        WinNow(world);
+
+        world.Advance(SceneController.KeysDelay + 3 * PowerUpParts.CheckInterval);
+
+        var powerUp = PowerUp(world);
+        Assert.False(powerUp.buttonStatus);
+        Assert.False(BoardWorld.Plays(Button(world), LevelUpScript.StartClip));
+        // Its cover, were it reached, opens no offer over the won battle.
+        var controller = Controller(world);
+        controller.AdMenuActivate(1);
+        world.Advance(CanvasController.PanelTime + 0.1f);
+        Assert.False(controller.trigPause);
+        Assert.False(world.CanvasChild(BattleMenus.AdPanel + "/Panel").ActiveSelf);
+        Assert.Equal(1f, world.Scene.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("won")]
+    [InlineData("lost")]
+    public void A_power_up_copy_held_when_the_battle_ends_flies_home_and_raises_nothing(string end)
+    {
+        using var world = Board();
+        world.Put(1, 1, "Gun", 2);
+        world.Cap("Gun", 4);
+        Armed(world);
+        var from = ButtonOnScreen(world);
+        var over = world.Host.ToScreen(world.Cell(1, 1).Position);
+        world.Host.PointerDown(from);
+        for (var i = 1; i <= 12; i++) world.Host.PointerMove(Vector2.Lerp(from, over, i / 12f));
+        Assert.Single(Copies(world));
+
+        if (end == "won") WinNow(world);
+        else
+        {
+            world.Scene.Zombie(Arena.Zombies.Standart, -9.25f, 3);
+            world.Step(30);
+            Assert.True(world.Scene.State().lose);
+        }
+        world.Host.PointerUp();
+        world.Advance(3f);
+
+        Assert.Empty(Copies(world));
+        Assert.Equal(2, world.Item(1, 1).level);
+    }
 }

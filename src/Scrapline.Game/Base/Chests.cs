@@ -168,6 +168,8 @@ public sealed class Chests : Component
             {
                 tutor = false;
                 given = true;
+                // The tutorial ends with the opening it asked for: a kill between them would bring it back, with its free key.
+                b.SetInt(ProgressKeys.TutorialChest, ChestTutorial.Done);
             }
             else given = r == 0;
         }

@@ -9,8 +9,9 @@ namespace Scrapline.Game;
 /// power-up and the lane saws, the way from the win menu through the rate panel or the doubled-keys
 /// offer to the base, and every way out of a battle. Panels take a second to open; during it
 /// (<see cref="trig"/>) every other opening, closing and leaving is refused, and once it has passed
-/// an open pause menu or offer stops the game's time. Escape opens and closes the pause menu, or
-/// closes an open offer; it never leaves the battle.
+/// an open pause menu or offer stops the game's time. One panel at a time: the battle's end brings
+/// its own, so it closes an open pause menu or offer, and none of them opens over a decided battle.
+/// Escape opens and closes the pause menu, or closes an open offer; it never leaves the battle.
 /// </summary>
 public sealed class CanvasController : Component
 {
@@ -124,7 +125,7 @@ public sealed class CanvasController : Component
         Click();
         if (active == 1)
         {
-            if (trig || trigPause || leaving) return;
+            if (!MayOpen) return;
             menuPanelAnim?.Play(BattleClips.PauseMenuStartAnim);
             Opened(Panel.Pause);
             WaitForScene(PauseStep);
@@ -165,6 +166,7 @@ public sealed class CanvasController : Component
     /// <summary>The power-up's grant: the offer closes and the button loses its cover.</summary>
     public void AdView()
     {
+        if (Decided) return;
         AdMenuActivate(0);
         var button = Scene.CanvasChild(CanvasParts.PowerUpButton);
         button?.Find(CanvasParts.Desk)?.SetActive(false);
@@ -174,6 +176,7 @@ public sealed class CanvasController : Component
     /// <summary>The saw's grant: its offer closes and the saw tapped last fires.</summary>
     public void SawAdWatched()
     {
+        if (Decided) return;
         AdMenuActivateSaw(0);
         activeSaw?.GetComponent<SawMachine>()?.Shoot();
     }
@@ -186,6 +189,20 @@ public sealed class CanvasController : Component
         activity = true;
         adReady = false;
         Scene.CanvasChild(CanvasParts.KeysAds).PlayClip(BattleClips.KeyUpX2KeysAnim);
+    }
+
+    /// <summary>
+    /// The battle is won or lost: its end brings its own panel, so an open pause menu or offer closes
+    /// first, even within its opening second, and grants nothing.
+    /// </summary>
+    public void BattleDecided()
+    {
+        var closing = open;
+        if (closing == Panel.None || leaving) return;
+        adReady = false;
+        Closed();
+        if (closing == Panel.Pause) menuPanelAnim?.Play(BattleClips.PauseMenuBackAnim);
+        else adPanelAnim?.Play(BattleClips.AdBackAnim);
     }
 
     /// <summary>A second after a panel opened: its advert may be asked for.</summary>
@@ -268,7 +285,8 @@ public sealed class CanvasController : Component
         trig = false;
         switch (time)
         {
-            case PauseStep: Time.TimeScale = 0f; break;
+            // A panel closed within its second (by the battle's end) leaves the battle running.
+            case PauseStep: if (open != Panel.None) Time.TimeScale = 0f; break;
             case ReloadStep: Scene.Game.LoadScene(Scene.Name); break;
             case MincerTutorialStep: Scene.Game.LoadScene(SceneNames.Level2Tutor); break;
             default: Scene.Game.LoadScene(SceneNames.Meta); break;
@@ -278,7 +296,7 @@ public sealed class CanvasController : Component
     // The offers share one panel; the text says which.
     private void OpenOffer(Panel offer)
     {
-        if (trig || trigPause || leaving) return;
+        if (!MayOpen) return;
         adReady = false;
         sawTextObj?.SetActive(offer == Panel.SawOffer);
         boostTextObj?.SetActive(offer == Panel.BoostOffer);
@@ -294,6 +312,11 @@ public sealed class CanvasController : Component
         Closed();
         adPanelAnim?.Play(BattleClips.AdBackAnim);
     }
+
+    // One panel at a time, none once the scene has begun to change, and none of these over a decided battle.
+    private bool MayOpen => !trig && !trigPause && !leaving && !Decided;
+
+    private bool Decided => Scene.FindWithTag(Tags.PlayerManager)?.GetComponent<SceneController>() is { win: true } or { lose: true };
 
     private void Opened(Panel panel)
     {

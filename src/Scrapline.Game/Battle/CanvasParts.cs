@@ -25,6 +25,9 @@ public static class CanvasParts
     /// <summary>The canvas child, or null when the scene has no canvas or no such child.</summary>
     public static SceneObject? Child(Scene scene, string name) => scene.CanvasChild(name);
 
+    /// <summary>The battle's menus on the canvas, or null when the scene has none.</summary>
+    public static CanvasController? Controller(Scene scene) => scene.FindWithTag(Tags.Canvas)?.GetComponent<CanvasController>();
+
     /// <summary>Plays a clip on a canvas child's clip player; false when the child or its player is missing.</summary>
     public static bool Play(Scene scene, string child, string clip)
     {

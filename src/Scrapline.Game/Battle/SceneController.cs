@@ -57,7 +57,8 @@ public sealed class SceneController : Component
         if (keysUi?.GetComponent<ClipPlayer>() is { } keys) keys.Play(BattleClips.KeysEnabledAnim);
         else Services.Log.Error($"SceneController in scene '{Scene.Name}': the canvas has no child \"{CanvasParts.Keys}\" with a clip player; the key bar cannot come in.");
 
-        if (!OffersPowerUp || levelUi is null) return;
+        // A battle decided before the bar came in has sent the power-up away for good.
+        if (!OffersPowerUp || levelUi is null || win || lose) return;
         levelUpAnim = levelUi.GetComponent<ClipPlayer>();
         if (Scene.FindWithTag(Tags.Canvas)?.GetComponent<AdsController>() is not { } ads || !ads.IsLodedAd()) return;
         // A button its own check has brought in already stays where it is.

@@ -117,11 +117,17 @@ public sealed class LevelUpScript : Component
         Owner.Find(CanvasParts.Desk)?.SetActive(true);
     }
 
-    /// <summary>The battle is won or lost: the button leaves the screen and the power-up is disarmed.</summary>
+    /// <summary>The battle is won or lost: the button leaves the screen, the power-up is disarmed and a copy still out flies home.</summary>
     public static void BattleEnded(Scene scene)
     {
         CanvasParts.Play(scene, CanvasParts.PowerUpButton, BackClip);
-        if (CanvasParts.Child(scene, CanvasParts.PowerUpButton)?.GetComponent<LevelUpScript>() is { } button) button.active = false;
+        if (CanvasParts.Child(scene, CanvasParts.PowerUpButton)?.GetComponent<LevelUpScript>() is not { } button) return;
+        button.active = false;
+        if (button.dragObjScript is { IsAlive: true, collisionTrigger: false } copy)
+        {
+            copy.merging = false;
+            copy.ReturnPosition();
+        }
     }
 
     private void PointerToWorld(PointerEvent e)

@@ -47,6 +47,12 @@ public static class ProgressKeys
 
     public const string TutorialStagePassed = "TutorialStagePassed";
     public const string TutorialChest = "TutorialChest";
+
+    /// <summary>
+    /// The level of the last tutorial battle whose victory keys are stored; 0, as never written, before
+    /// the first. A tutorial won again (the game closed before its win menu's button) pays them no more.
+    /// </summary>
+    public const string TutorialRewardPaid = "TutorialRewardPaid";
     public const string Music = "Music";
     public const string Sound = "Sound";
 

@@ -20,6 +20,9 @@ public sealed class ChestTutorial : Component
     /// <summary>Closer than this (layout units) the row's glide snaps onto the golden chest.</summary>
     public const float SnapDistance = 10f;
 
+    /// <summary>The stored "TutorialChest" once the tutorial is over.</summary>
+    public const int Done = 2;
+
     // The steps of the row: before the shop, while the player may go to the chest, after.
     public const int BeforeShop = 0;
     public const int ToTheChest = 1;
@@ -67,6 +70,7 @@ public sealed class ChestTutorial : Component
     public SceneObject[] hints = [];
 
     private bool started;
+    private bool finished;
     private HandPointer? pointer;
     private ScrollHold? row;
 
@@ -163,7 +167,9 @@ public sealed class ChestTutorial : Component
     /// <summary>The golden chest's open button, after the opening: the tutorial is done and the shop is the player's again.</summary>
     public void ChestOpen()
     {
-        if (Services.Store.GetInt(ProgressKeys.TutorialChest) >= 2) return;
+        var store = Services.Store;
+        // The tutorial's own chest stores its end with the opening; the tutorial then tidies up once.
+        if (finished || (!started && store.GetInt(ProgressKeys.TutorialChest) >= Done)) return;
         // No key, or the chest already opening: nothing was opened.
         if (chestScript.openChestBtn.ActiveSelf) return;
         HideHand();
@@ -173,7 +179,8 @@ public sealed class ChestTutorial : Component
         row?.Release();
         foreach (var blocker in blockers) blocker.SetActive(false);
         if (started) hintAnim?.Play(TutorialKit.HintHide);
-        Services.Store.SetInt(ProgressKeys.TutorialChest, 2);
+        if (store.GetInt(ProgressKeys.TutorialChest) < Done) store.SetInt(ProgressKeys.TutorialChest, Done);
+        finished = true;
         Enabled = false;
     }
 

@@ -210,6 +210,7 @@ public abstract class WalkingZombie : Component
         foreach (var ghost in scene.FindAllWithTag(Tags.ZombieGhost)) KillForLoss(ghost);
         foreach (var saw in scene.FindAllWithTag(Tags.SawMachine)) saw.SetActive(false);
 
+        CanvasParts.Controller(scene)?.BattleDecided();
         CanvasParts.Play(scene, CanvasParts.LosePanel, BattleClips.LosePanAnim);
         CanvasParts.Play(scene, CanvasParts.MenuButton, BattleClips.MenuBackAnim);
         CanvasParts.Play(scene, CanvasParts.ProgressBar, BattleClips.ProgressBarBackAnim);

@@ -253,6 +253,7 @@ public sealed class ZombieBaseScript : Component
         var store = Services.Store;
         var opened = store.GetInt(ProgressKeys.OpendLevel);
         foreach (var saw in Scene.FindAllWithTag(Tags.SawMachine)) saw.SetActive(false);
+        CanvasParts.Controller(Scene)?.BattleDecided();
         if (Scene.FindWithTag(Tags.Blocker) is { } blocker) blocker.Position = BlockerAtVictory;
         var level = itemSpawner.gameLevel;
         var at = Position;
@@ -281,9 +282,12 @@ public sealed class ZombieBaseScript : Component
             menu?.Setter(level);
             SendMenusAway();
             var counter = keys?.GetComponent<KeyUiManager>();
+            var tutorial = Scene.Name is SceneNames.Level1Tutor or SceneNames.Level2Tutor;
+            // A tutorial battle's keys are the player's once, however often it is played.
+            var paidBefore = tutorial && store.GetInt(ProgressKeys.TutorialRewardPaid) >= level;
             if (counter is null)
                 Services.Log.Error($"Zombie '{Owner.Name}': the canvas has no key counter \"{CanvasParts.Keys}\"; the victory's keys are not counted.");
-            else
+            else if (!paidBefore)
             {
                 FlyingKey(at + new Vector3(2, 0, 0), golden: false);
                 counter.lastZombie = true;
@@ -298,6 +302,7 @@ public sealed class ZombieBaseScript : Component
                 b.SetInt(ProgressKeys.OpendLevel, level);
                 b.SetInt(ProgressKeys.MachineLevelKey(itemSpawner.itemTypes[level]), 3);
                 counter?.StoreCounted(b);
+                if (tutorial && !paidBefore) b.SetInt(ProgressKeys.TutorialRewardPaid, level);
             });
         }
         if (itemSpawner.levelUp) LevelUpScript.BattleEnded(Scene);

@@ -225,6 +225,41 @@ public class ChestTutorialTests
     }
 
     [Fact]
+    public void A_game_killed_at_any_write_of_the_tutorial_chest_s_opening_ends_the_tutorial_with_it_and_gives_no_second_free_key()
+    {
+        // Where the opening's writes lie: after the walk to the chest, up to the end of the opening.
+        int before, after;
+        var counted = new KilledStore(int.MaxValue);
+        using (var world = Due(keys: 0, backing: counted))
+        {
+            ClosePack(world);
+            Walk(world, 2);
+            before = counted.Writes;
+            Walk(world, 3, from: 2);
+            after = counted.Writes;
+        }
+        Assert.True(after > before);
+
+        for (var writes = before; writes <= after; writes++)
+        {
+            var killed = new KilledStore(writes);
+            DateTime now;
+            var first = Due(keys: 0, backing: killed);
+            ClosePack(first);
+            Walk(first, 2);
+            now = first.Host.Clock.Now;
+            try { Walk(first, 3, from: 2); }
+            catch (ProgramKilled) { }
+            var opened = killed.Disk.GetInt(ProgressKeys.GoldenKeys) == 0;
+
+            using var again = BaseWorld.Again(killed.Disk, now);
+            if (!opened) TutorialWalks.Walk(again.Host, TutorialWalks.Chest);
+            Assert.True(again.Store.GetInt(ProgressKeys.TutorialChest) == 2 && !Tutorial(again).Enabled, $"Killed after {writes} writes: the tutorial is not over.");
+            Assert.Equal(0, again.Store.GetInt(ProgressKeys.GoldenKeys));
+        }
+    }
+
+    [Fact]
     public void The_back_key_cannot_leave_the_shop_while_the_tutorial_points_the_way()
     {
         using var world = Due();

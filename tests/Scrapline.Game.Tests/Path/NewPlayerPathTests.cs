@@ -30,13 +30,13 @@ public class NewPlayerPathTests
     private static void FirstBattle(NewPlayerPath path, StoreWatch watch)
     {
         path.FirstBattle();
-        watch.Changed("first battle", new() { [OpendLevel] = 1, [SilverKeys] = 1, [GoldenKeys] = 1, [TutorialStagePassed] = 1 });
+        watch.Changed("first battle", new() { [OpendLevel] = 1, [SilverKeys] = 1, [GoldenKeys] = 1, [TutorialRewardPaid] = 1, [TutorialStagePassed] = 1 });
     }
 
     private static void MincerBattle(NewPlayerPath path, StoreWatch watch)
     {
         path.MincerBattle();
-        watch.Changed("Mincer battle", new() { [CurrentLevel] = 2, [OpendLevel] = 2, [SilverKeys] = 2, [GoldenKeys] = 2, [TutorialStagePassed] = 2 });
+        watch.Changed("Mincer battle", new() { [CurrentLevel] = 2, [OpendLevel] = 2, [SilverKeys] = 2, [GoldenKeys] = 2, [TutorialRewardPaid] = 2, [TutorialStagePassed] = 2 });
     }
 
     private static void BaseTutorial(NewPlayerPath path, StoreWatch watch)

@@ -126,7 +126,7 @@ public sealed class TutorialWorld : IDisposable
         return false;
     }
 
-    private bool WinMenuShown => Scene.FindWithTag(Tags.Canvas)?.Find("WinMenu")?.GetComponent<ClipPlayer>() is { IsPlaying: false, CurrentClip: BluprintDroped.WinMenuClip };
+    public bool WinMenuShown => Scene.FindWithTag(Tags.Canvas)?.Find("WinMenu")?.GetComponent<ClipPlayer>() is { IsPlaying: false, CurrentClip: BluprintDroped.WinMenuClip };
 
     /// <summary>Plays on as <see cref="Act"/> does, <paramref name="actions"/> times, waiting between them as long as the game takes.</summary>
     public void Play(int actions, float seconds = 240)
@@ -140,6 +140,15 @@ public sealed class TutorialWorld : IDisposable
             if (Act()) done++;
             else Host.Step();
         }
+    }
+
+    /// <summary>Plays on as <see cref="Act"/> does until <paramref name="done"/> holds.</summary>
+    public void PlayUntil(Func<bool> done, string what, float seconds = 300)
+    {
+        var frames = (int)(seconds / Host.FrameTime);
+        for (var i = 0; i < frames && !done(); i++)
+            if (!Act()) Host.Step();
+        Assert.True(done(), $"Played {seconds} s and never reached {what}.");
     }
 
     /// <summary>Plays on until the game leaves this scene.</summary>
