@@ -14,15 +14,12 @@ public sealed class PurchasePanel : IPurchases
 {
     public const string Notice = "No money is charged in this build: this stands in for the store.";
 
-    /// <summary>
-    /// How long the buttons wait after the panel opens before a press counts. The offer's price button
-    /// sits where BUY comes up, so without the wait the second click of a double-click on a price
-    /// would confirm a purchase its player never saw.
-    /// </summary>
-    public const float ArmSeconds = 0.5f;
-
     private PanelPurchase? showing;
-    private float shownFor;
+    // The buttons wait as any button come under the pointer does: the offer's price button sits where
+    // BUY comes up, so the second click of a double-click on a price would confirm a purchase unseen.
+    private PressArming arming;
+    // Real seconds the panel has counted, its clock for the wait.
+    private float clock;
 
     public bool IsShowing => showing is not null;
 
@@ -40,17 +37,17 @@ public sealed class PurchasePanel : IPurchases
             return;
         }
         showing = purchase;
-        shownFor = 0;
+        arming.Disarm(clock);
     }
 
     /// <summary>Counts the panel's time on show in real seconds; the host calls it every frame.</summary>
     public void Update(float realSeconds)
     {
-        if (IsShowing) shownFor += realSeconds;
+        clock += realSeconds;
     }
 
-    /// <summary>The buttons take presses: the panel has shown for <see cref="ArmSeconds"/>.</summary>
-    public bool Armed => IsShowing && shownFor >= ArmSeconds;
+    /// <summary>The buttons take presses: the panel has shown for <see cref="PressArming.Seconds"/>.</summary>
+    public bool Armed => IsShowing && arming.IsArmed(clock);
 
     /// <summary>The buy button (true) or the cancel button and Escape (false).</summary>
     public void Answer(bool confirmed)
