@@ -7,12 +7,18 @@ namespace Scrapline.Desktop.Services;
 /// Purchases on the desktop: there is no store, so a started purchase shows an in-window
 /// confirmation panel, drawn by the host over the game, that names the offer and its price and
 /// says plainly that no money is charged in this build. Its buy button confirms (the goods are
-/// granted), its cancel button or Escape gives the purchase up. While it shows, the host keeps the
-/// game paused and the pointer away from it. A real store can take this class's place.
+/// granted), its cancel button or Escape gives the purchase up. An offer paid from the game's own
+/// balances is confirmed on the same panel, its price in its own currency. While it shows, the host
+/// keeps the game paused and the pointer away from it. A real store can take this class's place for
+/// the offers paid with money.
 /// </summary>
 public sealed class PurchasePanel : IPurchases
 {
     public const string Notice = "No money is charged in this build: this stands in for the store.";
+    public const string InGameNotice = "Paid from your balance in the game: no money is involved.";
+
+    /// <summary>The line under the price: what the player is asked to pay with.</summary>
+    public static string NoticeFor(Product product) => product.PaidInGame ? InGameNotice : Notice;
 
     private PanelPurchase? showing;
     // The buttons wait as any button come under the pointer does: the offer's price button sits where

@@ -90,6 +90,16 @@ public sealed class BaseWorld : IDisposable
         Host.Tap(at);
     }
 
+    /// <summary>A mouse's double-click on a UI object: two clicks a few frames apart, the first one a player's considered click.</summary>
+    public void DoubleClick(SceneObject ui)
+    {
+        Click(ui);
+        Host.Step(3);
+        Host.Tap(ScreenCentre(ui));
+    }
+
+    public void DoubleClick(string path) => DoubleClick(Ui(path));
+
     /// <summary>Scrolls the row a UI object lies in (if any) so that its middle is seen, as far as the row goes.</summary>
     public void BringIntoSight(SceneObject ui)
     {
