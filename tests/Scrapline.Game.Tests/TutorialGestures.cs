@@ -28,6 +28,7 @@ public static class TutorialGestures
     public static bool PressWhereTheHandPoints(HeadlessHost host, float wait = 4f)
     {
         if (!WaitForHand(host, wait) || Pointed(host) is not { } g) return false;
+        WaitTillItTakesPresses(host, g.From);
         if (g.From == g.To) host.Tap(g.From);
         else host.Drag(g.From, g.To, 12);
         return true;
@@ -42,6 +43,21 @@ public static class TutorialGestures
             host.Step();
         }
         return false;
+    }
+
+    /// <summary>
+    /// Steps while the button <paramref name="target"/> (or the one a press at <paramref name="at"/> would reach)
+    /// takes no press yet, having just come under the pointer or paid: a player's next press comes once what
+    /// changed has been seen.
+    /// </summary>
+    public static void WaitTillItTakesPresses(HeadlessHost host, Vector2 at, SceneObject? target = null)
+    {
+        for (var waited = 0f; waited <= PressArming.Seconds; waited += host.FrameTime)
+        {
+            var pressed = target ?? host.Scene.Pointer.HitUi(at, host.Game.ScreenSize);
+            if (pressed?.GetComponent<Button>() is not { Waits: true }) return;
+            host.Step();
+        }
     }
 
     /// <summary>Waits for a phrase panel to be open, then taps it on once its page has been shown long enough to be read.</summary>

@@ -93,7 +93,7 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
         font.Draw(quads, purchaseName, product.Title, Band(p, 0.2f, 0.12f), 58 * scale, TextAlign.Center, TextColor, true);
         font.Draw(quads, purchaseContents, product.Contents, Band(p, 0.34f, 0.1f), 30 * scale, TextAlign.Center, TextColor, true);
         font.Draw(quads, purchasePrice, product.Price, Band(p, 0.46f, 0.12f), 56 * scale, TextAlign.Center, Accent, true);
-        font.Draw(quads, purchaseNotice, PurchasePanel.Notice, Band(p, 0.62f, 0.09f), 30 * scale, TextAlign.Center, NoCharge, true);
+        font.Draw(quads, purchaseNotice, PurchasePanel.NoticeFor(product), Band(p, 0.62f, 0.09f), 30 * scale, TextAlign.Center, NoCharge, true);
         Button(cancel, Sprites.BaseButton, "CANCEL", purchaseCancel, scale);
         Button(buy, Sprites.BaseButton, "BUY", purchaseBuy, scale);
     }

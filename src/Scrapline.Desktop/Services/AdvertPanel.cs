@@ -5,7 +5,8 @@ namespace Scrapline.Desktop.Services;
 
 /// <summary>
 /// Adverts on the desktop: an in-window panel, drawn by the host over the game, that counts down
-/// <see cref="WatchSeconds"/> and has a close button. A rewarded advert reports its reward only when
+/// <see cref="WatchSeconds"/> and has a close button, which waits as any button just come up does
+/// before it takes a press. A rewarded advert reports its reward only when
 /// it was watched to the end; closing reports the close either way. While it shows, the host keeps the
 /// game paused and the pointer away from it. With <see cref="NoAds"/> no advert ever loads, so the
 /// game's "no advert ready" paths can be tried by hand.
@@ -15,6 +16,9 @@ public sealed class AdvertPanel(bool noAds = false) : IAdvertising
     public const float WatchSeconds = 5f;
 
     private PanelAd? showing;
+    private PressArming arming;
+    // Real seconds counted, the close button's clock for its wait.
+    private float clock;
 
     public bool NoAds { get; } = noAds;
     public bool IsShowing => showing is not null;
@@ -37,12 +41,14 @@ public sealed class AdvertPanel(bool noAds = false) : IAdvertising
         if (showing is not null) return false;
         showing = ad;
         SecondsLeft = WatchSeconds;
+        arming.Disarm(clock);
         return true;
     }
 
     /// <summary>Counts down in real seconds; the host calls it every frame.</summary>
     public void Update(float realSeconds)
     {
+        clock += realSeconds;
         if (IsShowing) SecondsLeft = Math.Max(0, SecondsLeft - realSeconds);
     }
 
@@ -66,10 +72,10 @@ public sealed class AdvertPanel(bool noAds = false) : IAdvertising
         return (panel, close);
     }
 
-    /// <summary>Handles a press on the panel; true when it hit the close button.</summary>
+    /// <summary>Handles a press on the panel; true when it hit the close button once that takes presses.</summary>
     public bool Press(Vector2 at, Vector2 screen)
     {
-        if (!IsShowing || !Layout(screen).Close.Contains(at)) return false;
+        if (!IsShowing || !arming.IsArmed(clock) || !Layout(screen).Close.Contains(at)) return false;
         Close();
         return true;
     }

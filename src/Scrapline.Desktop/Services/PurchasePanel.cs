@@ -7,22 +7,25 @@ namespace Scrapline.Desktop.Services;
 /// Purchases on the desktop: there is no store, so a started purchase shows an in-window
 /// confirmation panel, drawn by the host over the game, that names the offer and its price and
 /// says plainly that no money is charged in this build. Its buy button confirms (the goods are
-/// granted), its cancel button or Escape gives the purchase up. While it shows, the host keeps the
-/// game paused and the pointer away from it. A real store can take this class's place.
+/// granted), its cancel button or Escape gives the purchase up. An offer paid from the game's own
+/// balances is confirmed on the same panel, its price in its own currency. While it shows, the host
+/// keeps the game paused and the pointer away from it. A real store can take this class's place for
+/// the offers paid with money.
 /// </summary>
 public sealed class PurchasePanel : IPurchases
 {
     public const string Notice = "No money is charged in this build: this stands in for the store.";
+    public const string InGameNotice = "Paid from your balance in the game: no money is involved.";
 
-    /// <summary>
-    /// How long the buttons wait after the panel opens before a press counts. The offer's price button
-    /// sits where BUY comes up, so without the wait the second click of a double-click on a price
-    /// would confirm a purchase its player never saw.
-    /// </summary>
-    public const float ArmSeconds = 0.5f;
+    /// <summary>The line under the price: what the player is asked to pay with.</summary>
+    public static string NoticeFor(Product product) => product.PaidInGame ? InGameNotice : Notice;
 
     private PanelPurchase? showing;
-    private float shownFor;
+    // The buttons wait as any button come under the pointer does: the offer's price button sits where
+    // BUY comes up, so the second click of a double-click on a price would confirm a purchase unseen.
+    private PressArming arming;
+    // Real seconds the panel has counted, its clock for the wait.
+    private float clock;
 
     public bool IsShowing => showing is not null;
 
@@ -40,17 +43,17 @@ public sealed class PurchasePanel : IPurchases
             return;
         }
         showing = purchase;
-        shownFor = 0;
+        arming.Disarm(clock);
     }
 
     /// <summary>Counts the panel's time on show in real seconds; the host calls it every frame.</summary>
     public void Update(float realSeconds)
     {
-        if (IsShowing) shownFor += realSeconds;
+        clock += realSeconds;
     }
 
-    /// <summary>The buttons take presses: the panel has shown for <see cref="ArmSeconds"/>.</summary>
-    public bool Armed => IsShowing && shownFor >= ArmSeconds;
+    /// <summary>The buttons take presses: the panel has shown for <see cref="PressArming.Seconds"/>.</summary>
+    public bool Armed => IsShowing && arming.IsArmed(clock);
 
     /// <summary>The buy button (true) or the cancel button and Escape (false).</summary>
     public void Answer(bool confirmed)

@@ -7,6 +7,9 @@ namespace Scrapline.Engine;
 /// topmost pointer-catching rectangle), then the world (the nearest switched-on shape, smallest z).
 /// A gesture stays with what it pressed until release. A release that moved little is also a tap;
 /// the events tell how long the gesture has lasted and whether it has moved, so a part can ask for a click.
+/// A button that came under the pointer (shown or moved there while the pointer stood still) takes no
+/// press for <see cref="PressArming.Seconds"/>, nor does a paying one just after its click; a press begun
+/// before a button came does not click it.
 /// </summary>
 public sealed class PointerRouter
 {
@@ -26,6 +29,10 @@ public sealed class PointerRouter
     private ScrollView? scroll;
     private bool beyondSlop;
     private bool scrolling;
+    // The pressed button took the press: it had waited its time.
+    private bool pressTaken;
+    // Counts the looks at the shown buttons, one a frame.
+    private int look;
 
     internal PointerRouter(Scene scene) => this.scene = scene;
 
@@ -76,7 +83,9 @@ public sealed class PointerRouter
         if (pressed is null) return;
         for (var p = pressed; p is not null; p = p.Parent)
             if (p.GetComponent<ScrollView>() is { } sv && Scene.Runs(sv)) { scroll = sv; break; }
-        if (pressed.GetComponent<Button>() is { } b && b.Interactable) b.IsPressed = true;
+        var button = pressed.GetComponent<Button>();
+        pressTaken = button is { Interactable: true } && button.Arming.IsArmed(pressedAt);
+        if (pressTaken) button!.IsPressed = true;
         Send(pressed, Event(at, Vector2.Zero), static (c, e) => c.OnPointerPress(e));
     }
 
@@ -115,10 +124,48 @@ public sealed class PointerRouter
         Send(t, e, static (c, ev) => c.OnPointerRelease(ev));
         if (!t.IsAlive) return;
         // A button clicks when the finger leaves it over it, however it wandered, unless a scroll took the gesture.
-        if (!scrolling && button is not null && Scene.Runs(button) && UiLayout.BoxOf(t, screen) is var box
+        if (!scrolling && button is not null && pressTaken && !button.Arming.CameAfter(pressedAt) && Scene.Runs(button) && UiLayout.BoxOf(t, screen) is var box
             && UiLayout.CanvasOf(t) is { } canvas && box.Contains(UiLayout.ScreenToCanvas(at, canvas, screen)))
             button.Click();
         if (!beyondSlop && t.IsAlive) Send(t, e, static (c, ev) => c.OnPointerTap(ev));
+    }
+
+    /// <summary>
+    /// At the end of each frame, finds the shown buttons that came under the pointer since the last look:
+    /// shown, or moved so as to take in the point where the pointer stands. One the pointer went to does not wait,
+    /// nor does what the scene opens with: the first look only takes note.
+    /// </summary>
+    internal void WatchArrivals(Vector2 screen)
+    {
+        var first = look++ == 0;
+        var now = scene.Time.RealTime;
+        var canvases = scene.Canvases;
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            var tree = canvas.Tree;
+            tree.Refresh(screen);
+            var point = UiLayout.ScreenToCanvas(ScreenPosition, canvas, screen);
+            var nodes = tree.Nodes;
+            for (var i = 1; i < nodes.Count; i++)
+            {
+                var node = nodes[i];
+                if (!node.Object.ActiveSelf)
+                {
+                    i = node.End - 1;
+                    continue;
+                }
+                if (node.Button is not { } b) continue;
+                if (!first && node.Box.Contains(point) && (b.SeenLook != look - 1 || !b.SeenBox.Contains(point)))
+                {
+                    b.Arming.Disarm(now);
+                    // A press begun before it came is not for it.
+                    b.IsPressed = false;
+                }
+                b.SeenLook = look;
+                b.SeenBox = node.Box;
+            }
+        }
     }
 
     // The wheel scrolls the scroll view under the pointer, if any; nothing else hears it.

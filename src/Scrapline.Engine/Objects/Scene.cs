@@ -432,6 +432,7 @@ public sealed class Scene
         Routines.Run();
         RunLateUpdates();
         FlushRemovals();
+        Pointer.WatchArrivals(screenSize);
     }
 
     internal void Discard()

@@ -10,8 +10,12 @@ public interface IPurchases
     IPurchase Create(Product product);
 }
 
-/// <summary>What the store sells and shows: an id, a title, what the player gets, and the price as shown.</summary>
-public sealed record Product(string Id, string Title, string Contents, string Price);
+/// <summary>
+/// What the store sells and shows: an id, a title, what the player gets, and the price as shown, in its
+/// own currency. <see cref="PaidInGame"/>: paid from the game's own balances, not with money, so the
+/// store only asks the player to confirm it.
+/// </summary>
+public sealed record Product(string Id, string Title, string Contents, string Price, bool PaidInGame = false);
 
 /// <summary>One purchase: start it once; it reports either the goods bought or the purchase given up, then it is done.</summary>
 public interface IPurchase

@@ -19,6 +19,22 @@ public sealed class Button : Component
     /// <summary>True while the finger is down on it; hosts draw it pressed then.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>
+    /// Its click pays or grants something: after each click it waits as one just come under the pointer
+    /// does, so that a double-click acts once and a next click comes only once the change is on screen.
+    /// </summary>
+    public bool Pays { get; set; }
+
+    /// <summary>Its wait after coming under the pointer (or paying), in the scene's real time.</summary>
+    internal PressArming Arming;
+
+    /// <summary>True while it takes no press: it has just come under the pointer, or paid.</summary>
+    public bool Waits => !Arming.IsArmed(Time.RealTime);
+
+    // Where the pointer router last saw it shown, and in which of its looks: how it tells a button that came.
+    internal int SeenLook;
+    internal UiBox SeenBox;
+
     public override void OnCreate()
     {
         if (GetComponent<UIRect>() is { } r) r.RaycastTarget = true;
@@ -46,6 +62,7 @@ public sealed class Button : Component
     public void Click()
     {
         if (!Interactable || !IsAlive) return;
+        if (Pays) Arming.Disarm(Time.RealTime);
         foreach (var c in clicks.ToArray()) c();
     }
 }

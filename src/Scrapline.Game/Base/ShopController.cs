@@ -8,8 +8,9 @@ namespace Scrapline.Game.Base;
 /// pack (the four premium machines and no adverts, with coins for the parts already owned), single
 /// offers of each premium machine and of no adverts, the gold pack in the machines pack's place
 /// once three premium machines are owned, five coin offers and three blueprint offers (the first
-/// paid in coins). Taking an offer runs its grant; what is owned shows as sold out at once. Offers
-/// paid with money go through the base's <see cref="Checkout"/> first and grant on its confirmation.
+/// paid in coins). Taking an offer runs its grant; what is owned shows as sold out at once. Every
+/// offer, the one paid in coins too, goes through the base's <see cref="Checkout"/> first and grants
+/// on its confirmation.
 /// </summary>
 public sealed class ShopController : Component
 {
@@ -194,15 +195,29 @@ public sealed class ShopController : Component
     }
 
     /// <summary>An offer button: the store is asked to sell the offer, and its grant follows the confirmation.</summary>
-    public void Take(ShopOffer offer)
+    public void Take(ShopOffer offer) => Sell(Product(offer), () => IsOwned(offer), () => Grant(offer));
+
+    /// <summary>
+    /// Blueprint offer 1's button: the purchase, priced in coins, is confirmed like any other and paid on
+    /// the confirmation; while the coins fall short nothing is asked.
+    /// </summary>
+    public void TakeBluprintsForCoins()
     {
-        var checkout = canvas.GetComponent<Checkout>();
-        if (checkout is null)
+        if (Store.GetInt(ProgressKeys.CoinBalance) < bluprintGoldCost) return;
+        var product = new Product("scrapline.bluprint1", "BLUEPRINTS", $"{Amount(bluprintOffers[0])} blueprints.",
+            $"{Amount(bluprintGoldCost)} coins", PaidInGame: true);
+        // Never owned: the grant itself refuses coins that fell short meanwhile.
+        Sell(product, static () => false, BuyBluprint1);
+    }
+
+    private void Sell(Product product, Func<bool> owned, Action grant)
+    {
+        if (canvas.GetComponent<Checkout>() is not { } checkout)
         {
-            Services.Log.Error($"{nameof(ShopController)}: the base canvas has no {nameof(Checkout)} to sell '{offer}'.");
+            Services.Log.Error($"{nameof(ShopController)}: the base canvas has no {nameof(Checkout)} to sell '{product.Id}'.");
             return;
         }
-        checkout.Buy(Product(offer), () => IsOwned(offer), () => Grant(offer));
+        checkout.Buy(product, owned, grant);
     }
 
     /// <summary>Whether the goods of an offer are the player's already: a taken pack, an owned machine, adverts switched off. Coins and blueprints are never owned.</summary>

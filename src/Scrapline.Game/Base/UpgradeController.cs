@@ -108,6 +108,9 @@ public sealed class UpgradeController : Component
     /// <summary>Shown in the upgrade button's place while the chosen machine is at the top level.</summary>
     public SceneObject? maxedSign;
 
+    /// <summary>The price of a step, with its caption: gone while the chosen machine is at the top level, where nothing is for sale.</summary>
+    public SceneObject? priceRow;
+
     /// <summary>The price labels' colours: as painted while the balance covers them, warning red while it does not.</summary>
     public ColorRgba priceColor = ColorRgba.White;
     public ColorRgba shortColor = ColorRgba.Hex("#ff6a5a");
@@ -324,6 +327,7 @@ public sealed class UpgradeController : Component
         levelText.Text = Number(level);
         levelText.Color = level >= MaxLevel ? ColorRgba.Hex("#ffd24a") : ColorRgba.White;
         maxedSign?.SetActive(level >= MaxLevel);
+        priceRow?.SetActive(level < MaxLevel);
     }
 
     // The prices in warning red while the balance does not cover them: short of what, at a glance.

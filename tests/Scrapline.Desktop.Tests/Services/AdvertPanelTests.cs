@@ -77,7 +77,7 @@ public sealed class AdvertPanelTests
     [Theory]
     [InlineData(5.1f, new[] { "reward", "closed" })]
     [InlineData(4.5f, new[] { "closed" })]
-    [InlineData(0f, new[] { "closed" })]
+    [InlineData(PressArming.Seconds, new[] { "closed" })]
     public void A_rewarded_advert_grants_only_when_watched_to_the_end(float watched, string[] expected)
     {
         Rewarded().Show();
@@ -141,10 +141,32 @@ public sealed class AdvertPanelTests
     public void Each_advert_is_closed_once()
     {
         Interstitial().Show();
+        Watch(PressArming.Seconds);
         PressClose();
         panel.Close();
         Assert.False(panel.Press(AdvertPanel.Layout(Screen).Close.Center, Screen));
         Assert.Equal(["closed"], raised);
+    }
+
+    [Fact]
+    public void The_close_button_takes_no_press_in_the_first_half_second_so_a_double_click_that_showed_the_advert_does_not_close_it()
+    {
+        var close = AdvertPanel.Layout(Screen).Close;
+        Rewarded().Show();
+        Watch(PressArming.Seconds * 0.8f);
+        Assert.False(panel.Press(close.Center, Screen));
+        Assert.True(panel.IsShowing);
+        Assert.Empty(raised);
+
+        Watch(PressArming.Seconds * 0.3f);
+        Assert.True(panel.Press(close.Center, Screen));
+        Assert.Equal(["closed"], raised);
+
+        // The next advert waits from its own showing.
+        Watch(10);
+        Rewarded(name: "next ").Show();
+        Assert.False(panel.Press(close.Center, Screen));
+        Assert.True(panel.IsShowing);
     }
 
     [Theory]

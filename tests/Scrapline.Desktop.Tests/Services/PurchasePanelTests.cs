@@ -24,7 +24,7 @@ public sealed class PurchasePanelTests
     private IPurchase StartArmed()
     {
         var purchase = Start();
-        panel.Update(PurchasePanel.ArmSeconds);
+        panel.Update(PressArming.Seconds);
         return purchase;
     }
 
@@ -64,12 +64,12 @@ public sealed class PurchasePanelTests
         Start();
         panel.Update(1 / 60f);
         Assert.False(panel.Press(buyButton.Center, Screen));
-        panel.Update(PurchasePanel.ArmSeconds * 0.8f);
+        panel.Update(PressArming.Seconds * 0.8f);
         Assert.False(panel.Press(buyButton.Center, Screen));
         Assert.True(panel.IsShowing);
         Assert.Empty(raised);
 
-        panel.Update(PurchasePanel.ArmSeconds * 0.2f);
+        panel.Update(PressArming.Seconds * 0.2f);
         Assert.True(panel.Press(buyButton.Center, Screen));
         Assert.Equal(["bought"], raised);
 

@@ -112,6 +112,31 @@ public sealed partial class WindowTests
     }
 
     [SkippableFact]
+    public void A_double_click_on_collect_pays_the_reward_once_and_sends_no_expedition_from_the_button_that_comes_in_its_place()
+    {
+        NeedDisplay();
+        var data = DataFolder();
+        WithStore(data, store => store.SetInt(ProgressKeys.ExpeditionState, Expedition.RewardReady));
+        using (var run = Visit(data))
+        {
+            var (window, screen) = FindWindow(run);
+            ZoomTo(window, screen, RoofSign);
+            DoubleClick(window, CentreOf(screen, 1.8f, s => Named(s, $"{BasePanels.RoofName}/{BasePanels.ExpeditionName}/Reward/RewardBtn"), RoofSign));
+            Thread.Sleep(800);
+            Quit(run);
+        }
+        var reward = TestContent.Shipped.Offers.Expedition;
+        WithStore(data, store =>
+        {
+            Assert.Equal(Expedition.Idle, store.GetInt(ProgressKeys.ExpeditionState));
+            Assert.Equal((reward.GoldReward, reward.BluprintReward), (store.GetInt(ProgressKeys.CoinBalance), store.GetInt(ProgressKeys.BluprintBalance)));
+        });
+        // Collecting sends nothing; a start would have.
+        var sent = Path.Combine(data, AnalyticsLog.FileName);
+        Assert.DoesNotContain($"\"{AnalyticsEvents.ExpeditionPressed.Name}", File.Exists(sent) ? File.ReadAllText(sent) : "");
+    }
+
+    [SkippableFact]
     public void A_shop_offer_taken_through_the_confirmation_panel_is_granted_and_shows_sold_out()
     {
         NeedDisplay();

@@ -27,6 +27,8 @@ public sealed partial class WindowTests
         var presses = new List<Press>();
         void Make(Vector2 at)
         {
+            // A player's press lands once what it presses takes presses: a button just come under the pointer waits.
+            for (var i = 0; i < 60 && host.Scene.Pointer.HitUi(at, screen)?.GetComponent<Button>() is { Waits: true }; i++) host.Step();
             presses.Add(new Press(at, host.Scene.Time.Time));
             host.Tap(at);
         }

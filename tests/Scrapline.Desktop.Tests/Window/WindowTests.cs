@@ -240,6 +240,16 @@ public sealed partial class WindowTests : IDisposable
         Assert.True(clicked == 0, output);
     }
 
+    // A mouse's double-click: two presses of 50 ms, 80 ms apart. (xdotool's own click sends its press and
+    // release together, which the window, reading the button once a frame, cannot tell from no click.)
+    private static void DoubleClick(string window, Vector2 at)
+    {
+        var (clicked, output) = Tool.Run("xdotool", ["mousemove", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString(),
+            "sleep", "0.2", "mousedown", "1", "sleep", "0.05", "mouseup", "1", "sleep", "0.08", "mousedown", "1", "sleep", "0.05", "mouseup", "1"],
+            TimeSpan.FromSeconds(10));
+        Assert.True(clicked == 0, output);
+    }
+
     [SkippableFact]
     public void Clicks_go_from_the_hub_to_the_level_select_and_start_the_next_level_and_a_stop_signal_ends_it_cleanly()
     {

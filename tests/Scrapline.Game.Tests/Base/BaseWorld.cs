@@ -96,12 +96,27 @@ public sealed class BaseWorld : IDisposable
         return UiLayout.ToScreen(UiLayout.BoxOf(ui, screen), UiLayout.CanvasOf(ui)!, screen).Center;
     }
 
-    /// <summary>A press and release on a UI object, as a player's click; one in a scrolled row is first brought into sight, as a player would.</summary>
+    /// <summary>
+    /// A press and release on a UI object, as a player's click; one in a scrolled row is first brought into sight,
+    /// and one that has just come under the pointer is given its moment to take presses, as a player would.
+    /// </summary>
     public void Click(SceneObject ui)
     {
         BringIntoSight(ui);
+        var at = ScreenCentre(ui);
+        TutorialGestures.WaitTillItTakesPresses(Host, at, ui);
+        Host.Tap(at);
+    }
+
+    /// <summary>A mouse's double-click on a UI object: two clicks a few frames apart, the first one a player's considered click.</summary>
+    public void DoubleClick(SceneObject ui)
+    {
+        Click(ui);
+        Host.Step(3);
         Host.Tap(ScreenCentre(ui));
     }
+
+    public void DoubleClick(string path) => DoubleClick(Ui(path));
 
     /// <summary>Scrolls the row a UI object lies in (if any) so that its middle is seen, as far as the row goes.</summary>
     public void BringIntoSight(SceneObject ui)

@@ -122,6 +122,29 @@ public class ExpeditionTests
     }
 
     [Fact]
+    public void A_double_click_on_collect_pays_once_and_sends_no_new_expedition_from_the_button_that_comes_in_its_place()
+    {
+        using var world = Started(store: s => { s.SetInt(ProgressKeys.CoinBalance, 50); s.SetInt(ProgressKeys.BluprintBalance, 2); });
+        var trip = Trip(world);
+        world.Host.Clock.Advance(TimeSpan.FromHours(2));
+        world.Step();
+        var events = world.Events.Count;
+
+        world.DoubleClick($"{BasePanels.RoofName}/{BasePanels.ExpeditionName}/Reward/RewardBtn");
+        world.Advance(1);
+
+        Assert.Equal((Expedition.Idle, "Start"), (trip.state, Panel(trip)));
+        Assert.Equal(Expedition.Idle, world.Store.GetInt(ProgressKeys.ExpeditionState));
+        Assert.Equal((50 + trip.goldReward, 2 + trip.bluprintReward),
+            (world.Store.GetInt(ProgressKeys.CoinBalance), world.Store.GetInt(ProgressKeys.BluprintBalance)));
+        Assert.DoesNotContain(AnalyticsEvents.ExpeditionPressed.Name, world.Events.Skip(events));
+
+        // A considered click on the start button sends the scouts out again.
+        world.Click($"{BasePanels.RoofName}/{BasePanels.ExpeditionName}/Start/StartBtn");
+        Assert.Equal(Expedition.UnderWay, trip.state);
+    }
+
+    [Fact]
     public void The_rewarded_advert_of_type_6_brings_the_scouts_home_at_once()
     {
         using var world = Started();

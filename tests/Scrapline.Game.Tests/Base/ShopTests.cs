@@ -173,9 +173,52 @@ public class ShopTests
         using var world = InTheShop(s => s.SetInt(ProgressKeys.CoinBalance, coins));
         var shop = Shop(world);
         Assert.Equal(10000, shop.bluprintGoldCost);
-        world.Click($"{MenuOpener.ShopPanelName}/{BasePanels.OffersName}/Content/Bluprint (1)/BuyBtn");
-        Assert.Empty(world.Host.Purchases.Made);
+        world.Click(BluprintsForCoins);
+        world.Step();
+        // Confirmed like any purchase, but never asked while the coins fall short.
+        Assert.Equal(bluprintsAfter > 0 ? 1 : 0, world.Host.Purchases.Made.Count);
         Assert.Equal((coinsAfter, bluprintsAfter), (world.Store.GetInt(ProgressKeys.CoinBalance), world.Store.GetInt(ProgressKeys.BluprintBalance)));
+    }
+
+    private const string BluprintsForCoins = $"{MenuOpener.ShopPanelName}/{BasePanels.OffersName}/Content/Bluprint (1)/BuyBtn";
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_blueprints_paid_in_coins_wait_for_a_confirmation_that_names_their_price_in_coins(bool confirmed)
+    {
+        using var world = InTheShop(s => s.SetInt(ProgressKeys.CoinBalance, 30000));
+        world.Host.Purchases.Deferred = true;
+
+        world.DoubleClick(BluprintsForCoins);
+        world.Step();
+        var purchase = Assert.Single(world.Host.Purchases.Made);
+        Assert.Equal("10000 coins", purchase.Product.Price);
+        Assert.True(purchase.Product.PaidInGame);
+        Assert.Contains("3 blueprints", purchase.Product.Contents);
+        Assert.Equal((30000, 0), (world.Store.GetInt(ProgressKeys.CoinBalance), world.Store.GetInt(ProgressKeys.BluprintBalance)));
+
+        purchase.Finish(confirmed);
+        world.Step();
+        Assert.Equal(confirmed ? (20000, 3) : (30000, 0), (world.Store.GetInt(ProgressKeys.CoinBalance), world.Store.GetInt(ProgressKeys.BluprintBalance)));
+        Assert.Equal((confirmed ? 20000 : 30000).ToString(), Shop(world).coinBalance!.Text);
+    }
+
+    [Theory]
+    [InlineData(BluprintsForCoins)]
+    [InlineData($"{MenuOpener.ShopPanelName}/{BasePanels.OffersName}/Content/Gold (1)/BuyBtn")]
+    public void A_double_click_on_a_price_buys_once_even_from_a_store_that_confirms_at_once(string price)
+    {
+        using var world = InTheShop(s => s.SetInt(ProgressKeys.CoinBalance, 30000));
+        var before = Read(world.Store);
+
+        world.DoubleClick(price);
+        world.Step();
+
+        Assert.Single(world.Host.Purchases.Made);
+        var after = Read(world.Store);
+        var coins = price == BluprintsForCoins ? -10000 : Numbers.Shop.GoldOffers[0];
+        Assert.Equal(before[ProgressKeys.CoinBalance] + coins, after[ProgressKeys.CoinBalance]);
     }
 
     [Fact]

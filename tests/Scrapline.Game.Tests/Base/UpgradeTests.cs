@@ -238,6 +238,35 @@ public class UpgradeTests
     }
 
     [Fact]
+    public void A_double_click_on_upgrade_buys_one_step_and_the_machine_made_full_shows_no_price()
+    {
+        using var world = AtTheWorkbench(store: s =>
+        {
+            s.SetInt(ProgressKeys.CoinBalance, 10000);
+            s.SetInt(ProgressKeys.BluprintBalance, 6);
+        });
+        var c = Upgrades(world);
+        ClickMachine(world, 0);
+        var prices = new[] { c.bluprintCostsText.Owner, c.coinsCostsText.Owner };
+        Assert.All(prices, p => Assert.True(p.ActiveInHierarchy));
+
+        world.DoubleClick(UpgradeButton);
+        world.Step();
+        Assert.Equal((5000, 3, 4), Balances(world));
+        Assert.Equal(["GunLevel3"], world.Events.Where(e => e.StartsWith("Gun", StringComparison.Ordinal)));
+
+        world.DoubleClick(UpgradeButton);
+        world.Step();
+        Assert.Equal((0, 0, 5), Balances(world));
+        Assert.True(c.maxedSign!.ActiveSelf);
+        Assert.All(prices, p => Assert.False(p.ActiveInHierarchy));
+
+        // Another machine not yet full shows its price again.
+        ClickMachine(world, 1);
+        Assert.All(prices, p => Assert.True(p.ActiveInHierarchy));
+    }
+
+    [Fact]
     public void Before_any_choice_the_upgrade_does_nothing()
     {
         using var world = AtTheWorkbench(store: s => s.SetInt(ProgressKeys.CoinBalance, 50000));

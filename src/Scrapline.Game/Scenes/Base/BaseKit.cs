@@ -33,6 +33,14 @@ public static class BaseKit
         return button;
     }
 
+    /// <summary>A button whose click pays or grants: a double-click on it acts once (see <see cref="Engine.Button.Pays"/>).</summary>
+    public static Button PayButton(Scene scene, SceneObject parent, string name, string caption, float fontSize, Action<UIRect> place, Action onClick)
+    {
+        var button = Button(scene, parent, name, Sprites.BaseButton, Sprites.BaseButtonPressed, caption, fontSize, place, onClick);
+        button.Pays = true;
+        return button;
+    }
+
     /// <summary>The big green button of the base's actions.</summary>
     public static Button ActionButton(Scene scene, SceneObject parent, string name, string caption, Action<UIRect> place, Action onClick) =>
         Button(scene, parent, name, Sprites.BaseButton, Sprites.BaseButtonPressed, caption, 44, place, onClick);

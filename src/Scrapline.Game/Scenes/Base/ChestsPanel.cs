@@ -108,7 +108,7 @@ public static class ChestsPanel
         Amount(scene, card, "Coins", Sprites.BaseCoin, coins.ToString(System.Globalization.CultureInfo.InvariantCulture), -105);
         var oddsText = Amount(scene, card, "Bluprints", Sprites.BaseBluprint, odds, 45);
 
-        var openBtn = BaseKit.Button(scene, card, OpenButtonName, Sprites.BaseButton, Sprites.BaseButtonPressed, "", 0,
+        var openBtn = BaseKit.PayButton(scene, card, OpenButtonName, "", 0,
             r => r.Place(0.5f, 0f, 220, 92, -88, 62), open).Owner;
         SceneKit.Panel(scene, openBtn, "Key", keyIcon, ColorRgba.White, r => r.Place(0f, 0.5f, 60, 60, 46, 4)).Require<Image>().PreserveAspect = true;
         SceneKit.Text(scene, openBtn, "Text", "OPEN", 40, r => r.Place(0.5f, 0.5f, 140, 70, 24, 4));

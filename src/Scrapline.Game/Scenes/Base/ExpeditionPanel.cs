@@ -54,7 +54,7 @@ public static class ExpeditionPanel
         var reward = panels[Expedition.RewardReady];
         SceneKit.Text(scene, reward, "Back", "The scouts are back\nwith a haul!", 36, r => r.Place(0.5f, 1f, 480, 100, 0, -160)).Color = BaseKit.TitleColor;
         Rewards(scene, reward, numbers, -270, 1.15f);
-        BaseKit.ActionButton(scene, reward, "RewardBtn", "COLLECT", r => r.Place(0.5f, 0f, 300, 96, 0, 62), expedition.GetReward);
+        BaseKit.PayButton(scene, reward, "RewardBtn", "COLLECT", 44, r => r.Place(0.5f, 0f, 300, 96, 0, 62), expedition.GetReward);
     }
 
     /// <summary>The wall-clock length of the trip, as the start button's tag shows it: "2H", "1H 30MIN", "45MIN".</summary>

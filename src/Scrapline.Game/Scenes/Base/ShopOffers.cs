@@ -81,8 +81,8 @@ public static class ShopOffers
             Amount(scene, card, numbers.BluprintOffers[i]);
             if (i == 0)
             {
-                // Paid in coins at once: no store, no confirmation.
-                var buy = PriceButton(scene, card, numbers.BluprintGoldCost.ToString(CultureInfo.InvariantCulture), shop.BuyBluprint1);
+                // Paid in coins, and confirmed as every purchase is.
+                var buy = PriceButton(scene, card, numbers.BluprintGoldCost.ToString(CultureInfo.InvariantCulture), shop.TakeBluprintsForCoins);
                 buy.Owner.Child("Text").Require<UIRect>().AnchoredPosition = new Vector2(22, 0);
                 SceneKit.Panel(scene, buy.Owner, "Coin", Sprites.BaseCoin, ColorRgba.White, r => r.Place(0f, 0.5f, 50, 50, 45, 0)).Require<Image>().PreserveAspect = true;
             }
@@ -237,7 +237,7 @@ public static class ShopOffers
         SceneKit.Text(scene, card, "Amount", amount.ToString(CultureInfo.InvariantCulture), 48, r => r.Place(0.5f, 0f, 280, 60, 0, 150)).Color = BaseKit.TitleColor;
 
     private static Button PriceButton(Scene scene, SceneObject card, string caption, Action buy) =>
-        BaseKit.Button(scene, card, "BuyBtn", Sprites.BaseButton, Sprites.BaseButtonPressed, caption, 40, r => r.Place(0.5f, 0f, 240, 92, 0, 66), buy);
+        BaseKit.PayButton(scene, card, "BuyBtn", caption, 40, r => r.Place(0.5f, 0f, 240, 92, 0, 66), buy);
 
     private static void InfoButton(Scene scene, SceneObject parent, string name, Vector2 at, Action open) =>
         BaseKit.Button(scene, parent, name, Sprites.BaseInfo, Sprites.BaseInfoPressed, "", 0, r => r.Place(0.5f, 0.5f, 56, 56, at.X, at.Y), open);

@@ -52,7 +52,7 @@ public static class StarterPack
         SceneKit.Text(scene, panel, "Ends", "OFFER ENDS IN", 28, r => r.Place(0.5f, 0f, 300, 40, -230, 150)).Color = BaseKit.TextColor;
         pack.timerTextOffer = SceneKit.Text(scene, panel, "Timer", "", 48, r => r.Place(0.5f, 0f, 200, 60, -230, 105));
         pack.timerTextOffer.Color = ColorRgba.Hex("#ff7a5a");
-        BaseKit.Button(scene, panel, "BuyBtn", Sprites.BaseButton, Sprites.BaseButtonPressed, OffersFile.ShowPrice(numbers.Price), 46,
+        BaseKit.PayButton(scene, panel, "BuyBtn", OffersFile.ShowPrice(numbers.Price), 46,
             r => r.Place(0.5f, 0f, 300, 110, 170, 110), pack.TakeStarterPack);
 
         // The one-time offer that follows it.
@@ -63,7 +63,7 @@ public static class StarterPack
         var gain = goods.AddComponent<ClipPlayer>();
         gain.Add(new Clip("FullGain", 1.4f).Scale("", (0f, Vector2.One), (0.7f, new Vector2(1.06f)), (1.4f, Vector2.One)), asDefault: true);
         pack.fullGainAnim = gain;
-        BaseKit.Button(scene, once, "BuyBtn", Sprites.BaseButton, Sprites.BaseButtonPressed, OffersFile.ShowPrice(numbers.OneTimeOfferPrice), 46,
+        BaseKit.PayButton(scene, once, "BuyBtn", OffersFile.ShowPrice(numbers.OneTimeOfferPrice), 46,
             r => r.Place(0.5f, 0f, 300, 110, 0, 100), pack.TakeOneTimeOffer);
         once.SetActive(false);
         pack.oneTimeOffer = once;

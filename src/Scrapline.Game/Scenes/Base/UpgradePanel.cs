@@ -19,6 +19,7 @@ public static class UpgradePanel
     public const string DetailsName = "Details";
     public const string ChooseHintName = "ChooseHint";
     public const string UpgradeButtonName = "UpgradeBtn";
+    public const string PriceName = "Price";
     public const string ShopButtonName = "ShopBtn";
     public const string MessageName = "Message";
 
@@ -170,11 +171,14 @@ public static class UpgradePanel
         c.maxTextObj = SceneKit.Text(scene, details, "MaxText", $"/ {UpgradeController.MaxLevel}", 44, r => r.Place(0.5f, 0.5f, 110, 90, 58, 124), TextAlign.Left).Owner;
         foreach (var shown in new[] { c.nameMachineObj, c.levelTextObj, c.levelCountObj, c.maxTextObj }) shown.SetActive(false);
 
-        SceneKit.Text(scene, details, "CostCaption", "ONE STEP COSTS", 24, r => r.Place(0.5f, 0.5f, 300, 40, 0, 62)).Color = BaseKit.TextColor;
-        (c.bluprintCostsText, c.bluprintCostsAnim) = Price(scene, details, "BluprintCost", Sprites.BaseBluprint, 14, UpgradeController.NotEnoughBluprintsUpgrade);
-        (c.coinsCostsText, c.coinsCostsAnim) = Price(scene, details, "CoinCost", Sprites.BaseCoin, -66, UpgradeController.NotEnoughCoinsUpgrade);
+        var price = scene.CreateObject(PriceName, details);
+        price.AddComponent<UIRect>().Fill();
+        c.priceRow = price;
+        SceneKit.Text(scene, price, "CostCaption", "ONE STEP COSTS", 24, r => r.Place(0.5f, 0.5f, 300, 40, 0, 62)).Color = BaseKit.TextColor;
+        (c.bluprintCostsText, c.bluprintCostsAnim) = Price(scene, price, "BluprintCost", Sprites.BaseBluprint, 14, UpgradeController.NotEnoughBluprintsUpgrade);
+        (c.coinsCostsText, c.coinsCostsAnim) = Price(scene, price, "CoinCost", Sprites.BaseCoin, -66, UpgradeController.NotEnoughCoinsUpgrade);
 
-        c.upgradeBtn = BaseKit.ActionButton(scene, details, UpgradeButtonName, "UPGRADE", r => r.Place(0.5f, 0.5f, 270, 100, 0, -158), c.Upgrade).Owner;
+        c.upgradeBtn = BaseKit.PayButton(scene, details, UpgradeButtonName, "UPGRADE", 44, r => r.Place(0.5f, 0.5f, 270, 100, 0, -158), c.Upgrade).Owner;
         c.upgradeBtn.SetActive(false);
         var maxed = SceneKit.Panel(scene, details, "Maxed", Sprites.BaseRibbon, ColorRgba.Hex("#c8891c"), r => r.Place(0.5f, 0.5f, 290, 76, 0, -158));
         SceneKit.Text(scene, maxed, "Text", "FULLY UPGRADED", 30, r => r.Fill(6));
@@ -198,9 +202,9 @@ public static class UpgradePanel
     }
 
     // A price on its badge: an icon and the amount, and the clip that shakes it red when the balance falls short.
-    private static (Label Text, ClipPlayer Anim) Price(Scene scene, SceneObject details, string name, string icon, float y, string shortClip)
+    private static (Label Text, ClipPlayer Anim) Price(Scene scene, SceneObject row, string name, string icon, float y, string shortClip)
     {
-        var badge = SceneKit.Panel(scene, details, name, Sprites.BaseBadge, ColorRgba.White, r => r.Place(0.5f, 0.5f, 250, 76, 0, y));
+        var badge = SceneKit.Panel(scene, row, name, Sprites.BaseBadge, ColorRgba.White, r => r.Place(0.5f, 0.5f, 250, 76, 0, y));
         SceneKit.Panel(scene, badge, "Icon", icon, ColorRgba.White, r => r.Place(0f, 0.5f, 66, 66, 42, 0)).Require<Image>().PreserveAspect = true;
         var text = SceneKit.Text(scene, badge, "Amount", "", 42, r => r.Place(0f, 0.5f, 160, 70, 155, 0));
         var anim = badge.AddComponent<ClipPlayer>();
