@@ -24,6 +24,10 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
+    /// <summary>The smallest window the game allows: below it the base's panels would be cut.</summary>
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+
     private volatile bool stopRequested;
     // Scenes built since the last frame: each is announced once its first frame is on screen.
     private readonly Queue<string> loaded = new();
@@ -71,7 +75,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         game.SceneLoaded += scene => loaded.Enqueue(scene.Name);
         try
         {
-            Raylib.SetWindowMinSize(480, 270);
+            Raylib.SetWindowMinSize(MinWidth, MinHeight);
             Raylib.SetTargetFPS(60);
             // Escape belongs to the game (the battle's pause menu, the base's back buttons); only the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);

@@ -12,11 +12,6 @@ namespace Scrapline.Desktop.Drawing;
 /// </summary>
 public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
 {
-    // The notice's detail broken into lines for the last width it was drawn at, so a frame allocates nothing.
-    private Notice? wrappedNotice;
-    private float wrappedWidth;
-    private string wrappedDetail = "";
-
     private static readonly Color TextColor = QuadPainter.Tint(ColorRgba.White);
     private static readonly Color Accent = QuadPainter.Tint(ColorRgba.Hex("#ffc65a"));
     private static readonly Color Muted = QuadPainter.Tint(ColorRgba.Hex("#b8b0a4"));
@@ -135,27 +130,7 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
         font.Draw(quads, noticeHeadline, notice.Headline, Band(inner, 0.1f, 0.3f), h * 0.22f, TextAlign.Left, Fade(Accent, alpha), true);
         font.Draw(quads, noticeClose, "tap to close", Band(inner, 0.1f, 0.3f), h * 0.12f, TextAlign.Right, Fade(Muted, alpha), true);
         var size = h * 0.14f;
-        font.Draw(quads, noticeDetail, Wrapped(notice, inner.Width, size), Band(inner, 0.42f, 0.5f), size, TextAlign.Left, Fade(TextColor, alpha), true);
-    }
-
-    private string Wrapped(Notice notice, float width, float size)
-    {
-        if (wrappedNotice == notice && wrappedWidth == width) return wrappedDetail;
-        var lines = new List<string>();
-        var line = "";
-        foreach (var word in notice.Detail.Split(' '))
-        {
-            var longer = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && font.Width(longer, size) > width)
-            {
-                lines.Add(line);
-                line = word;
-            }
-            else line = longer;
-        }
-        lines.Add(line);
-        (wrappedNotice, wrappedWidth, wrappedDetail) = (notice, width, string.Join('\n', lines));
-        return wrappedDetail;
+        font.Draw(quads, noticeDetail, notice.Detail, Band(inner, 0.42f, 0.5f), size, TextAlign.Left, Fade(TextColor, alpha), true, wrap: true);
     }
 
     private static Color Fade(Color c, float a) => new((byte)(c.R * a), (byte)(c.G * a), (byte)(c.B * a), (byte)(c.A * a));
