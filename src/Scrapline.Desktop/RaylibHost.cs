@@ -152,6 +152,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
     private void Step(float dt)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        KeepMinimumSize();
         var screen = RenderSize();
         game.ScreenSize = stepper?.Screen ?? screen;
         ads.Update(dt);
@@ -171,6 +172,14 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         if (stepper is not null) stepper.Step(dt, pointer, keys, Modal);
         else if (!Modal) game.Step(dt, pointer, keys);
         audio.Update();
+    }
+
+    // A window manager holds the window at its smallest size; where none does (or one lets it go), the game takes it back there.
+    private static void KeepMinimumSize()
+    {
+        if (Raylib.IsWindowMinimized() || Raylib.IsWindowFullscreen()) return;
+        var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (w < MinWidth || h < MinHeight) Raylib.SetWindowSize(Math.Max(w, MinWidth), Math.Max(h, MinHeight));
     }
 
     // An advert or a purchase on show holds the game.

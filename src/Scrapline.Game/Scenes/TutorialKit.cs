@@ -7,7 +7,7 @@ namespace Scrapline.Game;
 /// The tutorials' look, shared by the battle and the base: a canvas over everything, the big phrase
 /// panel read page by page (its speaker, a "tap to go on" cue, a tap anywhere turns the page), the
 /// small hint panel along the top, pointing hands, blockers that dim and hold back the rest of the
-/// screen (as covers, or as a hole round the one place to press), and the battle's world blocker.
+/// screen (as covers, or as a hole round the one place to press; their shade drawn once, as one), and the battle's world blocker.
 /// Clip names are the caller's: each tutorial names its own.
 /// </summary>
 public static class TutorialKit
@@ -182,6 +182,7 @@ public static class TutorialKit
     /// </summary>
     public static TutorialCover Blocker(Scene scene, SceneObject parent, string name, bool hole, params Func<UiBox?>[] areas)
     {
+        var dimming = Dimming(scene, parent);
         var o = scene.CreateObject(name, parent);
         o.AddComponent<UIRect>().Fill();
         var count = hole ? 4 : areas.Length;
@@ -189,15 +190,27 @@ public static class TutorialKit
         for (var i = 0; i < count; i++)
         {
             var panel = Shade(scene, o, $"Shade{i}", Dim);
+            // The dimming draws the shade, once for all the blockers beside this one.
+            panel.Require<Image>().Enabled = false;
             panels[i] = panel.Require<UIRect>();
         }
         var cover = o.AddComponent<TutorialCover>();
+        dimming.covers.Add(cover);
         cover.hole = hole;
         cover.areas = areas;
         cover.panels = panels;
         if (hole) cover.frame = SceneKit.Panel(scene, o, "Frame", Sprites.TutorialHoleFrame, ColorRgba.White, r => r.Fill()).Require<UIRect>();
         o.SetActive(false);
         return cover;
+    }
+
+    // The one dimming of the blockers under a parent, made with the first of them so it lies beneath them all.
+    private static TutorialDimming Dimming(Scene scene, SceneObject parent)
+    {
+        if (parent.Find(TutorialDimming.ObjectName)?.GetComponent<TutorialDimming>() is { } made) return made;
+        var o = scene.CreateObject(TutorialDimming.ObjectName, parent);
+        o.AddComponent<UIRect>().Fill();
+        return o.AddComponent<TutorialDimming>();
     }
 
     /// <summary>
@@ -217,6 +230,22 @@ public static class TutorialKit
             .Add(new Clip(showClip, OpenTime).Activate("Veil", (0f, true)).Tint("Veil", (0f, Dim.WithAlpha(0)), (OpenTime, Dim)))
             .Add(new Clip(hideClip, CloseTime).Tint("Veil", (0f, Dim), (CloseTime, Dim.WithAlpha(0))).Activate("Veil", (0f, true), (CloseTime, false)));
         return o;
+    }
+
+    /// <summary>
+    /// Lets the dimming of the blockers under <paramref name="blockers"/> know the battle's world blocker,
+    /// so where both dim the board it is dimmed once.
+    /// </summary>
+    public static void DimOverVeil(SceneObject blockers, SceneObject worldBlocker, SceneObject canvas)
+    {
+        var dimming = Dimming(blockers.Scene, blockers);
+        var veil = worldBlocker.Child("Veil").Require<SpriteDisplay>();
+        dimming.worldVeil = veil;
+        dimming.worldVeilArea = () =>
+        {
+            var scale = veil.Owner.LocalScale * worldBlocker.LocalScale;
+            return WorldArea(canvas, veil.Owner.Position2, veil.Size * scale)();
+        };
     }
 
     /// <summary>Shows a world blocker: its veil stands there at once, clear until its show clip dims it.</summary>
