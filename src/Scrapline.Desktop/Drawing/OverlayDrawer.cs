@@ -188,5 +188,5 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
     private static Rectangle Band(Rectangle p, float top, float height) =>
         new(p.X + p.Width * BandInset, p.Y + p.Height * top, p.Width * (1 - 2 * BandInset), p.Height * height);
 
-    private const float BandInset = 0.06f;
+    private const float BandInset = 0.1f;
 }

@@ -22,7 +22,7 @@ public sealed class GameFontMetrics
 
 /// <summary>
 /// Every label of every scene, each of its panels shown or not, at each window shape the game allows:
-/// its text as drawn stays inside its own box and inside the panel it sits on, clear of the panel's rim.
+/// its text as drawn stays inside its own box and inside the panels it sits on, clear of their rims.
 /// </summary>
 public sealed class LabelFitTests(GameFontMetrics font) : IClassFixture<GameFontMetrics>
 {
@@ -90,10 +90,16 @@ public sealed class LabelFitTests(GameFontMetrics font) : IClassFixture<GameFont
             var block = Block(laid, box, label.Align);
             var text = label.Text.Replace("\n", " / ");
             if (!Inside(block, box, 0.5f)) yield return $"{where} {PathOf(node.Object)} \"{text}\": {Show(block)} passes its box {Show(box)}";
-            if (PanelOf(nodes, i) is not { } panelNode) continue;
-            var panel = UiLayout.ToScreen(panelNode.Box, canvas, screen);
-            var rim = PanelRim * MathF.Min(panel.Width, panel.Height);
-            if (!Inside(block, panel, -rim)) yield return $"{where} {PathOf(node.Object)} \"{text}\": {Show(block)} reaches the rim of its panel {PathOf(panelNode.Object)} {Show(panel)}";
+            // Its own panel holds it all round; the panels further out, across (a ribbon may sit on a panel's top edge).
+            var nearest = true;
+            foreach (var panelNode in PanelsOf(nodes, i))
+            {
+                var panel = UiLayout.ToScreen(panelNode.Box, canvas, screen);
+                var rim = PanelRim * MathF.Min(panel.Width, panel.Height);
+                if (!nearest) panel = panel with { Y = block.Y - 2 * rim, Height = block.Height + 4 * rim };
+                nearest = false;
+                if (!Inside(block, panel, -rim)) yield return $"{where} {PathOf(node.Object)} \"{text}\": {Show(block)} reaches the rim of its panel {PathOf(panelNode.Object)} {Show(panel)}";
+            }
         }
     }
 
@@ -109,12 +115,11 @@ public sealed class LabelFitTests(GameFontMetrics font) : IClassFixture<GameFont
         return new UiBox(x, box.Y + (box.Height - laid.BlockHeight) / 2, laid.BlockWidth, laid.BlockHeight);
     }
 
-    // The nearest object above the label that shows a picture: what the text is read on.
-    private static UiNode? PanelOf(IReadOnlyList<UiNode> nodes, int i)
+    // The objects above the label that show a picture, what the text is read on, up to the list it scrolls in if any.
+    private static IEnumerable<UiNode> PanelsOf(IReadOnlyList<UiNode> nodes, int i)
     {
-        for (var p = nodes[i].Parent; p > 0; p = nodes[p].Parent)
-            if (nodes[p].Image is { Enabled: true, Sprite.Length: > 0 }) return nodes[p];
-        return null;
+        for (var p = nodes[i].Parent; p > 0 && nodes[p].Scroll is null; p = nodes[p].Parent)
+            if (nodes[p].Image is { Enabled: true, Sprite.Length: > 0 }) yield return nodes[p];
     }
 
     private static bool Inside(UiBox inner, UiBox outer, float slack) =>

@@ -192,7 +192,8 @@ public static class AlmanacPages
     private static (SceneObject, ClipPlayer) DonatPanel(Scene scene, SceneObject page, AlmanacController pages, MenuOpener menu, BalancerScript balance, int index)
     {
         var key = MachineCatalogue.Keys[index];
-        var panel = SceneKit.Panel(scene, page, key + "Offer", Sprites.BaseCard, ColorRgba.White, r => r.Place(0.5f, 0.5f, 490, 320, Right.X, -22));
+        // As wide as the information it stands for, so it keeps within the almanac's rim.
+        var panel = SceneKit.Panel(scene, page, key + "Offer", Sprites.BaseCard, ColorRgba.White, r => r.Place(0.5f, 0.5f, 460, 320, Right.X, -22));
         panel.Require<UIRect>().RaycastTarget = true;
         var picture = PremiumEffects.Picture(scene, panel, key, r => r.Place(0f, 0.5f, 170, 170, 100, 50));
         switch (index)
@@ -203,7 +204,7 @@ public static class AlmanacPages
             default: (pages.ognemetEffectAnim, pages.ognemetEffectAnim2) = PremiumEffects.Ognemet(scene, picture); break;
         }
         var note = SceneKit.Text(scene, panel, "Note", MachineNotes.Note(balance, index, 5), 24,
-            r => r.Place(1f, 0.5f, 250, 230, -150, 50), TextAlign.Left);
+            r => r.Place(1f, 0.5f, 240, 230, -145, 50), TextAlign.Left);
         note.Color = BaseKit.TextColor;
         note.Wrap = true;
         var shop = BaseKit.Button(scene, panel, "ViewInShop", Sprites.BaseButton, Sprites.BaseButtonPressed, "VIEW IN SHOP", 34,
