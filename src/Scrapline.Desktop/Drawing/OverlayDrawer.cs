@@ -132,11 +132,11 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
         ];
     }
 
-    // A button's caption sits a little above the middle of its picture, clear of its ends.
+    // A button's caption sits a little above the middle of its picture, clear of its rounded ends.
     private static Rectangle Caption(UiBox button)
     {
         var r = Pixels(button);
-        return new Rectangle(r.X + r.Width * 0.08f, r.Y, r.Width * 0.84f, r.Height * 0.85f);
+        return new Rectangle(r.X + r.Width * 0.14f, r.Y, r.Width * 0.72f, r.Height * 0.85f);
     }
 
     private static Rectangle Pixels(UiBox b) => new(b.X, b.Y, b.Width, b.Height);

@@ -58,8 +58,17 @@ public class TutorialDimmingTests
             Assert.True(step.Page ? TutorialGestures.WaitForPanel(host) : TutorialGestures.WaitForHand(host, 9f), $"'{step}' never showed.");
             host.Advance(0.5f);
             var canvas = TutorialCanvas(host);
-            var uneven = Samples(canvas, host).Where(p => !IsEven(Darkness(canvas, host, p))).ToList();
-            Assert.True(uneven.Count == 0, $"At '{step}' the dimming is {Darkness(canvas, host, uneven.FirstOrDefault()):0.00} at {uneven.FirstOrDefault()} ({uneven.Count} places)");
+            var darkness = Samples(canvas, host).Select(p => (Point: p, Dark: Darkness(canvas, host, p))).ToList();
+            var uneven = darkness.Where(d => !IsEven(d.Dark)).ToList();
+            Assert.True(uneven.Count == 0, $"At '{step}' the dimming is {uneven.FirstOrDefault().Dark:0.00} at {uneven.FirstOrDefault().Point} ({uneven.Count} places)");
+            if (step.Page) Assert.All(darkness, d => Assert.Equal(Dim, d.Dark, 0.01f));
+            else
+            {
+                // Something waits in the shade, and where the hand presses is clear of it.
+                Assert.Contains(darkness, d => d.Dark > 0);
+                var press = UiLayout.ScreenToCanvas(TutorialGestures.Pointed(host)!.Value.From, canvas, host.Game.ScreenSize);
+                Assert.Equal(0, Darkness(canvas, host, press), 0.01f);
+            }
             Assert.True(step.Make(host, 9f));
         }
     }
@@ -91,7 +100,10 @@ public class TutorialDimmingTests
         var canvas = TutorialCanvas(world.Host);
         var veilArea = TutorialKit.WorldArea(canvas.Owner, veil.Owner.Position2, veil.Size)()!.Value;
         float OnTheBoard(Vector2 p) => 1 - (1 - (veilArea.Contains(p) ? veil.Color.A : 0)) * (1 - Darkness(canvas, world.Host, p));
-        var uneven = Samples(canvas, world.Host).Where(p => !IsEven(OnTheBoard(p))).ToList();
+        var samples = Samples(canvas, world.Host).ToList();
+        var mincer = UiLayout.BoxOf(tutor.smallBlocker2.Child("Shade0"), world.Host.Game.ScreenSize);
+        Assert.Equal(Dim, OnTheBoard(mincer.Center), 0.01f);
+        var uneven = samples.Where(p => !IsEven(OnTheBoard(p))).ToList();
         Assert.True(uneven.Count == 0, $"The board is dimmed {OnTheBoard(uneven.FirstOrDefault()):0.00} at {uneven.FirstOrDefault()} ({uneven.Count} places)");
     }
 
