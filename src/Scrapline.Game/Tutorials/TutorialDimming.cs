@@ -111,7 +111,8 @@ public sealed class TutorialDimming : Component
             for (var k = 0; k < next.Count; k++)
             {
                 var s = next[k];
-                var from = open.FindIndex(o => o.Y == s.Y && o.Top == s.Top && o.Alpha == s.Alpha);
+                var from = open.Count - 1;
+                while (from >= 0 && !(open[from].Y == s.Y && open[from].Top == s.Top && open[from].Alpha == s.Alpha)) from--;
                 next[k] = s with { X = from >= 0 ? open[from].X : x0 };
                 if (from >= 0) open.RemoveAt(from);
             }
