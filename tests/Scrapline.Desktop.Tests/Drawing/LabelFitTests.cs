@@ -3,6 +3,7 @@ using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Drawing;
 using Scrapline.Desktop.Services;
 using Scrapline.Game.Base;
+using Scrapline.Game.Scenes.Base;
 using Scrapline.Engine;
 using Scrapline.Game;
 
@@ -37,15 +38,17 @@ public sealed class LabelFitTests(GameFontMetrics font) : IClassFixture<GameFont
         { RaylibHost.MinWidth, RaylibHost.MinHeight },
     };
 
-    // The scenes as a player meets them: the battles and their tutorials, the hub with and without its two tutorials.
-    private static readonly (string Scene, int Stage, int ChestTutorial)[] Scenes =
+    // The scenes as a player meets them: the battles and their tutorials, the hub with and without its
+    // two tutorials, and the hub of a player who has opened every machine.
+    private static readonly (string Scene, int Stage, int ChestTutorial, bool AllOpen)[] Scenes =
     [
-        (SceneNames.Level1Tutor, 0, 0),
-        (SceneNames.Level2Tutor, 1, 0),
-        (SceneNames.Meta, 2, 0),
-        (SceneNames.Meta, 3, 0),
-        (SceneNames.Meta, 3, 1),
-        (SceneNames.Core, 3, 1),
+        (SceneNames.Level1Tutor, 0, 0, false),
+        (SceneNames.Level2Tutor, 1, 0, false),
+        (SceneNames.Meta, 2, 0, false),
+        (SceneNames.Meta, 3, 0, false),
+        (SceneNames.Meta, 3, 1, false),
+        (SceneNames.Meta, 3, 2, true),
+        (SceneNames.Core, 3, 1, false),
     ];
 
     [SkippableTheory]
@@ -55,17 +58,36 @@ public sealed class LabelFitTests(GameFontMetrics font) : IClassFixture<GameFont
         Skip.If(font.Measure is null, "no TTF font on this machine");
         var screen = new Vector2(width, height);
         var faults = new List<string>();
-        foreach (var (name, stage, chest) in Scenes)
+        foreach (var (name, stage, chest, allOpen) in Scenes)
         {
             var host = new HeadlessHost();
+            GameScenes.Register(host.Game);
+            host.Game.ScreenSize = screen;
+            // The first-run defaults written, as an earlier visit would have, so the keys below hold.
+            host.LoadBuilt(s => s.CreateObject("Defaults").AddComponent<NewLevelUpdater>().itemTypes = MachineCatalogue.Keys.ToArray(), "Defaults");
+            host.Scene.FindByName("Defaults")!.Require<NewLevelUpdater>().LevelUpdater();
             host.Store.SetInt(ProgressKeys.TutorialStagePassed, stage);
             host.Store.SetInt(ProgressKeys.TutorialChest, chest);
             host.Store.SetInt(ProgressKeys.CurrentLevel, 1);
-            GameScenes.Register(host.Game);
-            host.Game.ScreenSize = screen;
+            if (allOpen)
+            {
+                host.Store.SetInt(ProgressKeys.OpendLevel, 10);
+                foreach (var premium in new[] { ProgressKeys.Tesla, ProgressKeys.Fan, ProgressKeys.SplitMachine, ProgressKeys.Ognemet }) host.Store.SetInt(premium, 1);
+            }
             host.Load(name);
-            host.Step(3);
-            foreach (var canvas in host.Scene.Canvases) faults.AddRange(Check(canvas, screen, $"{name} (stage {stage}, chest {chest})"));
+            host.Step(4);
+            var where = $"{name} (stage {stage}, chest {chest}{(allOpen ? ", all open" : "")})";
+            foreach (var canvas in host.Scene.Canvases) faults.AddRange(Check(canvas, screen, where));
+            if (name != SceneNames.Meta) continue;
+            // The workbench writes each machine's name, level and prices as it is chosen.
+            var canvasObject = host.Scene.FindWithTag(Tags.Canvas)!;
+            canvasObject.Child(MenuOpener.UpgradePanelName).Require<UpgradeController>().OpenUpgradePan();
+            for (var i = 0; i < MachineCatalogue.Count; i++)
+            {
+                canvasObject.Child($"{MenuOpener.UpgradePanelName}/{UpgradePanel.WorkbenchName}/{UpgradePanel.GridName}/{UpgradePanel.CardName(i)}").Require<Button>().Click();
+                host.Advance(1f);
+                faults.AddRange(Check(canvasObject.Require<Canvas>(), screen, $"{where}, machine {i} chosen"));
+            }
         }
         Assert.True(faults.Count == 0, $"At {width}x{height}:\n" + string.Join("\n", faults.Distinct()));
     }
