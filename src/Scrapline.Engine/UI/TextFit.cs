@@ -1,18 +1,5 @@
 namespace Scrapline.Engine;
 
-/// <summary>How wide a font sets text: a host that draws text answers it with the metrics it draws with.</summary>
-public interface ITextMeasure
-{
-    /// <summary>The advance of one line of text (no line breaks) at this size.</summary>
-    float Width(ReadOnlySpan<char> line, float size);
-
-    /// <summary>The distance from one line to the next, as a multiple of the size.</summary>
-    float LineGap { get; }
-}
-
-/// <summary>Text laid out to fit its box: its lines (wrapped ones broken at spaces) and the size it is drawn at.</summary>
-public readonly record struct FittedText(string Text, float Size, int Lines, float BlockWidth, float BlockHeight);
-
 /// <summary>
 /// Fits a label's text to its box: wrapped text breaks at spaces where a line would pass the box's
 /// width, and text still wider or taller than its box is drawn smaller until it fits; text that

@@ -241,11 +241,7 @@ public static class TutorialKit
         var dimming = Dimming(blockers.Scene, blockers);
         var veil = worldBlocker.Child("Veil").Require<SpriteDisplay>();
         dimming.worldVeil = veil;
-        dimming.worldVeilArea = () =>
-        {
-            var scale = veil.Owner.LocalScale * worldBlocker.LocalScale;
-            return WorldArea(canvas, veil.Owner.Position2, veil.Size * scale)();
-        };
+        dimming.worldVeilArea = () => WorldBox(canvas, veil.Owner.Position2, veil.Size * veil.Owner.LocalScale * worldBlocker.LocalScale);
     }
 
     /// <summary>Shows a world blocker: its veil stands there at once, clear until its show clip dims it.</summary>
@@ -268,12 +264,14 @@ public static class TutorialKit
     public static Vector2 CanvasPoint(SceneObject uiObject) => UiLayout.BoxOf(uiObject, uiObject.Scene.Game.ScreenSize).Center;
 
     /// <summary>An area of the world (centre and size in world units), in canvas units as the main camera shows it now.</summary>
-    public static Func<UiBox?> WorldArea(SceneObject canvas, Vector2 centre, Vector2 size) => () =>
+    public static Func<UiBox?> WorldArea(SceneObject canvas, Vector2 centre, Vector2 size) => () => WorldBox(canvas, centre, size);
+
+    private static UiBox WorldBox(SceneObject canvas, Vector2 centre, Vector2 size)
     {
         var a = CanvasPoint(canvas, new Vector3(centre - size / 2, 0));
         var b = CanvasPoint(canvas, new Vector3(centre + size / 2, 0));
         return new UiBox(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-    };
+    }
 
     /// <summary>A UI object's rectangle, grown by <paramref name="pad"/>: a hole round a button. Hidden or gone, it is no area.</summary>
     public static Func<UiBox?> UiArea(SceneObject target, float pad = 12) => () =>
