@@ -9,18 +9,6 @@ using Scrapline.Game;
 
 namespace Scrapline.Desktop.Tests.Drawing;
 
-/// <summary>The game's font, loaded once, measured as the drawing measures it; null where the machine has no TTF.</summary>
-public sealed class GameFontMetrics
-{
-    public GameFontMetrics()
-    {
-        var file = FontLoading.FindFontFile();
-        if (file is not null && FontLoading.LoadTtf(file) is { } raster) Measure = new FontMeasure(GlyphArt.Of(raster).Metrics);
-    }
-
-    public FontMeasure? Measure { get; }
-}
-
 /// <summary>
 /// Every label of every scene, each of its panels shown or not, at each window shape the game allows:
 /// its text as drawn stays inside its own box and inside the panels it sits on, clear of their rims.
@@ -150,80 +138,4 @@ public sealed class LabelFitTests(GameFontMetrics font) : IClassFixture<GameFont
     private static string Show(UiBox b) => $"[{b.X:0},{b.Y:0} {b.Width:0}x{b.Height:0}]";
 
     private static string PathOf(SceneObject o) => o.Parent is null ? o.Name : $"{PathOf(o.Parent)}/{o.Name}";
-}
-
-/// <summary>The desktop's stand-in panels drawn over the game: every text of theirs fits its box and its panel at each window shape.</summary>
-public sealed class StandInPanelFitTests(GameFontMetrics font) : IClassFixture<GameFontMetrics>
-{
-    private const float PanelRim = 0.02f;
-
-    public static TheoryData<int, int> Windows => LabelFitTests.Windows;
-
-    [SkippableTheory]
-    [MemberData(nameof(Windows))]
-    public void The_purchase_panel_fits_every_offer_the_game_sells(int width, int height)
-    {
-        Skip.If(font.Measure is null, "no TTF font on this machine");
-        var screen = new Vector2(width, height);
-        var (panel, buy, cancel) = PurchasePanel.Layout(screen);
-        var faults = Products().SelectMany(p => Check(OverlayDrawer.PurchaseTexts(p, panel, buy, cancel), panel, p.Title)).ToList();
-        foreach (var (button, caption) in new[] { (cancel, 5), (buy, 6) })
-            faults.AddRange(Check([OverlayDrawer.PurchaseTexts(Products()[0], panel, buy, cancel)[caption]], button, "button"));
-        Assert.True(faults.Count == 0, $"At {width}x{height}:\n" + string.Join("\n", faults.Distinct()));
-    }
-
-    [SkippableTheory]
-    [MemberData(nameof(Windows))]
-    public void The_advert_panel_fits_each_of_its_states(int width, int height)
-    {
-        Skip.If(font.Measure is null, "no TTF font on this machine");
-        var (panel, close) = AdvertPanel.Layout(new Vector2(width, height));
-        var faults = new List<string>();
-        foreach (var rewarded in new[] { false, true })
-        for (var left = 0; left <= (int)AdvertPanel.WatchSeconds; left++)
-        {
-            var status = OverlayDrawer.AdvertStatus(rewarded, left == 0, left);
-            var texts = OverlayDrawer.AdvertTexts(status, panel, close);
-            faults.AddRange(Check(texts[..3], panel, status));
-            faults.AddRange(Check(texts[3..], close, "close"));
-        }
-        Assert.True(faults.Count == 0, $"At {width}x{height}:\n" + string.Join("\n", faults.Distinct()));
-    }
-
-    // What the shop, the starter pack and the one-time offer put up for sale.
-    private static List<Product> Products()
-    {
-        var host = new HeadlessHost();
-        host.Store.SetInt(ProgressKeys.TutorialStagePassed, 3);
-        host.Store.SetInt(ProgressKeys.TutorialChest, 1);
-        GameScenes.Register(host.Game);
-        host.Load(SceneNames.Meta);
-        host.Step(3);
-        var shop = host.Scene.Objects.Select(o => o.GetComponent<ShopController>()).First(s => s is not null)!;
-        var products = Enum.GetValues<ShopOffer>().Select(shop.Product).ToList();
-        var pack = host.Scene.Objects.Select(o => o.GetComponent<StarterPackController>()).First(s => s is not null)!;
-        pack.TakeStarterPack();
-        pack.TakeOneTimeOffer();
-        products.AddRange(host.Purchases.Made.Select(p => p.Product));
-        return products;
-    }
-
-    private IEnumerable<string> Check(IEnumerable<PanelText> texts, UiBox panel, string what)
-    {
-        var rim = PanelRim * MathF.Min(panel.Width, panel.Height);
-        foreach (var t in texts)
-        {
-            var laid = TextFit.Fit(t.Text, t.Box.Width, t.Box.Height, t.Size, t.Wrap, font.Measure!);
-            var x = t.Align switch
-            {
-                TextAlign.Left => t.Box.X,
-                TextAlign.Right => t.Box.X + t.Box.Width - laid.BlockWidth,
-                _ => t.Box.X + (t.Box.Width - laid.BlockWidth) / 2,
-            };
-            var y = t.Box.Y + (t.Box.Height - laid.BlockHeight) / 2;
-            var fitsBox = x >= t.Box.X - 0.5f && x + laid.BlockWidth <= t.Box.X + t.Box.Width + 0.5f && y >= t.Box.Y - 0.5f && y + laid.BlockHeight <= t.Box.Y + t.Box.Height + 0.5f;
-            var fitsPanel = x >= panel.X + rim && x + laid.BlockWidth <= panel.Right - rim && y >= panel.Y + rim && y + laid.BlockHeight <= panel.Top - rim;
-            if (!fitsBox || !fitsPanel) yield return $"{what}: \"{t.Text}\" set {laid.BlockWidth:0}x{laid.BlockHeight:0} at {x:0},{y:0} in its box {t.Box.X:0},{t.Box.Y:0} {t.Box.Width:0}x{t.Box.Height:0} on {panel}";
-        }
-    }
 }
