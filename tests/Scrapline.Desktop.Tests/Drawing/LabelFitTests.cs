@@ -1,7 +1,5 @@
 using System.Numerics;
-using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Drawing;
-using Scrapline.Desktop.Services;
 using Scrapline.Game.Base;
 using Scrapline.Game.Scenes.Base;
 using Scrapline.Engine;
@@ -16,7 +14,7 @@ namespace Scrapline.Desktop.Tests.Drawing;
 public sealed class LabelFitTests(GameFontMetrics font) : IClassFixture<GameFontMetrics>
 {
     /// <summary>A share of the panel's smaller side that text keeps clear of at its edges: the panel's rim.</summary>
-    private const float PanelRim = 0.02f;
+    internal const float PanelRim = 0.02f;
 
     public static readonly TheoryData<int, int> Windows = new()
     {
@@ -114,7 +112,7 @@ public sealed class LabelFitTests(GameFontMetrics font) : IClassFixture<GameFont
     }
 
     // Where the drawing puts the text block in its box: aligned across, centred up and down.
-    private static UiBox Block(FittedText laid, UiBox box, TextAlign align)
+    internal static UiBox Block(FittedText laid, UiBox box, TextAlign align)
     {
         var x = align switch
         {
@@ -132,7 +130,7 @@ public sealed class LabelFitTests(GameFontMetrics font) : IClassFixture<GameFont
             if (nodes[p].Image is { Enabled: true, Sprite.Length: > 0 }) yield return nodes[p];
     }
 
-    private static bool Inside(UiBox inner, UiBox outer, float slack) =>
+    internal static bool Inside(UiBox inner, UiBox outer, float slack) =>
         inner.X >= outer.X - slack && inner.Right <= outer.Right + slack && inner.Y >= outer.Y - slack && inner.Top <= outer.Top + slack;
 
     private static string Show(UiBox b) => $"[{b.X:0},{b.Y:0} {b.Width:0}x{b.Height:0}]";

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Drawing;
 using Scrapline.Desktop.Services;
 using Scrapline.Game.Base;
-using Scrapline.Game.Scenes.Base;
 using Scrapline.Engine;
 using Scrapline.Game;
 
@@ -12,8 +10,6 @@ namespace Scrapline.Desktop.Tests.Drawing;
 /// <summary>The desktop's stand-in panels drawn over the game: every text of theirs fits its box and its panel at each window shape.</summary>
 public sealed class StandInPanelFitTests(GameFontMetrics font) : IClassFixture<GameFontMetrics>
 {
-    private const float PanelRim = 0.02f;
-
     public static TheoryData<int, int> Windows => LabelFitTests.Windows;
 
     [SkippableTheory]
@@ -67,20 +63,15 @@ public sealed class StandInPanelFitTests(GameFontMetrics font) : IClassFixture<G
 
     private IEnumerable<string> Check(IEnumerable<PanelText> texts, UiBox panel, string what)
     {
-        var rim = PanelRim * MathF.Min(panel.Width, panel.Height);
+        var rim = LabelFitTests.PanelRim * MathF.Min(panel.Width, panel.Height);
         foreach (var t in texts)
         {
             var laid = TextFit.Fit(t.Text, t.Box.Width, t.Box.Height, t.Size, t.Wrap, font.Measure!);
-            var x = t.Align switch
-            {
-                TextAlign.Left => t.Box.X,
-                TextAlign.Right => t.Box.X + t.Box.Width - laid.BlockWidth,
-                _ => t.Box.X + (t.Box.Width - laid.BlockWidth) / 2,
-            };
-            var y = t.Box.Y + (t.Box.Height - laid.BlockHeight) / 2;
-            var fitsBox = x >= t.Box.X - 0.5f && x + laid.BlockWidth <= t.Box.X + t.Box.Width + 0.5f && y >= t.Box.Y - 0.5f && y + laid.BlockHeight <= t.Box.Y + t.Box.Height + 0.5f;
-            var fitsPanel = x >= panel.X + rim && x + laid.BlockWidth <= panel.Right - rim && y >= panel.Y + rim && y + laid.BlockHeight <= panel.Top - rim;
-            if (!fitsBox || !fitsPanel) yield return $"{what}: \"{t.Text}\" set {laid.BlockWidth:0}x{laid.BlockHeight:0} at {x:0},{y:0} in its box {t.Box.X:0},{t.Box.Y:0} {t.Box.Width:0}x{t.Box.Height:0} on {panel}";
+            var box = new UiBox(t.Box.X, t.Box.Y, t.Box.Width, t.Box.Height);
+            var block = LabelFitTests.Block(laid, box, t.Align);
+            var fitsBox = LabelFitTests.Inside(block, box, 0.5f);
+            var fitsPanel = LabelFitTests.Inside(block, panel, -rim);
+            if (!fitsBox || !fitsPanel) yield return $"{what}: \"{t.Text}\" set {laid.BlockWidth:0}x{laid.BlockHeight:0} at {block.X:0},{block.Y:0} in its box {t.Box.X:0},{t.Box.Y:0} {t.Box.Width:0}x{t.Box.Height:0} on {panel}";
         }
     }
 }
