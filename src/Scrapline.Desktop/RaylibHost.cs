@@ -24,6 +24,10 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
+    /// <summary>The smallest window the game allows: below it the base's panels would be cut.</summary>
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+
     private volatile bool stopRequested;
     // Scenes built since the last frame: each is announced once its first frame is on screen.
     private readonly Queue<string> loaded = new();
@@ -72,7 +76,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         if (verbose) game.SceneLoaded += scene => loaded.Enqueue(scene.Name);
         try
         {
-            Raylib.SetWindowMinSize(480, 270);
+            Raylib.SetWindowMinSize(MinWidth, MinHeight);
             Raylib.SetTargetFPS(60);
             // Escape belongs to the game (the battle's pause menu, the base's back buttons); only the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -143,6 +147,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
     private void Step(float dt)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        KeepMinimumSize();
         var screen = RenderSize();
         game.ScreenSize = stepper?.Screen ?? screen;
         ads.Update(dt);
@@ -162,6 +167,14 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         if (stepper is not null) stepper.Step(dt, pointer, keys, Modal);
         else if (!Modal) game.Step(dt, pointer, keys);
         audio.Update();
+    }
+
+    // A window manager holds the window at its smallest size; where none does (or one lets it go), the game takes it back there.
+    private static void KeepMinimumSize()
+    {
+        if (Raylib.IsWindowMinimized() || Raylib.IsWindowFullscreen()) return;
+        var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (w < MinWidth || h < MinHeight) Raylib.SetWindowSize(Math.Max(w, MinWidth), Math.Max(h, MinHeight));
     }
 
     // An advert or a purchase on show holds the game.

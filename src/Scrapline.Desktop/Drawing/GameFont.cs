@@ -7,75 +7,45 @@ namespace Scrapline.Desktop.Drawing;
 
 /// <summary>
 /// The one font the game draws with, its glyphs pictures of the sprite atlas: plain, and outlined
-/// with their dark rim painted in, so a glyph costs one quad either way. Text is laid out into a
-/// <see cref="TextRun"/> that its owner keeps, so text that does not change is laid out once.
+/// with their dark rim painted in, so a glyph costs one quad either way. Text is fitted to its box
+/// (<see cref="TextFit"/>) and laid out into a <see cref="TextRun"/> that its owner keeps, so text
+/// that does not change is laid out once.
 /// </summary>
 public sealed class GameFont
 {
-    private const float LineGap = 1.08f;
-
     private readonly FontMetrics metrics;
-    private readonly Dictionary<int, int> glyphIndex = new();
+    private readonly FontMeasure measure;
     private readonly AtlasSprite[] plain;
     private readonly AtlasSprite[] outlined;
     private readonly bool[] inked;
-    private readonly int fallbackGlyph;
 
     public GameFont(FontMetrics metrics, SpriteAtlas atlas)
     {
         this.metrics = metrics;
+        measure = new FontMeasure(metrics);
         var n = metrics.Glyphs.Count;
         plain = new AtlasSprite[n];
         outlined = new AtlasSprite[n];
         inked = new bool[n];
         for (var i = 0; i < n; i++)
-        {
-            glyphIndex.TryAdd(metrics.Glyphs[i].Codepoint, i);
             inked[i] = metrics.Glyphs[i].HasPicture
                 && atlas.TryGet(FontMetrics.PlainId(i), out plain[i]) && atlas.TryGet(FontMetrics.OutlinedId(i), out outlined[i]);
-        }
-        fallbackGlyph = glyphIndex.GetValueOrDefault('?');
     }
 
     public string Source => metrics.Source;
 
-    private int Glyph(int codepoint) => glyphIndex.TryGetValue(codepoint, out var i) ? i : fallbackGlyph;
-
-    private float Scale(float size) => size / metrics.BaseSize;
-
-    /// <summary>Width of the text's widest line at this size.</summary>
-    public float Width(string text, float size)
-    {
-        var widest = 0f;
-        var scale = Scale(size);
-        for (var i = 0; i <= text.Length; i++)
-        {
-            widest = MathF.Max(widest, LineWidth(text, i, scale, out var end));
-            i = end;
-        }
-        return widest;
-    }
-
-    private static int CodepointAt(string s, int i, out int length)
-    {
-        if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
-        {
-            length = 2;
-            return char.ConvertToUtf32(s[i], s[i + 1]);
-        }
-        length = 1;
-        return s[i];
-    }
+    public ITextMeasure Measure => measure;
 
     /// <summary>
     /// Draws the text block inside a rectangle: lines aligned left, centre or right and the block
-    /// centred vertically, outlined or plain. The run is the text's own, laid out again only when needed.
+    /// centred vertically, outlined or plain; wrapped at the box's width when asked, and smaller when
+    /// it would not fit. The run is the text's own, laid out again only when needed.
     /// </summary>
-    public void Draw(QuadPainter quads, TextRun run, string text, Rectangle box, float size, TextAlign align, Color color, bool outline)
+    public void Draw(QuadPainter quads, TextRun run, string text, Rectangle box, float size, TextAlign align, Color color, bool outline, bool wrap = false)
     {
         if (text.Length == 0 || size < 1) return;
-        if (!run.Holds(text, size, box.Width, box.Height, align)) Layout(run, text, box.Width, box.Height, size, align);
-        var scale = Scale(size);
+        if (!run.Holds(text, size, box.Width, box.Height, align, wrap)) Layout(run, text, box.Width, box.Height, size, align, wrap);
+        var scale = measure.Scale(run.DrawnSize);
         var glyphs = run.Glyphs;
         var places = run.Places;
         for (var k = 0; k < glyphs.Length; k++)
@@ -91,27 +61,31 @@ public sealed class GameFont
     }
 
     // The pen's place for every inked glyph, from the box's top-left corner.
-    private void Layout(TextRun run, string text, float width, float height, float size, TextAlign align)
+    private void Layout(TextRun run, string text, float width, float height, float size, TextAlign align, bool wrap)
     {
-        run.Begin(text, size, width, height, align);
-        var lines = 1;
-        foreach (var ch in text) if (ch == '\n') lines++;
-        var lineHeight = size * LineGap;
-        var y = (height - lines * lineHeight) / 2 + (lineHeight - size) / 2;
-        var scale = Scale(size);
-        for (var i = 0; i <= text.Length; i++)
+        var fitted = TextFit.Fit(text, width, height, size, wrap, measure);
+        run.Begin(text, size, width, height, align, wrap, fitted.Size);
+        var laid = fitted.Text;
+        var drawn = fitted.Size;
+        var lineHeight = drawn * measure.LineGap;
+        var y = (height - fitted.BlockHeight) / 2;
+        var scale = measure.Scale(drawn);
+        for (var i = 0; i <= laid.Length; i++)
         {
-            var lineWidth = LineWidth(text, i, scale, out var end);
+            var end = laid.IndexOf('\n', i);
+            if (end < 0) end = laid.Length;
+            var line = laid.AsSpan(i, end - i);
+            var lineWidth = measure.Width(line, drawn);
             var x = align switch
             {
                 TextAlign.Left => 0,
                 TextAlign.Right => width - lineWidth,
                 _ => (width - lineWidth) / 2,
             };
-            for (var j = i; j < end;)
+            for (var j = 0; j < line.Length;)
             {
-                var cp = CodepointAt(text, j, out var length);
-                var g = Glyph(cp);
+                var cp = FontMeasure.CodepointAt(line, j, out var length);
+                var g = measure.Glyph(cp);
                 if (cp != ' ' && inked[g]) run.Add(g, new Vector2(x, y));
                 x += metrics.Glyphs[g].Advance * scale;
                 j += length;
@@ -119,20 +93,5 @@ public sealed class GameFont
             y += lineHeight;
             i = end;
         }
-    }
-
-    /// <summary>Width of one line of text (up to a line break or the end) starting at <paramref name="start"/>.</summary>
-    private float LineWidth(string text, int start, float scale, out int end)
-    {
-        var width = 0f;
-        var i = start;
-        while (i < text.Length && text[i] != '\n')
-        {
-            var cp = CodepointAt(text, i, out var length);
-            width += metrics.Glyphs[Glyph(cp)].Advance * scale;
-            i += length;
-        }
-        end = i;
-        return width;
     }
 }

@@ -12,11 +12,6 @@ namespace Scrapline.Desktop.Drawing;
 /// </summary>
 public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
 {
-    // The notice's detail broken into lines for the last width it was drawn at, so a frame allocates nothing.
-    private Notice? wrappedNotice;
-    private float wrappedWidth;
-    private string wrappedDetail = "";
-
     private static readonly Color TextColor = QuadPainter.Tint(ColorRgba.White);
     private static readonly Color Accent = QuadPainter.Tint(ColorRgba.Hex("#ffc65a"));
     private static readonly Color Muted = QuadPainter.Tint(ColorRgba.Hex("#b8b0a4"));
@@ -56,21 +51,17 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
         var scale = panel.Height / 650f;
         quads.Sprite(quads.Atlas.Get(Sprites.Panel), p, QuadPainter.Tint(ColorRgba.White), scale * 1.4f);
 
-        font.Draw(quads, advertTitle, "ADVERT", Band(p, 0.05f, 0.14f), 44 * scale, TextAlign.Center, Accent, true);
+        var texts = AdvertTexts(AdvertStatus(ad.IsRewarded, ad.WatchedToEnd, (int)MathF.Ceiling(ad.SecondsLeft)), panel, close);
+        Draw(advertTitle, texts[0], Accent);
+        Draw(advertLine, texts[1], TextColor);
+        Draw(advertStatus, texts[2], TextColor);
         var gear = quads.Atlas.Get(Sprites.Gear);
         var g = p.Height * 0.3f;
         var center = new Vector2(p.X + p.Width / 2, p.Y + p.Height * 0.38f);
         quads.Draw(gear.Texture, gear.Source, new Rectangle(center.X, center.Y, g, g),
             new Vector2(g / 2, g / 2), time * 90f % 360f, QuadPainter.Tint(ColorRgba.White));
-        font.Draw(quads, advertLine, "Merge the scrap. Hold the line.", Band(p, 0.55f, 0.1f), 34 * scale, TextAlign.Center, TextColor, true);
 
-        var left = (int)MathF.Ceiling(ad.SecondsLeft);
-        var status = !ad.WatchedToEnd ? (ad.IsRewarded ? RewardIn : ClosesIn)[left]
-            : ad.IsRewarded ? "Reward earned! Close to collect." : "Thanks for watching!";
-        font.Draw(quads, advertStatus, status, Band(p, 0.67f, 0.1f), 32 * scale, TextAlign.Center, TextColor, true);
-
-        var bar = Band(p, 0.8f, 0.07f);
-        bar = bar with { X = bar.X + p.Width * 0.15f, Width = p.Width * 0.7f };
+        var bar = new Rectangle(p.X + p.Width * 0.15f, p.Y + p.Height * 0.8f, p.Width * 0.7f, p.Height * 0.07f);
         var barSprite = quads.Atlas.Get(Sprites.Bar);
         quads.Sprite(barSprite, bar, QuadPainter.Tint(new ColorRgba(0.1f, 0.1f, 0.12f, 0.9f)), scale);
         var watched = 1f - ad.SecondsLeft / AdvertPanel.WatchSeconds;
@@ -78,7 +69,7 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
 
         var c = new Rectangle(close.X, close.Y, close.Width, close.Height);
         quads.Sprite(quads.Atlas.Get(Sprites.Button), c, QuadPainter.Tint(ColorRgba.White), scale * 0.6f);
-        font.Draw(quads, advertClose, "\u00d7", c, close.Height * 0.8f, TextAlign.Center, TextColor, true);
+        Draw(advertClose, texts[3], TextColor);
     }
 
     public void DrawPurchase(PurchasePanel purchases, Vector2 screen)
@@ -89,20 +80,73 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
         var p = new Rectangle(panel.X, panel.Y, panel.Width, panel.Height);
         var scale = panel.Height / 650f;
         quads.Sprite(quads.Atlas.Get(Sprites.BasePanel), p, QuadPainter.Tint(ColorRgba.White), scale * 1.4f);
-        font.Draw(quads, purchaseTitle, "CONFIRM PURCHASE", Band(p, 0.07f, 0.11f), 46 * scale, TextAlign.Center, Accent, true);
-        font.Draw(quads, purchaseName, product.Title, Band(p, 0.2f, 0.12f), 58 * scale, TextAlign.Center, TextColor, true);
-        font.Draw(quads, purchaseContents, product.Contents, Band(p, 0.34f, 0.1f), 30 * scale, TextAlign.Center, TextColor, true);
-        font.Draw(quads, purchasePrice, product.Price, Band(p, 0.46f, 0.12f), 56 * scale, TextAlign.Center, Accent, true);
-        font.Draw(quads, purchaseNotice, PurchasePanel.NoticeFor(product), Band(p, 0.62f, 0.09f), 30 * scale, TextAlign.Center, NoCharge, true);
-        Button(cancel, Sprites.BaseButton, "CANCEL", purchaseCancel, scale);
-        Button(buy, Sprites.BaseButton, "BUY", purchaseBuy, scale);
+        var texts = PurchaseTexts(product, panel, buy, cancel);
+        Draw(purchaseTitle, texts[0], Accent);
+        Draw(purchaseName, texts[1], TextColor);
+        Draw(purchaseContents, texts[2], TextColor);
+        Draw(purchasePrice, texts[3], Accent);
+        Draw(purchaseNotice, texts[4], NoCharge);
+        Button(cancel, purchaseCancel, texts[5], scale);
+        Button(buy, purchaseBuy, texts[6], scale);
     }
 
-    private void Button(UiBox box, string sprite, string caption, TextRun run, float scale)
+    /// <summary>What the advert panel says of itself: the seconds to its end, then what it gave.</summary>
+    public static string AdvertStatus(bool rewarded, bool watched, int secondsLeft) =>
+        !watched ? (rewarded ? RewardIn : ClosesIn)[Math.Clamp(secondsLeft, 0, RewardIn.Length - 1)]
+            : rewarded ? "Reward earned! Close to collect." : "Thanks for watching!";
+
+    /// <summary>
+    /// The advert panel's texts: its title, its line, its status and the close button's cross, each in
+    /// a band of the panel kept clear of its rim.
+    /// </summary>
+    public static PanelText[] AdvertTexts(string status, UiBox panel, UiBox close)
     {
-        var r = new Rectangle(box.X, box.Y, box.Width, box.Height);
-        quads.Sprite(quads.Atlas.Get(sprite), r, QuadPainter.Tint(ColorRgba.White), scale * 1.6f);
-        font.Draw(quads, run, caption, r with { Height = r.Height * 0.85f }, 44 * scale, TextAlign.Center, TextColor, true);
+        var p = Pixels(panel);
+        var scale = panel.Height / 650f;
+        return
+        [
+            new("ADVERT", Band(p, 0.05f, 0.14f), 44 * scale),
+            new("Merge the scrap. Hold the line.", Band(p, 0.55f, 0.1f), 34 * scale),
+            new(status, Band(p, 0.67f, 0.1f), 32 * scale),
+            new("\u00d7", Pixels(close), close.Height * 0.8f),
+        ];
+    }
+
+    /// <summary>
+    /// The purchase panel's texts: title, the offer's name, what it holds (wrapped), its price, the
+    /// no-charge notice, and the cancel and buy captions, each kept clear of its panel's rim.
+    /// </summary>
+    public static PanelText[] PurchaseTexts(Product product, UiBox panel, UiBox buy, UiBox cancel)
+    {
+        var p = Pixels(panel);
+        var scale = panel.Height / 650f;
+        return
+        [
+            new("CONFIRM PURCHASE", Band(p, 0.07f, 0.11f), 46 * scale),
+            new(product.Title, Band(p, 0.2f, 0.12f), 58 * scale),
+            new(product.Contents, Band(p, 0.33f, 0.12f), 30 * scale, Wrap: true),
+            new(product.Price, Band(p, 0.46f, 0.12f), 56 * scale),
+            new(PurchasePanel.NoticeFor(product), Band(p, 0.62f, 0.09f), 30 * scale, Wrap: true),
+            new("CANCEL", Caption(cancel), 44 * scale),
+            new("BUY", Caption(buy), 44 * scale),
+        ];
+    }
+
+    // A button's caption sits a little above the middle of its picture, clear of its rounded ends.
+    private static Rectangle Caption(UiBox button)
+    {
+        var r = Pixels(button);
+        return new Rectangle(r.X + r.Width * 0.14f, r.Y, r.Width * 0.72f, r.Height * 0.85f);
+    }
+
+    private static Rectangle Pixels(UiBox b) => new(b.X, b.Y, b.Width, b.Height);
+
+    private void Draw(TextRun run, PanelText t, Color color) => font.Draw(quads, run, t.Text, t.Box, t.Size, t.Align, color, true, t.Wrap);
+
+    private void Button(UiBox box, TextRun run, PanelText caption, float scale)
+    {
+        quads.Sprite(quads.Atlas.Get(Sprites.BaseButton), Pixels(box), QuadPainter.Tint(ColorRgba.White), scale * 1.6f);
+        Draw(run, caption, TextColor);
     }
 
     public void DrawReview(ReviewPanel review, Vector2 screen)
@@ -134,30 +178,14 @@ public sealed class OverlayDrawer(QuadPainter quads, GameFont font)
         font.Draw(quads, noticeHeadline, notice.Headline, Band(inner, 0.1f, 0.3f), h * 0.22f, TextAlign.Left, Fade(Accent, alpha), true);
         font.Draw(quads, noticeClose, banner.CloseHint, Band(inner, 0.1f, 0.3f), h * 0.12f, TextAlign.Right, Fade(Muted, alpha), true);
         var size = h * 0.14f;
-        font.Draw(quads, noticeDetail, Wrapped(notice, inner.Width, size), Band(inner, 0.42f, 0.5f), size, TextAlign.Left, Fade(TextColor, alpha), true);
-    }
-
-    private string Wrapped(Notice notice, float width, float size)
-    {
-        if (wrappedNotice == notice && wrappedWidth == width) return wrappedDetail;
-        var lines = new List<string>();
-        var line = "";
-        foreach (var word in notice.Detail.Split(' '))
-        {
-            var longer = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && font.Width(longer, size) > width)
-            {
-                lines.Add(line);
-                line = word;
-            }
-            else line = longer;
-        }
-        lines.Add(line);
-        (wrappedNotice, wrappedWidth, wrappedDetail) = (notice, width, string.Join('\n', lines));
-        return wrappedDetail;
+        font.Draw(quads, noticeDetail, notice.Detail, Band(inner, 0.42f, 0.5f), size, TextAlign.Left, Fade(TextColor, alpha), true, wrap: true);
     }
 
     private static Color Fade(Color c, float a) => new((byte)(c.R * a), (byte)(c.G * a), (byte)(c.B * a), (byte)(c.A * a));
 
-    private static Rectangle Band(Rectangle p, float top, float height) => new(p.X, p.Y + p.Height * top, p.Width, p.Height * height);
+    // A band across a panel, kept clear of its rim at both sides.
+    private static Rectangle Band(Rectangle p, float top, float height) =>
+        new(p.X + p.Width * BandInset, p.Y + p.Height * top, p.Width * (1 - 2 * BandInset), p.Height * height);
+
+    private const float BandInset = 0.1f;
 }

@@ -152,7 +152,7 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
         if (label.Text.Length == 0 || label.Color.A <= 0) return;
         var run = (TextRun)node.HostState!;
         // The rim is painted into the glyphs, so it fades with the letters.
-        font.Draw(quads, run, label.Text, rect, label.FontSize * scale, label.Align, QuadPainter.Tint(label.Color, shade), label.Outline);
+        font.Draw(quads, run, label.Text, rect, label.FontSize * scale, label.Align, QuadPainter.Tint(label.Color, shade), label.Outline, label.Wrap);
     }
 
     private void PushClip(int end, Rectangle r)

@@ -2,7 +2,10 @@ namespace Scrapline.Engine;
 
 public enum TextAlign { Left, Center, Right }
 
-/// <summary>Text in a UI rectangle, vertically centred.</summary>
+/// <summary>
+/// Text in a UI rectangle, vertically centred. Text that would pass its rectangle is drawn smaller
+/// until it fits (see <see cref="TextFit"/>); with <see cref="Wrap"/> it first breaks into lines.
+/// </summary>
 public sealed class Label : Component
 {
     public string Text { get; set; } = "";
@@ -12,4 +15,7 @@ public sealed class Label : Component
 
     /// <summary>A dark rim drawn around the letters so text reads on any background.</summary>
     public bool Outline { get; set; } = true;
+
+    /// <summary>Breaks the text at spaces into lines as wide as the rectangle, before any shrinking.</summary>
+    public bool Wrap { get; set; }
 }

@@ -7,7 +7,7 @@ namespace Scrapline.Game;
 /// The tutorials' look, shared by the battle and the base: a canvas over everything, the big phrase
 /// panel read page by page (its speaker, a "tap to go on" cue, a tap anywhere turns the page), the
 /// small hint panel along the top, pointing hands, blockers that dim and hold back the rest of the
-/// screen (as covers, or as a hole round the one place to press), and the battle's world blocker.
+/// screen (as covers, or as a hole round the one place to press; their shade drawn once, as one), and the battle's world blocker.
 /// Clip names are the caller's: each tutorial names its own.
 /// </summary>
 public static class TutorialKit
@@ -182,6 +182,7 @@ public static class TutorialKit
     /// </summary>
     public static TutorialCover Blocker(Scene scene, SceneObject parent, string name, bool hole, params Func<UiBox?>[] areas)
     {
+        var dimming = Dimming(scene, parent);
         var o = scene.CreateObject(name, parent);
         o.AddComponent<UIRect>().Fill();
         var count = hole ? 4 : areas.Length;
@@ -189,15 +190,27 @@ public static class TutorialKit
         for (var i = 0; i < count; i++)
         {
             var panel = Shade(scene, o, $"Shade{i}", Dim);
+            // The dimming draws the shade, once for all the blockers beside this one.
+            panel.Require<Image>().Enabled = false;
             panels[i] = panel.Require<UIRect>();
         }
         var cover = o.AddComponent<TutorialCover>();
+        dimming.covers.Add(cover);
         cover.hole = hole;
         cover.areas = areas;
         cover.panels = panels;
         if (hole) cover.frame = SceneKit.Panel(scene, o, "Frame", Sprites.TutorialHoleFrame, ColorRgba.White, r => r.Fill()).Require<UIRect>();
         o.SetActive(false);
         return cover;
+    }
+
+    // The one dimming of the blockers under a parent, made with the first of them so it lies beneath them all.
+    private static TutorialDimming Dimming(Scene scene, SceneObject parent)
+    {
+        if (parent.Find(TutorialDimming.ObjectName)?.GetComponent<TutorialDimming>() is { } made) return made;
+        var o = scene.CreateObject(TutorialDimming.ObjectName, parent);
+        o.AddComponent<UIRect>().Fill();
+        return o.AddComponent<TutorialDimming>();
     }
 
     /// <summary>
@@ -217,6 +230,18 @@ public static class TutorialKit
             .Add(new Clip(showClip, OpenTime).Activate("Veil", (0f, true)).Tint("Veil", (0f, Dim.WithAlpha(0)), (OpenTime, Dim)))
             .Add(new Clip(hideClip, CloseTime).Tint("Veil", (0f, Dim), (CloseTime, Dim.WithAlpha(0))).Activate("Veil", (0f, true), (CloseTime, false)));
         return o;
+    }
+
+    /// <summary>
+    /// Lets the dimming of the blockers under <paramref name="blockers"/> know the battle's world blocker,
+    /// so where both dim the board it is dimmed once.
+    /// </summary>
+    public static void DimOverVeil(SceneObject blockers, SceneObject worldBlocker, SceneObject canvas)
+    {
+        var dimming = Dimming(blockers.Scene, blockers);
+        var veil = worldBlocker.Child("Veil").Require<SpriteDisplay>();
+        dimming.worldVeil = veil;
+        dimming.worldVeilArea = () => WorldBox(canvas, veil.Owner.Position2, veil.Size * veil.Owner.LocalScale * worldBlocker.LocalScale);
     }
 
     /// <summary>Shows a world blocker: its veil stands there at once, clear until its show clip dims it.</summary>
@@ -239,12 +264,14 @@ public static class TutorialKit
     public static Vector2 CanvasPoint(SceneObject uiObject) => UiLayout.BoxOf(uiObject, uiObject.Scene.Game.ScreenSize).Center;
 
     /// <summary>An area of the world (centre and size in world units), in canvas units as the main camera shows it now.</summary>
-    public static Func<UiBox?> WorldArea(SceneObject canvas, Vector2 centre, Vector2 size) => () =>
+    public static Func<UiBox?> WorldArea(SceneObject canvas, Vector2 centre, Vector2 size) => () => WorldBox(canvas, centre, size);
+
+    private static UiBox WorldBox(SceneObject canvas, Vector2 centre, Vector2 size)
     {
         var a = CanvasPoint(canvas, new Vector3(centre - size / 2, 0));
         var b = CanvasPoint(canvas, new Vector3(centre + size / 2, 0));
         return new UiBox(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-    };
+    }
 
     /// <summary>A UI object's rectangle, grown by <paramref name="pad"/>: a hole round a button. Hidden or gone, it is no area.</summary>
     public static Func<UiBox?> UiArea(SceneObject target, float pad = 12) => () =>

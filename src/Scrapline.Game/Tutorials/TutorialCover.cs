@@ -4,8 +4,9 @@ using Scrapline.Engine;
 namespace Scrapline.Game;
 
 /// <summary>
-/// A tutorial blocker on a canvas that fills the screen: dark panels that dim what the player must
-/// not touch yet and keep the finger from it (UI is asked before the world). As a cover it lies over
+/// A tutorial blocker on a canvas that fills the screen: panels over what the player must not touch
+/// yet, which keep the finger from it (UI is asked before the world) and which the blockers'
+/// <see cref="TutorialDimming"/> dims. As a cover it lies over
 /// its areas; as a hole it lies over everything but its one area, which a gold frame rings: the place
 /// to press. The areas are asked every frame, so a blocker over board cells follows the camera.
 /// </summary>
@@ -26,7 +27,10 @@ public sealed class TutorialCover : Component
     /// <summary>How far the frame stands out round the hole, in canvas units.</summary>
     public float framePad = 10;
 
-    public override void LateUpdate()
+    public override void LateUpdate() => Arrange();
+
+    /// <summary>Places the panels round the areas as they stand now.</summary>
+    public void Arrange()
     {
         if (hole) PlaceHole();
         else
@@ -55,14 +59,15 @@ public sealed class TutorialCover : Component
         if (frame is not null) Place(frame, new UiBox(h.X - framePad, h.Y - framePad, h.Width + 2 * framePad, h.Height + 2 * framePad));
     }
 
-    // A rectangle in this blocker's own canvas units; none, or an empty one, is hidden.
-    private void Place(UIRect rect, UiBox? box)
+    private void Place(UIRect rect, UiBox? box) => Place(rect, box, UiLayout.BoxOf(Owner, Scene.Game.ScreenSize));
+
+    /// <summary>Puts a rectangle on a canvas box (canvas units) inside a parent whose box is <paramref name="origin"/>; none, or an empty one, is hidden.</summary>
+    public static void Place(UIRect rect, UiBox? box, UiBox origin)
     {
         var shown = box is { Width: > 0, Height: > 0 };
         rect.Owner.SetActive(shown);
         if (!shown) return;
         var b = box!.Value;
-        var origin = UiLayout.BoxOf(Owner, Scene.Game.ScreenSize);
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         // Pivoted at its centre, so a clip that swells the frame swells it round the hole.
         rect.Pivot = new Vector2(0.5f, 0.5f);

@@ -168,8 +168,11 @@ public static class AlmanacPages
             text.AddComponent<UIRect>().Fill();
             SceneKit.Panel(scene, text, "Picture", Sprites.Machine(key, l + 1), ColorRgba.White, r => r.Place(0f, 0.5f, 170, 170, 85, 25))
                 .Require<Image>().PreserveAspect = true;
-            SceneKit.Text(scene, text, "Note", MachineNotes.Wrap(MachineNotes.Note(balance, index, l + 1), 24), 25,
-                r => r.Place(1f, 0.5f, 300, 190, -150, 25), TextAlign.Left).Color = BaseKit.TextColor;
+            // Clear of the panel's rim on the right and of the picture on the left, broken into lines as it is set.
+            var note = SceneKit.Text(scene, text, "Note", MachineNotes.Note(balance, index, l + 1), 25,
+                r => r.Place(1f, 0.5f, 285, 190, -162, 25), TextAlign.Left);
+            note.Color = BaseKit.TextColor;
+            note.Wrap = true;
             text.SetActive(false);
         }
         SceneKit.Text(scene, info, "Upgrades", "UPGRADES", 26, r => r.Place(0f, 0f, 170, 44, 85, 22)).Color = ColorRgba.Hex("#b8c0cc");
@@ -189,7 +192,8 @@ public static class AlmanacPages
     private static (SceneObject, ClipPlayer) DonatPanel(Scene scene, SceneObject page, AlmanacController pages, MenuOpener menu, BalancerScript balance, int index)
     {
         var key = MachineCatalogue.Keys[index];
-        var panel = SceneKit.Panel(scene, page, key + "Offer", Sprites.BaseCard, ColorRgba.White, r => r.Place(0.5f, 0.5f, 490, 320, Right.X, -22));
+        // As wide as the information it stands for, so it keeps within the almanac's rim.
+        var panel = SceneKit.Panel(scene, page, key + "Offer", Sprites.BaseCard, ColorRgba.White, r => r.Place(0.5f, 0.5f, 460, 320, Right.X, -22));
         panel.Require<UIRect>().RaycastTarget = true;
         var picture = PremiumEffects.Picture(scene, panel, key, r => r.Place(0f, 0.5f, 170, 170, 100, 50));
         switch (index)
@@ -199,8 +203,10 @@ public static class AlmanacPages
             case 13: pages.splitEffectAnim = PremiumEffects.Split(scene, picture); break;
             default: (pages.ognemetEffectAnim, pages.ognemetEffectAnim2) = PremiumEffects.Ognemet(scene, picture); break;
         }
-        SceneKit.Text(scene, panel, "Note", MachineNotes.Wrap(MachineNotes.Note(balance, index, 5), 22), 24,
-            r => r.Place(1f, 0.5f, 250, 230, -130, 50), TextAlign.Left).Color = BaseKit.TextColor;
+        var note = SceneKit.Text(scene, panel, "Note", MachineNotes.Note(balance, index, 5), 24,
+            r => r.Place(1f, 0.5f, 240, 230, -145, 50), TextAlign.Left);
+        note.Color = BaseKit.TextColor;
+        note.Wrap = true;
         var shop = BaseKit.Button(scene, panel, "ViewInShop", Sprites.BaseButton, Sprites.BaseButtonPressed, "VIEW IN SHOP", 34,
             r => r.Place(0.5f, 0f, 340, 86, 0, 60), () =>
             {

@@ -46,9 +46,10 @@ public static class ExpeditionPanel
         expedition.minutesLeftText = SceneKit.Text(scene, away, "Minutes", "", 44, r => r.Place(0.5f, 1f, 170, 56, 92, -270), TextAlign.Left);
         Rewards(scene, away, numbers, -330);
         var video = BaseKit.Button(scene, away, "VideoBtn", Sprites.BaseButton, Sprites.BaseButtonPressed, "BACK NOW", 34,
-            r => r.Place(0.5f, 0f, 300, 96, 20, 62), () => ads.ShowRewardedAd(AdsController.ExpeditionReward)).Owner;
+            r => r.Place(0.5f, 0f, 300, 80, 20, 70), () => ads.ShowRewardedAd(AdsController.ExpeditionReward)).Owner;
         SceneKit.Panel(scene, video, "AdBadge", Sprites.AdBadge, ColorRgba.White, r => r.Place(0f, 0.5f, 70, 70, -10, 0)).Require<Image>().PreserveAspect = true;
-        BaseKit.NoAdvertLine(scene, away, video, r => r.Place(0.5f, 0f, 300, 26, 20, 8));
+        // Under the button and clear of the panel's rim.
+        BaseKit.NoAdvertLine(scene, away, video, r => r.Place(0.5f, 0f, 300, 20, 20, 20));
 
         // Back: what they found, and the button that takes it.
         var reward = panels[Expedition.RewardReady];

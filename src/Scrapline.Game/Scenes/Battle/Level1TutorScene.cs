@@ -64,6 +64,7 @@ public static class Level1TutorScene
         var board = TutorialStaging.BoardArea(canvas, Lane, 0, 3);
         var (group, flashes) = TutorialStaging.ItemsGroup(scene, canvas, StartCells);
         tutor.smallBlocker = TutorialKit.Blocker(scene, group, "SmallBlocker", hole: true, board).Owner;
+        TutorialKit.DimOverVeil(group, tutor.bloker, canvas);
         tutor.itemsAnimation = group.AddComponent<ClipPlayer>()
             .Add(TutorialStaging.Flash(TutorialController.ItemsActivate1, flashes, show: "SmallBlocker"))
             .Add(TutorialStaging.Pulse(TutorialController.ItemsActivate2, "SmallBlocker/Frame"));

@@ -78,6 +78,7 @@ public static class Level2TutorScene
         tutor.smallBlocker.SetActive(true);
         tutor.smallBlocker2 = TutorialKit.Blocker(scene, group, "SmallBlocker2", hole: false, mincer).Owner;
         tutor.smallBlocker3 = TutorialKit.Blocker(scene, group, "SmallBlocker3", hole: false, mincer).Owner;
+        TutorialKit.DimOverVeil(group, tutor.bloker, canvas);
         tutor.itemsAnimation = group.AddComponent<ClipPlayer>()
             .Add(TutorialStaging.Flash(TutorialControllerMincer.ItemsActivate1, flashes.Take(StartCells.Length)))
             .Add(TutorialStaging.Flash(TutorialControllerMincer.ItemsActivate3, flashes.Skip(StartCells.Length)));
