@@ -7,7 +7,7 @@ public sealed partial class WindowTests
     public void A_window_made_smaller_than_the_game_allows_grows_back_to_its_smallest_size()
     {
         NeedDisplay();
-        using var run = DesktopProcess.Start("--data-dir", folder.File("data"), "--scene", "Core");
+        using var run = DesktopProcess.Start("--data-dir", folder.File("data"), "--scene", "Core", "--verbose");
         Assert.True(run.WaitForLine("Scene loaded: Core", Startup), run.Transcript);
         var (window, _) = FindWindow(run);
 
