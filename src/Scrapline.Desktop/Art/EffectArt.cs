@@ -368,15 +368,18 @@ public sealed class EffectArt : ISpriteSource
             c.Flat(Shapes.Polygon(new(x, y - 5), new(x + 7, y + 2), new(x - 2, y + 6)).Turned(new(x, y), a), C("#5a4a42"), 2.5f);
     }
 
+    // A bright slug filling most of the sprite with a hot streak behind it, so a bullet in flight reads
+    // as a shot on the ground and not as a speck.
     private static void Bullet(PixelCanvas c)
     {
-        c.Fill(CelPaint.Taper(new(4, 16), new(34, 16), 1, 6), PixelCanvas.Linear(new(4, 16), C("#fff4a0").WithAlpha(0), new(34, 16), C("#fff4a0").WithAlpha(0.85f)));
-        Glow(c, new Vector2(44, 16), 16, C("#fff0a0").WithAlpha(0.8f));
-        var slug = Shapes.RoundRect(30, 9, 14, 14, 1.5f).Union(CelPaint.Oval(44, 16, 13, 7));
+        c.Fill(CelPaint.Taper(new(2, 16), new(40, 16), 1.5f, 8), PixelCanvas.Linear(new(2, 16), C("#fff4a0").WithAlpha(0), new(40, 16), C("#fff4a0").WithAlpha(0.95f)));
+        c.Fill(CelPaint.Taper(new(14, 16), new(40, 16), 0.5f, 3.5f), PixelCanvas.Linear(new(14, 16), ColorRgba.White.WithAlpha(0), new(40, 16), ColorRgba.White));
+        Glow(c, new Vector2(44, 16), 16, C("#fff0a0").WithAlpha(0.85f));
+        var slug = Shapes.RoundRect(32, 8, 13, 16, 1.5f).Union(CelPaint.Oval(45, 16, 13.5f, 8));
         c.Fill(slug.Grow(2.5f), CelPaint.Outline);
-        c.Fill(slug, PixelCanvas.Linear(new(0, 9), C("#fff09a"), new(0, 23), C("#e2971e")));
-        c.Fill(slug.Intersect(Shapes.Rect(0, 0, 34, 32)), C("#c27a18"));
-        c.Fill(Shapes.RoundRect(36, 11, 16, 3, 1.5f), ColorRgba.White.WithAlpha(0.8f));
+        c.Fill(slug, PixelCanvas.Linear(new(0, 8), C("#fff09a"), new(0, 24), C("#e2971e")));
+        c.Fill(slug.Intersect(Shapes.Rect(0, 0, 36, 32)), C("#c27a18"));
+        c.Fill(Shapes.RoundRect(37, 10.5f, 17, 3.5f, 1.75f), ColorRgba.White.WithAlpha(0.85f));
     }
 
     private static void Barrel(PixelCanvas c)

@@ -66,7 +66,7 @@ public static class GunParts
         var sprite = o.AddComponent<SpriteDisplay>();
         sprite.Sprite = Sprites.Bullet;
         // Larger than its box, so the slug and its trail read at a glance in flight.
-        sprite.Size = new Vector2(0.6f, 0.3f);
+        sprite.Size = new Vector2(0.7f, 0.35f);
         var shape = o.AddComponent<BoxShape>();
         shape.Size = new Vector2(0.3f, 0.16f);
         shape.CatchesPointer = false;
