@@ -92,7 +92,7 @@ public sealed class ZombieArtTests(PaintedZombieArt painted) : IClassFixture<Pai
     {
         Sprites.MergeFlash, Sprites.LevelUp, Sprites.Electro, Sprites.Indicator, Sprites.BluprintReward,
         Sprites.GoldReward, Sprites.KeyIconSilver, Sprites.KeyIconGolden, Sprites.Scrap(0), Sprites.Scrap(1),
-        Sprites.Scrap(2), Sprites.Blood, Sprites.Poison, Sprites.Puff, Sprites.Blast, Sprites.Bullet, Sprites.Barrel,
+        Sprites.Scrap(2), Sprites.Blood, Sprites.Hit, Sprites.Poison, Sprites.Puff, Sprites.Blast, Sprites.Bullet, Sprites.Barrel,
         Sprites.LaserBeam, Sprites.ColdZone, Sprites.Wind, Sprites.Flame, Sprites.Spark, Sprites.Bomb, Sprites.SpikeRow,
     };
 

@@ -59,6 +59,39 @@ public class BattleReadabilityTests
         Assert.True(Assert.Single(scene.Named("Electro")).Child("Flash").Position.Z < zombie.Position.Z);
     }
 
+    // Every machine that fires down its lane shows its hit on the zombie it strikes, whether it
+    // draws blood or not (the laser does not; the poison cloud does no damage by itself), and only there.
+    [Theory]
+    [InlineData(MachineCatalogue.Gun)]
+    [InlineData(MachineCatalogue.Laser)]
+    [InlineData(MachineCatalogue.PoisonMachin)]
+    [InlineData(MachineCatalogue.SplitMachine)]
+    [InlineData(MachineCatalogue.BurrelMachin)]
+    [InlineData(MachineCatalogue.Tesla)]
+    public void A_hit_flashes_on_the_struck_zombie_alone_and_fades_by_itself(string type)
+    {
+        var (world, scene) = Arena.Started();
+        using var _ = world;
+        var struck = scene.Standing(1.5f, Lane);
+        var spared = scene.Standing(1.5f, lane: 0);
+        scene.MachineItem(type, Lane, 4);
+
+        for (var frame = 0; frame < 600 && struck.health == 10_000 && !struck.ill; frame++) world.Step();
+
+        Assert.True(struck.health < 10_000 || struck.ill, $"the {type} never struck its zombie");
+        var flash = struck.hitFlash!;
+        Assert.True(flash.Owner.ActiveInHierarchy);
+        Assert.False(spared.hitFlash!.Owner.ActiveSelf);
+        // Each zombie carries its own flash and a hit spawns none: no copies to make or pool.
+        Assert.Same(struck.Owner, flash.Owner.Parent);
+        Assert.Equal(2, scene.Named(flash.Owner.Name).Count);
+        // Drawn in front of the zombie.
+        Assert.True(flash.Owner.Position.Z < struck.Owner.Position.Z);
+
+        world.Advance(flash.duration + 0.05f);
+        Assert.False(flash.Owner.ActiveSelf);
+    }
+
     // A zombie in the top lane stands with its head above the board's edge: its blood stays on its
     // body and its head spurt falls, so nothing splashes into the sky.
     [Fact]

@@ -26,6 +26,7 @@ public sealed class EffectArt : ISpriteSource
             yield return new(Ids.Scrap(v), 128, 128, c => Scrap(c, variant));
         }
         yield return new(Ids.Blood, 128, 128, Blood);
+        yield return new(Ids.Hit, 64, 64, Hit);
         yield return new(Ids.Poison, 128, 128, Poison);
         yield return new(Ids.Puff, 128, 128, Puff);
         yield return new(Ids.Blast, 128, 128, Blast);
@@ -297,6 +298,19 @@ public sealed class EffectArt : ISpriteSource
         c.Ink(Shapes.Circle(62, 18, 5f).Blend(Shapes.Circle(70, 24, 3.5f), 3), C("#e8363f"), C("#a8202a"), 3f, 2.5f, 0.4f);
     }
 
+    /// <summary>
+    /// Where a hit strikes a zombie: a jagged white-hot star in a yellow flare, outlined dark so it reads
+    /// on the zombie's green and the ground's brown alike.
+    /// </summary>
+    private static void Hit(PixelCanvas c)
+    {
+        var mid = c.Center;
+        Glow(c, mid, 31, C("#fff2a8").WithAlpha(0.7f));
+        c.Ink(Burst(mid, 28, 13, 8, 0.2f, 0.3f), C("#ffd23a"), C("#e07a12"), 3f, 4f, 0f);
+        c.Fill(Burst(mid, 19, 9, 8, 0.6f, 0.25f), C("#fff6c8"));
+        c.Fill(Shapes.Circle(mid.X, mid.Y, 6.5f), ColorRgba.White);
+    }
+
     private static void Poison(PixelCanvas c)
     {
         foreach (var (x, y, r) in new[] { (54f, 82f, 26f), (86f, 58f, 17f), (36f, 42f, 13f), (82f, 98f, 11f), (66f, 28f, 9f), (100f, 28f, 7f), (24f, 102f, 7f) })
@@ -354,15 +368,18 @@ public sealed class EffectArt : ISpriteSource
             c.Flat(Shapes.Polygon(new(x, y - 5), new(x + 7, y + 2), new(x - 2, y + 6)).Turned(new(x, y), a), C("#5a4a42"), 2.5f);
     }
 
+    // A bright slug filling most of the sprite with a hot streak behind it, so a bullet in flight reads
+    // as a shot on the ground and not as a speck.
     private static void Bullet(PixelCanvas c)
     {
-        c.Fill(CelPaint.Taper(new(4, 16), new(34, 16), 1, 6), PixelCanvas.Linear(new(4, 16), C("#fff4a0").WithAlpha(0), new(34, 16), C("#fff4a0").WithAlpha(0.85f)));
-        Glow(c, new Vector2(44, 16), 16, C("#fff0a0").WithAlpha(0.8f));
-        var slug = Shapes.RoundRect(30, 9, 14, 14, 1.5f).Union(CelPaint.Oval(44, 16, 13, 7));
+        c.Fill(CelPaint.Taper(new(2, 16), new(40, 16), 1.5f, 8), PixelCanvas.Linear(new(2, 16), C("#fff4a0").WithAlpha(0), new(40, 16), C("#fff4a0").WithAlpha(0.95f)));
+        c.Fill(CelPaint.Taper(new(14, 16), new(40, 16), 0.5f, 3.5f), PixelCanvas.Linear(new(14, 16), ColorRgba.White.WithAlpha(0), new(40, 16), ColorRgba.White));
+        Glow(c, new Vector2(44, 16), 16, C("#fff0a0").WithAlpha(0.85f));
+        var slug = Shapes.RoundRect(32, 8, 13, 16, 1.5f).Union(CelPaint.Oval(45, 16, 13.5f, 8));
         c.Fill(slug.Grow(2.5f), CelPaint.Outline);
-        c.Fill(slug, PixelCanvas.Linear(new(0, 9), C("#fff09a"), new(0, 23), C("#e2971e")));
-        c.Fill(slug.Intersect(Shapes.Rect(0, 0, 34, 32)), C("#c27a18"));
-        c.Fill(Shapes.RoundRect(36, 11, 16, 3, 1.5f), ColorRgba.White.WithAlpha(0.8f));
+        c.Fill(slug, PixelCanvas.Linear(new(0, 8), C("#fff09a"), new(0, 24), C("#e2971e")));
+        c.Fill(slug.Intersect(Shapes.Rect(0, 0, 36, 32)), C("#c27a18"));
+        c.Fill(Shapes.RoundRect(37, 10.5f, 17, 3.5f, 1.75f), ColorRgba.White.WithAlpha(0.85f));
     }
 
     private static void Barrel(PixelCanvas c)
@@ -393,17 +410,23 @@ public sealed class EffectArt : ISpriteSource
     }
 
     // Tileable: the profile across the beam is fixed and its pulses repeat a whole number of times.
+    // A white-hot core in a solid pink body with a darker rim, so the beam holds against light and
+    // dark ground alike, and a halo that fades out before the sprite's edge.
     private static void Laser(PixelCanvas c)
     {
+        var mid = c.Height / 2f;
         c.Fill(Shapes.Rect(0, 0, c.Width, c.Height), p =>
         {
-            var d = MathF.Abs(p.Y - c.Height / 2f);
+            var d = MathF.Abs(p.Y - mid);
             var wave = 0.5f + 0.5f * MathF.Sin(p.X / c.Width * MathF.Tau * 4);
-            var core = Math.Clamp(3.2f + wave * 0.8f - d, 0, 1);
-            var body = MathF.Exp(-d * d / (2 * (4.2f + wave) * (4.2f + wave)));
-            var halo = MathF.Exp(-d * d / 2f / 36f) * (0.5f + 0.1f * wave);
-            var red = ColorRgba.Lerp(C("#ff2a4a"), C("#ff8a9a"), body);
-            var colour = ColorRgba.Lerp(red, ColorRgba.White, core);
+            var coreRadius = 3.4f + wave;
+            var bodyRadius = 8.6f + wave * 0.6f;
+            var core = Math.Clamp(coreRadius - d, 0, 1);
+            var body = Math.Clamp(bodyRadius - d, 0, 1);
+            var rim = Math.Clamp(1 - MathF.Abs(d - (bodyRadius - 1.2f)) / 1.4f, 0, 1);
+            var halo = MathF.Exp(-d * d / (2 * 4.6f * 4.6f)) * (0.55f + 0.15f * wave);
+            var pink = ColorRgba.Lerp(C("#ff3a6a"), C("#ffb0c4"), Math.Clamp(1 - d / bodyRadius, 0, 1));
+            var colour = ColorRgba.Lerp(ColorRgba.Lerp(pink, C("#a3103c"), rim * 0.7f), ColorRgba.White, core);
             return colour.WithAlpha(Math.Clamp(MathF.Max(halo, body) + core, 0, 1));
         }, 0);
     }

@@ -32,6 +32,7 @@ public sealed class PoisonMachineBullet : FlyingShot
         camAudioSource.PlayOneOf(clip, 0, 1, Services.Random);
         zombiesCount++;
         zombie.blood?.SetActive(true);
+        zombie.hitFlash?.Show();
         zombie.ill = true;
         zombie.illDamage = damage;
         zombie.illTimer = illTimer;

@@ -10,11 +10,15 @@ namespace Scrapline.Game;
 /// </summary>
 public static class ZombieHits
 {
-    /// <summary>Lowers the zombie's health; machines that strike it visibly also show its blood.</summary>
+    /// <summary>
+    /// Lowers the zombie's health and flashes it where it is struck; machines that strike it bodily also
+    /// show its blood.
+    /// </summary>
     public static void Hurt(ZombieBaseScript zombie, int damage, bool blood)
     {
         zombie.health -= damage;
         if (blood) zombie.blood?.SetActive(true);
+        zombie.hitFlash?.Show();
     }
 
     /// <summary>The record of a zombie object tagged "Zombie" (not a ghost in its ghost mode), or null.</summary>

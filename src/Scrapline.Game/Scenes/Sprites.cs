@@ -46,6 +46,7 @@ public static class Sprites
 
     // Zombie effects and shots.
     public const string Blood = "fx/blood";
+    public const string Hit = "fx/hit";
     public const string Poison = "fx/poison";
     public const string Puff = "fx/puff";
     public const string Blast = "fx/blast";

@@ -50,6 +50,9 @@ public sealed class ZombieBaseScript : Component
     /// <summary>Child effect that machines show when they hit.</summary>
     public SceneObject? blood;
 
+    /// <summary>Child flash that every machine's hit shows where it strikes.</summary>
+    public HitFlash? hitFlash;
+
     /// <summary>Child effect shown from the first poison tick on.</summary>
     public SceneObject? illEffect;
 

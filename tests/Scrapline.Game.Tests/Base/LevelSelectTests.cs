@@ -178,6 +178,28 @@ public class LevelPanelTests
         }
     }
 
+    // The next level's picture bobs above its ribbon: through the list's glide (the card growing to
+    // the middle's size) and its bob, the two boxes never overlap.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(9)]
+    public void The_next_levels_picture_stays_clear_of_its_ribbon_while_it_bobs(int opendLevel)
+    {
+        using var world = Opened(opendLevel);
+        var panel = Panel(world, opendLevel + 1);
+        var picture = panel.machineImages[panel.level - 1];
+        var ribbon = panel.Owner.Child("NextTag");
+        var screen = world.Host.Game.ScreenSize;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            world.Step();
+            var pictureBox = UiLayout.BoxOf(picture, screen);
+            var ribbonBox = UiLayout.BoxOf(ribbon, screen);
+            Assert.True(pictureBox.Y > ribbonBox.Top, $"frame {frame}: the picture's bottom {pictureBox.Y} is below the ribbon's top {ribbonBox.Top}");
+        }
+    }
+
     [Theory]
     [InlineData(10, 10, "ENDLESS")]
     [InlineData(10, 9, "CLEARED")]

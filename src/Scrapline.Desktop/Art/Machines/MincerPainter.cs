@@ -14,17 +14,27 @@ public sealed class MincerPainter : MachinePainter
     public override string Key => "Mincer";
     public override ColorRgba Accent { get; } = ColorRgba.Hex("#e0412f");
 
+    // A hand mincer seen from the side: a funnel on top, the screw barrel with its cutting plate, the
+    // crank out of the back and the clamp below. The funnel and crank break the round badge up, so the
+    // sign never reads as a bar across a circle.
     public override void Icon(Pen pen)
     {
-        var hopper = Polygon(new Vector2(10, 4), new Vector2(44, 4), new Vector2(33, 24), new Vector2(21, 24));
-        var housing = RoundRect(10, 22, 44, 18, 9);
-        var plate = RoundRect(50, 18, 7, 26, 2);
-        var chute = Polygon(new Vector2(44, 38), new Vector2(54, 38), new Vector2(62, 58), new Vector2(52, 60));
-        var legs = RoundRect(20, 38, 6, 18, 2).Union(RoundRect(38, 38, 6, 18, 2)).Union(RoundRect(14, 54, 36, 5, 2));
-        pen.Outlined(UnionAll(hopper, housing, plate, chute, legs), Palette.Paper);
-        pen.Outlined(Line(11, 31, 2, 16, 4.5f).Union(Circle(3, 14, 4.5f)), Palette.Paper, 2.2f);
-        pen.Fill(Circle(11, 31, 2.5f), Palette.Ink);
-        foreach (var y in new[] { 25f, 31f, 37f }) pen.Fill(Circle(53.5f, y, 1.6f), Palette.Ink);
+        var funnel = Polygon(new Vector2(12, 2), new Vector2(46, 2), new Vector2(37, 20), new Vector2(25, 20));
+        var barrel = RoundRect(17, 18, 30, 20, 9);
+        var plate = RoundRect(45, 15, 8, 26, 2.5f);
+        var clamp = Polygon(new Vector2(25, 36), new Vector2(37, 36), new Vector2(41, 48), new Vector2(21, 48));
+        var screw = RoundRect(29, 46, 4, 10, 1).Union(RoundRect(22, 55, 18, 5, 2));
+        pen.Outlined(UnionAll(funnel, barrel, plate, clamp, screw), Palette.Paper);
+        pen.Fill(Ellipse(29, 4.5f, 14, 2.2f), Palette.Ink);
+        foreach (var x in new[] { 24f, 31f, 38f }) pen.Fill(Line(x, 21, x + 5, 35, 1.6f).Intersect(barrel.Grow(-2)), Palette.Ink);
+        foreach (var y in new[] { 21f, 28f, 35f }) pen.Fill(Circle(49, y, 1.7f), Palette.Ink);
+
+        // The crank: an arm out of the barrel's back, bent down to a handle the hand turns.
+        var arm = Line(18, 28, 7, 28, 4.5f).Union(Line(7, 28, 5, 46, 4.5f));
+        var handle = RoundRect(0, 42, 10, 16, 4);
+        pen.Outlined(arm.Union(handle), Palette.Paper, 2.2f);
+        pen.Fill(RoundRect(3, 45, 4, 10, 2), Palette.Ink.WithAlpha(0.35f));
+        pen.Fill(Circle(18, 28, 2.6f), Palette.Ink);
     }
 
     public override void Machine(Pen pen, MachineLook look)

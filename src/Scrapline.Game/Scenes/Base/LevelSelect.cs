@@ -21,6 +21,9 @@ public static class LevelSelect
 
     public const int PanelGap = 120;
 
+    /// <summary>Where the machine's picture stands on a card, above the status ribbon.</summary>
+    private static readonly Vector2 PictureAt = new(0, 55);
+
     private static readonly ColorRgba Silhouette = new(0.1f, 0.09f, 0.13f, 0.92f);
     private static readonly ColorRgba WonRibbon = ColorRgba.Hex("#3f9a4a");
     private static readonly ColorRgba NextRibbon = ColorRgba.Hex("#f08a24");
@@ -82,10 +85,12 @@ public static class LevelSelect
         setter.levelText = SceneKit.Text(scene, card, "Number", "", 80, r => r.Place(0.5f, 1f, 140, 100, 85, -62), TextAlign.Left);
 
         var pictures = scene.CreateObject(LevelPanelSetter.MachineImagesChild, card);
-        pictures.AddComponent<UIRect>().Place(0.5f, 0.5f, 250, 250, 0, 55);
+        pictures.AddComponent<UIRect>().Place(0.5f, 0.5f, 250, 250, PictureAt.X, PictureAt.Y);
         var bob = pictures.AddComponent<ClipPlayer>();
+        // The bob moves the picture up from where it stands, never down onto the ribbon.
+        var rest = new Vector3(PictureAt, 0);
         bob.Add(new Clip("Bob", 1.4f)
-            .Move("", (0f, Vector3.Zero), (0.7f, new Vector3(0, 14, 0)), (1.4f, Vector3.Zero))
+            .Move("", (0f, rest), (0.7f, rest + new Vector3(0, 14, 0)), (1.4f, rest))
             .Scale("", (0f, Vector2.One), (0.7f, new Vector2(1.05f)), (1.4f, Vector2.One)), asDefault: true);
         // The first win of level L opens machine L of the catalogue: each level's panel shows the machine it opens.
         var images = new SceneObject[MachineCatalogue.FirstPremium - 1];

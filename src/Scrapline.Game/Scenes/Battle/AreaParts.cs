@@ -21,6 +21,9 @@ public static class AreaParts
         new(3.6f, -0.1f), new(3.9f, 0.28f), new(4.1f, -0.35f),
     ];
 
+    /// <summary>A wind line's size: its streaks thick enough to read against the ground.</summary>
+    private static readonly Vector2 WindSize = new(1.3f, 0.42f);
+
     private static readonly ColorRgba Frost = new(0.85f, 0.95f, 1f, 0.8f);
     private static readonly ColorRgba Steam = new(1f, 1f, 1f, 0.7f);
 
@@ -41,13 +44,13 @@ public static class AreaParts
         {
             var at = new Vector3(WindAt[i], OverZombies);
             var name = $"Wind{i}";
-            var line = SceneKit.Sprite(machine.Scene, name, Sprites.Wind, at, new Vector2(1.1f, 0.28f), machine);
+            var line = SceneKit.Sprite(machine.Scene, name, Sprites.Wind, at, WindSize, machine);
             line.SetActive(false);
             fan.lines.Add(line);
             // Each line drifts away from the fan and fades in and out, so its jump back at each lap is not seen.
             var drift = 0.35f + 0.1f * (i % 3);
             blow.Move(name, (0f, at), (0.5f, at + new Vector3(drift, 0, 0)));
-            blow.Tint(name, (0f, ColorRgba.White.WithAlpha(0)), (0.2f, ColorRgba.White.WithAlpha(0.9f)), (0.5f, ColorRgba.White.WithAlpha(0)));
+            blow.Tint(name, (0f, ColorRgba.White.WithAlpha(0)), (0.2f, ColorRgba.White), (0.5f, ColorRgba.White.WithAlpha(0)));
         }
         var player = machine.AddComponent<ClipPlayer>();
         player.Add(start, asDefault: true);

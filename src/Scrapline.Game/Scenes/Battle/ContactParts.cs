@@ -23,7 +23,11 @@ public static class ContactParts
         new(0.56f, 0.12f, -0.05f), new(0.6f, 0.14f, -0.05f), new(0.62f, 0.12f, -0.05f), new(0.66f, 0.12f, -0.05f),
     ];
 
-    public const float BeamLength = 15f;
+    /// <summary>Long enough to leave a wide window's view from the board's first column.</summary>
+    public const float BeamLength = 24f;
+
+    /// <summary>The beam's height: thick enough to read at a glance against the ground.</summary>
+    private const float BeamHeight = 0.56f;
 
     public static void Barricade(SceneObject machine)
     {
@@ -53,7 +57,7 @@ public static class ContactParts
     public static void Laser(SceneObject machine, LaserScript laser)
     {
         var beam = SceneKit.Sprite(machine.Scene, LaserScript.BeamName, Sprites.LaserBeam,
-            new Vector3(0.6f + BeamLength / 2, 0.13f, OverZombies), new Vector2(BeamLength, 0.34f), machine);
+            new Vector3(0.6f + BeamLength / 2, 0.13f, OverZombies), new Vector2(BeamLength, BeamHeight), machine);
         beam.SetActive(false);
         laser.laserShootObject = beam;
         MachineLooks.MuzzleFlashes(laser, LaserLenses, LaserPink, 0.5f);
@@ -64,8 +68,9 @@ public static class ContactParts
         player.Add(new Clip(LaserScript.AtackClip, 0.32f)
             .Recoil(0.05f, 0.2f)
             .Flash(0.12f)
-            .Scale(LaserScript.BeamName, (0f, new Vector2(1f, 0.2f)), (0.05f, new Vector2(1f, 1.4f)), (0.2f, Vector2.One), (0.32f, new Vector2(1f, 0.1f)))
-            .Tint(LaserScript.BeamName, (0f, ColorRgba.White), (0.2f, ColorRgba.White), (0.32f, ColorRgba.White.WithAlpha(0.2f)))
+            // The beam flares, holds at full strength for most of the shot, and only then thins away.
+            .Scale(LaserScript.BeamName, (0f, new Vector2(1f, 0.3f)), (0.04f, new Vector2(1f, 1.35f)), (0.12f, Vector2.One), (0.26f, Vector2.One), (0.32f, new Vector2(1f, 0.3f)))
+            .Tint(LaserScript.BeamName, (0f, ColorRgba.White), (0.26f, ColorRgba.White), (0.32f, ColorRgba.White.WithAlpha(0.3f)))
             .Event(0.32f, nameof(LaserScript.AnimTrigger)));
     }
 

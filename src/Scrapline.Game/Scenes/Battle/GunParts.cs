@@ -65,7 +65,8 @@ public static class GunParts
         o.Layer = ZombieLayers.Shots;
         var sprite = o.AddComponent<SpriteDisplay>();
         sprite.Sprite = Sprites.Bullet;
-        sprite.Size = new Vector2(0.38f, 0.19f);
+        // Larger than its box, so the slug and its trail read at a glance in flight.
+        sprite.Size = new Vector2(0.7f, 0.35f);
         var shape = o.AddComponent<BoxShape>();
         shape.Size = new Vector2(0.3f, 0.16f);
         shape.CatchesPointer = false;

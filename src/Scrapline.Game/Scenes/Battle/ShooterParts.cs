@@ -31,8 +31,8 @@ public static class ShooterParts
     private static readonly ColorRgba SplitViolet = new(0.9f, 0.55f, 1f);
 
     public static readonly Template PoisonShot = new("PoisonShot", BuildPoisonShot) { Pooled = true };
-    public static readonly Template SplitShot = new("SplitShot", o => BuildSplit(o, Sprites.SplitShot, new Vector2(0.42f, 0.42f), new Vector2(0.32f, 0.32f))) { Pooled = true };
-    public static readonly Template SplitFragment = new("SplitFragment", o => BuildSplit(o, Sprites.SplitFragment, new Vector2(0.3f, 0.3f), new Vector2(0.22f, 0.22f))) { Pooled = true };
+    public static readonly Template SplitShot = new("SplitShot", o => BuildSplit(o, Sprites.SplitShot, new Vector2(0.62f, 0.62f), new Vector2(0.32f, 0.32f))) { Pooled = true };
+    public static readonly Template SplitFragment = new("SplitFragment", o => BuildSplit(o, Sprites.SplitFragment, new Vector2(0.46f, 0.46f), new Vector2(0.22f, 0.22f))) { Pooled = true };
 
     // A cloud rolls and swells as it flies; an orb spins.
     private static readonly Clip CloudRoll = new Clip("PoisonShotAnim", 0.6f, loop: true)
@@ -66,7 +66,7 @@ public static class ShooterParts
 
     private static void BuildPoisonShot(SceneObject o)
     {
-        Shot(o, Sprites.PoisonShot, new Vector2(0.6f, 0.5f), new Vector2(0.4f, 0.36f), CloudRoll);
+        Shot(o, Sprites.PoisonShot, new Vector2(0.95f, 0.72f), new Vector2(0.4f, 0.36f), CloudRoll);
         var shot = o.AddComponent<PoisonMachineBullet>();
         shot.speed = PoisonSpeed;
         shot.clip = MachineSounds.PoisonHits;
@@ -82,7 +82,10 @@ public static class ShooterParts
         shot.fragment = SplitFragment;
     }
 
-    /// <summary>A shot on the shots' layer: its picture "Look" playing its clip, and a box that the finger passes through.</summary>
+    /// <summary>
+    /// A shot on the shots' layer: its picture "Look" playing its clip, and a box that the finger passes
+    /// through. The picture is drawn larger than the box, so the shot reads at a glance in flight.
+    /// </summary>
     private static void Shot(SceneObject o, string sprite, Vector2 size, Vector2 box, Clip clip)
     {
         o.Layer = ZombieLayers.Shots;

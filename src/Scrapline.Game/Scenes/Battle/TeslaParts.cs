@@ -29,7 +29,7 @@ public static class TeslaParts
     {
         var line = o.AddComponent<LightningLine>();
         line.Color = BoltBlue;
-        line.Width = 0.07f;
+        line.Width = 0.11f;
     }) { Pooled = true };
 
     private static readonly Clip SparkClip = new Clip("TeslaSparkAnim", 0.45f)

@@ -5,7 +5,7 @@ namespace Scrapline.Game;
 
 /// <summary>
 /// The short effects around zombies: death bursts, the head effect, the landing puff, the bomb's
-/// blast, and the blood and poison children a zombie carries. Each spawned effect plays once and
+/// blast, and the blood, hit and poison children a zombie carries. Each spawned effect plays once and
 /// removes itself at its end (<see cref="PuffDestroyer"/>).
 /// </summary>
 public static class ZombieEffects
@@ -54,6 +54,18 @@ public static class ZombieEffects
         blood.AddComponent<BloodSplash>();
         blood.SetActive(false);
         return blood;
+    }
+
+    /// <summary>
+    /// The hit child: a flash on the zombie's front, where the machines' shots come from, in front of
+    /// its blood; hidden until a hit shows it.
+    /// </summary>
+    public static HitFlash HitChild(SceneObject zombie)
+    {
+        var flash = SceneKit.Sprite(zombie.Scene, "Hit", Sprites.Hit, new Vector3(-0.15f, 0.35f, -0.15f), new Vector2(0.85f, 0.85f), zombie);
+        var hit = flash.AddComponent<HitFlash>();
+        flash.SetActive(false);
+        return hit;
     }
 
     /// <summary>The poison child: a green haze over the zombie, shown from the first poison tick on.</summary>

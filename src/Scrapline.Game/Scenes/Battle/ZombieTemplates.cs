@@ -113,6 +113,7 @@ public static class ZombieTemplates
             zombie.deathEffects = ZombieEffects.Deaths();
             zombie.headEffects = ZombieEffects.Head();
             zombie.blood = ZombieEffects.BloodChild(o);
+            zombie.hitFlash = ZombieEffects.HitChild(o);
             zombie.illEffect = ZombieEffects.IllChild(o);
             zombie.clip = BattleSounds.Zombie;
             zombie.blueprintPref = DropTemplates.BluprintDrop;
