@@ -10,7 +10,7 @@ namespace Scrapline.Game;
 /// </summary>
 public static class ContactParts
 {
-    /// <summary>Behind the board's items and machines, in front of the zombies: beams and blasts are seen over the zombies they hit.</summary>
+    /// <summary>In front of the zombies, and so of the board's items too: beams and blasts are seen over the zombies they hit.</summary>
     public const float OverZombies = -3f;
 
     public static readonly Template MineBlast = MachineEffects.Blast("MineBlast", new Vector2(2.8f, 2.8f));
