@@ -181,7 +181,7 @@ public sealed class SqliteStore : IKeyValueStore, IStoreListing, IDisposable
                 catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or UnusableFile or NewerStore)
                 {
                     log.Warning($"The backup '{backup}' cannot be restored: {Reason(e)}.");
-                    if (File.Exists(path)) File.Delete(path);
+                    if (!Removed(path)) return null;
                 }
             }
             return null;
@@ -190,6 +190,20 @@ public sealed class SqliteStore : IKeyValueStore, IStoreListing, IDisposable
         private void CheckValues(ProgressRows rows)
         {
             if (values(rows.Ints) is { } wrong) throw new UnusableFile($"holds progress no game could have written: {wrong}", "invalid");
+        }
+
+        /// <summary>A restored copy that failed to open is taken away again, so the next one, or a fresh file, can take its place.</summary>
+        private static bool Removed(string path)
+        {
+            try
+            {
+                File.Delete(path);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
         }
 
         /// <summary>The progress of a file that cannot be written, read once; the game plays on with it in memory.</summary>
