@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Storage;
 using Scrapline.Engine;
@@ -26,21 +25,9 @@ public sealed class StoreBackupTests : IDisposable
 
     private string[] Backups() => Directory.GetFiles(folder.Path, "progress.backup-*").Select(Path.GetFileName).Order().ToArray()!;
 
-    private static void Sql(string path, string sql)
-    {
-        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        c.Open();
-        using var command = c.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+    private static void Sql(string path, string sql) => ProgressFile.Sql(path, sql);
 
-    private static long Version(string path)
-    {
-        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
-        c.Open();
-        return ProgressVersion.Of(c);
-    }
+    private static long Version(string path) => (long)ProgressFile.Scalar(path, "PRAGMA user_version")!;
 
     /// <summary>
     /// Progress played over two starts: coins 10 at the first (copy 1, after that change), copy 2 at
