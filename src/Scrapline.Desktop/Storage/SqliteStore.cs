@@ -15,6 +15,10 @@ namespace Scrapline.Desktop.Storage;
 /// player plays with the progress it holds, and what changes is kept in memory only. The player is
 /// told so through the notices given to <see cref="Open"/>, once.
 /// </para>
+/// <para>
+/// The last good file is kept in <see cref="StoreBackups"/>: copied at a clean start and after
+/// batches, and restored when the file itself cannot be used.
+/// </para>
 /// </summary>
 public sealed class SqliteStore : IKeyValueStore, IStoreListing, IDisposable
 {
@@ -55,9 +59,11 @@ public sealed class SqliteStore : IKeyValueStore, IStoreListing, IDisposable
     public bool Saves => connection is not null;
 
     /// <summary>
-    /// Opens the store in <paramref name="folder"/>. A file that is not a readable database, or a
-    /// database of another program, is moved aside and a fresh one started. A file that cannot be
-    /// written is read and kept read-only; a folder that cannot hold one gives a store in memory.
+    /// Opens the store in <paramref name="folder"/>, and keeps a copy of a file that opened clean. A
+    /// file that is not a readable database, a database of another program, or one whose values fail
+    /// their checks is moved aside and the newest backup that passes takes its place, or else a fresh
+    /// one is started. A file that cannot be written, or one of a newer version, is read and kept
+    /// read-only; a folder that cannot hold one gives a store in memory.
     /// Each such outcome is told once through <paramref name="tell"/>. Never throws for a bad file or folder.
     /// </summary>
     /// <param name="defaults">What an int key reads as when its stored value is not an int; 0 for keys not listed.</param>

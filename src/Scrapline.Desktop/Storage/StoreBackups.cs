@@ -23,7 +23,7 @@ public sealed partial class StoreBackups(string folder, ILog log, Func<DateTime>
     private DateTime? lastCopy;
     private bool failureReported;
 
-    [GeneratedRegex(@"^progress\.backup-(\d{1,9})\.db$")]
+    [GeneratedRegex(@"^progress\.backup-(\d{1,18})\.db$")]
     private static partial Regex BackupName();
 
     /// <summary>The copies, newest first.</summary>
