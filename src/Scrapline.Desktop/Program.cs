@@ -58,7 +58,8 @@ var notices = new NoticeBanner();
 // Autoplay plays from the progress a player has at its level, kept in memory: the saved progress is left alone.
 var store = options.Autoplay
     ? new MemoryStore()
-    : report.Time("store", () => SqliteStore.Open(dataDir, log, NewLevelUpdater.IntDefaults(MachineCatalogue.Keys), notices.Show));
+    : report.Time("store", () => SqliteStore.Open(dataDir, log, NewLevelUpdater.IntDefaults(MachineCatalogue.Keys), notices.Show,
+        values: ProgressChecks.Problem));
 try
 {
     var standIns = new StandIns(new AdvertPanel(options.NoAds), new PurchasePanel(), new ReviewPanel());

@@ -14,6 +14,13 @@ public static class ProgressSchema
     public const string Create =
         "CREATE TABLE IF NOT EXISTS progress (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, text_value TEXT)";
 
+    public static bool HasTable(SqliteConnection connection)
+    {
+        using var find = connection.CreateCommand();
+        find.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'progress'";
+        return Convert.ToInt64(find.ExecuteScalar()) > 0;
+    }
+
     /// <summary>Null when the file can serve as the progress store, else what is wrong with its shape.</summary>
     public static string? Problem(SqliteConnection connection)
     {

@@ -15,6 +15,10 @@ namespace Scrapline.Desktop.Storage;
 /// player plays with the progress it holds, and what changes is kept in memory only. The player is
 /// told so through the notices given to <see cref="Open"/>, once.
 /// </para>
+/// <para>
+/// The last good file is kept in <see cref="StoreBackups"/>: copied at a clean start and after
+/// batches, and restored when the file itself cannot be used.
+/// </para>
 /// </summary>
 public sealed class SqliteStore : IKeyValueStore, IStoreListing, IDisposable
 {
@@ -32,12 +36,14 @@ public sealed class SqliteStore : IKeyValueStore, IStoreListing, IDisposable
     private readonly Dictionary<string, string> texts;
     private readonly ILog log;
     private readonly Action<Notice> tell;
+    private readonly StoreBackups? backups;
     private bool writeFailureReported;
 
-    private SqliteStore(string path, SqliteConnection? connection, ProgressRows rows, ILog log, Action<Notice> tell)
+    private SqliteStore(string path, SqliteConnection? connection, ProgressRows rows, ILog log, Action<Notice> tell, StoreBackups? backups = null)
     {
         Path = path;
         this.connection = connection;
+        this.backups = backups;
         ints = rows.Ints;
         texts = rows.Texts;
         this.log = log;
@@ -53,23 +59,28 @@ public sealed class SqliteStore : IKeyValueStore, IStoreListing, IDisposable
     public bool Saves => connection is not null;
 
     /// <summary>
-    /// Opens the store in <paramref name="folder"/>. A file that is not a readable database, or a
-    /// database of another program, is moved aside and a fresh one started. A file that cannot be
-    /// written is read and kept read-only; a folder that cannot hold one gives a store in memory.
+    /// Opens the store in <paramref name="folder"/>, and keeps a copy of a file that opened clean. A
+    /// file that is not a readable database, a database of another program, or one whose values fail
+    /// their checks is moved aside and the newest backup that passes takes its place, or else a fresh
+    /// one is started. A file that cannot be written, or one of a newer version, is read and kept
+    /// read-only; a folder that cannot hold one gives a store in memory.
     /// Each such outcome is told once through <paramref name="tell"/>. Never throws for a bad file or folder.
     /// </summary>
     /// <param name="defaults">What an int key reads as when its stored value is not an int; 0 for keys not listed.</param>
+    /// <param name="values">What is wrong with the stored ints, or null when they can be real progress; a file that fails is replaced by a backup.</param>
     public static IKeyValueStore Open(string folder, ILog log, IReadOnlyDictionary<string, int>? defaults = null,
-        Action<Notice>? tell = null, Func<DateTime>? now = null)
+        Action<Notice>? tell = null, Func<DateTime>? now = null, Func<IReadOnlyDictionary<string, int>, string?>? values = null)
     {
         defaults ??= new Dictionary<string, int>();
         tell ??= _ => { };
-        var opener = new Opener(log, defaults, tell, now ?? (() => DateTime.Now));
+        now ??= () => DateTime.Now;
+        var opener = new Opener(log, defaults, tell, now, values ?? (_ => null), new StoreBackups(folder, log, now));
         return opener.Open(folder);
     }
 
     /// <summary>The steps of <see cref="Open"/>, with what they share.</summary>
-    private sealed class Opener(ILog log, IReadOnlyDictionary<string, int> defaults, Action<Notice> tell, Func<DateTime> now)
+    private sealed class Opener(ILog log, IReadOnlyDictionary<string, int> defaults, Action<Notice> tell, Func<DateTime> now,
+        Func<IReadOnlyDictionary<string, int>, string?> values, StoreBackups backups)
     {
         private const string LostAtClose = "What you win now is lost when the game closes.";
 
@@ -87,15 +98,29 @@ public sealed class SqliteStore : IKeyValueStore, IStoreListing, IDisposable
 
             try
             {
-                return Writable(path);
+                var store = Writable(path);
+                // Only a file that opened clean is worth keeping; a fresh, empty one is not yet.
+                if (store.ints.Count + store.texts.Count > 0) backups.Write(store.connection!);
+                return store;
             }
             catch (UnusableFile e)
             {
                 if (MoveAside(path, e) is not { } aside)
                     return InMemory($"'{path}' {e.Message} and cannot be moved aside");
-                log.Warning($"Progress file '{path}' {e.Message}. It was moved to '{aside}'; starting with fresh progress.");
-                tell(new Notice("Your progress file could not be used",
-                    $"It was kept as {System.IO.Path.GetFileName(aside)} in {folder}, and a new game has started."));
+                var kept = $"It was kept as {System.IO.Path.GetFileName(aside)} in {folder}";
+                if (Restored(path) is var (store, takenAt))
+                {
+                    log.Warning($"Progress file '{path}' {e.Message}. It was moved to '{aside}'; progress restored from the backup of {takenAt}.");
+                    tell(new Notice($"Progress restored from {takenAt}", $"Your progress file could not be used. {kept}."));
+                    return store;
+                }
+                log.Warning($"Progress file '{path}' {e.Message}. It was moved to '{aside}'; no backup could be used, starting with fresh progress.");
+                tell(new Notice("Your progress file could not be used", $"{kept}. No backup of it could be used, so a new game has started."));
+            }
+            catch (NewerStore e)
+            {
+                return ReadOnly(path, $"'{path}' {e.Message}", new Notice("Progress from a newer version of the game",
+                    $"It is left unchanged. Your progress is here to play with, but {LostAtClose.ToLowerInvariant()}"));
             }
             catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
             {
@@ -117,18 +142,14 @@ public sealed class SqliteStore : IKeyValueStore, IStoreListing, IDisposable
             var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
             try
             {
-                Check(connection);
+                var version = Check(connection);
+                // Judged before anything is written, so a file found wrong is moved aside as it was; its warnings come with the read below.
+                if (ProgressSchema.HasTable(connection)) CheckValues(ProgressRows.Read(connection, defaults, new MemoryLog()));
                 Execute(connection, "PRAGMA journal_mode = WAL");
                 // In WAL mode NORMAL keeps every commit through a crash of the program; only power loss can drop the last ones.
                 Execute(connection, "PRAGMA synchronous = NORMAL");
-                Execute(connection, ProgressSchema.Create);
-                // A file that opens but cannot take a write (read-only, a full disk) is found here, not at the first reward.
-                using (var version = connection.CreateCommand())
-                {
-                    version.CommandText = "PRAGMA user_version";
-                    Execute(connection, $"PRAGMA user_version = {Convert.ToInt64(version.ExecuteScalar(), CultureInfo.InvariantCulture)}");
-                }
-                return new SqliteStore(path, connection, ProgressRows.Read(connection, defaults, log), log, tell);
+                ProgressVersion.BringUpToDate(connection, version);
+                return new SqliteStore(path, connection, ProgressRows.Read(connection, defaults, log), log, tell, backups);
             }
             catch
             {
@@ -137,8 +158,62 @@ public sealed class SqliteStore : IKeyValueStore, IStoreListing, IDisposable
             }
         }
 
+        /// <summary>
+        /// The newest backup that opens clean and passes the checks, copied in place of the file (under
+        /// a temporary name, then renamed) and opened, with when it was taken; null when none can be used.
+        /// </summary>
+        private (SqliteStore, string)? Restored(string path)
+        {
+            IReadOnlyList<string> candidates;
+            try
+            {
+                candidates = backups.NewestFirst();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+            var copy = path + ".restoring";
+            foreach (var backup in candidates)
+            {
+                try
+                {
+                    CheckValues(ReadRows(Connect(backup, SqliteOpenMode.ReadOnly)));
+                    var takenAt = StoreBackups.TakenAt(backup).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+                    File.Copy(backup, copy, overwrite: true);
+                    File.Move(copy, path);
+                    return (Writable(path), takenAt);
+                }
+                catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or UnusableFile or NewerStore)
+                {
+                    log.Warning($"The backup '{backup}' cannot be restored: {Reason(e)}.");
+                    if (!Removed(path)) return null;
+                }
+            }
+            return null;
+        }
+
+        private void CheckValues(ProgressRows rows)
+        {
+            if (values(rows.Ints) is { } wrong) throw new UnusableFile($"holds progress no game could have written: {wrong}", "invalid");
+        }
+
+        /// <summary>A restored copy that failed to open is taken away again, so the next one, or a fresh file, can take its place.</summary>
+        private static bool Removed(string path)
+        {
+            try
+            {
+                File.Delete(path);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+
         /// <summary>The progress of a file that cannot be written, read once; the game plays on with it in memory.</summary>
-        private IKeyValueStore ReadOnly(string path, string why)
+        private IKeyValueStore ReadOnly(string path, string why, Notice? notice = null)
         {
             if (!File.Exists(path)) return InMemory(why);
             ProgressRows rows;
@@ -155,7 +230,7 @@ public sealed class SqliteStore : IKeyValueStore, IStoreListing, IDisposable
                 return InMemory($"{why}, and '{path}' cannot be read either ({Reason(e)})");
             }
             log.Warning($"Progress cannot be saved: {why}. Playing with the progress read from '{path}'; changes are kept in memory only and lost when the game closes.");
-            tell(new Notice("Progress cannot be saved", $"{Capital(why)}. Your progress is here to play with, but {LostAtClose.ToLowerInvariant()}"));
+            tell(notice ?? new Notice("Progress cannot be saved", $"{Capital(why)}. Your progress is here to play with, but {LostAtClose.ToLowerInvariant()}"));
             return new SqliteStore(path, null, rows, log, tell);
         }
 
@@ -163,21 +238,21 @@ public sealed class SqliteStore : IKeyValueStore, IStoreListing, IDisposable
         {
             try
             {
-                return ReadRows(Connect(path, SqliteOpenMode.ReadOnly));
+                return ReadRows(Connect(path, SqliteOpenMode.ReadOnly), newerAllowed: true);
             }
             catch (SqliteException) when (!HasJournal(path))
             {
                 // A folder that cannot be written has no room for the files SQLite shares between readers;
                 // with no journal left beside it, the file alone is the whole store and can be read as it lies.
-                return ReadRows(Connect(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly));
+                return ReadRows(Connect(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly), newerAllowed: true);
             }
         }
 
-        private ProgressRows ReadRows(SqliteConnection connection)
+        private ProgressRows ReadRows(SqliteConnection connection, bool newerAllowed = false)
         {
             using (connection)
             {
-                Check(connection);
+                Check(connection, newerAllowed);
                 return ProgressRows.Read(connection, defaults, log);
             }
         }
@@ -206,8 +281,11 @@ public sealed class SqliteStore : IKeyValueStore, IStoreListing, IDisposable
             }
         }
 
-        /// <summary>Throws <see cref="UnusableFile"/> for a damaged database or one of another shape.</summary>
-        private static void Check(SqliteConnection connection)
+        /// <summary>
+        /// Throws <see cref="UnusableFile"/> for a damaged database or one of another shape, and
+        /// <see cref="NewerStore"/> for one of a newer version unless that may be read; returns its version.
+        /// </summary>
+        private static long Check(SqliteConnection connection, bool newerAllowed = false)
         {
             try
             {
@@ -215,7 +293,11 @@ public sealed class SqliteStore : IKeyValueStore, IStoreListing, IDisposable
                 check.CommandText = "PRAGMA quick_check";
                 var verdict = check.ExecuteScalar() as string;
                 if (verdict != "ok") throw new UnusableFile($"is damaged (integrity check: {verdict})", "corrupt");
+                // Before the shape: a newer version may have a layout this build would take for another program's.
+                var version = ProgressVersion.Of(connection);
+                if (version > ProgressVersion.Current && !newerAllowed) throw new NewerStore(version);
                 if (ProgressSchema.Problem(connection) is { } problem) throw new UnusableFile($"is not a Scrapline progress file: {problem}", "foreign");
+                return version;
             }
             catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
             {
@@ -250,10 +332,14 @@ public sealed class SqliteStore : IKeyValueStore, IStoreListing, IDisposable
         }
     }
 
-    /// <summary>A file that is no usable progress store: damaged, or a database of another shape.</summary>
+    /// <summary>A progress file written by a newer version of the game, which this build must not change.</summary>
+    private sealed class NewerStore(long version)
+        : Exception($"was written by a newer version of the game (its layout is version {version}, this build knows up to {ProgressVersion.Current})");
+
+    /// <summary>A file that is no usable progress store: damaged, a database of another shape, or values out of range.</summary>
     private sealed class UnusableFile(string message, string suffix) : Exception(message)
     {
-        /// <summary>The name part of the moved file: "corrupt" or "foreign".</summary>
+        /// <summary>The name part of the moved file: "corrupt", "foreign" or "invalid".</summary>
         public string Suffix { get; } = suffix;
     }
 
@@ -336,6 +422,8 @@ public sealed class SqliteStore : IKeyValueStore, IStoreListing, IDisposable
             writeText!.Transaction = null;
             transaction?.Dispose();
         }
+        // A victory, a purchase or an upgrade comes as a batch: the moment to keep a copy of the progress.
+        if (!writeFailureReported) backups?.AfterChange(connection);
     }
 
     private void Save(SqliteCommand? command, string key, object value)

@@ -45,6 +45,31 @@ public sealed class StartupTroubleTests : IDisposable
         Assert.Equal(stored, File.ReadAllBytes(Path.Combine(data, SqliteStore.FileName)));
     }
 
+    [SkippableFact]
+    public void A_progress_file_with_a_balance_below_zero_is_replaced_by_its_backup_with_a_notice_in_the_window()
+    {
+        NeedDisplay();
+        var data = folder.File("data");
+        var db = Path.Combine(data, SqliteStore.FileName);
+        using (var first = DesktopProcess.Start("--data-dir", data, "--frames", "3"))
+            Assert.Equal(0, first.WaitForExit(TimeSpan.FromSeconds(60)));
+        ProgressFile.Sql(db, "UPDATE progress SET int_value = 123 WHERE key = 'CoinBalance'");
+        // This start opens the file clean and keeps a copy of it.
+        using (var second = DesktopProcess.Start("--data-dir", data, "--frames", "3"))
+            Assert.Equal(0, second.WaitForExit(TimeSpan.FromSeconds(60)));
+        ProgressFile.Sql(db, "UPDATE progress SET int_value = -5 WHERE key = 'CoinBalance'");
+        var png = folder.File("restored.png");
+
+        using var run = DesktopProcess.Start("--data-dir", data, "--screenshot", png, "--frames", "40", "--verbose");
+
+        Assert.True(run.WaitForExit(TimeSpan.FromSeconds(60)) == 0, run.Transcript);
+        Assert.Contains("\"CoinBalance\" is -5, below zero", run.Errors);
+        Assert.Contains("progress restored from the backup of", run.Errors);
+        Assert.Contains("(255,198,90", Pixel(png, 640, 571));
+        Assert.Equal(123L, ProgressFile.Scalar(db, "SELECT int_value FROM progress WHERE key = 'CoinBalance'"));
+        Assert.Single(Directory.GetFiles(data, SqliteStore.FileName + ".invalid-*"));
+    }
+
     [SkippableTheory]
     [InlineData("full")]
     [InlineData("read-only")]
