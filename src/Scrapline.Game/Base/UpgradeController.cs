@@ -115,6 +115,14 @@ public sealed class UpgradeController : Component
     public ColorRgba priceColor = ColorRgba.White;
     public ColorRgba shortColor = ColorRgba.Hex("#ff6a5a");
 
+    /// <summary>
+    /// While the balance cannot meet the price: the upgrade button's face and caption greyed (it still
+    /// takes a press, to show what is short), and the badge of each price not met tinted red.
+    /// </summary>
+    public ColorRgba unavailableColor = new(0.5f, 0.5f, 0.52f, 1f);
+    public ColorRgba unavailableCaptionColor = new(0.72f, 0.72f, 0.72f, 1f);
+    public ColorRgba shortBadgeColor = ColorRgba.Hex("#ff9a8a");
+
     // The machine whose picture the first choice brings to the front after its delay.
     private int firstPlanPending = -1;
 
@@ -148,6 +156,8 @@ public sealed class UpgradeController : Component
     {
         if (interpolate) Glide();
         signAnim.Keep(SignUpgradeAnim);
+        // Any change of the balances (a grant, a purchase) shows on the price at once.
+        PriceHints();
     }
 
     /// <summary>Refreshes the panel from the store; the roof's upgrade opener runs it each time the panel opens.</summary>
@@ -330,12 +340,25 @@ public sealed class UpgradeController : Component
         priceRow?.SetActive(level < MaxLevel);
     }
 
-    // The prices in warning red while the balance does not cover them: short of what, at a glance.
+    // The prices in warning red while the balance does not cover them, and the upgrade button greyed
+    // while either does not: short of what, at a glance.
     private void PriceHints()
     {
         var store = Services.Store;
-        bluprintCostsText.Color = store.GetInt(ProgressKeys.BluprintBalance) < bluprintCosts ? shortColor : priceColor;
-        coinsCostsText.Color = store.GetInt(ProgressKeys.CoinBalance) < coinsCosts ? shortColor : priceColor;
+        var bluprintsShort = store.GetInt(ProgressKeys.BluprintBalance) < bluprintCosts;
+        var coinsShort = store.GetInt(ProgressKeys.CoinBalance) < coinsCosts;
+        ShortLook(bluprintCostsText, bluprintCostsAnim, bluprintsShort);
+        ShortLook(coinsCostsText, coinsCostsAnim, coinsShort);
+        var unavailable = bluprintsShort || coinsShort;
+        if (upgradeBtn.GetComponent<Image>() is { } face) face.Color = unavailable ? unavailableColor : ColorRgba.White;
+        if (upgradeBtn.Find("Text")?.GetComponent<Label>() is { } caption) caption.Color = unavailable ? unavailableCaptionColor : ColorRgba.White;
+    }
+
+    // A price's amount and badge; the badge's shake paints it while it plays.
+    private void ShortLook(Label amount, ClipPlayer shake, bool isShort)
+    {
+        amount.Color = isShort ? shortColor : priceColor;
+        if (!shake.IsPlaying && shake.GetComponent<Image>() is { } badge) badge.Color = isShort ? shortBadgeColor : ColorRgba.White;
     }
 
     private void ShowBalance(string tag, string key)

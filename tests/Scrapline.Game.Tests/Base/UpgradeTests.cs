@@ -196,6 +196,62 @@ public class UpgradeTests
         }
     }
 
+    [Theory]
+    // Coins, blueprints; the blueprint badge red, the coin badge red.
+    [InlineData(5000, 3, false, false)]
+    [InlineData(5000, 2, true, false)]
+    [InlineData(4999, 3, false, true)]
+    [InlineData(0, 0, true, true)]
+    public void Upgrade_looks_unavailable_while_a_price_is_not_met_and_changes_as_soon_as_the_balance_does(int coins, int bluprints, bool bluprintsShort, bool coinsShort)
+    {
+        using var world = AtTheWorkbench(store: s =>
+        {
+            s.SetInt(ProgressKeys.CoinBalance, coins);
+            s.SetInt(ProgressKeys.BluprintBalance, bluprints);
+        });
+        var c = Upgrades(world);
+        ClickMachine(world, 0);
+        var face = c.upgradeBtn.Require<Image>();
+        var bluprintBadge = c.bluprintCostsAnim.Owner.Require<Image>();
+        var coinBadge = c.coinsCostsAnim.Owner.Require<Image>();
+
+        Assert.Equal(bluprintsShort || coinsShort, face.Color != ColorRgba.White);
+        Assert.Equal(bluprintsShort, bluprintBadge.Color != ColorRgba.White);
+        Assert.Equal(coinsShort, coinBadge.Color != ColorRgba.White);
+
+        // A grant from elsewhere (an advert, a purchase) meets both prices: the next frame shows it.
+        world.Store.Batch(b =>
+        {
+            b.SetInt(ProgressKeys.CoinBalance, 5000);
+            b.SetInt(ProgressKeys.BluprintBalance, 3);
+        });
+        world.Step();
+        Assert.Equal((ColorRgba.White, ColorRgba.White, ColorRgba.White), (face.Color, bluprintBadge.Color, coinBadge.Color));
+
+        // And falling short again greys it again.
+        world.Store.SetInt(ProgressKeys.CoinBalance, 10);
+        world.Step();
+        Assert.NotEqual(ColorRgba.White, face.Color);
+        Assert.NotEqual(ColorRgba.White, coinBadge.Color);
+    }
+
+    [Fact]
+    public void Upgrade_greyed_still_takes_a_press_and_shakes_what_is_short()
+    {
+        using var world = AtTheWorkbench(store: s => s.SetInt(ProgressKeys.CoinBalance, 0));
+        var c = Upgrades(world);
+        ClickMachine(world, 0);
+        Assert.NotEqual(ColorRgba.White, c.upgradeBtn.Require<Image>().Color);
+
+        world.Click(UpgradeButton);
+
+        Assert.True(Playing(c.coinsCostsAnim, UpgradeController.NotEnoughCoinsUpgrade));
+        Assert.True(Playing(c.shopMachinesBtnAnim, UpgradeController.ViewInShopUpgrade));
+        // Its shake over, the short badge is red again.
+        world.Advance(1);
+        Assert.NotEqual(ColorRgba.White, c.coinsCostsAnim.Owner.Require<Image>().Color);
+    }
+
     [Fact]
     public void An_upgrade_is_one_write_of_both_balances_and_the_level()
     {
