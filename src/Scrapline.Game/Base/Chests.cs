@@ -248,16 +248,8 @@ public sealed class Chests : Component
     }
 
     // The reward's flight from where it came from to its balance; the store has it already.
-    private void Fly(ClipPlayer display, string clipName, SceneObject? from, int amount, bool delayed = true)
-    {
-        if (display.GetComponent<RewardFlight>() is { } flight)
-        {
-            flight.source = from;
-            flight.amount = amount;
-            flight.delay = delayed ? rewardsDelay : 0;
-        }
-        display.Play(clipName);
-    }
+    private void Fly(ClipPlayer display, string clipName, SceneObject? from, int amount, bool delayed = true) =>
+        RewardFlight.Launch(display, clipName, from, amount, delayed ? rewardsDelay : 0);
 
     private void ShowBalances()
     {

@@ -42,6 +42,27 @@ public sealed class RewardFlight : Component
         foreach (var piece in pieces) piece.SetActive(false);
     }
 
+    /// <summary>Sets a flight off through its clip: <paramref name="amount"/> from <paramref name="from"/>, after <paramref name="delay"/> seconds.</summary>
+    public static void Launch(ClipPlayer display, string clipName, SceneObject? from, int amount, float delay = 0)
+    {
+        if (display.GetComponent<RewardFlight>() is { } flight)
+        {
+            flight.source = from;
+            flight.amount = amount;
+            flight.delay = delay;
+            // The badge counts the gain up once the first icon lands on it.
+            display.Scene.FindWithTag(flight.targetTag)?.GetComponent<BalanceCounter>()?.CountGain(delay + flight.flightTime);
+        }
+        display.Play(clipName);
+    }
+
+    /// <summary>A grant's coins and blueprints, each on its flight (made by the base's scene) when there are any.</summary>
+    public static void Gains(ClipPlayer? coinFlight, ClipPlayer? bluprintFlight, SceneObject? from, int coins, int bluprints)
+    {
+        if (coinFlight is not null && coins > 0) Launch(coinFlight, BaseClips.CoinsGetAnim, from, coins);
+        if (bluprintFlight is not null && bluprints > 0) Launch(bluprintFlight, BaseClips.BluprintGetAnim, from, bluprints);
+    }
+
     /// <summary>Sets the icons off from <see cref="source"/>; the flight's clip calls it.</summary>
     public void Fly()
     {
