@@ -25,6 +25,9 @@ public sealed class UpgradeController : Component
     /// <summary>What a locked standard machine says when chosen.</summary>
     public const string LockedMessage = "COmplete levels tO unlOck";
 
+    /// <summary>What a premium machine not owned says when chosen.</summary>
+    public const string ShopMessage = "GET IT IN THE SHOP";
+
     /// <summary>The highest machine upgrade level; the upgrade button is gone there.</summary>
     public const int MaxLevel = 5;
 
@@ -205,16 +208,13 @@ public sealed class UpgradeController : Component
         if (index == currentIndex || index < 0 || index >= MachineCatalogue.Count) return;
         if (Array.IndexOf(opendMachines, index) < 0)
         {
-            if (!MachineCatalogue.IsPremium(index))
-            {
-                messageText.Text = LockedMessage;
-                messageAnim.Play(MessageUpgrade);
-            }
-            else
-            {
-                ShopHint(ShopHintMachine);
-                shopHint = MachineCatalogue.Keys[index];
-            }
+            ShakeLocked(index);
+            var premium = MachineCatalogue.IsPremium(index);
+            messageText.Text = premium ? ShopMessage : LockedMessage;
+            messageAnim.Play(MessageUpgrade);
+            if (!premium) return;
+            ShopHint(ShopHintMachine);
+            shopHint = MachineCatalogue.Keys[index];
             return;
         }
 
@@ -252,6 +252,14 @@ public sealed class UpgradeController : Component
         levelTextObj.SetActive(true);
         levelCountObj.SetActive(true);
         maxTextObj.SetActive(true);
+    }
+
+    // A locked machine's card answers the tap: its picture, question mark and sign shake.
+    private void ShakeLocked(int index)
+    {
+        machines[index].GetComponent<TapShake>()?.Shake();
+        questions.Find($"Text ({index})")?.GetComponent<TapShake>()?.Shake();
+        if (MachineCatalogue.IsPremium(index)) signs[index - MachineCatalogue.FirstPremium].GetComponent<TapShake>()?.Shake();
     }
 
     /// <summary>The first choice's picture comes to the front, unless another has been chosen meanwhile.</summary>

@@ -109,6 +109,30 @@ public class UpgradeTests
         Assert.False(c.messageText.Owner.Parent!.ActiveSelf);
     }
 
+    [Theory]
+    // The locked machine tapped, what the message says.
+    [InlineData(1, UpgradeController.LockedMessage)]
+    [InlineData(4, UpgradeController.LockedMessage)]
+    [InlineData(12, UpgradeController.ShopMessage)]
+    public void A_tap_on_a_locked_machine_shakes_its_card_and_says_what_opens_it(int index, string says)
+    {
+        using var world = AtTheWorkbench(opendLevel: 0);
+        var c = Upgrades(world);
+        var picture = c.machines[index];
+        var rest = picture.Require<UIRect>().AnchoredPosition;
+
+        ClickMachine(world, index);
+
+        Assert.True(picture.Require<TapShake>().Shaking);
+        Assert.True(c.questions.Child($"Text ({index})").Require<TapShake>().Shaking);
+        Assert.Equal(says, c.messageText.Text);
+        Assert.True(Playing(c.messageAnim, UpgradeController.MessageUpgrade));
+        if (MachineCatalogue.IsPremium(index)) Assert.True(c.signs[index - MachineCatalogue.FirstPremium].Require<TapShake>().Shaking);
+        world.Advance(1);
+        Assert.Equal(rest, picture.Require<UIRect>().AnchoredPosition);
+        Assert.Equal(-1, c.currentIndex);
+    }
+
     [Fact]
     public void Choosing_a_machine_glides_the_circle_to_it_brings_its_picture_to_the_front_and_shows_its_name_and_level()
     {
