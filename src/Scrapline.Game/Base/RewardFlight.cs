@@ -56,11 +56,15 @@ public sealed class RewardFlight : Component
         display.Play(clipName);
     }
 
+    /// <summary>Seconds the blueprints of a grant set off after its coins, so the two amounts never cover each other.</summary>
+    public const float SecondGainDelay = 0.35f;
+
     /// <summary>A grant's coins and blueprints, each on its flight (made by the base's scene) when there are any.</summary>
     public static void Gains(ClipPlayer? coinFlight, ClipPlayer? bluprintFlight, SceneObject? from, int coins, int bluprints)
     {
-        if (coinFlight is not null && coins > 0) Launch(coinFlight, BaseClips.CoinsGetAnim, from, coins);
-        if (bluprintFlight is not null && bluprints > 0) Launch(bluprintFlight, BaseClips.BluprintGetAnim, from, bluprints);
+        var paidCoins = coinFlight is not null && coins > 0;
+        if (paidCoins) Launch(coinFlight!, BaseClips.CoinsGetAnim, from, coins);
+        if (bluprintFlight is not null && bluprints > 0) Launch(bluprintFlight, BaseClips.BluprintGetAnim, from, bluprints, paidCoins ? SecondGainDelay : 0);
     }
 
     /// <summary>Sets the icons off from <see cref="source"/>; the flight's clip calls it.</summary>

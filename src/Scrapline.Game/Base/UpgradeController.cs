@@ -119,12 +119,14 @@ public sealed class UpgradeController : Component
     public ColorRgba shortColor = ColorRgba.Hex("#ff6a5a");
 
     /// <summary>
-    /// While the balance cannot meet the price: the upgrade button's face and caption greyed (it still
-    /// takes a press, to show what is short), and the badge of each price not met tinted red.
+    /// While the balance cannot meet the price: the upgrade button's face (<see cref="unavailableFace"/>
+    /// for <see cref="availableFace"/>) and caption greyed, though it still takes a press to show what
+    /// is short, and the badge of each price not met tinted red.
     /// </summary>
-    public ColorRgba unavailableColor = new(0.5f, 0.5f, 0.52f, 1f);
-    public ColorRgba unavailableCaptionColor = new(0.72f, 0.72f, 0.72f, 1f);
-    public ColorRgba shortBadgeColor = ColorRgba.Hex("#ff9a8a");
+    public string availableFace = "";
+    public string unavailableFace = "";
+    public ColorRgba unavailableCaptionColor = new(0.78f, 0.78f, 0.78f, 1f);
+    public ColorRgba shortBadgeColor = ColorRgba.Hex("#ff6a5a");
 
     // The machine whose picture the first choice brings to the front after its delay.
     private int firstPlanPending = -1;
@@ -358,7 +360,7 @@ public sealed class UpgradeController : Component
         ShortLook(bluprintCostsText, bluprintCostsAnim, bluprintsShort);
         ShortLook(coinsCostsText, coinsCostsAnim, coinsShort);
         var unavailable = bluprintsShort || coinsShort;
-        if (upgradeBtn.GetComponent<Image>() is { } face) face.Color = unavailable ? unavailableColor : ColorRgba.White;
+        if (unavailableFace.Length > 0 && upgradeBtn.GetComponent<Image>() is { } face) face.Sprite = unavailable ? unavailableFace : availableFace;
         if (upgradeBtn.Find("Text")?.GetComponent<Label>() is { } caption) caption.Color = unavailable ? unavailableCaptionColor : ColorRgba.White;
     }
 

@@ -239,7 +239,7 @@ public class UpgradeTests
         var bluprintBadge = c.bluprintCostsAnim.Owner.Require<Image>();
         var coinBadge = c.coinsCostsAnim.Owner.Require<Image>();
 
-        Assert.Equal(bluprintsShort || coinsShort, face.Color != ColorRgba.White);
+        Assert.Equal(bluprintsShort || coinsShort ? Sprites.BaseButtonUnavailable : Sprites.BaseButton, face.Sprite);
         Assert.Equal(bluprintsShort, bluprintBadge.Color != ColorRgba.White);
         Assert.Equal(coinsShort, coinBadge.Color != ColorRgba.White);
 
@@ -250,12 +250,12 @@ public class UpgradeTests
             b.SetInt(ProgressKeys.BluprintBalance, 3);
         });
         world.Step();
-        Assert.Equal((ColorRgba.White, ColorRgba.White, ColorRgba.White), (face.Color, bluprintBadge.Color, coinBadge.Color));
+        Assert.Equal((Sprites.BaseButton, ColorRgba.White, ColorRgba.White), (face.Sprite, bluprintBadge.Color, coinBadge.Color));
 
         // And falling short again greys it again.
         world.Store.SetInt(ProgressKeys.CoinBalance, 10);
         world.Step();
-        Assert.NotEqual(ColorRgba.White, face.Color);
+        Assert.Equal(Sprites.BaseButtonUnavailable, face.Sprite);
         Assert.NotEqual(ColorRgba.White, coinBadge.Color);
     }
 
@@ -265,7 +265,7 @@ public class UpgradeTests
         using var world = AtTheWorkbench(store: s => s.SetInt(ProgressKeys.CoinBalance, 0));
         var c = Upgrades(world);
         ClickMachine(world, 0);
-        Assert.NotEqual(ColorRgba.White, c.upgradeBtn.Require<Image>().Color);
+        Assert.Equal(Sprites.BaseButtonUnavailable, c.upgradeBtn.Require<Image>().Sprite);
 
         world.Click(UpgradeButton);
 

@@ -184,6 +184,7 @@ public static class UpgradePanel
 
         c.upgradeBtn = BaseKit.PayButton(scene, details, UpgradeButtonName, "UPGRADE", 44, r => r.Place(0.5f, 0.5f, 270, 100, 0, -158), c.Upgrade).Owner;
         c.upgradeBtn.SetActive(false);
+        (c.availableFace, c.unavailableFace) = (Sprites.BaseButton, Sprites.BaseButtonUnavailable);
         var maxed = SceneKit.Panel(scene, details, "Maxed", Sprites.BaseRibbon, ColorRgba.Hex("#c8891c"), r => r.Place(0.5f, 0.5f, 290, 76, 0, -158));
         SceneKit.Text(scene, maxed, "Text", "FULLY UPGRADED", 30, r => r.Fill(6));
         maxed.SetActive(false);
