@@ -12,7 +12,7 @@ namespace Scrapline.Game.Base;
 public sealed class BalanceCounter : Component
 {
     /// <summary>Seconds a gain takes to count up on the badge, once any hold is over.</summary>
-    public const float CountTime = 0.8f;
+    public const float CountTime = 0.6f;
 
     /// <summary>The stored balance shown.</summary>
     public string key = "";

@@ -83,7 +83,7 @@ public class GrantDisplayTests
         var labels = gained.Select(b => world.Scene.RequireWithTag(b.Tag).Require<Label>()).ToArray();
         var stored = gained.Select(b => world.Store.GetInt(b.Key)).ToArray();
         var seen = gained.Select(_ => new List<int>()).ToArray();
-        for (var t = 0f; t < 2.5f; t += 1 / 30f)
+        for (var t = 0f; t < 3f; t += 1 / 30f)
         {
             for (var i = 0; i < gained.Length; i++)
             {

@@ -68,7 +68,7 @@ public class ShopTests
         Assert.Equal(1000 + coins, after[ProgressKeys.CoinBalance]);
         Assert.Equal(bluprints, after[ProgressKeys.BluprintBalance]);
         // The gains fly in and count up on the badges.
-        world.Advance(2);
+        world.Advance(2.5f);
         Assert.Equal(after[ProgressKeys.CoinBalance].ToString(), shop.coinBalance!.Text);
         Assert.Equal(after[ProgressKeys.BluprintBalance].ToString(), shop.bluprintBalance!.Text);
     }

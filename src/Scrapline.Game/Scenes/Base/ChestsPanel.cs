@@ -69,7 +69,7 @@ public static class ChestsPanel
         var flights = scene.CreateObject(FlightsName, scene.RequireWithTag(Tags.Canvas));
         flights.AddComponent<UIRect>().Fill();
         chests.goldBalanceAnim = GainDisplays.Flight(scene, flights, "CoinFlight", Sprites.BaseCoin, Tags.CoinBalance, Chests.CoinsGetAnim);
-        chests.bluprintBalanceAnim = GainDisplays.Flight(scene, flights, "BluprintFlight", Sprites.BaseBluprint, Tags.BluprintBalance, Chests.BluprintGetAnim);
+        chests.bluprintBalanceAnim = GainDisplays.Flight(scene, flights, "BluprintFlight", Sprites.BaseBluprint, Tags.BluprintBalance, Chests.BluprintGetAnim, GainDisplays.SecondFlightOffset);
         return chests;
     }
 

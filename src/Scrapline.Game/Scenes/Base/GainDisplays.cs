@@ -19,12 +19,13 @@ public static class GainDisplays
          Jump(canvas.Child($"{BaseFrame.BalanceName}/{Tags.BluprintBalance}"), BaseClips.BluprintGetAnim));
 
     /// <summary>A reward's flight to its balance badge: five icons, the first with the amount beside it; see <see cref="RewardFlight.Launch"/>.</summary>
-    public static ClipPlayer Flight(Scene scene, SceneObject flights, string name, string icon, string targetTag, string clipName)
+    public static ClipPlayer Flight(Scene scene, SceneObject flights, string name, string icon, string targetTag, string clipName, Vector2 startOffset = default)
     {
         var holder = scene.CreateObject(name, flights);
         holder.AddComponent<UIRect>().Fill();
         var flight = holder.AddComponent<RewardFlight>();
         flight.targetTag = targetTag;
+        flight.startOffset = startOffset;
         flight.pieces = new SceneObject[5];
         for (var k = 0; k < flight.pieces.Length; k++)
         {
@@ -44,10 +45,13 @@ public static class GainDisplays
         var flights = scene.CreateObject(GrantFlightsName, canvas);
         flights.AddComponent<UIRect>().Fill();
         return (Flight(scene, flights, "CoinFlight", Sprites.BaseCoin, Tags.CoinBalance, BaseClips.CoinsGetAnim),
-            Flight(scene, flights, "BluprintFlight", Sprites.BaseBluprint, Tags.BluprintBalance, BaseClips.BluprintGetAnim));
+            Flight(scene, flights, "BluprintFlight", Sprites.BaseBluprint, Tags.BluprintBalance, BaseClips.BluprintGetAnim, SecondFlightOffset));
     }
 
     public const string GrantFlightsName = "GrantFlights";
+
+    /// <summary>The blueprints' flight stands this far below the coins' where a grant gives both.</summary>
+    public static readonly Vector2 SecondFlightOffset = new(0, -84);
 
     /// <summary>The balance badge's number follows the stored balance, counting gains up.</summary>
     public static BalanceCounter Counter(Label amount, string key)
