@@ -175,7 +175,7 @@ public sealed class Chests : Component
         }
         if (given)
         {
-            Fly(bluprintBalanceAnim, BluprintGetAnim, goldenSource, bluprints);
+            Fly(bluprintBalanceAnim, BluprintGetAnim, goldenSource, bluprints, RewardFlight.SecondGainDelay);
             b.Add(ProgressKeys.BluprintBalance, bluprints);
         }
         Invoke(nameof(ButtonsActivate), ReadyAgainDelay);
@@ -197,7 +197,7 @@ public sealed class Chests : Component
         else given = Services.Random.RangeInclusive(0, 2) == 0;
         if (given)
         {
-            Fly(bluprintBalanceAnim, BluprintGetAnim, silverSource, bluprintsSilver);
+            Fly(bluprintBalanceAnim, BluprintGetAnim, silverSource, bluprintsSilver, RewardFlight.SecondGainDelay);
             b.Add(ProgressKeys.BluprintBalance, bluprintsSilver);
         }
         Invoke(nameof(ButtonsActivateSilver), ReadyAgainDelay);
@@ -247,17 +247,9 @@ public sealed class Chests : Component
         ShowBalances();
     }
 
-    // The reward's flight from where it came from to its balance; the store has it already.
-    private void Fly(ClipPlayer display, string clipName, SceneObject? from, int amount, bool delayed = true)
-    {
-        if (display.GetComponent<RewardFlight>() is { } flight)
-        {
-            flight.source = from;
-            flight.amount = amount;
-            flight.delay = delayed ? rewardsDelay : 0;
-        }
-        display.Play(clipName);
-    }
+    // The reward's flight from where it came from to its balance, once the lid is up (the blueprints a moment after the coins); the store has it already.
+    private void Fly(ClipPlayer display, string clipName, SceneObject? from, int amount, float after = 0, bool delayed = true) =>
+        RewardFlight.Launch(display, clipName, from, amount, (delayed ? rewardsDelay : 0) + after);
 
     private void ShowBalances()
     {

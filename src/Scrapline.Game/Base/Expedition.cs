@@ -33,6 +33,10 @@ public sealed class Expedition : Component
     public ClipPlayer? goldGetAnim, bluprintsGetAnim;
     public Label? coinBalance, bluprintBalance;
 
+    /// <summary>The reward's flights to the balances (<see cref="RewardFlight"/>), from <see cref="rewardSource"/>: the expedition's place on the roof.</summary>
+    public ClipPlayer? goldFlight, bluprintsFlight;
+    public SceneObject? rewardSource;
+
     /// <summary>The panel shown now.</summary>
     public SceneObject? currentStatePanel;
 
@@ -122,6 +126,8 @@ public sealed class Expedition : Component
         goldGetAnim?.Play(BaseClips.CoinsGetAnim);
         if (bluprintBalance is not null) bluprintBalance.Text = Services.Store.GetInt(ProgressKeys.BluprintBalance).ToString(CultureInfo.InvariantCulture);
         bluprintsGetAnim?.Play(BaseClips.BluprintGetAnim);
+        // What came home shows where the player looks, then flies into the balances as they slide in.
+        RewardFlight.Gains(goldFlight, bluprintsFlight, rewardSource, goldReward, bluprintReward);
         SwitchTo(Idle);
         Invoke(nameof(HideBalance), BalanceShowTime);
     }

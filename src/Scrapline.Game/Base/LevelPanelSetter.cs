@@ -16,6 +16,9 @@ public sealed class LevelPanelSetter : Component
 
     public const string MachineImagesChild = "MachineImages";
 
+    /// <summary>The locked card's message, a child of <see cref="locked"/>, and the clip that shows it a while.</summary>
+    public const string LockedHintChild = "Hint", LockedHintClip = "LockedHint";
+
     /// <summary>The panel's level, 1-based; <see cref="SnapScrolling"/> writes it before the panel's creation.</summary>
     public int level;
 
@@ -27,6 +30,8 @@ public sealed class LevelPanelSetter : Component
     public SceneObject statusObj = null!;
     public SceneObject chek = null!;
     public SceneObject locked = null!;
+    public Label? lockedHintText;
+    public ClipPlayer? lockedHintAnim;
 
     /// <summary>The stored "OpendLevel" at the panel's creation.</summary>
     public int opendLevels;
@@ -52,6 +57,18 @@ public sealed class LevelPanelSetter : Component
         // All ten won: the last panel's play starts the endless horde, and says so.
         if (level == LastLevel && opendLevels >= LastLevel && statusObj.Find(StatusText)?.GetComponent<Label>() is { } status)
             status.Text = EndlessStatus;
+    }
+
+    /// <summary>What opens a locked level: the first win of the level before it.</summary>
+    public static string OpensWith(int level) =>
+        $"WIN LEVEL {(level - 1).ToString(System.Globalization.CultureInfo.InvariantCulture)} TO OPEN";
+
+    /// <summary>A tap on the locked card: its lock shakes and it says what opens it; nothing starts.</summary>
+    public void LockedTap()
+    {
+        locked.GetComponent<TapShake>()?.Shake();
+        if (lockedHintText is not null) lockedHintText.Text = OpensWith(level);
+        lockedHintAnim?.Play(LockedHintClip);
     }
 
     public override void Update()

@@ -42,6 +42,9 @@ public sealed class ShopController : Component
     public int goldBestOffer;
     public ClipPlayer? goldGetAnim;
     public ClipPlayer? bluprintsGetAnim;
+
+    /// <summary>A purchase's gains fly from the middle of the screen, where it was confirmed, into the balances.</summary>
+    public ClipPlayer? goldFlight, bluprintsFlight;
     public int goldPackReward;
     public int bluprintsReward;
     public SceneObject canvas = null!;
@@ -276,20 +279,20 @@ public sealed class ShopController : Component
     /// <summary>All four premium machines and no adverts; each part already owned is made good in coins.</summary>
     public void BuyPackMachines()
     {
-        var madeGood = false;
+        var madeGood = 0;
         Store.Batch(b =>
         {
             foreach (var (key, _, _, _, _) in PackParts)
             {
                 if (b.GetInt(key) != 1) continue;
                 b.Add(ProgressKeys.CoinBalance, goldBestOffer);
-                madeGood = true;
+                madeGood += goldBestOffer;
             }
             foreach (var key in new[] { ProgressKeys.MachinesPack, ProgressKeys.Tesla, ProgressKeys.Fan, ProgressKeys.SplitMachine, ProgressKeys.Ognemet, ProgressKeys.AdsOffer })
                 b.SetInt(key, 1);
         });
         Show(coinBalance, ProgressKeys.CoinBalance);
-        if (madeGood) goldGetAnim?.Play(BaseClips.CoinsGetAnim);
+        if (madeGood > 0) ShowGains(madeGood, 0);
         BalanceSetter();
         Information(PackInfoPage);
     }
@@ -302,7 +305,7 @@ public sealed class ShopController : Component
             b.Add(ProgressKeys.BluprintBalance, bluprintsReward);
             b.SetInt(ProgressKeys.GoldenPack, 1);
         });
-        ShowGains(true, true);
+        ShowGains(goldPackReward, bluprintsReward);
         dopOffer.SetActive(false);
         BalanceSetter();
     }
@@ -328,7 +331,7 @@ public sealed class ShopController : Component
     private void AddCoins(int offer)
     {
         Store.Batch(b => b.Add(ProgressKeys.CoinBalance, goldOffers[offer]));
-        ShowGains(true, false);
+        ShowGains(goldOffers[offer], 0);
     }
 
     /// <summary>Blueprint offer 1 is paid in coins: nothing happens while they fall short.</summary>
@@ -341,7 +344,7 @@ public sealed class ShopController : Component
             b.Add(ProgressKeys.BluprintBalance, bluprintOffers[0]);
         });
         Show(coinBalance, ProgressKeys.CoinBalance);
-        ShowGains(false, true);
+        ShowGains(0, bluprintOffers[0]);
     }
 
     public void BuyBluprint2() => AddBluprints(1);
@@ -350,21 +353,23 @@ public sealed class ShopController : Component
     private void AddBluprints(int offer)
     {
         Store.Batch(b => b.Add(ProgressKeys.BluprintBalance, bluprintOffers[offer]));
-        ShowGains(false, true);
+        ShowGains(0, bluprintOffers[offer]);
     }
 
-    private void ShowGains(bool coins, bool bluprints)
+    // The coins and blueprints a grant gave: their badges jump, and the amounts fly in.
+    private void ShowGains(int coins, int bluprints)
     {
-        if (coins)
+        if (coins > 0)
         {
             Show(coinBalance, ProgressKeys.CoinBalance);
             goldGetAnim?.Play(BaseClips.CoinsGetAnim);
         }
-        if (bluprints)
+        if (bluprints > 0)
         {
             Show(bluprintBalance, ProgressKeys.BluprintBalance);
             bluprintsGetAnim?.Play(BaseClips.BluprintGetAnim);
         }
+        RewardFlight.Gains(goldFlight, bluprintsFlight, null, coins, bluprints);
     }
 
     private void Show(Label? label, string key)

@@ -33,6 +33,9 @@ public sealed class StarterPackController : Component
     public SceneObject startPackBtn = null!;
     public ClipPlayer? starterPackBtnAnim;
     public ClipPlayer? balanceAnim, goldGetAnim, bluprintsGetAnim;
+
+    /// <summary>The pack's gains fly from the middle of the screen, where it was bought, into the balances.</summary>
+    public ClipPlayer? goldFlight, bluprintsFlight;
     public Label? coinBalance, bluprintBalance;
     public SceneObject oneTimeOffer = null!;
     public ClipPlayer? fullGainAnim;
@@ -164,7 +167,7 @@ public sealed class StarterPackController : Component
             b.Add(ProgressKeys.CoinBalance, goldStarterReward);
             b.Add(ProgressKeys.BluprintBalance, bluprintsStarterReward);
         });
-        ShowGains();
+        ShowGains(goldStarterReward, bluprintsStarterReward);
         if (menuScript is not null) menuScript.insideBtnIndex = MenuOpener.OneTimeOffer;
         oneTimeOffer.SetActive(true);
     }
@@ -198,7 +201,7 @@ public sealed class StarterPackController : Component
             b.Add(ProgressKeys.CoinBalance, goldOneTimeOffer);
             b.Add(ProgressKeys.BluprintBalance, bluprintOneTimeOffer);
         });
-        ShowGains();
+        ShowGains(goldOneTimeOffer, bluprintOneTimeOffer);
         ChestTutorialDue();
     }
 
@@ -206,12 +209,14 @@ public sealed class StarterPackController : Component
     // the pack was closed or taken, so a purchase never keeps it from starting.
     private void ChestTutorialDue() => GetComponent<ChestTutorial>()?.SwitchOn();
 
-    private void ShowGains()
+    // The pack's coins and blueprints: the badges jump, and the amounts fly in from the middle, where it was bought.
+    private void ShowGains(int coins, int bluprints)
     {
         if (coinBalance is not null) coinBalance.Text = Services.Store.GetInt(ProgressKeys.CoinBalance).ToString(CultureInfo.InvariantCulture);
         if (bluprintBalance is not null) bluprintBalance.Text = Services.Store.GetInt(ProgressKeys.BluprintBalance).ToString(CultureInfo.InvariantCulture);
         goldGetAnim?.Play(BaseClips.CoinsGetAnim);
         bluprintsGetAnim?.Play(BaseClips.BluprintGetAnim);
+        RewardFlight.Gains(goldFlight, bluprintsFlight, null, coins, bluprints);
     }
 
     private Checkout? Checkout()

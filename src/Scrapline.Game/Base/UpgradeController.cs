@@ -25,6 +25,9 @@ public sealed class UpgradeController : Component
     /// <summary>What a locked standard machine says when chosen.</summary>
     public const string LockedMessage = "COmplete levels tO unlOck";
 
+    /// <summary>What a premium machine not owned says when chosen.</summary>
+    public const string ShopMessage = "GET IT IN THE SHOP";
+
     /// <summary>The highest machine upgrade level; the upgrade button is gone there.</summary>
     public const int MaxLevel = 5;
 
@@ -115,6 +118,16 @@ public sealed class UpgradeController : Component
     public ColorRgba priceColor = ColorRgba.White;
     public ColorRgba shortColor = ColorRgba.Hex("#ff6a5a");
 
+    /// <summary>
+    /// While the balance cannot meet the price: the upgrade button's face (<see cref="unavailableFace"/>
+    /// for <see cref="availableFace"/>) and caption greyed, though it still takes a press to show what
+    /// is short, and the badge of each price not met tinted red.
+    /// </summary>
+    public string availableFace = "";
+    public string unavailableFace = "";
+    public ColorRgba unavailableCaptionColor = new(0.78f, 0.78f, 0.78f, 1f);
+    public ColorRgba shortBadgeColor = ColorRgba.Hex("#ff6a5a");
+
     // The machine whose picture the first choice brings to the front after its delay.
     private int firstPlanPending = -1;
 
@@ -148,6 +161,8 @@ public sealed class UpgradeController : Component
     {
         if (interpolate) Glide();
         signAnim.Keep(SignUpgradeAnim);
+        // Any change of the balances (a grant, a purchase) shows on the price at once.
+        PriceHints();
     }
 
     /// <summary>Refreshes the panel from the store; the roof's upgrade opener runs it each time the panel opens.</summary>
@@ -195,16 +210,13 @@ public sealed class UpgradeController : Component
         if (index == currentIndex || index < 0 || index >= MachineCatalogue.Count) return;
         if (Array.IndexOf(opendMachines, index) < 0)
         {
-            if (!MachineCatalogue.IsPremium(index))
-            {
-                messageText.Text = LockedMessage;
-                messageAnim.Play(MessageUpgrade);
-            }
-            else
-            {
-                ShopHint(ShopHintMachine);
-                shopHint = MachineCatalogue.Keys[index];
-            }
+            ShakeLocked(index);
+            var premium = MachineCatalogue.IsPremium(index);
+            messageText.Text = premium ? ShopMessage : LockedMessage;
+            messageAnim.Play(MessageUpgrade);
+            if (!premium) return;
+            ShopHint(ShopHintMachine);
+            shopHint = MachineCatalogue.Keys[index];
             return;
         }
 
@@ -242,6 +254,14 @@ public sealed class UpgradeController : Component
         levelTextObj.SetActive(true);
         levelCountObj.SetActive(true);
         maxTextObj.SetActive(true);
+    }
+
+    // A locked machine's card answers the tap: its picture, question mark and sign shake.
+    private void ShakeLocked(int index)
+    {
+        machines[index].GetComponent<TapShake>()?.Shake();
+        questions.Find($"Text ({index})")?.GetComponent<TapShake>()?.Shake();
+        if (MachineCatalogue.IsPremium(index)) signs[index - MachineCatalogue.FirstPremium].GetComponent<TapShake>()?.Shake();
     }
 
     /// <summary>The first choice's picture comes to the front, unless another has been chosen meanwhile.</summary>
@@ -330,12 +350,25 @@ public sealed class UpgradeController : Component
         priceRow?.SetActive(level < MaxLevel);
     }
 
-    // The prices in warning red while the balance does not cover them: short of what, at a glance.
+    // The prices in warning red while the balance does not cover them, and the upgrade button greyed
+    // while either does not: short of what, at a glance.
     private void PriceHints()
     {
         var store = Services.Store;
-        bluprintCostsText.Color = store.GetInt(ProgressKeys.BluprintBalance) < bluprintCosts ? shortColor : priceColor;
-        coinsCostsText.Color = store.GetInt(ProgressKeys.CoinBalance) < coinsCosts ? shortColor : priceColor;
+        var bluprintsShort = store.GetInt(ProgressKeys.BluprintBalance) < bluprintCosts;
+        var coinsShort = store.GetInt(ProgressKeys.CoinBalance) < coinsCosts;
+        ShortLook(bluprintCostsText, bluprintCostsAnim, bluprintsShort);
+        ShortLook(coinsCostsText, coinsCostsAnim, coinsShort);
+        var unavailable = bluprintsShort || coinsShort;
+        if (unavailableFace.Length > 0 && upgradeBtn.GetComponent<Image>() is { } face) face.Sprite = unavailable ? unavailableFace : availableFace;
+        if (upgradeBtn.Find("Text")?.GetComponent<Label>() is { } caption) caption.Color = unavailable ? unavailableCaptionColor : ColorRgba.White;
+    }
+
+    // A price's amount and badge; the badge's shake paints it while it plays.
+    private void ShortLook(Label amount, ClipPlayer shake, bool isShort)
+    {
+        amount.Color = isShort ? shortColor : priceColor;
+        if (!shake.IsPlaying && shake.GetComponent<Image>() is { } badge) badge.Color = isShort ? shortBadgeColor : ColorRgba.White;
     }
 
     private void ShowBalance(string tag, string key)

@@ -98,6 +98,9 @@ public static class Sprites
     public const string BaseBackPressed = "ui/base/back-pressed";
     public const string BaseButton = "ui/base/button";
     public const string BaseButtonPressed = "ui/base/button-pressed";
+
+    /// <summary>The base button's face while what it buys cannot be paid: the same pill in grey.</summary>
+    public const string BaseButtonUnavailable = "ui/base/button-unavailable";
     public const string BasePanel = "ui/base/panel";
     public const string BaseCard = "ui/base/card";
     public const string BaseRibbon = "ui/base/ribbon";

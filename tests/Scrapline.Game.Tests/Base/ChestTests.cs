@@ -73,7 +73,6 @@ public class ChestTests
         Assert.Equal((1, 100 + coins), (keys, paidCoins));
         Assert.Contains(paidBluprints, new[] { 1, 1 + bluprints });
         Assert.Equal("1", world.Scene.RequireWithTag(golden ? Tags.GoldenKeysBalance : Tags.SilverKeysBalance).Require<Label>().Text);
-        Assert.Equal((100 + coins).ToString(), world.Scene.RequireWithTag(Tags.CoinBalance).Require<Label>().Text);
         var openBtn = golden ? c.openChestBtn : c.openChestBtnSilver;
         var adBtn = golden ? c.whatchgoldenBtn : c.whatchgoldenBtnSilver;
         Assert.False(openBtn.ActiveSelf || adBtn.ActiveSelf);
@@ -82,6 +81,8 @@ public class ChestTests
         Assert.Contains(BaseSounds.ChestOpen, world.Host.Audio.OneShots);
 
         world.Advance(2.9f);
+        // The coins have flown in and counted up on the badge meanwhile.
+        Assert.Equal((100 + coins).ToString(), world.Scene.RequireWithTag(Tags.CoinBalance).Require<Label>().Text);
         Assert.False(openBtn.ActiveSelf);
         world.Advance(0.2f);
         Assert.True(openBtn.ActiveSelf && adBtn.ActiveSelf);
@@ -200,6 +201,8 @@ public class ChestTests
         }
 
         Assert.Equal(100 + 2 * 750, world.Store.GetInt(ProgressKeys.CoinBalance));
+        // Counted up on the badge once the coins have flown in.
+        world.Advance(2);
         Assert.Equal("1600", world.Scene.RequireWithTag(Tags.CoinBalance).Require<Label>().Text);
         Assert.DoesNotContain(world.Events, e => e.StartsWith("Ad", StringComparison.Ordinal));
     }

@@ -112,12 +112,13 @@ public class ExpeditionTests
         trip.GetReward();
         Assert.Equal(50 + trip.goldReward, world.Store.GetInt(ProgressKeys.CoinBalance));
         Assert.Equal(2 + trip.bluprintReward, world.Store.GetInt(ProgressKeys.BluprintBalance));
-        Assert.Equal((50 + trip.goldReward).ToString(), trip.coinBalance!.Text);
         Assert.Equal((Expedition.Idle, "Start"), (trip.state, Panel(trip)));
         Assert.Equal(Expedition.Idle, world.Store.GetInt(ProgressKeys.ExpeditionState));
         Assert.Equal(BaseClips.BalancePanActivation, world.Menu.balancePanAnim.CurrentClip);
         Assert.Equal(BaseClips.CoinsGetAnim, trip.goldGetAnim!.CurrentClip);
         world.Advance(2.1f);
+        // Counted up on the badge while the balances were shown.
+        Assert.Equal((50 + trip.goldReward).ToString(), trip.coinBalance!.Text);
         Assert.Equal(BaseClips.BalancePanHide, world.Menu.balancePanAnim.CurrentClip);
     }
 

@@ -258,6 +258,36 @@ public class LevelPanelTests
         Assert.Equal(["Meta"], world.Loads);
     }
 
+    [Theory]
+    // Opened level, the locked level tapped, what it says.
+    [InlineData(0, 2, "WIN LEVEL 1 TO OPEN")]
+    [InlineData(3, 5, "WIN LEVEL 4 TO OPEN")]
+    [InlineData(7, 9, "WIN LEVEL 8 TO OPEN")]
+    public void A_tap_on_a_locked_level_shakes_its_lock_and_says_what_opens_it_and_starts_nothing(int opendLevel, int level, string says)
+    {
+        using var world = Opened(opendLevel);
+        world.Advance(2.5f);
+        var panel = Panel(world, level);
+        var hint = panel.locked.Child(LevelPanelSetter.LockedHintChild);
+        Assert.False(hint.ActiveSelf);
+        var rest = panel.locked.Require<UIRect>().AnchoredPosition;
+
+        world.Click(panel.locked);
+        world.Step();
+
+        Assert.True(panel.locked.Require<TapShake>().Shaking);
+        Assert.True(hint.ActiveInHierarchy);
+        Assert.Equal(says, hint.Child("Text").Require<Label>().Text);
+        Assert.Equal(0, world.Store.GetInt(ProgressKeys.CurrentLevel));
+        Assert.False(world.Controller.trig);
+
+        // The shake settles where the lock stood, and the message goes after a while.
+        world.Advance(2.5f);
+        Assert.Equal(rest, panel.locked.Require<UIRect>().AnchoredPosition);
+        Assert.False(hint.ActiveSelf);
+        Assert.Equal(["Meta"], world.Loads);
+    }
+
     [Fact]
     public void A_second_press_while_the_battle_loads_changes_nothing()
     {

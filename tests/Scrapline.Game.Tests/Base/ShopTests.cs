@@ -67,6 +67,8 @@ public class ShopTests
         foreach (var flag in Flags) Assert.Equal(owned.Contains(flag) ? 1 : 0, after[flag]);
         Assert.Equal(1000 + coins, after[ProgressKeys.CoinBalance]);
         Assert.Equal(bluprints, after[ProgressKeys.BluprintBalance]);
+        // The gains fly in and count up on the badges.
+        world.Advance(2.5f);
         Assert.Equal(after[ProgressKeys.CoinBalance].ToString(), shop.coinBalance!.Text);
         Assert.Equal(after[ProgressKeys.BluprintBalance].ToString(), shop.bluprintBalance!.Text);
     }

@@ -104,11 +104,13 @@ public class StarterPackTests
         Assert.Equal((1, 1, 1), (world.Store.GetInt(ProgressKeys.StarterPack), world.Store.GetInt(ProgressKeys.Tesla), world.Store.GetInt(ProgressKeys.Ognemet)));
         Assert.Equal(100 + pack.goldStarterReward, world.Store.GetInt(ProgressKeys.CoinBalance));
         Assert.Equal(pack.bluprintsStarterReward, world.Store.GetInt(ProgressKeys.BluprintBalance));
-        Assert.Equal((100 + pack.goldStarterReward).ToString(), pack.coinBalance!.Text);
         Assert.False(pack.starterPack.ActiveSelf);
         Assert.False(pack.startPackBtn.ActiveSelf);
         Assert.True(pack.oneTimeOffer.ActiveInHierarchy);
         Assert.Equal(MenuOpener.OneTimeOffer, world.Menu.insideBtnIndex);
+        // The coins fly in and count up on the badge.
+        world.Advance(2);
+        Assert.Equal((100 + pack.goldStarterReward).ToString(), pack.coinBalance!.Text);
 
         // Closing the one-time offer takes the backdrop and the balances away; the pack is never offered again.
         world.Escape();

@@ -109,6 +109,30 @@ public class UpgradeTests
         Assert.False(c.messageText.Owner.Parent!.ActiveSelf);
     }
 
+    [Theory]
+    // The locked machine tapped, what the message says.
+    [InlineData(1, UpgradeController.LockedMessage)]
+    [InlineData(4, UpgradeController.LockedMessage)]
+    [InlineData(12, UpgradeController.ShopMessage)]
+    public void A_tap_on_a_locked_machine_shakes_its_card_and_says_what_opens_it(int index, string says)
+    {
+        using var world = AtTheWorkbench(opendLevel: 0);
+        var c = Upgrades(world);
+        var picture = c.machines[index];
+        var rest = picture.Require<UIRect>().AnchoredPosition;
+
+        ClickMachine(world, index);
+
+        Assert.True(picture.Require<TapShake>().Shaking);
+        Assert.True(c.questions.Child($"Text ({index})").Require<TapShake>().Shaking);
+        Assert.Equal(says, c.messageText.Text);
+        Assert.True(Playing(c.messageAnim, UpgradeController.MessageUpgrade));
+        if (MachineCatalogue.IsPremium(index)) Assert.True(c.signs[index - MachineCatalogue.FirstPremium].Require<TapShake>().Shaking);
+        world.Advance(1);
+        Assert.Equal(rest, picture.Require<UIRect>().AnchoredPosition);
+        Assert.Equal(-1, c.currentIndex);
+    }
+
     [Fact]
     public void Choosing_a_machine_glides_the_circle_to_it_brings_its_picture_to_the_front_and_shows_its_name_and_level()
     {
@@ -194,6 +218,62 @@ public class UpgradeTests
             Assert.True(Playing(c.shopMachinesBtnAnim, UpgradeController.ViewInShopUpgrade));
             Assert.True(c.upgradeBtn.ActiveSelf);
         }
+    }
+
+    [Theory]
+    // Coins, blueprints; the blueprint badge red, the coin badge red.
+    [InlineData(5000, 3, false, false)]
+    [InlineData(5000, 2, true, false)]
+    [InlineData(4999, 3, false, true)]
+    [InlineData(0, 0, true, true)]
+    public void Upgrade_looks_unavailable_while_a_price_is_not_met_and_changes_as_soon_as_the_balance_does(int coins, int bluprints, bool bluprintsShort, bool coinsShort)
+    {
+        using var world = AtTheWorkbench(store: s =>
+        {
+            s.SetInt(ProgressKeys.CoinBalance, coins);
+            s.SetInt(ProgressKeys.BluprintBalance, bluprints);
+        });
+        var c = Upgrades(world);
+        ClickMachine(world, 0);
+        var face = c.upgradeBtn.Require<Image>();
+        var bluprintBadge = c.bluprintCostsAnim.Owner.Require<Image>();
+        var coinBadge = c.coinsCostsAnim.Owner.Require<Image>();
+
+        Assert.Equal(bluprintsShort || coinsShort ? Sprites.BaseButtonUnavailable : Sprites.BaseButton, face.Sprite);
+        Assert.Equal(bluprintsShort, bluprintBadge.Color != ColorRgba.White);
+        Assert.Equal(coinsShort, coinBadge.Color != ColorRgba.White);
+
+        // A grant from elsewhere (an advert, a purchase) meets both prices: the next frame shows it.
+        world.Store.Batch(b =>
+        {
+            b.SetInt(ProgressKeys.CoinBalance, 5000);
+            b.SetInt(ProgressKeys.BluprintBalance, 3);
+        });
+        world.Step();
+        Assert.Equal((Sprites.BaseButton, ColorRgba.White, ColorRgba.White), (face.Sprite, bluprintBadge.Color, coinBadge.Color));
+
+        // And falling short again greys it again.
+        world.Store.SetInt(ProgressKeys.CoinBalance, 10);
+        world.Step();
+        Assert.Equal(Sprites.BaseButtonUnavailable, face.Sprite);
+        Assert.NotEqual(ColorRgba.White, coinBadge.Color);
+    }
+
+    [Fact]
+    public void Upgrade_greyed_still_takes_a_press_and_shakes_what_is_short()
+    {
+        using var world = AtTheWorkbench(store: s => s.SetInt(ProgressKeys.CoinBalance, 0));
+        var c = Upgrades(world);
+        ClickMachine(world, 0);
+        Assert.Equal(Sprites.BaseButtonUnavailable, c.upgradeBtn.Require<Image>().Sprite);
+
+        world.Click(UpgradeButton);
+
+        Assert.True(Playing(c.coinsCostsAnim, UpgradeController.NotEnoughCoinsUpgrade));
+        Assert.True(Playing(c.shopMachinesBtnAnim, UpgradeController.ViewInShopUpgrade));
+        // Its shake over, the short badge is red again.
+        world.Advance(1);
+        Assert.NotEqual(ColorRgba.White, c.coinsCostsAnim.Owner.Require<Image>().Color);
     }
 
     [Fact]

@@ -18,6 +18,7 @@ public static class BaseUiArt
     private static readonly Material Plank = Material.Of("#5a3418", "#a4703e", "#c99258", "#ecc58f");
     private static readonly Material Green = Material.Of("#1f5a26", "#3f9a3c", "#6cc75a", "#c8f5a8");
     private static readonly Material Teal = Material.Of("#134a52", "#2a8a8f", "#4fb9b5", "#b8f0e6");
+    private static readonly Material Slate = Material.Of("#2c3033", "#5c6266", "#868c90", "#d2d6d8");
     private static readonly Material Orange = Material.Of("#6e2a08", "#e0701e", "#f8a048", "#ffe0a8");
 
     public static IEnumerable<SpriteArt> Sprites() =>
@@ -28,6 +29,7 @@ public static class BaseUiArt
         new(Game.Sprites.BasePlayPressed, 448, 176, c => Pill(c, Green, true, play: true)) { Border = 80 },
         new(Game.Sprites.BaseButton, 256, 112, c => Pill(c, Teal, false, play: false)) { Border = 50 },
         new(Game.Sprites.BaseButtonPressed, 256, 112, c => Pill(c, Teal, true, play: false)) { Border = 50 },
+        new(Game.Sprites.BaseButtonUnavailable, 256, 112, c => Pill(c, Slate, false, play: false)) { Border = 50 },
         new(Game.Sprites.BaseBack, 192, 192, c => Back(c, false)),
         new(Game.Sprites.BaseBackPressed, 192, 192, c => Back(c, true)),
         new(Game.Sprites.BasePanel, 256, 256, Panel) { Border = 100 },

@@ -68,8 +68,8 @@ public static class ChestsPanel
 
         var flights = scene.CreateObject(FlightsName, scene.RequireWithTag(Tags.Canvas));
         flights.AddComponent<UIRect>().Fill();
-        chests.goldBalanceAnim = Flight(scene, flights, "CoinFlight", Sprites.BaseCoin, Tags.CoinBalance, Chests.CoinsGetAnim);
-        chests.bluprintBalanceAnim = Flight(scene, flights, "BluprintFlight", Sprites.BaseBluprint, Tags.BluprintBalance, Chests.BluprintGetAnim);
+        chests.goldBalanceAnim = GainDisplays.Flight(scene, flights, "CoinFlight", Sprites.BaseCoin, Tags.CoinBalance, Chests.CoinsGetAnim);
+        chests.bluprintBalanceAnim = GainDisplays.Flight(scene, flights, "BluprintFlight", Sprites.BaseBluprint, Tags.BluprintBalance, Chests.BluprintGetAnim, GainDisplays.SecondFlightOffset);
         return chests;
     }
 
@@ -167,25 +167,5 @@ public static class ChestsPanel
         var label = SceneKit.Text(scene, holder, "Text", text, 28, r => r.Place(0f, 0.5f, 140, 56, 128, 0), TextAlign.Left);
         label.Color = BaseKit.TextColor;
         return label;
-    }
-
-    // A reward's flight to its balance badge: five icons, the first with the amount beside it.
-    private static ClipPlayer Flight(Scene scene, SceneObject flights, string name, string icon, string targetTag, string clipName)
-    {
-        var holder = scene.CreateObject(name, flights);
-        holder.AddComponent<UIRect>().Fill();
-        var flight = holder.AddComponent<RewardFlight>();
-        flight.targetTag = targetTag;
-        flight.pieces = new SceneObject[5];
-        for (var k = 0; k < flight.pieces.Length; k++)
-        {
-            var piece = SceneKit.Panel(scene, holder, $"Piece ({k})", icon, ColorRgba.White, r => r.Place(0f, 0f, 72, 72));
-            piece.Require<Image>().PreserveAspect = true;
-            flight.pieces[k] = piece;
-        }
-        SceneKit.Text(scene, flight.pieces[0], "Amount", "", 40, r => r.Place(1f, 0.5f, 160, 60, 80, 0), TextAlign.Left).Color = BaseKit.TitleColor;
-        var player = holder.AddComponent<ClipPlayer>();
-        player.Add(new Clip(clipName, 0.05f).Event(0f, nameof(RewardFlight.Fly)));
-        return player;
     }
 }

@@ -26,6 +26,7 @@ public static class ExpeditionPanel
             return panel;
         }).ToArray();
         expedition.statePanels = panels;
+        expedition.rewardSource = place;
 
         // Idle: the map of the trip and its reward, and the start button with the trip's length.
         var start = panels[Expedition.Idle];

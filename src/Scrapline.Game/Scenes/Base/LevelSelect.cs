@@ -112,9 +112,20 @@ public static class LevelSelect
 
         var locked = scene.CreateObject("Locked", card);
         locked.AddComponent<UIRect>().Fill();
+        // A tap on the locked card shakes its lock and says what opens it.
+        locked.AddComponent<Button>().Bind(() => scene.SharedSound()?.PlayOneShot(BaseKit.Click)).Bind(setter.LockedTap);
+        locked.AddComponent<TapShake>();
         Ribbon(scene, locked, "LockRibbon", "LOCKED", LockedRibbon);
         SceneKit.Panel(scene, locked, "Padlock", Sprites.BasePadlock, ColorRgba.White, r => r.Place(0.5f, 0.5f, 140, 160, 0, 50))
             .Require<Image>().PreserveAspect = true;
+        var hint = SceneKit.Panel(scene, locked, LevelPanelSetter.LockedHintChild, Sprites.BaseBadge, ColorRgba.White, r => r.Place(0.5f, 0f, 360, 84, 0, 72));
+        setter.lockedHintText = SceneKit.Text(scene, hint, "Text", "", 32, r => r.Fill(10));
+        setter.lockedHintText.Color = BaseKit.TitleColor;
+        hint.SetActive(false);
+        setter.lockedHintAnim = locked.AddComponent<ClipPlayer>();
+        setter.lockedHintAnim.Add(new Clip(LevelPanelSetter.LockedHintClip, 2.2f)
+            .Activate(LevelPanelSetter.LockedHintChild, (0f, true), (2.2f, false))
+            .Scale(LevelPanelSetter.LockedHintChild, (0f, new Vector2(0.3f)), (0.15f, new Vector2(1.08f)), (0.25f, Vector2.One)));
         locked.SetActive(false);
         setter.locked = locked;
 

@@ -77,6 +77,12 @@ public static class MetaScene
         Label Amount(string badges, string tag) => canvas.Child($"{badges}/{tag}/Amount").Require<Label>();
         var coinLabel = Amount(BaseFrame.BalanceName, Tags.CoinBalance);
         var bluprintLabel = Amount(BaseFrame.BalanceName, Tags.BluprintBalance);
+        GainDisplays.Counter(coinLabel, ProgressKeys.CoinBalance);
+        GainDisplays.Counter(bluprintLabel, ProgressKeys.BluprintBalance);
+        var (coinFlight, bluprintFlight) = GainDisplays.GrantFlights(canvas.Scene, canvas);
+        (expedition.goldFlight, expedition.bluprintsFlight) = (coinFlight, bluprintFlight);
+        (shop.goldFlight, shop.bluprintsFlight) = (coinFlight, bluprintFlight);
+        (starterPack.goldFlight, starterPack.bluprintsFlight) = (coinFlight, bluprintFlight);
         (expedition.balanceAnim, expedition.goldGetAnim, expedition.bluprintsGetAnim) = (menu.balancePanAnim, coins, bluprints);
         (expedition.coinBalance, expedition.bluprintBalance) = (coinLabel, bluprintLabel);
         (starterPack.balanceAnim, starterPack.goldGetAnim, starterPack.bluprintsGetAnim) = (menu.balancePanAnim, coins, bluprints);

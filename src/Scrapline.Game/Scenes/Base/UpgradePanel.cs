@@ -104,6 +104,8 @@ public static class UpgradePanel
             var at = CardPlace(i);
             var picture = scene.CreateObject(MachineCatalogue.Keys[i], c.machinesFather);
             picture.AddComponent<UIRect>().Place(0.5f, 0.5f, CardSize.X - 8, CardSize.X - 8, at.X, at.Y + 4);
+            // A locked machine's card shakes when tapped.
+            picture.AddComponent<TapShake>();
             // One picture per upgrade level: the working machine at that level, with its stars.
             for (var level = 3; level <= UpgradeController.MaxLevel; level++)
             {
@@ -123,6 +125,7 @@ public static class UpgradePanel
             var at = CardPlace(i);
             var question = scene.CreateObject($"Text ({i.ToString(CultureInfo.InvariantCulture)})", c.questions);
             question.AddComponent<UIRect>().Place(0.5f, 0.5f, CardSize.X, CardSize.Y, at.X, at.Y);
+            question.AddComponent<TapShake>();
             SceneKit.Text(scene, question, "Mark", "?", 64, r => r.Place(0.5f, 0.5f, 80, 80, 0, 12)).Color = BaseKit.TitleColor;
             // What opens it: the first win of the level of its own number, or the shop.
             if (!MachineCatalogue.IsPremium(i))
@@ -138,6 +141,7 @@ public static class UpgradePanel
             var name = $"Sign ({s.ToString(CultureInfo.InvariantCulture)})";
             var sign = SceneKit.Panel(scene, signs, name, Sprites.BaseRibbon, SignColor, r => r.Place(0.5f, 0.5f, CardSize.X, 38, at.X, at.Y - CardSize.Y / 2 + 18));
             SceneKit.Text(scene, sign, "Text", "IN SHOP", 22, r => r.Fill(4));
+            sign.AddComponent<TapShake>();
             c.signs[s] = sign;
             pulse.Scale(name, (0f, Vector2.One), (0.6f, new Vector2(1.08f)), (1.2f, Vector2.One));
         }
@@ -180,6 +184,7 @@ public static class UpgradePanel
 
         c.upgradeBtn = BaseKit.PayButton(scene, details, UpgradeButtonName, "UPGRADE", 44, r => r.Place(0.5f, 0.5f, 270, 100, 0, -158), c.Upgrade).Owner;
         c.upgradeBtn.SetActive(false);
+        (c.availableFace, c.unavailableFace) = (Sprites.BaseButton, Sprites.BaseButtonUnavailable);
         var maxed = SceneKit.Panel(scene, details, "Maxed", Sprites.BaseRibbon, ColorRgba.Hex("#c8891c"), r => r.Place(0.5f, 0.5f, 290, 76, 0, -158));
         SceneKit.Text(scene, maxed, "Text", "FULLY UPGRADED", 30, r => r.Fill(6));
         maxed.SetActive(false);
