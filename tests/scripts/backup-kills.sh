@@ -16,15 +16,7 @@ cd "$(dirname "$0")/../.."
 runs=${1:-100}
 rounds=${2:-5}
 
-dotnet build src/Scrapline.Desktop -v q -nologo >/dev/null
-program=src/Scrapline.Desktop/bin/Debug/net10.0/Scrapline.Desktop.dll
-work=$(mktemp -d)
-display=:$((70 + RANDOM % 20))
-Xvfb "$display" -screen 0 1280x720x24 >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
-export DISPLAY=$display
-sleep 1
+source tests/scripts/kill-check-setup.sh
 
 keys() { sqlite3 "file:$1?mode=ro" "SELECT key FROM progress ORDER BY key" 2>/dev/null || true; }
 sound() { [ "$(sqlite3 "file:$1?mode=ro" "PRAGMA quick_check" 2>/dev/null || true)" = ok ] && [ "$(keys "$1")" = "$whole" ]; }

@@ -15,15 +15,7 @@ cd "$(dirname "$0")/../.."
 runs=${1:-100}
 rounds=${2:-5}
 
-dotnet build src/Scrapline.Desktop -v q -nologo >/dev/null
-program=src/Scrapline.Desktop/bin/Debug/net10.0/Scrapline.Desktop.dll
-work=$(mktemp -d)
-display=:$((70 + RANDOM % 20))
-Xvfb "$display" -screen 0 1280x720x24 >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
-export DISPLAY=$display
-sleep 1
+source tests/scripts/kill-check-setup.sh
 
 # The keys a whole first start leaves, and which writes to the journal carry them, from a start
 # that is not killed: the journal writes after the base scene is built.
