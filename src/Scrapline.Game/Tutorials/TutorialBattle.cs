@@ -57,6 +57,9 @@ public abstract class TutorialBattle : Component
     /// <summary>The battle level this tutorial's board is set up for, and the "OpendLevel" it plays with.</summary>
     protected abstract int OpenedLevel { get; }
 
+    /// <summary>Every step has been shown: from here on the player fights alone, with no hand to follow.</summary>
+    public abstract bool Taught { get; }
+
     /// <summary>Looks up the step's own hands and sends the tutorial's start event.</summary>
     protected abstract void Started();
 
