@@ -22,10 +22,10 @@ public sealed class FirstSightHints : Component
 
     public static readonly string[] Texts =
     [
-        "A saw! Tap it and watch an advert: its blade cuts down every zombie in the lane.",
-        "A key! Tap it to take it. Keys open the chests back at the base.",
-        "The Mincer's number counts the parts it has ready. Tap the Mincer for one.",
-        "A power-up! Tap it and watch an advert, then drag it onto a machine to raise it a level.",
+        "A saw! Tap it and watch an advert:\nits blade cuts down the whole lane.",
+        "A key! Tap it to take it.\nKeys open the chests at the base.",
+        "The Mincer's number is the parts it has ready.\nTap the Mincer for one.",
+        "A power-up! Tap it and watch an advert,\nthen drag it onto a machine: one level up.",
     ];
 
     /// <summary>Scene data: the hint strip's panel, its hints (in the order of <see cref="Keys"/>) and its clips.</summary>
