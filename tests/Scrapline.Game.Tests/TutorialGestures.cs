@@ -64,6 +64,5 @@ public static class TutorialGestures
     }
 
     /// <summary>A phrase panel is open: its screen-wide shade takes the taps.</summary>
-    public static bool PanelOpen(HeadlessHost host) =>
-        host.Scene.Objects.Any(o => o.IsAlive && o.ActiveInHierarchy && o.GetComponent<PagePacer>() is not null && o.Find("Shade") is { ActiveSelf: true });
+    public static bool PanelOpen(HeadlessHost host) => TutorialKit.PhrasesOpen(host.Scene);
 }

@@ -90,6 +90,10 @@ public static class TutorialKit
         return new PhrasePanel(panel, shown, clips);
     }
 
+    /// <summary>A big phrase panel of the scene is open: its screen-wide shade takes the taps.</summary>
+    public static bool PhrasesOpen(Scene scene) =>
+        scene.Objects.Any(o => o.IsAlive && o.ActiveInHierarchy && o.GetComponent<PagePacer>() is not null && o.Find("Shade") is { ActiveSelf: true });
+
     /// <summary>
     /// The small hint panel along the top of the screen, hidden until <paramref name="showClip"/> plays.
     /// While shown it also holds back the battle's buttons beneath it (pause, sound), so the hand's

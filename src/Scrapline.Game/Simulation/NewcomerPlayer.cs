@@ -38,18 +38,14 @@ public sealed class NewcomerPlayer
         return gesture;
     }
 
-    private IEnumerable<PointerState>? TurnPage() => PanelOpen() ? Tap(Scene.Game.ScreenSize / 2) : null;
-
-    /// <summary>A phrase panel is open: its screen-wide shade takes the taps.</summary>
-    private bool PanelOpen() =>
-        Scene.Objects.Any(o => o.IsAlive && o.ActiveInHierarchy && o.GetComponent<PagePacer>() is not null && o.Find("Shade") is { ActiveSelf: true });
+    private IEnumerable<PointerState>? TurnPage() => TutorialKit.PhrasesOpen(Scene) ? Tap(Scene.Game.ScreenSize / 2) : null;
 
     private IEnumerable<PointerState>? FollowHand()
     {
         foreach (var o in Scene.Objects)
         {
             if (!o.IsAlive || !o.ActiveInHierarchy || o.GetComponent<HandGesture>()?.OnScreen() is not { } shown) continue;
-            return shown.From == shown.To ? Tap(shown.From) : Drag(shown.From, shown.To);
+            return shown.From == shown.To ? Tap(shown.From) : AutoPlayer.DragFrames(shown.From, shown.To);
         }
         return null;
     }
@@ -75,10 +71,4 @@ public sealed class NewcomerPlayer
 
     private static IEnumerable<PointerState> Tap(Vector2 at) => [new(at, true), new(at, false)];
 
-    private static IEnumerable<PointerState> Drag(Vector2 from, Vector2 to)
-    {
-        yield return new PointerState(from, true);
-        for (var i = 1; i <= AutoPlayer.DragMoves; i++) yield return new PointerState(Vector2.Lerp(from, to, i / (float)AutoPlayer.DragMoves), true);
-        for (var i = 0; i <= AutoPlayer.SettleFrames; i++) yield return new PointerState(to, false);
-    }
 }
