@@ -55,23 +55,28 @@ public sealed class TutorialRun
 
     private bool Over => Outcome != BattleOutcome.Running || GameSeconds >= TimeLimit || Host.Game.Current != Battle;
 
+    /// <summary>One gesture of the player, then the frames up to the next one. False once the run is over.</summary>
+    public bool Tick()
+    {
+        if (Over) return false;
+        var due = GameSeconds + NewcomerPlayer.GesturePace;
+        foreach (var frame in Player.Decide())
+        {
+            Host.Step(frame);
+            Watch();
+        }
+        while (GameSeconds < due && !Over)
+        {
+            Host.Step();
+            Watch();
+        }
+        return !Over;
+    }
+
     /// <summary>Plays until the battle is decided or the time limit is reached; the outcome, Timeout for the latter.</summary>
     public BattleOutcome Run()
     {
-        while (!Over)
-        {
-            var due = GameSeconds + NewcomerPlayer.GesturePace;
-            foreach (var frame in Player.Decide())
-            {
-                Host.Step(frame);
-                Watch();
-            }
-            while (GameSeconds < due && !Over)
-            {
-                Host.Step();
-                Watch();
-            }
-        }
+        while (Tick()) { }
         return Outcome == BattleOutcome.Running ? BattleOutcome.Timeout : Outcome;
     }
 

@@ -1,3 +1,5 @@
+using Scrapline.Engine;
+
 namespace Scrapline.Game.Tests;
 
 /// <summary>
@@ -41,5 +43,35 @@ public class NewcomerTutorialTests
             var reached = run.ReachedBoardAt ?? float.PositiveInfinity;
             Assert.True(reached - run.MovedAt >= 20f, $"A zombie reached the board {reached - run.MovedAt:0.0} s after the move.");
         }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(13)]
+    public void The_Mincer_tutorials_wave_keeps_to_the_middle_lanes_and_its_first_parts_are_gun_parts(int seed)
+    {
+        var run = new TutorialRun(SceneNames.Level2Tutor, seed, TestContent.Shipped);
+        var tutor = run.Battle.RequireWithTag(Tags.PlayerManager).Require<TutorialControllerMincer>();
+        // The two parts the second merge reveals lie hidden from the start; they are no deliveries.
+        var seen = new HashSet<SceneObject>(run.Battle.FindAllWithTag(Tags.Item).Concat(tutor.itemsObjects));
+        var revealed = new Dictionary<SceneObject, string>();
+        var lanes = new HashSet<float>();
+        var delivered = new List<string>();
+        while (run.Tick())
+        {
+            foreach (var extra in tutor.itemsObjects)
+                if (extra.IsAlive && extra.ActiveSelf) revealed.TryAdd(extra, extra.Require<Object>().type);
+            foreach (var zombie in run.Battle.FindAllWithTag(Tags.Zombie)) lanes.Add(zombie.Position.Y);
+            foreach (var item in run.Battle.FindAllWithTag(Tags.Item))
+                if (seen.Add(item) && item.Require<Object>() is { level: 1 } part && tutor.merges >= 2) delivered.Add(part.type);
+        }
+
+        Assert.Equal(BattleOutcome.Won, run.Outcome);
+        Assert.Subset(Level2TutorScene.WaveLanes.Select(l => Battlefield.LaneY[l]).ToHashSet(), lanes);
+        Assert.Equal([MachineCatalogue.Gun, MachineCatalogue.Gun], revealed.Values);
+        var guns = TutorialControllerMincer.GunDeliveries - 2;
+        Assert.True(delivered.Count >= guns, $"Only {delivered.Count} deliveries after the lesson.");
+        Assert.All(delivered.Take(guns), t => Assert.Equal(MachineCatalogue.Gun, t));
     }
 }
