@@ -123,8 +123,8 @@ public abstract class TutorialBattle : Component
 
     private void FollowFit()
     {
-        if (scaler is null) return;
-        var (x, halfHeight) = scaler.FittedView;
+        // A window minimised from the start has had no fit yet: the view it opened with stands.
+        if (scaler is not { FittedView: (var x, > 0 and var halfHeight) }) return;
         foreach (var phase in ReturnPhases)
         {
             if (phase < camPositions.Length) camPositions[phase] = camPositions[phase] with { X = x };
