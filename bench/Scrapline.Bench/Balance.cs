@@ -8,7 +8,8 @@ using Scrapline.Game;
 /// <summary>
 /// The balance report: every battle level played by the auto-player over many seeds, with the machines
 /// a player has by then (the first wins' machines at their starting upgrade level, no premium machine,
-/// no advert), and once doing nothing; then the same with the four premium machines owned. Printed and
+/// no advert), and once doing nothing; then the same with the four premium machines owned; then both tutorial
+/// battles at a newcomer's pace. Printed and
 /// written to bench/BALANCE.md.
 /// </summary>
 public static class Balance
@@ -62,12 +63,41 @@ public static class Balance
             Line($"| {level} | {survey.Wins} / {seeds} | {survey.MedianSeconds:0} s | {survey.MedianMerges:0} | {Idle(survey)} |");
         }
         Line();
+        Tutorials(seeds, Line);
         Line($"Played in {watch.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture)} s on {Environment.ProcessorCount} logical cores. Run it again with");
         Line("`dotnet run -c Release --project bench/Scrapline.Bench -- balance [seeds]`.");
 
         var path = Path.Combine(benchFolder, "BALANCE.md");
         File.WriteAllText(path, report.ToString());
         line($"Written to {path}");
+    }
+
+    // Both tutorial battles, played by a first-time player at a newcomer's pace.
+    private static void Tutorials(int seeds, Action<string> line)
+    {
+        line("## The tutorial battles at a newcomer's pace");
+        line("");
+        line($"Each tutorial battle from a new player's start over {seeds} seeds, by a player who reads every page, follows every");
+        line($"hand, makes one gesture every {NewcomerPlayer.GesturePace:0} s and never taps a saw. \"Board reached\" is the shortest time from the");
+        line("Mincer tutorial's move to the first zombie at the board's edge, over the seeds in which one got there.");
+        line("");
+        line("| tutorial | wins | median length | board reached |");
+        line("| --- | ---: | ---: | ---: |");
+        foreach (var tutorial in new[] { SceneNames.Level1Tutor, SceneNames.Level2Tutor })
+        {
+            var runs = new TutorialRun[seeds];
+            Parallel.For(0, seeds, i =>
+            {
+                runs[i] = new TutorialRun(tutorial, i + 1, BenchContent.Shipped);
+                runs[i].Run();
+            });
+            var won = runs.Where(r => r.Outcome == BattleOutcome.Won).Select(r => r.GameSeconds).Order().ToList();
+            var median = won.Count == 0 ? 0 : won[won.Count / 2];
+            var reached = runs.Where(r => r is { MovedAt: not null, ReachedBoardAt: not null }).Select(r => r.ReachedBoardAt!.Value - r.MovedAt!.Value).ToList();
+            var board = tutorial != SceneNames.Level2Tutor ? "-" : reached.Count == 0 ? "never" : $"{reached.Min():0} s";
+            line($"| {tutorial} | {won.Count} / {seeds} | {median:0} s | {board} |");
+        }
+        line("");
     }
 
     private static string Idle(LevelSurvey survey) =>

@@ -15,8 +15,7 @@ public static class TutorialGestures
     {
         foreach (var o in host.Scene.Objects)
         {
-            if (!o.IsAlive || !o.ActiveInHierarchy || o.GetComponent<HandGesture>() is not { Current: { } aim } hand) continue;
-            return (ToScreen(host, hand, aim.From), ToScreen(host, hand, aim.To));
+            if (o.IsAlive && o.ActiveInHierarchy && o.GetComponent<HandGesture>()?.OnScreen() is { } gesture) return gesture;
         }
         return null;
     }
@@ -81,15 +80,5 @@ public static class TutorialGestures
     }
 
     /// <summary>A phrase panel is open: its screen-wide shade takes the taps.</summary>
-    public static bool PanelOpen(HeadlessHost host) =>
-        host.Scene.Objects.Any(o => o.IsAlive && o.ActiveInHierarchy && o.GetComponent<PagePacer>() is not null && o.Find("Shade") is { ActiveSelf: true });
-
-    private static Vector2 ToScreen(HeadlessHost host, HandGesture hand, Vector2 point)
-    {
-        if (hand.worldAim) return host.ToScreen(new Vector3(point, 0));
-        var screen = host.Game.ScreenSize;
-        var canvas = UiLayout.CanvasOf(hand.Owner)!;
-        var s = canvas.ScaleFactor(screen);
-        return new Vector2(point.X * s, screen.Y - point.Y * s);
-    }
+    public static bool PanelOpen(HeadlessHost host) => TutorialKit.PhrasesOpen(host.Scene);
 }

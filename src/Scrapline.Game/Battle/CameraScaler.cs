@@ -52,6 +52,10 @@ public sealed class CameraScaler : Component
     public bool lose;
 
     private bool zoomedForLoss;
+    private float fittedSize;
+
+    /// <summary>The view fitted to the screen as last measured: the camera's x and half-height, whatever a zoom has made of them since.</summary>
+    public (float X, float HalfHeight) FittedView => (RightEdge - koef * fittedSize, fittedSize);
 
     public override void OnCreate()
     {
@@ -97,7 +101,7 @@ public sealed class CameraScaler : Component
         camSize = koef >= 2f ? 5f : 5f + (2f - koef) * 2.06f;
         var widest = (RightEdge - BoardLeftEdge) / 2f;
         if (koef * camSize < widest) camSize = widest / koef;
-        cam.HalfHeight = camSize;
+        fittedSize = cam.HalfHeight = camSize;
         Position = Position with { X = RightEdge - koef * camSize };
     }
 }

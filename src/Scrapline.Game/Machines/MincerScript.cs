@@ -143,14 +143,14 @@ public sealed class MincerScript : MachineBehaviour
         this.PlaySound(camAudioSource, clip, 1);
     }
 
-    // The Mincer tutorial counts the taps and hands out its first type until two merges have happened.
+    // The Mincer tutorial counts the taps and hands out its first type (the gun) for the lesson and the first fight.
     private int TypeOutsideKeyBattles(ItemSpawner spawner)
     {
         if (Scene.Name == SceneNames.Level2Tutor && spawner.GetComponent<TutorialControllerMincer>() is { } tutor)
         {
             tutor.mincerClicks++;
             tutor.ClickStep();
-            if (tutor.merges < 2) return 0;
+            if (tutor.DeliversGun) return 0;
         }
         return Services.Random.RangeInclusive(0, spawner.typesCount - 1);
     }

@@ -53,6 +53,12 @@ public static class ProgressKeys
     /// the first. A tutorial won again (the game closed before its win menu's button) pays them no more.
     /// </summary>
     public const string TutorialRewardPaid = "TutorialRewardPaid";
+    /// <summary>
+    /// 1 once the real battles' first-sight hint on the lane saw, a key, the Mincer's badge or the power-up
+    /// has been shown; 0, as never written, before. Each is shown once per player.
+    /// </summary>
+    public const string HintSaw = "HintSaw", HintKeys = "HintKeys", HintMincer = "HintMincer", HintPowerUp = "HintPowerUp";
+
     public const string Music = "Music";
     public const string Sound = "Sound";
 

@@ -90,23 +90,29 @@ public static class TutorialKit
         return new PhrasePanel(panel, shown, clips);
     }
 
+    /// <summary>A big phrase panel of the scene is open: its screen-wide shade takes the taps.</summary>
+    public static bool PhrasesOpen(Scene scene) =>
+        scene.Objects.Any(o => o.IsAlive && o.ActiveInHierarchy && o.GetComponent<PagePacer>() is not null && o.Find("Shade") is { ActiveSelf: true });
+
     /// <summary>
     /// The small hint panel along the top of the screen, hidden until <paramref name="showClip"/> plays.
     /// While shown it also holds back the battle's buttons beneath it (pause, sound), so the hand's
-    /// gesture is the only thing to do.
+    /// gesture is the only thing to do. <paramref name="overPlay"/> makes it a strip for a battle in play:
+    /// along the bottom edge, clear of the top bar's buttons, and every press goes through it.
     /// </summary>
     public static HintPanel Hints(Scene scene, SceneObject canvas, string name, IReadOnlyList<string> hints,
-        string showClip = HintShow, string hideClip = HintHide)
+        string showClip = HintShow, string hideClip = HintHide, bool overPlay = false)
     {
         var panel = scene.CreateObject(name, canvas);
         panel.AddComponent<UIRect>().Fill();
         var strip = scene.CreateObject("Strip", panel);
         var stripRect = strip.AddComponent<UIRect>();
-        stripRect.AnchorMin = new Vector2(0, 1);
-        stripRect.AnchorMax = Vector2.One;
-        stripRect.Pivot = new Vector2(0.5f, 1);
+        var edge = overPlay ? 0f : 1f;
+        stripRect.AnchorMin = new Vector2(0, edge);
+        stripRect.AnchorMax = new Vector2(1, edge);
+        stripRect.Pivot = new Vector2(0.5f, edge);
         stripRect.SizeDelta = new Vector2(0, 190);
-        stripRect.RaycastTarget = true;
+        stripRect.RaycastTarget = !overPlay;
 
         var card = SceneKit.Panel(scene, strip, "Card", Sprites.TutorialHintPanel, ColorRgba.White, r => r.Place(0.5f, 0.5f, 1240, 140, 0, -8));
         var shown = new SceneObject[hints.Count];
@@ -117,9 +123,12 @@ public static class TutorialKit
             hint.Owner.SetActive(i == 0);
             shown[i] = hint.Owner;
         }
+        if (overPlay)
+            foreach (var rect in card.GetComponentsInChildren<UIRect>()) rect.RaycastTarget = false;
+        var away = new Vector3(0, overPlay ? -220 : 220, 0);
         var clips = panel.AddComponent<ClipPlayer>();
-        clips.Add(Opening(showClip, "Strip", shade: false, from: new Vector3(0, 220, 0)))
-            .Add(Closing(hideClip, "Strip", shade: false, to: new Vector3(0, 220, 0)));
+        clips.Add(Opening(showClip, "Strip", shade: false, from: away))
+            .Add(Closing(hideClip, "Strip", shade: false, to: away));
         strip.SetActive(false);
         return new HintPanel(panel, shown, clips);
     }

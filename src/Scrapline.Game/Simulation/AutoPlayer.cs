@@ -366,10 +366,11 @@ public sealed class AutoPlayer
     }
 
     /// <summary>A press, <see cref="DragMoves"/> moves a frame apart, the release, and the frames in which the drop is judged.</summary>
-    private IEnumerable<PointerState> Drag(Vector3 from, Vector3 to)
+    private IEnumerable<PointerState> Drag(Vector3 from, Vector3 to) => DragFrames(ToScreen(from), ToScreen(to));
+
+    /// <summary>A drag's frames between two screen points: the press, <see cref="DragMoves"/> moves, the release and the settling frames.</summary>
+    public static IEnumerable<PointerState> DragFrames(Vector2 a, Vector2 b)
     {
-        var a = ToScreen(from);
-        var b = ToScreen(to);
         yield return new PointerState(a, true);
         for (var i = 1; i <= DragMoves; i++) yield return new PointerState(Vector2.Lerp(a, b, i / (float)DragMoves), true);
         for (var i = 0; i <= SettleFrames; i++) yield return new PointerState(b, false);

@@ -50,6 +50,18 @@ public sealed class HandGesture : Component
     /// <summary>The gesture being shown, if any.</summary>
     public HandAim? Current => current;
 
+    /// <summary>The gesture being shown, in screen pixels (where a finger would press and let go), if any.</summary>
+    public (Vector2 From, Vector2 To)? OnScreen() => current is { } g ? (ToScreen(g.From), ToScreen(g.To)) : null;
+
+    private Vector2 ToScreen(Vector2 point)
+    {
+        var screen = Scene.Game.ScreenSize;
+        if (worldAim) return Scene.MainCamera?.WorldToScreen(new Vector3(point, 0)) ?? Vector2.Zero;
+        if (UiLayout.CanvasOf(Owner) is not { } canvas) return Vector2.Zero;
+        var s = canvas.ScaleFactor(screen);
+        return new Vector2(point.X * s, screen.Y - point.Y * s);
+    }
+
     /// <summary>Starts the gesture over from its beginning, aimed afresh.</summary>
     public void Restart()
     {

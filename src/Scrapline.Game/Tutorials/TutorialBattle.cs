@@ -42,6 +42,10 @@ public abstract class TutorialBattle : Component
     // The battle's menus: while the pause menu or an offer is up, the script waits.
     private CanvasController? battleCanvas;
 
+    // The camera's fit to the screen: the opening view the return phases come back to follows it, so a
+    // window resized during the tutorial still comes back to the whole board.
+    private CameraScaler? scaler;
+
     /// <summary>0 page turn; 1 and 2 page sounds, one drawn at random; 3 merge step done; 4 first camera phase done.</summary>
     public string[] clip = [];
 
@@ -56,6 +60,9 @@ public abstract class TutorialBattle : Component
 
     /// <summary>The battle level this tutorial's board is set up for, and the "OpendLevel" it plays with.</summary>
     protected abstract int OpenedLevel { get; }
+
+    /// <summary>Every step has been shown: from here on the player fights alone, with no hand to follow.</summary>
+    public abstract bool Taught { get; }
 
     /// <summary>Looks up the step's own hands and sends the tutorial's start event.</summary>
     protected abstract void Started();
@@ -95,6 +102,7 @@ public abstract class TutorialBattle : Component
             timerAnimation += Time.DeltaTime;
             return;
         }
+        FollowFit();
         CameraStep();
         Hands();
     }
@@ -105,6 +113,7 @@ public abstract class TutorialBattle : Component
         start = false;
         timerAnimation = Time.Time;
         if (camComponent is null || cam is null) return;
+        scaler = cam.GetComponent<CameraScaler>();
         foreach (var phase in ReturnPhases)
         {
             if (phase < camPositions.Length) camPositions[phase] = cam.Position;
@@ -112,9 +121,21 @@ public abstract class TutorialBattle : Component
         }
     }
 
+    private void FollowFit()
+    {
+        // A window minimised from the start has had no fit yet: the view it opened with stands.
+        if (scaler is not { FittedView: (var x, > 0 and var halfHeight) }) return;
+        foreach (var phase in ReturnPhases)
+        {
+            if (phase < camPositions.Length) camPositions[phase] = camPositions[phase] with { X = x };
+            if (phase < camSizes.Length) camSizes[phase] = halfHeight;
+        }
+    }
+
     private void CameraStep()
     {
-        if (camAnimation || cam is null || camComponent is null) return;
+        // The camera keeps still under a finger that is down: the board must not slide away from a drag.
+        if (camAnimation || cam is null || camComponent is null || Scene.Pointer.IsDown) return;
         if (!TutorialCamera.Step(this, cam, camComponent, camPositions, camSizes, camTimers, speedOfCamInterpolate, camFase, timerAnimation,
                 ReturnPhases)) return;
         timerAnimation = Time.Time;

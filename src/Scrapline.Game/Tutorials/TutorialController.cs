@@ -32,6 +32,7 @@ public sealed class TutorialController : TutorialBattle
     private static readonly int[] Returning = [1, 4, 8];
     protected override int[] ReturnPhases => Returning;
     protected override int OpenedLevel => 0;
+    public override bool Taught => merges >= 3;
 
     protected override void Started()
     {

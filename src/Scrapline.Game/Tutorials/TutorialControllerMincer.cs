@@ -14,6 +14,12 @@ public sealed class TutorialControllerMincer : TutorialBattle
     /// <summary>Where the first move sends the blocker: out of the way, below the field.</summary>
     public static readonly Vector3 BlokerAway = new(0, -20.32f, -16);
 
+    /// <summary>
+    /// The Mincer's deliveries that are gun parts, the two of the lesson included: a new player's first
+    /// fight needs guns in the lanes, and a Mincer part drawn then would only take a cell.
+    /// </summary>
+    public const int GunDeliveries = 6;
+
     public int merges;
     public int mincerClicks;
     public int containerMove;
@@ -41,6 +47,7 @@ public sealed class TutorialControllerMincer : TutorialBattle
     private static readonly int[] Returning = [1, 4];
     protected override int[] ReturnPhases => Returning;
     protected override int OpenedLevel => 1;
+    public override bool Taught => merges >= 2;
 
     protected override void Started()
     {
@@ -142,14 +149,17 @@ public sealed class TutorialControllerMincer : TutorialBattle
         }
     }
 
-    // A hidden item comes onto the board as a level-1 part of the Gun or the Mincer, drawn at random.
+    // A hidden item comes onto the board as a level-1 gun part: with the two of them a second lane gets a gun.
     private void RevealItem(SceneObject extra)
     {
         extra.SetActive(true);
         if (itemsScript is null || extra.GetComponent<Object>() is not { } item) return;
         item.level = 1;
-        TutorialBoard.Retype(extra, itemsScript, itemsScript.itemTypes[Services.Random.RangeInclusive(0, 1)]);
+        TutorialBoard.Retype(extra, itemsScript, itemsScript.itemTypes[0]);
     }
+
+    /// <summary>The Mincer's delivery of tap <see cref="mincerClicks"/> must be a gun part.</summary>
+    public bool DeliversGun => merges < 2 || mincerClicks <= GunDeliveries;
 
     /// <summary>Called by each Mincer delivery while the battle's keys are off, with <see cref="mincerClicks"/> already counted.</summary>
     public void ClickStep()

@@ -65,6 +65,8 @@ public class NewPlayerPathTests
             [OfferReview] = 1,
             // Met there for the first time, for the almanac.
             [ShieldZombie] = 1,
+            // Explained there for the first time, never again: the working Mincer, a key, the power-up.
+            [HintMincer] = 1, [HintKeys] = 1, [HintPowerUp] = 1,
         });
     }
 

@@ -38,7 +38,11 @@ public static class BattleStage
         PowerUpParts.Build(scene, canvas, controller);
         var menus = BattleMenus.Build(scene, canvas);
         // The first tutorial places its zombies itself; the second switches its spawner on when they are due.
-        if (scene.Name == SceneNames.Core) Spawner(scene, progress, content.Waves, content.Zombies, setter: true);
+        if (scene.Name == SceneNames.Core)
+        {
+            Spawner(scene, progress, content.Waves, content.Zombies, setter: true);
+            HintParts.Build(scene);
+        }
         else if (scene.Name == SceneNames.Level2Tutor)
             Spawner(scene, progress, content.Waves, content.Zombies, setter: false, tutorialLevel: 2).SetActive(false);
         menus.transition = BattleHud.TransitionOverlay(scene, canvas);

@@ -36,6 +36,12 @@ public static class Level2TutorScene
         "Now merge the two gun parts into a gun!",
     ];
 
+    /// <summary>
+    /// The lanes the wave comes down: the Mincer's lane and the two beside it, where the lesson's gun and
+    /// the parts the second merge brings stand, so a new player's first guns meet every zombie.
+    /// </summary>
+    public static readonly int[] WaveLanes = [Lane - 1, Lane, Lane + 1];
+
     /// <summary>Where the three zombies that the first move sends start, on the lane.</summary>
     public static readonly float[] ZombieX = [10.5f, 11.0f, 11.5f];
 
@@ -69,6 +75,11 @@ public static class Level2TutorScene
         var zombies = TutorialStaging.Zombies(scene, content.Zombies, Lane, ZombieX, shown: 0);
         (tutor.zombieStart, tutor.zombie2Start, tutor.zombie3Start) = (zombies[0], zombies[1], zombies[2]);
         tutor.zombieSpawner = scene.FindByName("ZombieSpawner");
+        if (tutor.zombieSpawner?.GetComponent<ZombiSpawner>() is { } spawner)
+        {
+            spawner.spawnerPoints = WaveLanes.Select(l => spawner.spawnerPoints[l]).ToArray();
+            spawner.sawMachines = WaveLanes.Select(l => spawner.sawMachines[l]).ToArray();
+        }
         tutor.bloker = TutorialKit.WorldBlocker(scene, "TutorialBlocker", TutorialStaging.BlockerZ);
 
         var canvas = TutorialKit.Canvas(scene);
