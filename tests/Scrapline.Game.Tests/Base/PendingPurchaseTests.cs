@@ -39,15 +39,14 @@ public class PendingPurchaseTests
         Shop(world).Take(ShopOffer.PackGold);
         var purchase = Assert.Single(world.Host.Purchases.Started);
 
-        // The scene changes at the end of the next frame; the store answers just before it or just after.
-        world.Host.Game.LoadScene(SceneNames.Meta);
+        // The battle is loaded at the end of the next frame; the store answers just before it or just after.
+        world.Host.Game.LoadScene(SceneNames.Core);
         if (!answeredAfterTheChange) purchase.Finish(true);
         world.Step();
         if (answeredAfterTheChange) purchase.Finish(true);
-        world.Step();
-
-        world.Host.Game.LoadScene(SceneNames.Core);
         world.Step(2);
+        Assert.Equal(SceneNames.Core, world.Scene.Name);
+
         var granted = (1000 + Numbers.GoldPackReward, Numbers.BluprintsReward, 1);
         Assert.Equal(granted, Goods(world.Store));
         world.Host.Game.LoadScene(SceneNames.Meta);
@@ -56,8 +55,16 @@ public class PendingPurchaseTests
         Assert.Empty(PendingPurchases.Read(world.Store));
     }
 
-    [Fact]
-    public void A_purchase_killed_at_any_write_is_granted_once_by_the_next_start_once_its_confirmation_is_stored()
+    public static TheoryData<ShopOffer, (int, int, int)> Offers() => new()
+    {
+        // Coins can be bought again and again: only the pending mark keeps them from coming twice.
+        { ShopOffer.Gold3, (1000 + Numbers.GoldOffers[2], 0, 0) },
+        { ShopOffer.PackGold, (1000 + Numbers.GoldPackReward, Numbers.BluprintsReward, 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Offers))]
+    public void A_purchase_killed_at_any_write_is_granted_once_by_the_next_start_once_its_confirmation_is_stored(ShopOffer offer, (int, int, int) granted)
     {
         var waitedAtAKill = false;
         for (var writes = 0; ; writes++)
@@ -66,16 +73,16 @@ public class PendingPurchaseTests
             try
             {
                 var world = InTheShop(BaseWorld.Again(killed, Later));
-                Shop(world).Take(ShopOffer.PackGold);
+                Shop(world).Take(offer);
                 world.Step(2);
             }
             catch (ProgramKilled) { }
 
-            var confirmed = PendingPurchases.Read(killed.Disk).Count > 0 || killed.Disk.GetInt(ProgressKeys.GoldenPack) == 1;
+            var confirmed = PendingPurchases.Read(killed.Disk).Count > 0 || Goods(killed.Disk) == granted;
             waitedAtAKill |= killed.Killed && PendingPurchases.Read(killed.Disk).Count > 0;
             using (var again = BaseWorld.Again(killed.Disk, Later.AddMinutes(1))) again.Step(2);
 
-            var expected = confirmed ? (1000 + Numbers.GoldPackReward, Numbers.BluprintsReward, 1) : (1000, 0, 0);
+            var expected = confirmed ? granted : (1000, 0, 0);
             Assert.True(expected == Goods(killed.Disk), $"Killed after {writes} writes, the store holds {Goods(killed.Disk)}, not {expected}.");
             Assert.Empty(PendingPurchases.Read(killed.Disk));
             if (!killed.Killed)
