@@ -198,7 +198,7 @@ public sealed class ShopController : Component
     }
 
     /// <summary>An offer button: the store is asked to sell the offer, and its grant follows the confirmation.</summary>
-    public void Take(ShopOffer offer) => Sell(Product(offer), () => IsOwned(offer), () => Grant(offer));
+    public void Take(ShopOffer offer) => Sell(Product(offer), goods => ShowGrant(offer, goods));
 
     /// <summary>
     /// Blueprint offer 1's button: the purchase, priced in coins, is confirmed like any other and paid on
@@ -207,34 +207,25 @@ public sealed class ShopController : Component
     public void TakeBluprintsForCoins()
     {
         if (Store.GetInt(ProgressKeys.CoinBalance) < bluprintGoldCost) return;
-        var product = new Product("scrapline.bluprint1", "BLUEPRINTS", $"{Amount(bluprintOffers[0])} blueprints.",
+        var product = new Product(PurchaseGrants.BluprintsForCoinsId, "BLUEPRINTS", $"{Amount(bluprintOffers[0])} blueprints.",
             $"{Amount(bluprintGoldCost)} coins", PaidInGame: true);
-        // Never owned: the grant itself refuses coins that fell short meanwhile.
-        Sell(product, static () => false, BuyBluprint1);
+        // The grant itself refuses coins that fell short meanwhile.
+        Sell(product, ShowBluprintsForCoins);
     }
 
-    private void Sell(Product product, Func<bool> owned, Action grant)
+    // What is owned is the grants table's to say.
+    private void Sell(Product product, Action<GrantedGoods> shown) => Checkout(product.Id)?.Buy(product, static () => false, shown);
+
+    private Checkout? Checkout(string productId)
     {
-        if (canvas.GetComponent<Checkout>() is not { } checkout)
-        {
-            Services.Log.Error($"{nameof(ShopController)}: the base canvas has no {nameof(Checkout)} to sell '{product.Id}'.");
-            return;
-        }
-        checkout.Buy(product, owned, grant);
+        var checkout = canvas.GetComponent<Checkout>();
+        if (checkout is null) Services.Log.Error($"{nameof(ShopController)}: the base canvas has no {nameof(Game.Checkout)} to sell '{productId}'.");
+        return checkout;
     }
 
     /// <summary>Whether the goods of an offer are the player's already: a taken pack, an owned machine, adverts switched off. Coins and blueprints are never owned.</summary>
-    public bool IsOwned(ShopOffer offer) => offer switch
-    {
-        ShopOffer.PackMachines => Owns(ProgressKeys.MachinesPack) || Store.GetInt(ProgressKeys.GoldenPack) == 1,
-        ShopOffer.PackGold => Owns(ProgressKeys.GoldenPack),
-        ShopOffer.Ognemet => Owns(ProgressKeys.Ognemet),
-        ShopOffer.Tesla => Owns(ProgressKeys.Tesla),
-        ShopOffer.Fan => Owns(ProgressKeys.Fan),
-        ShopOffer.SplitMachine => Owns(ProgressKeys.SplitMachine),
-        ShopOffer.Ads => Owns(ProgressKeys.AdsOffer),
-        _ => false,
-    };
+    public bool IsOwned(ShopOffer offer) =>
+        Checkout(PurchaseGrants.IdOf(offer)) is { } checkout && checkout.grants.IsOwned(Store, PurchaseGrants.IdOf(offer));
 
     /// <summary>What the store shows for an offer: its title, what it holds and its price.</summary>
     public Product Product(ShopOffer offer)
@@ -250,110 +241,68 @@ public sealed class ShopController : Component
             >= ShopOffer.Gold1 and <= ShopOffer.Gold5 => ("COINS", $"{Amount(goldOffers[offer - ShopOffer.Gold1])} coins."),
             _ => ("BLUEPRINTS", $"{Amount(bluprintOffers[offer - ShopOffer.Bluprint2 + 1])} blueprints."),
         };
-        return new Product("scrapline." + offer.ToString().ToLowerInvariant(), title, contents, price);
+        return new Product(PurchaseGrants.IdOf(offer), title, contents, price);
     }
 
-    private void Grant(ShopOffer offer)
+    // What the screen shows after a grant; the goods are in the store already.
+    private void ShowGrant(ShopOffer offer, GrantedGoods goods)
     {
         switch (offer)
         {
-            case ShopOffer.PackMachines: BuyPackMachines(); break;
-            case ShopOffer.PackGold: BuyPackGold(); break;
-            case ShopOffer.Ognemet: BuyOgnemet(); break;
-            case ShopOffer.Tesla: BuyTesla(); break;
-            case ShopOffer.Fan: BuyFan(); break;
-            case ShopOffer.SplitMachine: BuySplitMachine(); break;
-            case ShopOffer.Ads: BuyAds(); break;
-            case ShopOffer.Gold1: BuyGold1(); break;
-            case ShopOffer.Gold2: BuyGold2(); break;
-            case ShopOffer.Gold3: BuyGold3(); break;
-            case ShopOffer.Gold4: BuyGold4(); break;
-            case ShopOffer.Gold5: BuyGold5(); break;
-            case ShopOffer.Bluprint2: BuyBluprint2(); break;
-            case ShopOffer.Bluprint3: BuyBluprint3(); break;
+            case ShopOffer.PackMachines:
+                // Coins come only for the parts owned before.
+                Show(coinBalance, ProgressKeys.CoinBalance);
+                if (goods.Coins > 0) ShowGains(goods.Coins, 0);
+                BalanceSetter();
+                Information(PackInfoPage);
+                break;
+            case ShopOffer.PackGold:
+                ShowGains(goods.Coins, goods.Bluprints);
+                dopOffer.SetActive(false);
+                BalanceSetter();
+                break;
+            case >= ShopOffer.Gold1 and <= ShopOffer.Gold5 or ShopOffer.Bluprint2 or ShopOffer.Bluprint3:
+                ShowGains(goods.Coins, goods.Bluprints);
+                break;
+            default: BalanceSetter(); break;
         }
     }
 
-    // The grants. Each one's writes are one batch: a crash leaves all of it or none.
+    private void ShowBluprintsForCoins(GrantedGoods goods)
+    {
+        Show(coinBalance, ProgressKeys.CoinBalance);
+        ShowGains(0, goods.Bluprints);
+    }
+
+    // The grants without the store, each one batch through the grants table: a crash leaves all of it or none.
 
     /// <summary>All four premium machines and no adverts; each part already owned is made good in coins.</summary>
-    public void BuyPackMachines()
-    {
-        var madeGood = 0;
-        Store.Batch(b =>
-        {
-            foreach (var (key, _, _, _, _) in PackParts)
-            {
-                if (b.GetInt(key) != 1) continue;
-                b.Add(ProgressKeys.CoinBalance, goldBestOffer);
-                madeGood += goldBestOffer;
-            }
-            foreach (var key in new[] { ProgressKeys.MachinesPack, ProgressKeys.Tesla, ProgressKeys.Fan, ProgressKeys.SplitMachine, ProgressKeys.Ognemet, ProgressKeys.AdsOffer })
-                b.SetInt(key, 1);
-        });
-        Show(coinBalance, ProgressKeys.CoinBalance);
-        if (madeGood > 0) ShowGains(madeGood, 0);
-        BalanceSetter();
-        Information(PackInfoPage);
-    }
-
-    public void BuyPackGold()
-    {
-        Store.Batch(b =>
-        {
-            b.Add(ProgressKeys.CoinBalance, goldPackReward);
-            b.Add(ProgressKeys.BluprintBalance, bluprintsReward);
-            b.SetInt(ProgressKeys.GoldenPack, 1);
-        });
-        ShowGains(goldPackReward, bluprintsReward);
-        dopOffer.SetActive(false);
-        BalanceSetter();
-    }
-
-    public void BuyOgnemet() => Own(ProgressKeys.Ognemet);
-    public void BuyTesla() => Own(ProgressKeys.Tesla);
-    public void BuyFan() => Own(ProgressKeys.Fan);
-    public void BuySplitMachine() => Own(ProgressKeys.SplitMachine);
-    public void BuyAds() => Own(ProgressKeys.AdsOffer);
-
-    private void Own(string key)
-    {
-        Store.Batch(b => b.SetInt(key, 1));
-        BalanceSetter();
-    }
-
-    public void BuyGold1() => AddCoins(0);
-    public void BuyGold2() => AddCoins(1);
-    public void BuyGold3() => AddCoins(2);
-    public void BuyGold4() => AddCoins(3);
-    public void BuyGold5() => AddCoins(4);
-
-    private void AddCoins(int offer)
-    {
-        Store.Batch(b => b.Add(ProgressKeys.CoinBalance, goldOffers[offer]));
-        ShowGains(goldOffers[offer], 0);
-    }
+    public void BuyPackMachines() => Grant(ShopOffer.PackMachines);
+    public void BuyPackGold() => Grant(ShopOffer.PackGold);
+    public void BuyOgnemet() => Grant(ShopOffer.Ognemet);
+    public void BuyTesla() => Grant(ShopOffer.Tesla);
+    public void BuyFan() => Grant(ShopOffer.Fan);
+    public void BuySplitMachine() => Grant(ShopOffer.SplitMachine);
+    public void BuyAds() => Grant(ShopOffer.Ads);
+    public void BuyGold1() => Grant(ShopOffer.Gold1);
+    public void BuyGold2() => Grant(ShopOffer.Gold2);
+    public void BuyGold3() => Grant(ShopOffer.Gold3);
+    public void BuyGold4() => Grant(ShopOffer.Gold4);
+    public void BuyGold5() => Grant(ShopOffer.Gold5);
 
     /// <summary>Blueprint offer 1 is paid in coins: nothing happens while they fall short.</summary>
     public void BuyBluprint1()
     {
-        if (Store.GetInt(ProgressKeys.CoinBalance) < bluprintGoldCost) return;
-        Store.Batch(b =>
-        {
-            b.Add(ProgressKeys.CoinBalance, -bluprintGoldCost);
-            b.Add(ProgressKeys.BluprintBalance, bluprintOffers[0]);
-        });
-        Show(coinBalance, ProgressKeys.CoinBalance);
-        ShowGains(0, bluprintOffers[0]);
+        if (Checkout(PurchaseGrants.BluprintsForCoinsId)?.grants.Grant(Store, PurchaseGrants.BluprintsForCoinsId) is { } goods) ShowBluprintsForCoins(goods);
     }
 
-    public void BuyBluprint2() => AddBluprints(1);
-    public void BuyBluprint3() => AddBluprints(2);
+    public void BuyBluprint2() => Grant(ShopOffer.Bluprint2);
+    public void BuyBluprint3() => Grant(ShopOffer.Bluprint3);
 
-    private void AddBluprints(int offer)
+    private void Grant(ShopOffer offer)
     {
-        Store.Batch(b => b.Add(ProgressKeys.BluprintBalance, bluprintOffers[offer]));
-        ShowGains(0, bluprintOffers[offer]);
+        var id = PurchaseGrants.IdOf(offer);
+        if (Checkout(id)?.grants.Grant(Store, id) is { } goods) ShowGrant(offer, goods);
     }
 
     // The coins and blueprints a grant gave: their badges jump, and the amounts fly in.

@@ -149,25 +149,21 @@ public sealed class StarterPackController : Component
 
     /// <summary>The pack's buy button: the store sells it, and the pack is granted on its confirmation.</summary>
     public void TakeStarterPack() =>
-        Checkout()?.Buy(new Product("scrapline.starterpack", "STARTER PACK",
+        Checkout()?.Buy(new Product(PurchaseGrants.StarterPackId, "STARTER PACK",
                 $"Flamethrower and tesla coil, {goldStarterReward} coins and {bluprintsStarterReward} blueprints.", OffersFile.ShowPrice(packPrice)),
-            () => Services.Store.GetInt(ProgressKeys.StarterPack) == 1 || Services.Store.GetInt(ProgressKeys.Ognemet) == 1,
-            BuyStarterPack);
+            static () => false, ShowStarterPack);
 
     /// <summary>The pack is taken: both machines, its coins and blueprints; the one-time offer follows.</summary>
     public void BuyStarterPack()
     {
+        if (Checkout()?.grants.Grant(Services.Store, PurchaseGrants.StarterPackId) is { } goods) ShowStarterPack(goods);
+    }
+
+    private void ShowStarterPack(GrantedGoods goods)
+    {
         starterPack.SetActive(false);
         startPackBtn.SetActive(false);
-        Services.Store.Batch(b =>
-        {
-            b.SetInt(ProgressKeys.StarterPack, 1);
-            b.SetInt(ProgressKeys.Tesla, 1);
-            b.SetInt(ProgressKeys.Ognemet, 1);
-            b.Add(ProgressKeys.CoinBalance, goldStarterReward);
-            b.Add(ProgressKeys.BluprintBalance, bluprintsStarterReward);
-        });
-        ShowGains(goldStarterReward, bluprintsStarterReward);
+        ShowGains(goods.Coins, goods.Bluprints);
         if (menuScript is not null) menuScript.insideBtnIndex = MenuOpener.OneTimeOffer;
         oneTimeOffer.SetActive(true);
     }
@@ -185,23 +181,22 @@ public sealed class StarterPackController : Component
 
     /// <summary>The one-time offer's buy button; it sells only while the offer is open.</summary>
     public void TakeOneTimeOffer() =>
-        Checkout()?.Buy(new Product("scrapline.onetimeoffer", "ONE-TIME OFFER",
+        Checkout()?.Buy(new Product(PurchaseGrants.OneTimeOfferId, "ONE-TIME OFFER",
                 $"{goldOneTimeOffer} coins and {bluprintOneTimeOffer} blueprints.", OffersFile.ShowPrice(oneTimePrice)),
-            () => !oneTimeOffer.ActiveInHierarchy,
-            BuyStarterGold);
+            () => !oneTimeOffer.ActiveInHierarchy, ShowStarterGold);
 
     /// <summary>The one-time offer is taken: its coins and blueprints.</summary>
     public void BuyStarterGold()
     {
+        if (Checkout()?.grants.Grant(Services.Store, PurchaseGrants.OneTimeOfferId) is { } goods) ShowStarterGold(goods);
+    }
+
+    private void ShowStarterGold(GrantedGoods goods)
+    {
         blackStarter.SetActive(false);
         oneTimeOffer.SetActive(false);
         menuScript?.insideBackBtn.SetActive(false);
-        Services.Store.Batch(b =>
-        {
-            b.Add(ProgressKeys.CoinBalance, goldOneTimeOffer);
-            b.Add(ProgressKeys.BluprintBalance, bluprintOneTimeOffer);
-        });
-        ShowGains(goldOneTimeOffer, bluprintOneTimeOffer);
+        ShowGains(goods.Coins, goods.Bluprints);
         ChestTutorialDue();
     }
 

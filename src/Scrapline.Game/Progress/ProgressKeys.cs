@@ -68,6 +68,12 @@ public static class ProgressKeys
     /// </summary>
     public const string LastAd = "LastAd";
 
+    /// <summary>
+    /// Text: the product ids of purchases the store confirmed whose goods are not granted yet, one
+    /// space between them; empty, as never written, when none is waiting (<see cref="PendingPurchases"/>).
+    /// </summary>
+    public const string PendingPurchase = "PendingPurchase";
+
     private const string LevelSuffix = "Level";
 
     /// <summary>The merge cap of a machine type or of "Key": the key followed by "Level" ("GunLevel", "BurrelMachinLevel", "KeyLevel").</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Base;
 
 namespace Scrapline.Game;
 
@@ -21,6 +22,17 @@ public static class SceneKit
         var o = scene.CreateObject("Canvas").Tagged("Canvas");
         o.AddComponent<Canvas>();
         return o;
+    }
+
+    /// <summary>
+    /// The grant of the purchases a scene before did not live to grant, on every scene's canvas; it
+    /// is added early, before the components that show the goods.
+    /// </summary>
+    public static PurchaseGrants PurchaseRestore(SceneObject canvas, Offers offers)
+    {
+        var grants = new PurchaseGrants(offers);
+        canvas.AddComponent<PurchaseRestore>().grants = grants;
+        return grants;
     }
 
     /// <summary>What every scene's canvas carries for the platform services: the adverts, their pacing and analytics.</summary>

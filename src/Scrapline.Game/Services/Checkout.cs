@@ -1,37 +1,66 @@
 using System.Collections.Concurrent;
 using Scrapline.Engine;
+using Scrapline.Game.Base;
 
 namespace Scrapline.Game;
 
 /// <summary>
 /// Sells the base's offers through the store service, on the base canvas. One purchase at a time:
-/// an offer whose goods are owned is refused, and the store's reports (from any thread) wait in a
-/// queue for the next frame, where a confirmed purchase runs its grant once, on the game thread.
-/// The goods are checked again then, so a purchase confirmed twice, or for goods that arrived in
-/// between, never grants twice.
+/// an offer whose goods are owned is refused. A confirmation is kept as pending in the store the
+/// moment the store reports it (from any thread); the next frame grants it once, on the game thread,
+/// through <see cref="PurchaseGrants"/>, and the seller shows what came. A confirmation this canvas
+/// did not live to grant waits for the next scene's <see cref="PurchaseRestore"/>. The goods are
+/// checked again at the grant, so a purchase confirmed twice, or for goods that arrived in between,
+/// never grants twice.
 /// </summary>
 public sealed class Checkout : Component
 {
-    private sealed record Pending(IPurchase Purchase, Func<bool> Owned, Action Grant);
+    private sealed class Open(IPurchase purchase, Func<bool> owned, Action<GrantedGoods> shown)
+    {
+        private int answered;
+
+        public IPurchase Purchase { get; } = purchase;
+        public Func<bool> Owned { get; } = owned;
+        public Action<GrantedGoods> Shown { get; } = shown;
+
+        /// <summary>True for the purchase's first answer only.</summary>
+        public bool FirstAnswer() => Interlocked.Exchange(ref answered, 1) == 0;
+    }
+
+    /// <summary>What each product grants; set by the scene.</summary>
+    public PurchaseGrants grants = null!;
 
     private readonly ConcurrentQueue<(IPurchase Purchase, bool Bought)> reports = new();
-    private Pending? pending;
+    private Open? open;
 
     /// <summary>A purchase is open at the store and not yet answered.</summary>
-    public bool IsBusy => pending is not null;
+    public bool IsBusy => open is not null;
+
+    public override void OnCreate() => this.RequireFields((nameof(grants), grants));
 
     /// <summary>
-    /// Offers <paramref name="product"/>; once bought, <paramref name="grant"/> runs. False, and
-    /// nothing asked of the store, while another purchase is open or when <paramref name="owned"/> says
-    /// the goods are the player's already.
+    /// Offers <paramref name="product"/>; once bought, its goods are granted and <paramref name="shown"/>
+    /// runs with what they added. False, and nothing asked of the store, while another purchase is open
+    /// or when the goods are the player's already, by the store or by what <paramref name="owned"/> says.
     /// </summary>
-    public bool Buy(Product product, Func<bool> owned, Action grant)
+    public bool Buy(Product product, Func<bool> owned, Action<GrantedGoods> shown)
     {
-        if (pending is not null || owned()) return false;
+        if (open is not null || owned() || grants.IsOwned(Services.Store, product.Id)) return false;
         var purchase = Services.Purchases.Create(product);
-        pending = new Pending(purchase, owned, grant);
-        purchase.Purchased += () => reports.Enqueue((purchase, true));
-        purchase.Cancelled += () => reports.Enqueue((purchase, false));
+        var asked = new Open(purchase, owned, shown);
+        open = asked;
+        // The store is told through the services, which outlive this canvas.
+        var store = Services.Store;
+        purchase.Purchased += () =>
+        {
+            if (!asked.FirstAnswer()) return;
+            PendingPurchases.Keep(store, product.Id);
+            reports.Enqueue((purchase, true));
+        };
+        purchase.Cancelled += () =>
+        {
+            if (asked.FirstAnswer()) reports.Enqueue((purchase, false));
+        };
         purchase.Start();
         return true;
     }
@@ -40,16 +69,17 @@ public sealed class Checkout : Component
     {
         while (reports.TryDequeue(out var report))
         {
-            // Only the open purchase's first answer counts.
-            if (pending is not { } open || open.Purchase != report.Purchase) continue;
-            pending = null;
+            if (open is not { } asked || asked.Purchase != report.Purchase) continue;
+            open = null;
             if (!report.Bought) continue;
-            if (open.Owned())
+            var id = asked.Purchase.Product.Id;
+            if (asked.Owned())
             {
-                Services.Log.Warning($"The purchase of '{open.Purchase.Product.Id}' was confirmed for goods already owned; nothing is granted twice.");
+                Services.Log.Warning($"The purchase of '{id}' was confirmed for goods already owned; nothing is granted twice.");
+                PendingPurchases.Settle(Services.Store, id, static _ => { });
                 continue;
             }
-            open.Grant();
+            if (grants.GrantPending(Services.Store, id, Services.Log) is { } goods) asked.Shown(goods);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Scrapline.Engine;
+using Scrapline.Game.Base;
 
 namespace Scrapline.Game.Tests.Base;
 
@@ -27,14 +28,18 @@ public class CheckoutTests
         public void GiveUp() => Cancelled?.Invoke();
     }
 
-    private static readonly Product Coins = new("coins", "COINS", "Some coins.", "$0.99");
+    private static readonly Product Coins = new(PurchaseGrants.IdOf(ShopOffer.Gold1), "COINS", "Some coins.", "$0.99");
 
     private static (TestWorld World, Checkout Checkout, LooseStore Store) Desk()
     {
         var store = new LooseStore();
         var world = new TestWorld(purchases: store);
         Checkout? checkout = null;
-        world.Build(s => checkout = s.CreateObject("Canvas").AddComponent<Checkout>());
+        world.Build(s =>
+        {
+            checkout = s.CreateObject("Canvas").AddComponent<Checkout>();
+            checkout.grants = new PurchaseGrants(TestContent.Shipped.Offers);
+        });
         world.Step();
         return (world, checkout!, store);
     }
@@ -45,7 +50,7 @@ public class CheckoutTests
         var (world, checkout, store) = Desk();
         using var _ = world;
         var grants = new List<int>();
-        Assert.True(checkout.Buy(Coins, () => false, () => grants.Add(Environment.CurrentManagedThreadId)));
+        Assert.True(checkout.Buy(Coins, () => false, _ => grants.Add(Environment.CurrentManagedThreadId)));
         var purchase = store.Made.Single();
         await Task.WhenAll(Task.Run(purchase.Buy), Task.Run(purchase.Buy));
         Assert.Empty(grants);
@@ -60,14 +65,14 @@ public class CheckoutTests
     {
         var (world, checkout, store) = Desk();
         using var _ = world;
-        Assert.False(checkout.Buy(Coins, () => true, () => { }));
+        Assert.False(checkout.Buy(Coins, () => true, _ => { }));
         Assert.Empty(store.Made);
-        Assert.True(checkout.Buy(Coins, () => false, () => { }));
-        Assert.False(checkout.Buy(Coins, () => false, () => { }));
+        Assert.True(checkout.Buy(Coins, () => false, _ => { }));
+        Assert.False(checkout.Buy(Coins, () => false, _ => { }));
         store.Made.Single().GiveUp();
         world.Step();
         Assert.False(checkout.IsBusy);
-        Assert.True(checkout.Buy(Coins, () => false, () => { }));
+        Assert.True(checkout.Buy(Coins, () => false, _ => { }));
     }
 
     [Fact]
@@ -76,7 +81,7 @@ public class CheckoutTests
         var (world, checkout, store) = Desk();
         var owned = false;
         var grants = 0;
-        checkout.Buy(Coins, () => owned, () => grants++);
+        checkout.Buy(Coins, () => owned, _ => grants++);
         owned = true;
         store.Made.Single().Buy();
         world.Step();

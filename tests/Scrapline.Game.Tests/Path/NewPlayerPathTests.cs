@@ -93,7 +93,9 @@ public class NewPlayerPathTests
             expected[CoinBalance] = watch.Before(CoinBalance) + path.Pack.goldStarterReward;
             expected[BluprintBalance] = watch.Before(BluprintBalance) + path.Pack.bluprintsStarterReward;
         }
-        watch.Changed(take ? "starter pack taken" : "starter pack closed", expected);
+        // A purchase leaves nothing waiting for its goods.
+        var texts = take ? new Dictionary<string, string> { [ProgressKeys.PendingPurchase] = "" } : null;
+        watch.Changed(take ? "starter pack taken" : "starter pack closed", expected, texts);
     }
 
     private static void ChestTutorial(NewPlayerPath path, StoreWatch watch, int visits = 0)

@@ -15,16 +15,19 @@ public sealed class StoreWatch(MemoryStore store)
     /// <summary>
     /// Since the last check, no key is lost and the changed keys are among <paramref name="expected"/>,
     /// each with its value there; an expected value equal to the one before stands for "unchanged".
+    /// <paramref name="texts"/> are the text keys expected the same way.
     /// </summary>
-    public void Changed(string step, Dictionary<string, int> expected)
+    public void Changed(string step, Dictionary<string, int> ints, Dictionary<string, string>? texts = null)
     {
+        var expected = ints.ToDictionary(kv => kv.Key, kv => kv.Value.ToString());
+        foreach (var (key, text) in texts ?? []) expected[key] = "'" + text + "'";
         var now = Read(store);
         Assert.True(seen.Keys.All(now.ContainsKey), $"{step}: lost " + string.Join(", ", seen.Keys.Except(now.Keys)));
         var changed = now.Where(kv => !seen.TryGetValue(kv.Key, out var was) || was != kv.Value).Select(kv => kv.Key).ToList();
         Assert.True(changed.All(expected.ContainsKey), $"{step}: changed unexpectedly " +
             string.Join(", ", changed.Where(k => !expected.ContainsKey(k)).Select(k => $"{k} {seen.GetValueOrDefault(k)} -> {now[k]}")));
         foreach (var (key, value) in expected)
-            Assert.True(now.TryGetValue(key, out var actual) && actual == value.ToString(), $"{step}: {key} is {actual}, not {value}");
+            Assert.True(now.TryGetValue(key, out var actual) && actual == value, $"{step}: {key} is {actual}, not {value}");
         seen = now;
     }
 

@@ -14,6 +14,7 @@ public static class MetaScene
     {
         var canvas = SceneKit.Canvas(scene);
         var controller = canvas.AddComponent<CanvasControllerMeta>();
+        var grants = SceneKit.PurchaseRestore(canvas, content.Offers);
         canvas.AddComponent<NewLevelUpdater>().itemTypes = MachineCatalogue.Keys.ToArray();
         canvas.AddComponent<TutorialControllerMeta>();
         var menu = canvas.AddComponent<MenuOpener>();
@@ -21,7 +22,7 @@ public static class MetaScene
         // After the starter pack: at its creation it knows whether the pack opens by itself.
         canvas.AddComponent<ChestTutorial>();
         var expedition = canvas.AddComponent<Expedition>();
-        canvas.AddComponent<Checkout>();
+        canvas.AddComponent<Checkout>().grants = grants;
         var ads = SceneKit.AdsAndAnalytics(canvas);
         var offers = content.Offers;
         // The almanac's and the shop's machine notes are worked out from the battles' balance.

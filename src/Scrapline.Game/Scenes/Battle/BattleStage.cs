@@ -34,6 +34,7 @@ public static class BattleStage
         Walls(scene);
 
         var canvas = scene.RequireWithTag(Tags.Canvas);
+        SceneKit.PurchaseRestore(canvas, content.Offers);
         var progress = BattleHud.Build(scene, canvas);
         PowerUpParts.Build(scene, canvas, controller);
         var menus = BattleMenus.Build(scene, canvas);
