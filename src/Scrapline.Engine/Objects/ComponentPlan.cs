@@ -31,6 +31,9 @@ internal sealed class ComponentPlan
 
     private readonly Step[] steps;
 
+    // Why a collection field cannot be refilled, when the build made no code for its type.
+    private readonly string? unrefillable;
+
     private ComponentPlan([DynamicallyAccessedMembers(Component.KeptMembers)] Type type)
     {
         var fields = new List<FieldInfo>();
@@ -43,7 +46,13 @@ internal sealed class ComponentPlan
         {
             var k = Array.IndexOf(Containers, f);
             if (k >= 0)
-                plan.Add(new Step(f, f.IsInitOnly ? Way.RefillInPlace : Way.Refill, PoolCollections.For(f.FieldType, f.Name, type), k));
+            {
+                if (PoolCollections.For(f.FieldType) is { } refill)
+                    plan.Add(new Step(f, f.IsInitOnly ? Way.RefillInPlace : Way.Refill, refill, k));
+                else
+                    unrefillable ??= $"its field '{f.Name}' is a {f.FieldType.Name} whose refill the build did not make: " +
+                                     "its element types must not be private or protected";
+            }
             else if (!f.IsInitOnly)
                 plan.Add(new Step(f, Remap.MayHold(f.FieldType) ? Way.Remap : Way.Take, null, -1));
         }
@@ -104,6 +113,7 @@ internal sealed class ComponentPlan
     /// </summary>
     public string? Unresettable(Component built, Func<object, bool> inCopy)
     {
+        if (unrefillable is not null) return unrefillable;
         foreach (var f in Fields)
         {
             var value = f.GetValue(built);

@@ -25,7 +25,6 @@ public static class PoolCollections
         return d == typeof(List<>) || d == typeof(Dictionary<,>) || d == typeof(HashSet<>);
     }
 
-    internal static CollectionRefill For(Type collection, string field, Type component) =>
-        Refills.TryGetValue(collection, out var refill) ? refill
-            : throw new SceneSetupException($"{component.Name}'s field '{field}' is a {collection.Name} whose refill was not generated: its assembly builds without the engine's generator.");
+    /// <summary>The refill of a collection type, or null when its assembly's build registered none.</summary>
+    internal static CollectionRefill? For(Type collection) => Refills.GetValueOrDefault(collection);
 }
