@@ -14,25 +14,28 @@ public static partial class ReleaseBuildsBench
     private const int Runs = 5;
     private const int BattleFrames = 1800;
 
-    private sealed record Build(string Name, string Program);
+    // Each build keeps a picture cache of its own: the cache holds the pictures of one build, and
+    // shared, the interleaved runs would each find the other build's.
+    private sealed record Build(string Name, string Program, IReadOnlyDictionary<string, string> Env);
 
     public static void Run(string benchFolder, Action<string> line)
     {
         var root = Path.Combine(Path.GetTempPath(), "scrapline-bench-release-" + Environment.ProcessId);
-        var env = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(root, "cache") };
+        IReadOnlyDictionary<string, string> Cache(string name) => new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(root, "cache-" + name) };
+        var env = Cache("bare");
         var data = Path.Combine(root, "data");
         try
         {
             var builds = new[]
             {
-                new Build("`dotnet build -c Release` (needs .NET)", ChildProcess.Desktop(benchFolder)),
-                new Build("self-contained", Publish(benchFolder, Path.Combine(root, "self-contained"), "--self-contained", "true")),
-                new Build("Native AOT", Publish(benchFolder, Path.Combine(root, "aot"), "-p:ReleaseForm=aot")),
+                new Build("`dotnet build -c Release` (needs .NET)", ChildProcess.Desktop(benchFolder), Cache("jit")),
+                new Build("self-contained", Publish(benchFolder, Path.Combine(root, "self-contained"), "--self-contained", "true"), Cache("self-contained")),
+                new Build("Native AOT", Publish(benchFolder, Path.Combine(root, "aot"), "-p:ReleaseForm=aot"), Cache("aot")),
             };
             var self = Path.ChangeExtension(typeof(ReleaseBuildsBench).Assembly.Location, null);
             var frame = new[] { "--data-dir", data, "--scene", "Core", "--seed", "1", "--frames", "1" };
             var battle = new[] { "--autoplay", "--headless", "--level", "11", "--seed", "4" };
-            foreach (var b in builds) ChildProcess.Start(b.Program, frame, env, TimeSpan.FromMinutes(2));
+            foreach (var b in builds) ChildProcess.Start(b.Program, frame, b.Env, TimeSpan.FromMinutes(2));
 
             var firstFrames = builds.ToDictionary(b => b, _ => new List<double>());
             var battles = builds.ToDictionary(b => b, _ => new List<double>());
@@ -42,14 +45,14 @@ public static partial class ReleaseBuildsBench
             {
                 foreach (var b in builds)
                 {
-                    firstFrames[b].Add(FirstFrame(ChildProcess.Start(b.Program, frame, env, TimeSpan.FromMinutes(2)), StartupLine()));
-                    battles[b].Add(Timed(b.Program, battle, env));
-                    starts[b].Add(Timed(b.Program, ["--version"], env));
+                    firstFrames[b].Add(FirstFrame(ChildProcess.Start(b.Program, frame, b.Env, TimeSpan.FromMinutes(2)), StartupLine()));
+                    battles[b].Add(Timed(b.Program, battle, b.Env));
+                    starts[b].Add(Timed(b.Program, ["--version"], b.Env));
                 }
                 bareFrames.Add(FirstFrame(ChildProcess.Start(self, [BareWindow.Mode, "1"], env, TimeSpan.FromMinutes(2)), BareLine()));
             }
             var resident = builds.ToDictionary(b => b, b => Resident(ChildProcess.Start(b.Program,
-                ["--data-dir", data, "--scene", "Core", "--seed", "1", "--frames", BattleFrames.ToString(CultureInfo.InvariantCulture)], env, TimeSpan.FromMinutes(3))));
+                ["--data-dir", data, "--scene", "Core", "--seed", "1", "--frames", BattleFrames.ToString(CultureInfo.InvariantCulture)], b.Env, TimeSpan.FromMinutes(3))));
             var bareResident = Resident(ChildProcess.Start(self, [BareWindow.Mode, BattleFrames.ToString(CultureInfo.InvariantCulture)], env, TimeSpan.FromMinutes(3)));
 
             line("## Release builds");
