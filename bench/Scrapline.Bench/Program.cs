@@ -8,6 +8,8 @@ using Scrapline.Engine;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 // The child side of the memory benchmark: the late battle in the game's window for a minute.
 if (args.Length > 0 && args[0] == ResidentMemoryBench.LateBattleMode) return ResidentMemoryBench.LateBattleWindow();
+// The child side of the release benchmark's floor: a bare window for the frames given.
+if (args.Length > 1 && args[0] == BareWindow.Mode) return BareWindow.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
 var report = new StringBuilder();
 void Line(string text = "")
 {
@@ -16,8 +18,8 @@ void Line(string text = "")
 }
 
 // "balance [seeds]" plays every level and writes BALANCE.md; "game" or "window" runs only the game's
-// or the window's benchmarks and prints them; no argument runs all and writes RESULTS.md. The
-// window's need a display (Xvfb will do).
+// or the window's benchmarks and prints them, "release" only the release builds'; no argument runs all
+// and writes RESULTS.md. The window's need a display (Xvfb will do).
 if (args.Length > 0 && args[0] == "balance")
 {
     var seeds = Balance.DefaultSeeds;
@@ -27,6 +29,16 @@ if (args.Length > 0 && args[0] == "balance")
         return 2;
     }
     Balance.Run(seeds, FindBenchFolder(), Console.WriteLine);
+    return 0;
+}
+if (args.Length > 0 && args[0] == "release")
+{
+    if (!DrawingWindow.HasDisplay)
+    {
+        Console.Error.WriteLine("The release benchmark needs a display (run under xvfb-run).");
+        return 2;
+    }
+    ReleaseBuildsBench.Run(FindBenchFolder(), Console.WriteLine);
     return 0;
 }
 var gameOnly = args.Contains("game");
@@ -63,6 +75,7 @@ void WindowBenchmarks()
     if (args.Contains("battle") || args.Contains("cards")) return;
     StartupBench.Run(FindBenchFolder(), Line);
     ResidentMemoryBench.Run(FindBenchFolder(), Line);
+    ReleaseBuildsBench.Run(FindBenchFolder(), Line);
 }
 
 void EngineBenchmarks()

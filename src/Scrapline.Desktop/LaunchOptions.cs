@@ -32,6 +32,7 @@ public sealed record LaunchOptions
           --headless         no window: run --replay, or --autoplay (with --record, say), as fast as the
                              machine goes, and print the result
           --verbose          also print each scene as it loads and the debug lines (for a bug report)
+          --version          show the game's version and the build a recording names
           --help             show this text
         """;
 
@@ -41,6 +42,7 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     public int? Seed { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
     public bool NoAds { get; init; }
     public bool Autoplay { get; init; }
     public int? Level { get; init; }
@@ -63,6 +65,11 @@ public sealed record LaunchOptions
             if (flag is "--help" or "-h")
             {
                 options = options with { Help = true };
+                continue;
+            }
+            if (flag == "--version")
+            {
+                options = options with { Version = true };
                 continue;
             }
             if (flag == "--no-ads")

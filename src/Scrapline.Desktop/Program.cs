@@ -21,6 +21,12 @@ if (options.Help)
     Console.WriteLine(LaunchOptions.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.WriteLine($"Scrapline {GameVersion.Number}");
+    Console.WriteLine($"build \"{BuildId.Current}\"");
+    return 0;
+}
 
 // Everything that can end the run is checked before the data folder is touched.
 if (!SceneNames.All.Contains(options.Scene))

@@ -6,6 +6,7 @@ using Scrapline.Desktop.Replay;
 using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Sound;
 using Scrapline.Engine;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop;
 
@@ -20,7 +21,7 @@ namespace Scrapline.Desktop;
 public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel purchases, ReviewPanel review, NoticeBanner notices, RaylibAudio audio,
     ArtLoader art, StartupReport report, ILog log, AutoplayFinger? autoplay = null, IFrameStepper? stepper = null, bool verbose = false)
 {
-    public const string Title = "Scrapline";
+    public static readonly string Title = $"Scrapline {GameVersion.Number}";
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 

@@ -1,4 +1,6 @@
+using Scrapline.Desktop.Replay;
 using Scrapline.Desktop.Tests.Window;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop.Tests;
 
@@ -48,6 +50,15 @@ public sealed class CommandLineTests : IDisposable
             "--data-dir", Data, "--frames", "5");
         Assert.Equal(1, run.WaitForExit(TimeSpan.FromSeconds(60)));
         Assert.Contains("no display", run.Errors);
+        Assert.False(Directory.Exists(Data));
+    }
+
+    [Fact]
+    public void Version_prints_the_version_and_the_build_a_recording_names_and_exits_0()
+    {
+        using var run = DesktopProcess.Start("--version", "--data-dir", Data);
+        Assert.Equal(0, run.WaitForExit(TimeSpan.FromSeconds(60)));
+        Assert.Equal([$"Scrapline {GameVersion.Number}", $"build \"{BuildId.Current}\""], run.Output);
         Assert.False(Directory.Exists(Data));
     }
 

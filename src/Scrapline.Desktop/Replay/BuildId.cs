@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
 using Scrapline.Game;
@@ -17,11 +16,9 @@ public static class BuildId
     private static string Make()
     {
         var gameAssembly = typeof(GameScenes).Assembly;
-        var version = gameAssembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-                      ?? gameAssembly.GetName().Version?.ToString() ?? "0";
         var code = SHA256.HashData(Encoding.ASCII.GetBytes(
             $"{typeof(Engine.Game).Assembly.ManifestModule.ModuleVersionId}/{gameAssembly.ManifestModule.ModuleVersionId}"));
-        return $"{version} code {StateCheck.Short(code)} content {ContentHash()}";
+        return $"{GameVersion.Full} code {StateCheck.Short(code)} content {ContentHash()}";
     }
 
     private static string ContentHash()

@@ -59,7 +59,7 @@ public static class RecordingText
                 }
                 i++;
                 string? text;
-                try { text = JsonSerializer.Deserialize<string>(line.AsSpan(start, i - start)); }
+                try { text = JsonSerializer.Deserialize(line.AsSpan(start, i - start), RecordingJson.Default.String); }
                 catch (JsonException) { text = null; }
                 if (text is null)
                 {

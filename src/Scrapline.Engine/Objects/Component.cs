@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Scrapline.Engine;
@@ -8,8 +9,15 @@ namespace Scrapline.Engine;
 /// <see cref="OnCreate"/> once before the object's first frame, then <see cref="Update"/> each frame
 /// and <see cref="FixedUpdate"/> each fixed step while the object is active.
 /// </summary>
+[DynamicallyAccessedMembers(KeptMembers)]
 public abstract class Component
 {
+    /// <summary>
+    /// What a trimmed build keeps of every component type: its operations, found by name for
+    /// buttons, clip events and delayed calls, and its fields, which a pool resets.
+    /// </summary>
+    public const DynamicallyAccessedMemberTypes KeptMembers = DynamicallyAccessedMemberTypes.AllMethods | DynamicallyAccessedMemberTypes.AllFields;
+
     private SceneObject? owner;
 
     public SceneObject Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
@@ -37,6 +45,10 @@ public abstract class Component
     internal SceneObject? AttachedTo => owner;
 
     internal void Attach(SceneObject o) => owner = o;
+
+    /// <summary>The component's type, with the members a trimmed build keeps of it.</summary>
+    [return: DynamicallyAccessedMembers(KeptMembers)]
+    internal Type KeptType() => GetType();
 
     /// <summary>A copy of the component's fields as they are, for a pool's image of its template.</summary>
     internal Component CloneForPool() => (Component)MemberwiseClone();

@@ -6,7 +6,7 @@ namespace Scrapline.Engine;
 /// same object out again: a lane's list of zombies must not take a zombie's next life for the one it
 /// listed. Plain references do for what is used at once; keep these in fields and lists.
 /// </summary>
-public readonly struct Live<T> : IEquatable<Live<T>> where T : class
+public readonly struct Live<T> : IEquatable<Live<T>>, ILiveReference where T : class
 {
     private readonly T? target;
     private readonly int life;
@@ -19,6 +19,8 @@ public readonly struct Live<T> : IEquatable<Live<T>> where T : class
 
     /// <summary>What was taken, as it was; it may be in a later life now. Read it only when <see cref="IsAlive"/>.</summary>
     public T? Target => target;
+
+    object? ILiveReference.Held => target;
 
     /// <summary>True while the object it was taken of is alive in the same life.</summary>
     public bool IsAlive => Owner(target) is { IsAlive: true } o && o.Life == life;
@@ -47,4 +49,10 @@ public readonly struct Live<T> : IEquatable<Live<T>> where T : class
     };
 
     private static int Life(T? t) => Owner(t)?.Life ?? 0;
+}
+
+/// <summary>A live reference of any type, for a pool that checks what one holds.</summary>
+internal interface ILiveReference
+{
+    object? Held { get; }
 }

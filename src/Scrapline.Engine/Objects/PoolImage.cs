@@ -23,6 +23,7 @@ internal sealed class PoolImage
     private readonly Type[] types;
     private readonly Component[] snapshots;
     private readonly ComponentPlan[] plans;
+    private readonly object?[][] imageValues;
     private readonly int[] ownStart;
     private readonly int ownCount;
     private readonly Remap remap;
@@ -67,18 +68,20 @@ internal sealed class PoolImage
         types = new Type[count];
         snapshots = new Component[count];
         plans = new ComponentPlan[count];
+        imageValues = new object?[count][];
         ownStart = new int[count];
         for (var j = 0; j < count; j++)
         {
             var c = first.Components[j];
             if (c is UIRect or Canvas or Button or Image or Label or ScrollView or WorldPin or Camera)
                 throw new SceneSetupException($"Pooled template '{template.Name}': {c.GetType().Name} on '{c.Owner.Name}' keeps layout of its own; UI and cameras are not pooled.");
-            var plan = ComponentPlan.For(c.GetType());
+            var plan = ComponentPlan.For(c.KeptType());
             if (plan.Unresettable(c, members.ContainsKey) is { } why)
                 throw new SceneSetupException($"Pooled template '{template.Name}': {c.GetType().Name} on '{c.Owner.Name}' cannot be reset: {why}.");
             types[j] = c.GetType();
             plans[j] = plan;
             snapshots[j] = plan.Snapshot(c);
+            imageValues[j] = plan.ValuesOf(snapshots[j]);
             ownStart[j] = ownCount;
             ownCount += plan.Containers.Length;
         }
@@ -136,7 +139,7 @@ internal sealed class PoolImage
         {
             var c = components[j];
             c.ResetForPool(snapshots[j]);
-            plans[j].Restore(c, snapshots[j], remap, copy.Containers, ownStart[j]);
+            plans[j].Restore(c, imageValues[j], remap, copy.Containers, ownStart[j]);
         }
     }
 

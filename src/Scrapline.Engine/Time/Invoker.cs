@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.InteropServices;
 
@@ -31,18 +32,16 @@ public sealed class Invoker
         public bool Cancelled;
     }
 
-    public static MethodInfo? FindOperation(Type type, string name) =>
-        MethodCache.GetOrAdd((type, name), key =>
-        {
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            for (var t = key.Item1; t is not null; t = t.BaseType)
-            {
-                var m = t.GetMethods(flags | BindingFlags.DeclaredOnly)
-                    .FirstOrDefault(mi => mi.Name == key.Item2 && mi.GetParameters().Length == 0);
-                if (m is not null) return m;
-            }
-            return null;
-        });
+    /// <summary>The named parameterless operation of the type or of a type it derives from, or null.</summary>
+    public static MethodInfo? FindOperation([DynamicallyAccessedMembers(Component.KeptMembers)] Type type, string name)
+    {
+        if (MethodCache.TryGetValue((type, name), out var known)) return known;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        MethodInfo? found = null;
+        for (Type? t = type; t is not null && found is null; t = t.BaseType)
+            found = t.GetMethods(flags).FirstOrDefault(mi => mi.Name == name && mi.GetParameters().Length == 0);
+        return MethodCache[(type, name)] = found;
+    }
 
     /// <summary>A delegate to the named parameterless operation of the component, or a clear error.</summary>
     public static Action Bind(Component target, string name)

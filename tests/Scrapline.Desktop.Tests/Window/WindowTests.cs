@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Scrapline.Desktop.Storage;
 using Scrapline.Engine;
 using Scrapline.Game;
@@ -154,7 +155,7 @@ public sealed partial class WindowTests : IDisposable
     /// <summary>The program's window and the size of its drawing area.</summary>
     private static (string Window, Vector2 Screen) FindWindow(DesktopProcess run)
     {
-        var (found, ids) = Tool.Run("xdotool", ["search", "--sync", "--pid", run.Id.ToString(), "--name", "^Scrapline$"], TimeSpan.FromSeconds(30));
+        var (found, ids) = Tool.Run("xdotool", ["search", "--sync", "--pid", run.Id.ToString(), "--name", $"^{Regex.Escape(RaylibHost.Title)}$"], TimeSpan.FromSeconds(30));
         Assert.True(found == 0, ids);
         var window = ids.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
         var geometry = Tool.Run("xdotool", ["getwindowgeometry", "--shell", window], TimeSpan.FromSeconds(10)).Output

@@ -228,6 +228,8 @@ public class PoolTests
         { "outside the copy", new Template("Spill", o => o.Scene.CreateObject("Elsewhere")) { Pooled = true } },
         { "cannot be reset", new Template("Queue", o => o.AddComponent<Queued>().waiting.Enqueue(1)) { Pooled = true } },
         { "UI", new Template("Panel", o => o.AddComponent<UIRect>()) { Pooled = true } },
+        { "cannot refill", new Template("Marks", o => o.AddComponent<Marked>().marks.Add(1)) { Pooled = true } },
+        { "the build did not make", new Template("Hidden", o => o.AddComponent<HiddenItems>()) { Pooled = true } },
     };
 
     [Theory]
@@ -271,4 +273,18 @@ public class PoolTests
     {
         public Queue<int> waiting = new();
     }
+
+    // A set behind an interface: no collection a pool refills, though it holds elements of its own.
+    private sealed class Marked : Component
+    {
+        public ISet<int> marks = new HashSet<int>();
+    }
+
+    // Its list's element type is private to this class, so no code outside it can refill the list.
+    private sealed class HiddenItems : Component
+    {
+        public List<Secret> items = [new Secret()];
+    }
+
+    private struct Secret;
 }

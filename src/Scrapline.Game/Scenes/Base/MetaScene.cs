@@ -36,6 +36,7 @@ public static class MetaScene
 
         // Drawn in this order: the hub's buttons, the backdrop over them, the panels, then the frame.
         var hub = HubMenu.Build(scene, canvas, menu);
+        VersionMark.Build(scene, canvas);
         menu.menuButtonsAnim = hub.Menu;
         menu.playBtnAnim = hub.Play;
         menu.starterPackBtnAnim = hub.StarterPack;
