@@ -26,6 +26,12 @@ public sealed class Game
     /// <summary>Size of the window's drawing area in pixels; hosts keep it current.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
+    /// <summary>
+    /// Whether the player is looking at the game: false while its window has lost the focus or is
+    /// minimised. Hosts keep it current; what a scene does about it is the scene's own affair.
+    /// </summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>Raised after a new scene has been built, before its first frame.</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -46,15 +52,22 @@ public sealed class Game
         pendingLoad = name;
     }
 
-    /// <summary>One frame of the current scene, with the finger's state and the keys that went down.</summary>
+    /// <summary>
+    /// One frame of the host, with the finger's state and the keys that went down: as many whole frames
+    /// of the current scene as it asks for (<see cref="Scene.StepsPerFrame"/>), each as long as the
+    /// host's. Only the first sees the keys and the wheel; a scene load ends the run of frames.
+    /// </summary>
     public void Step(float realDelta, PointerState pointer, PressedKeys keys = PressedKeys.None)
     {
         if (Current is null) throw new InvalidOperationException("No scene is loaded.");
-        Current.Step(realDelta, pointer, ScreenSize, keys);
-        if (pendingLoad is { } next)
+        var steps = Current.StepsPerFrame;
+        for (var i = 0; i < steps; i++)
         {
+            Current.Step(realDelta, i == 0 ? pointer : pointer with { Wheel = 0 }, ScreenSize, i == 0 ? keys : PressedKeys.None);
+            if (pendingLoad is not { } next) continue;
             pendingLoad = null;
             LoadNow(next);
+            return;
         }
     }
 

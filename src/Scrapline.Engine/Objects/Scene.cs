@@ -45,6 +45,22 @@ public sealed class Scene
     public Game Game { get; }
     public IServices Services => ownServices ?? Game.Services;
     public GameTime Time { get; }
+
+    /// <summary>
+    /// Whole frames the scene runs in each frame of the host, 1 or more: a faster pace that keeps every
+    /// step as long as at the normal one, so what happens frame by frame stays the same.
+    /// </summary>
+    public int StepsPerFrame
+    {
+        get => stepsPerFrame;
+        set
+        {
+            if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), "A scene runs at least one frame a frame.");
+            stepsPerFrame = value;
+        }
+    }
+
+    private int stepsPerFrame = 1;
     public Invoker Invoker { get; }
     public RoutineRunner Routines { get; }
     public PhysicsWorld Physics { get; }
