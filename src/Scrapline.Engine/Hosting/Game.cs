@@ -32,6 +32,13 @@ public sealed class Game
     /// </summary>
     public bool HasFocus { get; set; } = true;
 
+    /// <summary>The player's loudness of looping music and of one-shot effects, each 0 to 1, over every source's own.</summary>
+    public float MusicVolume { get => musicVolume; set => musicVolume = Math.Clamp(value, 0f, 1f); }
+    public float EffectsVolume { get => effectsVolume; set => effectsVolume = Math.Clamp(value, 0f, 1f); }
+
+    private float musicVolume = 1f;
+    private float effectsVolume = 1f;
+
     /// <summary>Raised after a new scene has been built, before its first frame.</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -54,14 +61,14 @@ public sealed class Game
 
     /// <summary>
     /// One frame of the host, with the finger's state and the keys that went down: as many whole frames
-    /// of the current scene as it asks for (<see cref="Scene.StepsPerFrame"/>), each as long as the
+    /// of the current scene as it asks for (<see cref="Scene.StepsPerFrame"/>, as it stands after each), each as long as the
     /// host's. Only the first sees the keys and the wheel; a scene load ends the run of frames.
     /// </summary>
     public void Step(float realDelta, PointerState pointer, PressedKeys keys = PressedKeys.None)
     {
         if (Current is null) throw new InvalidOperationException("No scene is loaded.");
-        var steps = Current.StepsPerFrame;
-        for (var i = 0; i < steps; i++)
+        // Read after each frame, so a scene that changes its pace does so within this frame of the host.
+        for (var i = 0; i < Current.StepsPerFrame; i++)
         {
             Current.Step(realDelta, i == 0 ? pointer : pointer with { Wheel = 0 }, ScreenSize, i == 0 ? keys : PressedKeys.None);
             if (pendingLoad is not { } next) continue;
