@@ -94,7 +94,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
             for (var frame = 1; !stopRequested && !Raylib.WindowShouldClose(); frame++)
             {
                 var last = frames is { } n && frame >= n;
-                Step(frames is null ? Raylib.GetFrameTime() : CountedFrameTime);
+                Step(frames is null ? Raylib.GetFrameTime() : CountedFrameTime, frames is not null);
                 if (!Draw(quads, world, ui, overlay, last ? screenshot : null)) return 1;
                 if (frame == 1) report.FirstFrame(log);
                 while (loaded.Count > 0) Console.WriteLine($"Scene loaded: {loaded.Dequeue()}");
@@ -140,7 +140,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         return lastScreen;
     }
 
-    private void Step(float dt)
+    private void Step(float dt, bool counted)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         var screen = RenderSize();
@@ -151,17 +151,30 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         notices.Update(dt);
         // The auto-player's finger waits while an advert or a purchase holds the game.
         var pointer = !Modal && autoplay?.Next() is { } finger ? finger : ReadPointer(screen);
-        var escape = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        // Escape gives up a purchase on show, as its cancel button does, and goes no further.
-        if (escape && purchases.IsShowing)
-        {
-            purchases.Answer(false);
-            escape = false;
-        }
-        var keys = escape ? PressedKeys.Escape : PressedKeys.None;
+        var keys = ReadKeys();
+        // A counted run gives the same picture wherever its window stands, so only a played run follows the focus.
+        game.HasFocus = counted || (Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         if (stepper is not null) stepper.Step(dt, pointer, keys, Modal);
         else if (!Modal) game.Step(dt, pointer, keys);
         audio.Update();
+    }
+
+    private static readonly (KeyboardKey Key, PressedKeys Pressed)[] GameKeys =
+    [
+        (KeyboardKey.Escape, PressedKeys.Escape), (KeyboardKey.Space, PressedKeys.Space),
+        (KeyboardKey.Enter, PressedKeys.Enter), (KeyboardKey.KpEnter, PressedKeys.Enter),
+    ];
+
+    private PressedKeys ReadKeys()
+    {
+        var keys = PressedKeys.None;
+        foreach (var (key, pressed) in GameKeys)
+            if (Raylib.IsKeyPressed(key)) keys |= pressed;
+        if (!purchases.IsShowing) return keys;
+        // A purchase on show takes Escape as its cancel button and Enter as its buy button, and the game gets neither.
+        if ((keys & PressedKeys.Escape) != 0) purchases.Answer(false);
+        else if ((keys & PressedKeys.Enter) != 0) purchases.Confirm();
+        return PressedKeys.None;
     }
 
     // An advert or a purchase on show holds the game.
