@@ -15,10 +15,14 @@ namespace Scrapline.Desktop;
 /// UI over it and the review panel, the notice banner and the advert and purchase panels over all.
 /// While an advert or a purchase shows, the game is paused and gets no pointer input, as on a phone.
 /// A recording or a replay takes the frames through its <see cref="IFrameStepper"/>. Only a
-/// <paramref name="verbose"/> run prints each scene as it comes up.
+/// <paramref name="verbose"/> run prints each scene as it comes up. Given a <paramref name="placementStore"/>, the
+/// window opens where and as large as it was last closed, and is kept there again at the close. The host
+/// follows the game's wanted display (full screen or a window; F11 switches it) and tells the game
+/// whether its window has the focus.
 /// </summary>
 public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel purchases, ReviewPanel review, NoticeBanner notices, RaylibAudio audio,
-    ArtLoader art, StartupReport report, ILog log, AutoplayFinger? autoplay = null, IFrameStepper? stepper = null, bool verbose = false)
+    ArtLoader art, StartupReport report, ILog log, AutoplayFinger? autoplay = null, IFrameStepper? stepper = null, bool verbose = false,
+    IKeyValueStore? placementStore = null)
 {
     public const string Title = "Scrapline";
     public const int StartWidth = 1280;
@@ -61,6 +65,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         ShaderCache.TurnOffWhereItCannotBeKept(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var kept = placementStore is null ? null : WindowPlacement.Read(placementStore);
         var start = stepper?.Screen ?? new Vector2(StartWidth, StartHeight);
         report.Time("window", () => Raylib.InitWindow((int)start.X, (int)start.Y, Title));
         if (!Raylib.IsWindowReady())
@@ -73,6 +78,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         try
         {
             Raylib.SetWindowMinSize(480, 270);
+            if (kept is not null) Restore(kept);
             Raylib.SetTargetFPS(60);
             // Escape belongs to the game (the battle's pause menu, the base's back buttons); only the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -114,6 +120,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         }
         finally
         {
+            if (placementStore is not null && windowed is { } last) last.Write(placementStore, game.FullScreen);
             audio.Dispose();
             atlas?.Dispose();
             Raylib.CloseWindow();
@@ -140,9 +147,37 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         return lastScreen;
     }
 
+    // The window as it last stood while it was a window on show: what is kept at the close.
+    private WindowPlacement? windowed;
+
+    private static void Restore(WindowPlacement kept)
+    {
+        var screens = Enumerable.Range(0, Raylib.GetMonitorCount()).Select(m =>
+        {
+            var at = Raylib.GetMonitorPosition(m);
+            return new UiBox(at.X, at.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+        }).ToList();
+        if (kept.Fit(screens) is not { } fit) return;
+        Raylib.SetWindowSize((int)fit.Size.X, (int)fit.Size.Y);
+        if (fit.Position is { } p) Raylib.SetWindowPosition((int)p.X, (int)p.Y);
+    }
+
+    // F11 switches the wanted display; the window follows whatever asked for it, F11 or the settings.
+    private void FollowDisplay()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) game.FullScreen = !game.FullScreen;
+        var full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (game.FullScreen != full) Raylib.ToggleBorderlessWindowed();
+        else if (!full && !Raylib.IsWindowMinimized())
+        {
+            var at = Raylib.GetWindowPosition();
+            windowed = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
     private void Step(float dt, bool counted)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        FollowDisplay();
         var screen = RenderSize();
         game.ScreenSize = stepper?.Screen ?? screen;
         ads.Update(dt);

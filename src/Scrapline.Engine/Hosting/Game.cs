@@ -32,6 +32,12 @@ public sealed class Game
     /// </summary>
     public bool HasFocus { get; set; } = true;
 
+    /// <summary>The display the player asked for: full screen, or a window. The desktop host follows it.</summary>
+    public bool FullScreen { get; set; }
+
+    /// <summary>The player asked for less motion: no shakes or flashes. Scenes read it where they flash.</summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>The player's loudness of looping music and of one-shot effects, each 0 to 1, over every source's own.</summary>
     public float MusicVolume { get => musicVolume; set => musicVolume = Math.Clamp(value, 0f, 1f); }
     public float EffectsVolume { get => effectsVolume; set => effectsVolume = Math.Clamp(value, 0f, 1f); }

@@ -36,6 +36,13 @@ public sealed class BattleSpeed : Component
         Show();
     }
 
+    /// <summary>The settings panel changed the speed: the battle it was changed in takes it too.</summary>
+    public void Follow(PlayerSettings settings)
+    {
+        speed = settings.BattleSpeed;
+        Show();
+    }
+
     public override void Update()
     {
         var fought = battle is { win: false, lose: false } && menus is not { Held: true } && Time.TimeScale > 0;

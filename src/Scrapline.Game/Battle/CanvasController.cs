@@ -88,7 +88,8 @@ public sealed class CanvasController : Component
 
     public override void Update()
     {
-        // Space is the desktop's pause key, and does what Escape does.
+        // Space is the desktop's pause key, and does what Escape does. The settings panel over the menu keeps its keys.
+        if (SettingsPanel.HoldsKeysIn(Scene)) return;
         if (Scene.KeyWentDown(PressedKeys.Escape) || Scene.KeyWentDown(PressedKeys.Space)) BackKey();
     }
 

@@ -35,6 +35,13 @@ public sealed class SoundManager : Component
 
     public void Sound() => Toggle(soundSource, SoundVolume, ProgressKeys.Sound, onSound, offSound);
 
+    /// <summary>The settings panel changed a volume: a volume of 0 is the switch off, any other the switch on.</summary>
+    public void Follow(PlayerSettings settings)
+    {
+        Switch(musicSource, settings.MusicOn ? MusicVolume : 0f, onMusic, offMusic);
+        Switch(soundSource, settings.SoundOn ? SoundVolume : 0f, onSound, offSound);
+    }
+
     private void Toggle(SoundSource? source, float onVolume, string key, SceneObject? on, SceneObject? off)
     {
         if (source is null) return;

@@ -50,11 +50,12 @@ public sealed record PlayerSettings(bool MusicOn, int MusicLevel, bool SoundOn, 
 
     public PlayerSettings WithSound(int volume) => volume <= 0 ? this with { SoundOn = false } : this with { SoundOn = true, SoundLevel = Math.Min(volume, FullVolume) };
 
-    /// <summary>The loudness the game plays at, every scene: the switches' meaning in the battle is the battle's own.</summary>
+    /// <summary>The loudness and the motion the game plays with, in every scene. The display mode is the host's to follow from the start.</summary>
     public void Apply(Engine.Game game)
     {
         game.MusicVolume = MusicVolume / (float)FullVolume;
         game.EffectsVolume = SoundVolume / (float)FullVolume;
+        game.ReducedMotion = ReducedMotion;
     }
 
     // A level of 0 or out of range (a store edited by hand) reads as the full volume: a switch on is never silent.
