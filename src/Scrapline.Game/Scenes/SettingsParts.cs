@@ -61,9 +61,13 @@ public static class SettingsParts
         return settings;
     }
 
-    /// <summary>The hub's gear, bottom left, with the hub's other buttons (it leaves with them while zoomed).</summary>
-    public static Button OnHub(Scene scene, SceneObject hubButtons, SettingsPanel settings) =>
-        Gear(scene, hubButtons, settings, r => r.Place(0f, 0f, 120, 120, 90, 90));
+    /// <summary>The hub's gear, bottom left, with the hub's other buttons (it leaves with them while zoomed), away while a base tutorial runs.</summary>
+    public static Button OnHub(Scene scene, SceneObject hubButtons, SettingsPanel settings)
+    {
+        var gear = Gear(scene, hubButtons, settings, r => r.Place(0f, 0f, 120, 120, 90, 90));
+        settings.Owner.AddComponent<HubGear>().gear = gear.Owner;
+        return gear;
+    }
 
     /// <summary>The battle's way in: a gear in the pause menu's corner.</summary>
     public static Button InPauseMenu(Scene scene, SceneObject canvas, SettingsPanel settings) =>

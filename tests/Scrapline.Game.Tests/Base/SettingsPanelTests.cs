@@ -183,4 +183,16 @@ public class SettingsPanelTests
         world.Step();
         Assert.All(hiders.SelectMany(h => h.flashes), f => Assert.True(f.Enabled));
     }
+
+    [Theory]
+    [InlineData(2, 0, false)]
+    [InlineData(3, 1, false)]
+    [InlineData(3, 0, true)]
+    [InlineData(3, 2, true)]
+    public void The_hub_s_gear_stays_away_while_a_base_tutorial_holds_the_hub(int stage, int chest, bool shown)
+    {
+        using var world = new BaseWorld(opendLevel: 3, stage: stage, store: s => s.SetInt(ProgressKeys.TutorialChest, chest));
+        world.Step();
+        Assert.Equal(shown, world.Ui(BaseWorld.Sign(SettingsParts.GearName)).ActiveSelf);
+    }
 }
