@@ -15,8 +15,8 @@ public static class SettingsParts
     public const int CanvasOrder = TutorialKit.CanvasOrder + 10;
 
     public const string ResetQuestion =
-        "The two tutorial battles, the base tutorial and the chest tutorial play again from the next visit of the base. " +
-        "The base tutorial starts, as a new player's does, from 0 coins and 0 blueprints.";
+        "The two tutorial battles, the base tutorial and the chest\ntutorial play again from the next visit of the base.\n" +
+        "The base tutorial starts, as a new player's does,\nfrom 0 coins and 0 blueprints.";
 
     private static readonly ColorRgba Shade = new(0.02f, 0.02f, 0.05f, 0.7f);
     private static readonly ColorRgba Soft = new(0.86f, 0.9f, 0.95f);
@@ -50,7 +50,7 @@ public static class SettingsParts
         var confirm = Covered(scene, holder, ConfirmName);
         var ask = SceneKit.Panel(scene, confirm, "Card", Sprites.Panel, ColorRgba.White, r => r.Place(0.5f, 0.5f, 860, 560));
         SceneKit.Text(scene, ask, "Title", "RESET TUTORIALS?", 52, r => r.Place(0.5f, 1f, 780, 70, 0, -60));
-        SceneKit.Text(scene, ask, "Text", ResetQuestion, 30, r => r.Place(0.5f, 0.5f, 760, 220, 0, 30)).Color = Soft;
+        SceneKit.Text(scene, ask, "Text", ResetQuestion, 28, r => r.Place(0.5f, 0.5f, 800, 220, 0, 40)).Color = Soft;
         SceneKit.Button(scene, ask, "YesBtn", "RESET", r => r.Place(0.5f, 0f, 320, 110, -180, 80), settings.ResetTutorials, Sprites.ButtonGo, 44);
         SceneKit.Button(scene, ask, "NoBtn", "CANCEL", r => r.Place(0.5f, 0f, 320, 110, 180, 80), settings.CancelReset, Sprites.ButtonQuiet, 44)
             .AnswersBack = true;

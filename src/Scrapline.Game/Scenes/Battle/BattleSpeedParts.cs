@@ -2,7 +2,7 @@ using Scrapline.Engine;
 
 namespace Scrapline.Game;
 
-/// <summary>The battle speed button, at the top bar's left end, and the pause that follows the window's focus.</summary>
+/// <summary>The battle speed button, in the top bar left of the sound switches, and the pause that follows the window's focus.</summary>
 public static class BattleSpeedParts
 {
     public const string SpeedButton = "SpeedButton";
@@ -12,7 +12,7 @@ public static class BattleSpeedParts
         canvas.AddComponent<FocusPause>();
         // The tutorials keep their own pace: the glove's moves are timed for x1.
         if (scene.Name is SceneNames.Level1Tutor or SceneNames.Level2Tutor) return;
-        var button = SceneKit.Panel(scene, canvas, SpeedButton, Sprites.Button, ColorRgba.White, r => r.Place(0f, 1f, 110, 100, 80, -70));
+        var button = SceneKit.Panel(scene, canvas, SpeedButton, Sprites.Button, ColorRgba.White, r => r.Place(1f, 1f, 110, 100, -620, -70));
         var speed = button.AddComponent<BattleSpeed>();
         speed.caption = SceneKit.Text(scene, button, "Text", "x1", 44, r => r.Fill());
         var click = button.AddComponent<PlaySound>();
