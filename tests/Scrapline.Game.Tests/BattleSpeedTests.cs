@@ -15,11 +15,12 @@ public class BattleSpeedTests
         return world;
     }
 
+    // The battle's world; the screen's menus and fades run on real time, which passes as the window's frames do.
     private static string Picture(Scene scene)
     {
         var text = new StringBuilder();
         foreach (var o in scene.Objects)
-            if (o.IsAlive) text.Append(CultureInfo.InvariantCulture, $"{o.Name} {o.ActiveSelf} {o.Position.X:R} {o.Position.Y:R} {o.Position.Z:R};");
+            if (o.IsAlive && UiLayout.CanvasOf(o) is null) text.Append(CultureInfo.InvariantCulture, $"{o.Name} {o.ActiveSelf} {o.Position.X:R} {o.Position.Y:R} {o.Position.Z:R};");
         return text.ToString();
     }
 

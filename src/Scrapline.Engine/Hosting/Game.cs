@@ -68,7 +68,8 @@ public sealed class Game
     /// <summary>
     /// One frame of the host, with the finger's state and the keys that went down: as many whole frames
     /// of the current scene as it asks for (<see cref="Scene.StepsPerFrame"/>, as it stands after each), each as long as the
-    /// host's. Only the first sees the keys and the wheel; a scene load ends the run of frames.
+    /// host's in game time. Only the first sees the keys and the wheel and lets real time pass; a scene load
+    /// ends the run of frames.
     /// </summary>
     public void Step(float realDelta, PointerState pointer, PressedKeys keys = PressedKeys.None)
     {
@@ -76,7 +77,8 @@ public sealed class Game
         // Read after each frame, so a scene that changes its pace does so within this frame of the host.
         for (var i = 0; i < Current.StepsPerFrame; i++)
         {
-            Current.Step(realDelta, i == 0 ? pointer : pointer with { Wheel = 0 }, ScreenSize, i == 0 ? keys : PressedKeys.None);
+            var first = i == 0;
+            Current.Step(realDelta, first ? pointer : pointer with { Wheel = 0 }, ScreenSize, first ? keys : PressedKeys.None, catchUp: !first);
             if (pendingLoad is not { } next) continue;
             pendingLoad = null;
             LoadNow(next);

@@ -48,7 +48,8 @@ public sealed class Scene
 
     /// <summary>
     /// Whole frames the scene runs in each frame of the host, 1 or more: a faster pace that keeps every
-    /// step as long as at the normal one, so what happens frame by frame stays the same.
+    /// step as long as at the normal one, so what happens frame by frame stays the same. Real time
+    /// passes once a frame of the host, so clicks and the menus' real-time waits keep their length.
     /// </summary>
     public int StepsPerFrame
     {
@@ -430,9 +431,9 @@ public sealed class Scene
     }
 
     /// <summary>One whole frame: creation, fixed steps with contacts, pointer, keys and the back action, frame calls, timers, removals.</summary>
-    internal void Step(float realDelta, PointerState pointer, Vector2 screenSize, PressedKeys keys = PressedKeys.None)
+    internal void Step(float realDelta, PointerState pointer, Vector2 screenSize, PressedKeys keys = PressedKeys.None, bool catchUp = false)
     {
-        Time.BeginFrame(realDelta);
+        Time.BeginFrame(realDelta, catchUp);
         KeysDown = keys;
         RunCreations();
         while (Time.TakeFixedStep())

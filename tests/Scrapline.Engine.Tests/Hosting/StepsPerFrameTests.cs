@@ -56,4 +56,28 @@ public class StepsPerFrameTests
         using var w = new TestWorld(_ => { });
         Assert.Throws<ArgumentOutOfRangeException>(() => w.Scene.StepsPerFrame = 0);
     }
+
+    // The extra frames are game time only: real time, and with it a click's length and the menus'
+    // real-time waits, passes as the window's frames do.
+    [Fact]
+    public void Real_time_passes_once_a_frame_of_the_host_so_a_click_held_a_fifth_of_a_second_is_still_a_click()
+    {
+        var clicks = 0;
+        using var w = new TestWorld(s =>
+        {
+            var canvas = s.CreateObject("Canvas").AddComponent<Canvas>().Owner;
+            var button = s.CreateObject("Button", canvas);
+            button.AddComponent<UIRect>().Place(0.5f, 0.5f, 400, 400);
+            button.AddComponent<Button>().Bind(() => clicks++);
+        });
+        w.Step(60);
+        w.Scene.StepsPerFrame = 2;
+        var real = w.Time.RealTime;
+        var centre = w.Host.Game.ScreenSize / 2;
+        w.Host.PointerDown(centre);
+        w.Step(11);
+        w.Host.PointerUp();
+        Assert.Equal(1, clicks);
+        Assert.Equal(real + 13 / 60f, w.Time.RealTime, 4);
+    }
 }
