@@ -100,7 +100,11 @@ try
         return 0;
     }
     var stepper = recorder is null ? null : new WindowRecording(recorder);
-    var host = new RaylibHost(game, standIns.Adverts, standIns.Purchases, standIns.Review, notices, audio!, art!, report, log, autoplay, stepper, options.Verbose);
+    // Only a run played by hand opens as the player left it: a counted, recorded or auto-played one keeps the usual window.
+    var played = recorder is null && options.Frames is null && !options.Autoplay;
+    if (played) game.FullScreen = PlayerSettings.Read(store).FullScreen;
+    var host = new RaylibHost(game, standIns.Adverts, standIns.Purchases, standIns.Review, notices, audio!, art!, report, log, autoplay, stepper, options.Verbose,
+        played ? store : null);
     return HostSignals.Run(host, startScene, options.Frames, screenshot);
 }
 finally

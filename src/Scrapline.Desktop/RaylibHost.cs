@@ -16,10 +16,14 @@ namespace Scrapline.Desktop;
 /// UI over it and the review panel, the notice banner and the advert and purchase panels over all.
 /// While an advert or a purchase shows, the game is paused and gets no pointer input, as on a phone.
 /// A recording or a replay takes the frames through its <see cref="IFrameStepper"/>. Only a
-/// <paramref name="verbose"/> run prints each scene as it comes up.
+/// <paramref name="verbose"/> run prints each scene as it comes up. Given a <paramref name="placementStore"/>, the
+/// window opens where and as large as it was last closed, and is kept there again at the close. The host
+/// follows the game's wanted display (full screen or a window; F11 switches it) and tells the game
+/// whether its window has the focus.
 /// </summary>
 public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel purchases, ReviewPanel review, NoticeBanner notices, RaylibAudio audio,
-    ArtLoader art, StartupReport report, ILog log, AutoplayFinger? autoplay = null, IFrameStepper? stepper = null, bool verbose = false)
+    ArtLoader art, StartupReport report, ILog log, AutoplayFinger? autoplay = null, IFrameStepper? stepper = null, bool verbose = false,
+    IKeyValueStore? placementStore = null)
 {
     public static readonly string Title = $"Scrapline {GameVersion.Number}";
     public const int StartWidth = 1280;
@@ -66,6 +70,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         ShaderCache.TurnOffWhereItCannotBeKept(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var kept = placementStore is null ? null : WindowPlacement.Read(placementStore);
         var start = stepper?.Screen ?? new Vector2(StartWidth, StartHeight);
         report.Time("window", () => Raylib.InitWindow((int)start.X, (int)start.Y, Title));
         if (!Raylib.IsWindowReady())
@@ -78,6 +83,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         try
         {
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            if (kept is not null) Restore(kept);
             Raylib.SetTargetFPS(60);
             // Escape belongs to the game (the battle's pause menu, the base's back buttons); only the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -99,7 +105,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
             for (var frame = 1; !stopRequested && !Raylib.WindowShouldClose(); frame++)
             {
                 var last = frames is { } n && frame >= n;
-                Step(frames is null ? Raylib.GetFrameTime() : CountedFrameTime);
+                Step(frames is null ? Raylib.GetFrameTime() : CountedFrameTime, frames is not null);
                 if (!Draw(quads, world, ui, overlay, last ? screenshot : null)) return 1;
                 if (frame == 1) report.FirstFrame(log);
                 while (loaded.Count > 0) Console.WriteLine($"Scene loaded: {loaded.Dequeue()}");
@@ -119,6 +125,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         }
         finally
         {
+            if (placementStore is not null && windowed is { } last) last.Write(placementStore, game.FullScreen);
             audio.Dispose();
             atlas?.Dispose();
             Raylib.CloseWindow();
@@ -145,9 +152,37 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         return lastScreen;
     }
 
-    private void Step(float dt)
+    // The window as it last stood while it was a window on show: what is kept at the close.
+    private WindowPlacement? windowed;
+
+    private static void Restore(WindowPlacement kept)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        var screens = Enumerable.Range(0, Raylib.GetMonitorCount()).Select(m =>
+        {
+            var at = Raylib.GetMonitorPosition(m);
+            return new UiBox(at.X, at.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+        }).ToList();
+        if (kept.Fit(screens) is not { } fit) return;
+        Raylib.SetWindowSize((int)fit.Size.X, (int)fit.Size.Y);
+        if (fit.Position is { } p) Raylib.SetWindowPosition((int)p.X, (int)p.Y);
+    }
+
+    // F11 switches the wanted display; the window follows whatever asked for it, F11 or the settings.
+    private void FollowDisplay()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) game.FullScreen = !game.FullScreen;
+        var full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (game.FullScreen != full) Raylib.ToggleBorderlessWindowed();
+        else if (!full && !Raylib.IsWindowMinimized())
+        {
+            var at = Raylib.GetWindowPosition();
+            windowed = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
+    private void Step(float dt, bool counted)
+    {
+        FollowDisplay();
         KeepMinimumSize();
         var screen = RenderSize();
         game.ScreenSize = stepper?.Screen ?? screen;
@@ -157,14 +192,9 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         notices.Update(dt);
         // The auto-player's finger waits while an advert or a purchase holds the game.
         var pointer = !Modal && autoplay?.Next() is { } finger ? finger : ReadPointer(screen);
-        var escape = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        // Escape gives up a purchase on show, as its cancel button does, and goes no further.
-        if (escape && purchases.IsShowing)
-        {
-            purchases.Answer(false);
-            escape = false;
-        }
-        var keys = escape ? PressedKeys.Escape : PressedKeys.None;
+        var keys = ReadKeys();
+        // A counted run gives the same picture wherever its window stands, so only a played run follows the focus.
+        game.HasFocus = counted || (Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         if (stepper is not null) stepper.Step(dt, pointer, keys, Modal);
         else if (!Modal) game.Step(dt, pointer, keys);
         audio.Update();
@@ -176,6 +206,24 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         if (Raylib.IsWindowMinimized() || Raylib.IsWindowFullscreen()) return;
         var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (w < MinWidth || h < MinHeight) Raylib.SetWindowSize(Math.Max(w, MinWidth), Math.Max(h, MinHeight));
+    }
+
+    private static readonly (KeyboardKey Key, PressedKeys Pressed)[] GameKeys =
+    [
+        (KeyboardKey.Escape, PressedKeys.Escape), (KeyboardKey.Space, PressedKeys.Space),
+        (KeyboardKey.Enter, PressedKeys.Enter), (KeyboardKey.KpEnter, PressedKeys.Enter),
+    ];
+
+    private PressedKeys ReadKeys()
+    {
+        var keys = PressedKeys.None;
+        foreach (var (key, pressed) in GameKeys)
+            if (Raylib.IsKeyPressed(key)) keys |= pressed;
+        if (!purchases.IsShowing) return keys;
+        // A purchase on show takes Escape as its cancel button and Enter as its buy button, and the game gets neither.
+        if ((keys & PressedKeys.Escape) != 0) purchases.Answer(false);
+        else if ((keys & PressedKeys.Enter) != 0) purchases.Confirm();
+        return PressedKeys.None;
     }
 
     // An advert or a purchase on show holds the game.

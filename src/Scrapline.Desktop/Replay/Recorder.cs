@@ -6,7 +6,7 @@ namespace Scrapline.Desktop.Replay;
 /// <summary>
 /// Records a run while it plays: it writes the header when the first scene has been built (its store
 /// copied before that), then, as it steps each frame for the host, the frame's answers of the stand-ins,
-/// screen size, Escape and finger, a check of the game every second, and at <see cref="Finish"/> the
+/// screen size, focus, keys and finger, the battle's speed when it changes, a check of the game every second, and at <see cref="Finish"/> the
 /// end: the last battle's state, the fault the game stopped on if any, and every stored value.
 /// </summary>
 public sealed class Recorder : IDisposable
@@ -20,6 +20,8 @@ public sealed class Recorder : IDisposable
     private readonly List<ServiceAnswer> answers = new();
     private PointerState finger = PointerState.Up(Vector2.Zero);
     private Vector2 screen;
+    private bool focused = true;
+    private int speed = 1;
     private bool begun;
     private string? fault;
     private int checkedFrame = -1;
@@ -70,7 +72,14 @@ public sealed class Recorder : IDisposable
             screen = game.ScreenSize;
             writer.Event(new ScreenEvent(frame, screen));
         }
+        if (game.HasFocus != focused)
+        {
+            focused = game.HasFocus;
+            writer.Event(new FocusEvent(frame, focused));
+        }
         if ((keys & PressedKeys.Escape) != 0) writer.Event(new EscapeEvent(frame));
+        foreach (var (key, _) in RecordingWriter.KeyWords)
+            if ((keys & key) != 0) writer.Event(new KeyEvent(frame, key));
         foreach (var line in FingerLines.Between(frame, finger, pointer)) writer.Event(line);
         finger = pointer;
         try
@@ -84,6 +93,12 @@ public sealed class Recorder : IDisposable
             throw;
         }
         Frame = frame;
+        // The pace follows from the game; written down, a replay that leaves it is caught at the frame.
+        if (game.Current?.StepsPerFrame is { } steps && steps != speed)
+        {
+            speed = steps;
+            writer.Event(new SpeedEvent(frame, speed));
+        }
         if (frame % RecordedRun.CheckEvery == 0) Check();
     }
 

@@ -29,6 +29,15 @@ public enum FingerAction { Press, Move, Release, Wheel }
 /// <summary>Escape went down in this frame.</summary>
 public sealed record EscapeEvent(int Frame) : FrameEvent(Frame);
 
+/// <summary>Space or Enter went down in this frame (Escape has its own line, as it always had).</summary>
+public sealed record KeyEvent(int Frame, PressedKeys Key) : FrameEvent(Frame);
+
+/// <summary>The window lost the focus (or was minimised), or had it back, before this frame.</summary>
+public sealed record FocusEvent(int Frame, bool Focused) : FrameEvent(Frame);
+
+/// <summary>After this frame the scene runs this many frames a frame (the battle's x2), changed from before.</summary>
+public sealed record SpeedEvent(int Frame, int StepsPerFrame) : FrameEvent(Frame);
+
 /// <summary>The window's drawing area changed size before this frame.</summary>
 public sealed record ScreenEvent(int Frame, Vector2 Size) : FrameEvent(Frame);
 

@@ -167,6 +167,23 @@ public static class RecordingReader
                     lines.Count(words, 2);
                     events.Add(new EscapeEvent(frame));
                     break;
+                case "space" or "enter":
+                    lines.Count(words, 2);
+                    events.Add(new KeyEvent(frame, RecordingWriter.KeyWords.First(k => k.Word == verb).Key));
+                    break;
+                case "focus":
+                    lines.Count(words, 3);
+                    events.Add(new FocusEvent(frame, words[2].Raw switch
+                    {
+                        "back" => true,
+                        "lost" => false,
+                        var other => throw lines.Error($"'{other}' is not a focus change (lost or back)"),
+                    }));
+                    break;
+                case "speed":
+                    lines.Count(words, 3);
+                    events.Add(new SpeedEvent(frame, lines.Int(words, 2, 1, "a speed of one frame a frame or more")));
+                    break;
                 case "screen":
                     lines.Count(words, 4);
                     events.Add(new ScreenEvent(frame, lines.Size(words, 2)));

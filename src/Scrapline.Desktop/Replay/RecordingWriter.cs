@@ -54,6 +54,15 @@ public sealed class RecordingWriter(Stream stream) : IDisposable
             case EscapeEvent:
                 Line($"{frame} escape");
                 break;
+            case KeyEvent k:
+                Line($"{frame} {KeyWord(k.Key)}");
+                break;
+            case FocusEvent f:
+                Line($"{frame} focus {(f.Focused ? "back" : "lost")}");
+                break;
+            case SpeedEvent p:
+                Line($"{frame} speed {Number(p.StepsPerFrame)}");
+                break;
             case ScreenEvent s:
                 Line($"{frame} screen {Number(s.Size.X)} {Number(s.Size.Y)}");
                 break;
@@ -81,6 +90,12 @@ public sealed class RecordingWriter(Stream stream) : IDisposable
         stream.Flush();
         ended = true;
     }
+
+    /// <summary>The keys a key line names; Escape has its own line.</summary>
+    public static readonly (PressedKeys Key, string Word)[] KeyWords = [(PressedKeys.Space, "space"), (PressedKeys.Enter, "enter")];
+
+    private static string KeyWord(PressedKeys key) =>
+        KeyWords.FirstOrDefault(k => k.Key == key).Word ?? throw new ArgumentException($"A recording has no line for the key {key}.", nameof(key));
 
     public static string AnswerWords(ServiceAnswer a) => a.Service switch
     {

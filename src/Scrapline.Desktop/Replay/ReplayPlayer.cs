@@ -17,6 +17,9 @@ public sealed class ReplayPlayer
     private readonly Engine.Game game;
     private readonly string build;
     private int next;
+    // The window's focus and the battle's pace as the recording has them so far.
+    private bool focused = true;
+    private int speed = 1;
 
     /// <summary>A player of <paramref name="recording"/> on this build, <paramref name="build"/>.</summary>
     public ReplayPlayer(Recording recording, RecordedRun run, Engine.Game game, string build)
@@ -78,6 +81,15 @@ public sealed class ReplayPlayer
                 case EscapeEvent:
                     keys |= PressedKeys.Escape;
                     break;
+                case KeyEvent k:
+                    keys |= k.Key;
+                    break;
+                case FocusEvent f:
+                    focused = f.Focused;
+                    break;
+                case SpeedEvent p:
+                    speed = p.StepsPerFrame;
+                    break;
                 case FingerEvent f:
                     Finger = FingerLines.Apply(Finger, f);
                     break;
@@ -90,6 +102,7 @@ public sealed class ReplayPlayer
         if (run.Holding)
             return Differs(frame, $"the replay shows {(run.Adverts.OnShow ? "an advert" : "a purchase")} that the recording does not");
         game.ScreenSize = Screen;
+        game.HasFocus = focused;
         try
         {
             run.Step(game, frame, Finger, keys);
@@ -100,6 +113,8 @@ public sealed class ReplayPlayer
             return Fault(frame, e);
         }
         Frame = frame;
+        if ((game.Current?.StepsPerFrame ?? speed) != speed)
+            return Differs(frame, $"the battle runs at x{game.Current!.StepsPerFrame}, recorded at x{speed}");
         if (check is not null)
         {
             var differences = run.Check(game).DifferencesFrom(check.Check);

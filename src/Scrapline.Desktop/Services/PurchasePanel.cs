@@ -63,6 +63,12 @@ public sealed class PurchasePanel : IPurchases
         purchase.Finish(confirmed);
     }
 
+    /// <summary>Enter: the buy button's answer, once the buttons take presses.</summary>
+    public void Confirm()
+    {
+        if (Armed) Answer(true);
+    }
+
     /// <summary>Where the panel and its two buttons sit on a screen of this size (pixels, top-left origin).</summary>
     public static (UiBox Panel, UiBox Buy, UiBox Cancel) Layout(Vector2 screen)
     {

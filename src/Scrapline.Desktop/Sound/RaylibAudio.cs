@@ -144,7 +144,7 @@ public sealed class RaylibAudio(ILog log) : IAudioOutput, IDisposable
         {
             var volume = -1f;
             foreach (var s in loopSources)
-                if (s.Clip == id) volume = MathF.Max(volume, s.Owner.ActiveInHierarchy ? s.EffectiveVolume : 0f);
+                if (s.Clip == id) volume = MathF.Max(volume, s.Owner.ActiveInHierarchy ? s.LoopVolume : 0f);
             if (volume < 0)
             {
                 if (loop.Playing) Raylib.StopMusicStream(loop.Stream);

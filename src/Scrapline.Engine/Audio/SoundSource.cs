@@ -22,10 +22,13 @@ public sealed class SoundSource : Component
     /// <summary>The volume the host should use now.</summary>
     public float EffectiveVolume => Mute ? 0f : Math.Clamp(Volume, 0f, 1f);
 
+    /// <summary>The volume the host should give this source's loop now, the player's music loudness included.</summary>
+    public float LoopVolume => EffectiveVolume * Scene.Game.MusicVolume;
+
     public void PlayOneShot(string clip, float volumeScale = 1f)
     {
         if (string.IsNullOrEmpty(clip)) return;
-        Scene.Game.Audio.PlayOneShot(clip, EffectiveVolume * volumeScale);
+        Scene.Game.Audio.PlayOneShot(clip, EffectiveVolume * volumeScale * Scene.Game.EffectsVolume);
     }
 
     public void Play()

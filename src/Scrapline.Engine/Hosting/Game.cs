@@ -26,6 +26,25 @@ public sealed class Game
     /// <summary>Size of the window's drawing area in pixels; hosts keep it current.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
+    /// <summary>
+    /// Whether the player is looking at the game: false while its window has lost the focus or is
+    /// minimised. Hosts keep it current; what a scene does about it is the scene's own affair.
+    /// </summary>
+    public bool HasFocus { get; set; } = true;
+
+    /// <summary>The display the player asked for: full screen, or a window. The desktop host follows it.</summary>
+    public bool FullScreen { get; set; }
+
+    /// <summary>The player asked for less motion: no shakes or flashes. Scenes read it where they flash.</summary>
+    public bool ReducedMotion { get; set; }
+
+    /// <summary>The player's loudness of looping music and of one-shot effects, each 0 to 1, over every source's own.</summary>
+    public float MusicVolume { get => musicVolume; set => musicVolume = Math.Clamp(value, 0f, 1f); }
+    public float EffectsVolume { get => effectsVolume; set => effectsVolume = Math.Clamp(value, 0f, 1f); }
+
+    private float musicVolume = 1f;
+    private float effectsVolume = 1f;
+
     /// <summary>Raised after a new scene has been built, before its first frame.</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -46,15 +65,24 @@ public sealed class Game
         pendingLoad = name;
     }
 
-    /// <summary>One frame of the current scene, with the finger's state and the keys that went down.</summary>
+    /// <summary>
+    /// One frame of the host, with the finger's state and the keys that went down: as many whole frames
+    /// of the current scene as it asks for (<see cref="Scene.StepsPerFrame"/>, as it stands after each), each as long as the
+    /// host's in game time. Only the first sees the keys and the wheel and lets real time pass; a scene load
+    /// ends the run of frames.
+    /// </summary>
     public void Step(float realDelta, PointerState pointer, PressedKeys keys = PressedKeys.None)
     {
         if (Current is null) throw new InvalidOperationException("No scene is loaded.");
-        Current.Step(realDelta, pointer, ScreenSize, keys);
-        if (pendingLoad is { } next)
+        // Read after each frame, so a scene that changes its pace does so within this frame of the host.
+        for (var i = 0; i < Current.StepsPerFrame; i++)
         {
+            var first = i == 0;
+            Current.Step(realDelta, first ? pointer : pointer with { Wheel = 0 }, ScreenSize, first ? keys : PressedKeys.None, catchUp: !first);
+            if (pendingLoad is not { } next) continue;
             pendingLoad = null;
             LoadNow(next);
+            return;
         }
     }
 

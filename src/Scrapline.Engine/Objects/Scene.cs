@@ -45,6 +45,23 @@ public sealed class Scene
     public Game Game { get; }
     public IServices Services => ownServices ?? Game.Services;
     public GameTime Time { get; }
+
+    /// <summary>
+    /// Whole frames the scene runs in each frame of the host, 1 or more: a faster pace that keeps every
+    /// step as long as at the normal one, so what happens frame by frame stays the same. Real time
+    /// passes once a frame of the host, so clicks and the menus' real-time waits keep their length.
+    /// </summary>
+    public int StepsPerFrame
+    {
+        get => stepsPerFrame;
+        set
+        {
+            if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), "A scene runs at least one frame a frame.");
+            stepsPerFrame = value;
+        }
+    }
+
+    private int stepsPerFrame = 1;
     public Invoker Invoker { get; }
     public RoutineRunner Routines { get; }
     public PhysicsWorld Physics { get; }
@@ -414,9 +431,9 @@ public sealed class Scene
     }
 
     /// <summary>One whole frame: creation, fixed steps with contacts, pointer, keys and the back action, frame calls, timers, removals.</summary>
-    internal void Step(float realDelta, PointerState pointer, Vector2 screenSize, PressedKeys keys = PressedKeys.None)
+    internal void Step(float realDelta, PointerState pointer, Vector2 screenSize, PressedKeys keys = PressedKeys.None, bool catchUp = false)
     {
-        Time.BeginFrame(realDelta);
+        Time.BeginFrame(realDelta, catchUp);
         KeysDown = keys;
         RunCreations();
         while (Time.TakeFixedStep())

@@ -41,12 +41,16 @@ public sealed class GameTime
         }
     }
 
-    internal void BeginFrame(float realDelta)
+    /// <summary>
+    /// Starts a frame of <paramref name="realDelta"/> seconds. A <paramref name="catchUp"/> frame is one
+    /// more frame of game time within the same real frame (a faster pace): no real time passes in it.
+    /// </summary>
+    internal void BeginFrame(float realDelta, bool catchUp = false)
     {
         var dt = Math.Clamp(realDelta, 0f, MaxFrameTime);
-        UnscaledDeltaTime = dt;
+        UnscaledDeltaTime = catchUp ? 0f : dt;
         DeltaTime = dt * timeScale;
-        RealTime += dt;
+        RealTime += UnscaledDeltaTime;
         Time += DeltaTime;
         FrameCount++;
         accumulator += DeltaTime;

@@ -11,7 +11,7 @@ namespace Scrapline.Game;
 /// (<see cref="trig"/>) every other opening, closing and leaving is refused, and once it has passed
 /// an open pause menu or offer stops the game's time. One panel at a time: the battle's end brings
 /// its own, so it closes an open pause menu or offer, and none of them opens over a decided battle.
-/// Escape opens and closes the pause menu, or closes an open offer; it never leaves the battle.
+/// Escape (or Space) opens and closes the pause menu, or closes an open offer; it never leaves the battle.
 /// </summary>
 public sealed class CanvasController : Component
 {
@@ -88,7 +88,9 @@ public sealed class CanvasController : Component
 
     public override void Update()
     {
-        if (Scene.KeyWentDown(PressedKeys.Escape)) BackKey();
+        // Space is the desktop's pause key, and does what Escape does. The settings panel over the menu keeps its keys.
+        if (SettingsPanel.HoldsKeysIn(Scene)) return;
+        if (Scene.KeyWentDown(PressedKeys.Escape) || Scene.KeyWentDown(PressedKeys.Space)) BackKey();
     }
 
     /// <summary>Escape: closes what is open, else pauses a battle still being fought.</summary>
@@ -100,13 +102,23 @@ public sealed class CanvasController : Component
             case Panel.BoostOffer: AdMenuActivate(0); break;
             case Panel.SawOffer: AdMenuActivateSaw(0); break;
             default:
-                // Once won or lost the pause button has left the screen, and so has the pause.
-                if (Scene.FindWithTag(Tags.PlayerManager)?.GetComponent<SceneController>() is not { win: false, lose: false }) return;
-                if (!PauseButtonFree()) return;
-                MenuActivate(1);
+                Pause();
                 break;
         }
     }
+
+    /// <summary>Opens the pause menu as the pause button would, if nothing is open and the battle is still being fought.</summary>
+    public void Pause()
+    {
+        if (open != Panel.None) return;
+        // Once won or lost the pause button has left the screen, and so has the pause.
+        if (Scene.FindWithTag(Tags.PlayerManager)?.GetComponent<SceneController>() is not { win: false, lose: false }) return;
+        if (!PauseButtonFree()) return;
+        MenuActivate(1);
+    }
+
+    /// <summary>A panel is open, or opening, or the battle is on its way out: the battle is not running free.</summary>
+    public bool Held => trig || trigPause;
 
     // Escape is the pause button's key: where a tutorial's page or cover (on the tutorial's own canvas,
     // drawn over the battle's) lies over the button, a press could not reach it, and the key does not

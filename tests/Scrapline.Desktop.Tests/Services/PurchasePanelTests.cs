@@ -46,6 +46,22 @@ public sealed class PurchasePanelTests
         Assert.Equal([answer], raised);
     }
 
+    // Enter is the buy button's key, and waits as the button does: an Enter meant for what was there before buys nothing.
+    [Fact]
+    public void Enter_buys_once_the_buttons_take_presses()
+    {
+        Start();
+        panel.Confirm();
+        Assert.True(panel.IsShowing);
+        Assert.Empty(raised);
+
+        panel.Update(PressArming.Seconds);
+        panel.Confirm();
+
+        Assert.False(panel.IsShowing);
+        Assert.Equal(["bought"], raised);
+    }
+
     [Fact]
     public void A_press_beside_the_buttons_answers_nothing()
     {

@@ -73,7 +73,7 @@ public static class BattleMenus
         SceneKit.Button(scene, card, "ResumeBtn", "RESUME", r => r.Place(0.5f, 0.5f, 440, 130, 0, 110), () => controller.MenuActivate(0), Sprites.ButtonGo, 52);
         SceneKit.Button(scene, card, "RestartBtn", "RESTART", r => r.Place(0.5f, 0.5f, 440, 130, 0, -45), controller.RestartLevel, Sprites.Button, 52);
         SceneKit.Button(scene, card, "ExitBtn", "TO BASE", r => r.Place(0.5f, 0.5f, 440, 130, 0, -200), controller.ExitToManeMenu, Sprites.ButtonQuiet, 52);
-        SceneKit.Text(scene, card, "Hint", "Esc resumes", 30, r => r.Place(0.5f, 0f, 600, 50, 0, 42)).Color = SoftText;
+        SceneKit.Text(scene, card, "Hint", "Esc or Space resumes", 30, r => r.Place(0.5f, 0f, 600, 50, 0, 42)).Color = SoftText;
         Player(holder).Add(Opening(BattleClips.PauseMenuStartAnim)).Add(Closing(BattleClips.PauseMenuBackAnim));
         return holder;
     }

@@ -38,6 +38,8 @@ public static class BattleStage
         var progress = BattleHud.Build(scene, canvas);
         PowerUpParts.Build(scene, canvas, controller);
         var menus = BattleMenus.Build(scene, canvas);
+        BattleSpeedParts.Build(scene, canvas);
+        SettingsParts.InPauseMenu(scene, canvas, SettingsParts.Build(scene));
         // The first tutorial places its zombies itself; the second switches its spawner on when they are due.
         if (scene.Name == SceneNames.Core)
         {

@@ -41,6 +41,7 @@ public static class BoardEffects
         var right = Half(scene, o, "rightItemSR");
         var flash = SceneKit.Sprite(scene, "Flash", Sprites.MergeFlash, new Vector3(0, 0, -0.1f), new Vector2(1.6f, 1.6f), o);
         flash.SetActive(false);
+        o.AddComponent<FlashHider>().flashes.Add(flash.Require<SpriteDisplay>());
 
         var effect = o.AddComponent<MergeEffectScript>();
         effect.playerManagerScript = spawner;

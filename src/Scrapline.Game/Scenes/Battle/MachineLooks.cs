@@ -51,10 +51,13 @@ public static class MachineLooks
     /// </summary>
     public static void MuzzleFlashes(MachineBehaviour machine, Vector3[] muzzles, ColorRgba tint, float size)
     {
+        var hider = machine.Owner.AddComponent<FlashHider>();
         for (var i = 0; i < machine.levelVisuals.Count && i < muzzles.Length; i++)
         {
             var flash = SceneKit.Sprite(machine.Owner.Scene, FlashName, Sprites.Spark, muzzles[i] + new Vector3(0.08f, 0, -0.02f), new Vector2(size), machine.levelVisuals[i]);
-            flash.Require<SpriteDisplay>().Color = tint;
+            var display = flash.Require<SpriteDisplay>();
+            display.Color = tint;
+            hider.flashes.Add(display);
             flash.SetActive(false);
         }
     }

@@ -1,0 +1,21 @@
+using Scrapline.Engine;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// Shows the hub's settings gear only while no base tutorial holds the hub: the base tutorial and the
+/// chest tutorial let the player press nothing but what they point at, and the gear is no exception.
+/// </summary>
+public sealed class HubGear : Component
+{
+    public SceneObject? gear;
+
+    public override void Update()
+    {
+        if (gear is null) return;
+        var store = Services.Store;
+        // "TutorialChest" 1: the chest tutorial is due, or under way.
+        var free = store.GetInt(ProgressKeys.TutorialStagePassed) >= 3 && store.GetInt(ProgressKeys.TutorialChest) != 1;
+        if (gear.ActiveSelf != free) gear.SetActive(free);
+    }
+}
