@@ -29,6 +29,12 @@ if (args.Length > 0 && args[0] == "balance")
     Balance.Run(seeds, FindBenchFolder(), Console.WriteLine);
     return 0;
 }
+// "crowd" runs only the crowd's growth.
+if (args.Length > 0 && args[0] == "crowd")
+{
+    CrowdGrowth.Run(Console.WriteLine);
+    return 0;
+}
 var gameOnly = args.Contains("game");
 var windowOnly = args.Contains("window");
 
