@@ -82,7 +82,18 @@ public sealed class SpriteAtlas : IDisposable
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        DrawOnce(texture);
         return texture;
+    }
+
+    // Mesa keeps the levels of a texture given level by level apart (the largest a block of its own) until it
+    // is first drawn from, and only then joins them into the one block it samples. A page the first scenes
+    // never draw would keep that separate copy; one clear pixel drawn from each page at once lets it go.
+    private static void DrawOnce(Texture2D texture)
+    {
+        var pixel = new Rectangle(0, 0, 1, 1);
+        Raylib.DrawTexturePro(texture, pixel, pixel, System.Numerics.Vector2.Zero, 0, Color.Blank);
+        Rlgl.DrawRenderBatchActive();
     }
 
     // Missing art is meant to stand out, crisp at any size: its own texture, never filtered.
