@@ -8,6 +8,8 @@ using Scrapline.Engine;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 // The child side of the memory benchmark: the late battle in the game's window for a minute.
 if (args.Length > 0 && args[0] == ResidentMemoryBench.LateBattleMode) return ResidentMemoryBench.LateBattleWindow();
+// The child side of the window baselines: a bare window that only clears its frames.
+if (args.Length > 1 && args[0] == BareWindow.Mode) return BareWindow.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
 var report = new StringBuilder();
 void Line(string text = "")
 {
@@ -29,10 +31,15 @@ if (args.Length > 0 && args[0] == "balance")
     Balance.Run(seeds, FindBenchFolder(), Console.WriteLine);
     return 0;
 }
-// "crowd" runs only the crowd's growth.
+// "crowd" runs only the crowd's growth, "first-battle" only the battle in a new process.
 if (args.Length > 0 && args[0] == "crowd")
 {
     CrowdGrowth.Run(Console.WriteLine);
+    return 0;
+}
+if (args.Length > 0 && args[0] == "first-battle")
+{
+    FirstBattleBench.Run(FindBenchFolder(), Console.WriteLine);
     return 0;
 }
 var gameOnly = args.Contains("game");
@@ -44,6 +51,7 @@ Line($"Machine: {Environment.ProcessorCount} logical cores, {RuntimeInformationT
 Line();
 if (!gameOnly && !windowOnly) EngineBenchmarks();
 if (!windowOnly) GameBenchmarks.Run(Line);
+if (!windowOnly) FirstBattleBench.Run(FindBenchFolder(), Line);
 if (!gameOnly) WindowBenchmarks();
 
 if (gameOnly || windowOnly) return 0;
@@ -61,8 +69,10 @@ void WindowBenchmarks()
         Line("Not run: there is no display (run under xvfb-run).");
         return;
     }
-    using (var window = DrawingWindow.Open())
+    // "window startup" runs only the start-up and memory benchmarks, each against its bare window.
+    if (!args.Contains("startup"))
     {
+        using var window = DrawingWindow.Open();
         if (!args.Contains("cards")) BattleFrameBench.Run(window, Line);
         if (!args.Contains("battle")) TextCardsBench.Run(window, Line);
     }
