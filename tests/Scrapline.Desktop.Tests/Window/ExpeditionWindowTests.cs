@@ -1,11 +1,8 @@
 using Scrapline.Desktop.Services;
-using Scrapline.Desktop.Storage;
 using Scrapline.Engine;
+using Scrapline.Game;
 using Scrapline.Game.Base;
 using Scrapline.Game.Scenes.Base;
-using Scrapline.Game;
-using System.Globalization;
-using System.Numerics;
 
 namespace Scrapline.Desktop.Tests.Window;
 

@@ -1,11 +1,8 @@
-using Scrapline.Desktop.Services;
+using System.Numerics;
 using Scrapline.Desktop.Storage;
 using Scrapline.Engine;
-using Scrapline.Game.Base;
-using Scrapline.Game.Scenes.Base;
 using Scrapline.Game;
-using System.Globalization;
-using System.Numerics;
+using Scrapline.Game.Base;
 
 namespace Scrapline.Desktop.Tests.Window;
 
