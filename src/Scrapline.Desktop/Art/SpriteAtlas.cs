@@ -82,17 +82,19 @@ public sealed class SpriteAtlas : IDisposable
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        DrawOnce(texture);
         return texture;
     }
 
-    // Mesa keeps the levels of a texture given level by level apart (the largest a block of its own) until it
-    // is first drawn from, and only then joins them into the one block it samples. A page the first scenes
-    // never draw would keep that separate copy; one clear pixel drawn from each page at once lets it go.
-    private static void DrawOnce(Texture2D texture)
+    /// <summary>
+    /// Draws one clear pixel from every page. Mesa keeps the levels of a texture given level by level apart
+    /// (the largest a block of its own) until it is first drawn from, and only then joins them into the one
+    /// block it samples: a page the scenes do not draw from would keep that separate copy of its largest
+    /// level. Call between frames, after the first, so the join does not hold the first frame back.
+    /// </summary>
+    public void DrawEachPageOnce()
     {
         var pixel = new Rectangle(0, 0, 1, 1);
-        Raylib.DrawTexturePro(texture, pixel, pixel, System.Numerics.Vector2.Zero, 0, Color.Blank);
+        foreach (var page in pages) Raylib.DrawTexturePro(page, pixel, pixel, System.Numerics.Vector2.Zero, 0, Color.Blank);
         Rlgl.DrawRenderBatchActive();
     }
 
