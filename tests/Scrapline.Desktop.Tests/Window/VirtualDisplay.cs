@@ -13,22 +13,29 @@ public sealed class VirtualDisplay : IDisposable
     // The one shared display is lent to one test at a time: its pointer cannot be in two places.
     private static readonly SemaphoreSlim SharedDisplay = new(1, 1);
     private readonly Process? server;
+    private readonly bool shared;
 
-    private VirtualDisplay(string name, Process? server)
+    private VirtualDisplay(string name, Process? server, bool shared)
     {
         Name = name;
         this.server = server;
+        this.shared = shared;
     }
 
     /// <summary>The display's name, as DISPLAY holds it (":12").</summary>
     public string Name { get; }
 
-    /// <summary>A display of the test's own, or the shared one once no other test holds it.</summary>
+    /// <summary>
+    /// A display of the test's own, or the shared one once no other test holds it. Without a display to
+    /// start on (DISPLAY unset) the window tests are skipped, so none is opened.
+    /// </summary>
     public static VirtualDisplay Lease()
     {
+        var started = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(started)) return new VirtualDisplay("", null, shared: false);
         if (StartServer() is { } own) return own;
         SharedDisplay.Wait();
-        return new VirtualDisplay(Environment.GetEnvironmentVariable("DISPLAY") ?? "", null);
+        return new VirtualDisplay(started, null, shared: true);
     }
 
     // Xvfb picks a free display number itself and writes it to the descriptor named by -displayfd.
@@ -47,7 +54,7 @@ public sealed class VirtualDisplay : IDisposable
             Stop(server);
             throw new InvalidOperationException("Xvfb did not say which display it opened.");
         }
-        return new VirtualDisplay($":{display}", server);
+        return new VirtualDisplay($":{display}", server, shared: false);
     }
 
     private Dictionary<string, string?> WithDisplay(IReadOnlyDictionary<string, string?> changes) =>
@@ -75,7 +82,7 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        if (server is null) SharedDisplay.Release();
-        else Stop(server);
+        if (server is not null) Stop(server);
+        if (shared) SharedDisplay.Release();
     }
 }
