@@ -10,6 +10,7 @@ public static class GameBenchmarks
     public static void Run(Action<string> line)
     {
         LateBattleFrames(line);
+        CrowdGrowth.Run(line);
         LongLateBattle(line);
         WholeBattles(line);
         BaseScrolling(line);

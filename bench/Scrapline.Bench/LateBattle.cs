@@ -30,7 +30,7 @@ public static class LateBattle
     public static readonly Template RebuiltItem = new("Item", BoardTemplates.BuildItem) { Pooled = true };
 
     /// <summary>A host running the late battle, its board full and its crowd on the field.</summary>
-    public static HeadlessHost Start(int seed = 1)
+    public static HeadlessHost Start(int seed = 1, int zombies = Zombies)
     {
         var host = new HeadlessHost(seed);
         host.Store.SetInt(ProgressKeys.CurrentLevel, 5);
@@ -39,7 +39,7 @@ public static class LateBattle
             Battlefield.Build(scene, BenchContent.Shipped, 5, []);
             scene.FindWithTag(Tags.ZombieSpawner)?.SetActive(false);
             var crowd = scene.CreateObject("Crowd").AddComponent<ZombieCrowd>();
-            (crowd.count, crowd.kinds) = (Zombies, BenchContent.Shipped.Zombies);
+            (crowd.count, crowd.kinds) = (zombies, BenchContent.Shipped.Zombies);
         }, SceneNames.Core);
         // The headless host writes down every sound played, for tests; this long run reads none.
         host.AfterFrame = host.Audio.Forget;

@@ -8,7 +8,7 @@ using Scrapline.Engine;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 // The child side of the memory benchmark: the late battle in the game's window for a minute.
 if (args.Length > 0 && args[0] == ResidentMemoryBench.LateBattleMode) return ResidentMemoryBench.LateBattleWindow();
-// The child side of the release benchmark's floor: a bare window for the frames given.
+// The child side of the window baselines: a bare window that only clears its frames.
 if (args.Length > 1 && args[0] == BareWindow.Mode) return BareWindow.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
 var report = new StringBuilder();
 void Line(string text = "")
@@ -41,6 +41,17 @@ if (args.Length > 0 && args[0] == "release")
     ReleaseBuildsBench.Run(FindBenchFolder(), Console.WriteLine);
     return 0;
 }
+// "crowd" runs only the crowd's growth, "first-battle" only the battle in a new process.
+if (args.Length > 0 && args[0] == "crowd")
+{
+    CrowdGrowth.Run(Console.WriteLine);
+    return 0;
+}
+if (args.Length > 0 && args[0] == "first-battle")
+{
+    FirstBattleBench.Run(FindBenchFolder(), Console.WriteLine);
+    return 0;
+}
 var gameOnly = args.Contains("game");
 var windowOnly = args.Contains("window");
 
@@ -50,6 +61,7 @@ Line($"Machine: {Environment.ProcessorCount} logical cores, {RuntimeInformationT
 Line();
 if (!gameOnly && !windowOnly) EngineBenchmarks();
 if (!windowOnly) GameBenchmarks.Run(Line);
+if (!windowOnly) FirstBattleBench.Run(FindBenchFolder(), Line);
 if (!gameOnly) WindowBenchmarks();
 
 if (gameOnly || windowOnly) return 0;
@@ -67,8 +79,10 @@ void WindowBenchmarks()
         Line("Not run: there is no display (run under xvfb-run).");
         return;
     }
-    using (var window = DrawingWindow.Open())
+    // "window startup" runs only the start-up and memory benchmarks, each against its bare window.
+    if (!args.Contains("startup"))
     {
+        using var window = DrawingWindow.Open();
         if (!args.Contains("cards")) BattleFrameBench.Run(window, Line);
         if (!args.Contains("battle")) TextCardsBench.Run(window, Line);
     }

@@ -107,7 +107,11 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
                 var last = frames is { } n && frame >= n;
                 Step(frames is null ? Raylib.GetFrameTime() : CountedFrameTime, frames is not null);
                 if (!Draw(quads, world, ui, overlay, last ? screenshot : null)) return 1;
-                if (frame == 1) report.FirstFrame(log);
+                if (frame == 1)
+                {
+                    report.FirstFrame(log);
+                    atlas.DrawEachPageOnce();
+                }
                 while (loaded.Count > 0) Console.WriteLine($"Scene loaded: {loaded.Dequeue()}");
                 if (last) break;
             }

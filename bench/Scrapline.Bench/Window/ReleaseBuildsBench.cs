@@ -49,7 +49,7 @@ public static partial class ReleaseBuildsBench
                     battles[b].Add(Timed(b.Program, battle, b.Env));
                     starts[b].Add(Timed(b.Program, ["--version"], b.Env));
                 }
-                bareFrames.Add(FirstFrame(ChildProcess.Start(self, [BareWindow.Mode, "1"], env, TimeSpan.FromMinutes(2)), BareLine()));
+                bareFrames.Add(FirstFrame(ChildProcess.Start(self, [BareWindow.Mode, "1"], env, TimeSpan.FromMinutes(2)), StartupLine()));
             }
             var resident = builds.ToDictionary(b => b, b => Resident(ChildProcess.Start(b.Program,
                 ["--data-dir", data, "--scene", "Core", "--seed", "1", "--frames", BattleFrames.ToString(CultureInfo.InvariantCulture)], b.Env, TimeSpan.FromMinutes(3))));
@@ -122,7 +122,4 @@ public static partial class ReleaseBuildsBench
 
     [GeneratedRegex(@"Start-up: first frame (\d+) ms")]
     private static partial Regex StartupLine();
-
-    [GeneratedRegex(BareWindow.FirstFrameLine + @" (\d+) ms")]
-    private static partial Regex BareLine();
 }

@@ -19,18 +19,21 @@ public static class ResidentMemoryBench
         var root = Path.Combine(Path.GetTempPath(), "scrapline-bench-memory-" + Environment.ProcessId);
         var env = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(root, "cache") };
         var rows = new List<string>();
+        ChildProcess.Run? bare = null;
         try
         {
+            bare = BareWindow.Start(Frames, TimeSpan.FromMinutes(3));
             // The first run fills the picture cache; the measured runs start warm, as a player's do.
             ChildProcess.Start(ChildProcess.Desktop(benchFolder), ["--data-dir", Path.Combine(root, "data"), "--frames", "1"], env, TimeSpan.FromMinutes(2));
             var core = ChildProcess.Start(ChildProcess.Desktop(benchFolder),
                 ["--data-dir", Path.Combine(root, "data"), "--scene", "Core", "--seed", "1", "--frames", Frames.ToString()], env, TimeSpan.FromMinutes(3));
-            rows.Add(Row("the \"Core\" battle, as the game starts it", core));
+            rows.Add(Row("the \"Core\" battle, as the game starts it", core, bare));
             // The bench's own program beside its assembly: started as "dotnet Scrapline.Bench.dll", the
             // process's path is the dotnet host, which knows no such mode.
             var self = Path.ChangeExtension(typeof(ResidentMemoryBench).Assembly.Location, null);
             var late = ChildProcess.Start(self, [LateBattleMode], env, TimeSpan.FromMinutes(3));
-            rows.Add(Row("the late battle (every cell a level-5 machine, 60 zombies)", late));
+            rows.Add(Row("the late battle (every cell a level-5 machine, 60 zombies)", late, bare));
+            rows.Add(Row("bare window: a Raylib-cs window that only clears its frames", bare, bare));
         }
         finally
         {
@@ -42,20 +45,21 @@ public static class ResidentMemoryBench
         line("/proc/PID/status read every half second. Resident memory is private memory (the heap, the textures Mesa keeps,");
         line("the managed heap) plus the pages of the shared libraries in use (Mesa's renderer, LLVM, the .NET runtime).");
         line("");
-        line("| battle | resident MB at 60 s | private MB | shared library pages MB | peak resident MB |");
-        line("| --- | ---: | ---: | ---: | ---: |");
+        line("| battle | resident MB at 60 s | x bare window | private MB | shared library pages MB | peak resident MB |");
+        line("| --- | ---: | ---: | ---: | ---: | ---: |");
         foreach (var r in rows) line(r);
         line("");
-        line("Target: at most 150 MB resident.");
+        line("Target: at most 150 MB resident; goal: at most 1.3x the bare window.");
         line("");
     }
 
-    private static string Row(string name, ChildProcess.Run run)
+    private static string Row(string name, ChildProcess.Run run, ChildProcess.Run? bare)
     {
-        if (run.ExitCode != 0 || run.Memory.Count == 0) return $"| {name} | not measured: the run ended with code {run.ExitCode} | - | - | - |";
+        if (run.ExitCode != 0 || run.Memory.Count == 0) return $"| {name} | not measured: the run ended with code {run.ExitCode} | - | - | - | - |";
         var last = run.Memory[^1];
         var peak = run.Memory.Max(m => m.Rss);
-        return $"| {name} | {last.Rss / 1024.0:0} | {last.Anon / 1024.0:0} | {last.File / 1024.0:0} | {peak / 1024.0:0} |";
+        var times = bare is { ExitCode: 0, Memory.Count: > 0 } ? $"{last.Rss / (double)bare.Memory[^1].Rss:0.00}" : "-";
+        return $"| {name} | {last.Rss / 1024.0:0} | {times} | {last.Anon / 1024.0:0} | {last.File / 1024.0:0} | {peak / 1024.0:0} |";
     }
 
     /// <summary>The child's side: the late battle in the real window host for a minute.</summary>

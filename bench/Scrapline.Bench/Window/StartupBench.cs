@@ -19,10 +19,12 @@ public static partial class StartupBench
         var args = new[] { "--data-dir", Path.Combine(root, "data"), "--scene", "Core", "--seed", "1", "--frames", "1" };
         var cold = new List<Dictionary<string, double>>();
         var warm = new List<Dictionary<string, double>>();
+        var bare = new List<double>();
         try
         {
             for (var i = 0; i < runs; i++)
             {
+                bare.Add(Phases(BareWindow.Start(1, TimeSpan.FromMinutes(1)))["first frame"]);
                 if (Directory.Exists(cache)) Directory.Delete(cache, true);
                 cold.Add(Phases(ChildProcess.Start(program, args, env, TimeSpan.FromMinutes(2))));
                 warm.Add(Phases(ChildProcess.Start(program, args, env, TimeSpan.FromMinutes(2))));
@@ -39,6 +41,7 @@ public static partial class StartupBench
         line("empty picture cache (cold: the font is rasterised and every sprite painted) and once with the cache the cold");
         line("start left (warm). The figures are the game's own start-up line, timed from the start of the process, the .NET");
         line("runtime's start included; phases on other threads overlap the main thread's (store, window, scene, upload).");
+        line("Each round also starts a bare Raylib-cs window that only clears its frame, the baseline, in turn with them.");
         line("");
         line("| phase | cold: median ms | cold: range | warm: median ms | warm: range |");
         line("| --- | ---: | ---: | ---: | ---: |");
@@ -48,6 +51,12 @@ public static partial class StartupBench
             var w = warm.Where(d => d.ContainsKey(name)).Select(d => d[name]).ToList();
             line($"| {name} | {Cell(c)} | {(c.Count > 0 ? Figures.Range(c, "0") : "-")} | {Cell(w)} | {(w.Count > 0 ? Figures.Range(w, "0") : "-")} |");
         }
+        var bareMedian = Figures.Median(bare);
+        var coldFirst = Figures.Median(cold.Select(d => d["first frame"]).ToList());
+        var warmFirst = Figures.Median(warm.Select(d => d["first frame"]).ToList());
+        line($"| bare window: first frame | {bareMedian:0} | {Figures.Range(bare, "0")} | {bareMedian:0} | {Figures.Range(bare, "0")} |");
+        line("");
+        line($"First frame against the bare window's: cold {coldFirst / bareMedian:0.0}x (goal: at most 3x), warm {warmFirst / bareMedian:0.0}x (goal: at most 2x).");
         line("");
         line("Target: the first frame within 1 s of the start.");
         line("");

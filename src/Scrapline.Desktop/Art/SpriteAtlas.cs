@@ -85,6 +85,19 @@ public sealed class SpriteAtlas : IDisposable
         return texture;
     }
 
+    /// <summary>
+    /// Draws one clear pixel from every page. Mesa keeps the levels of a texture given level by level apart
+    /// (the largest a block of its own) until it is first drawn from, and only then joins them into the one
+    /// block it samples: a page the scenes do not draw from would keep that separate copy of its largest
+    /// level. Call between frames, after the first, so the join does not hold the first frame back.
+    /// </summary>
+    public void DrawEachPageOnce()
+    {
+        var pixel = new Rectangle(0, 0, 1, 1);
+        foreach (var page in pages) Raylib.DrawTexturePro(page, pixel, pixel, System.Numerics.Vector2.Zero, 0, Color.Blank);
+        Rlgl.DrawRenderBatchActive();
+    }
+
     // Missing art is meant to stand out, crisp at any size: its own texture, never filtered.
     private static unsafe Texture2D Checker(int size, int cell)
     {

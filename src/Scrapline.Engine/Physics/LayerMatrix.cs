@@ -15,6 +15,9 @@ public sealed class LayerMatrix
 
     public bool Collide(int a, int b) => (masks[a & 31] & (1u << (b & 31))) != 0;
 
+    /// <summary>The layers <paramref name="layer"/> may touch, one bit each.</summary>
+    public uint Mask(int layer) => masks[layer & 31];
+
     private static void Check(int layer)
     {
         if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), $"Physics layer {layer} is not 0..31.");

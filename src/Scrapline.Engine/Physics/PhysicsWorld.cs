@@ -6,7 +6,8 @@ namespace Scrapline.Engine;
 
 /// <summary>
 /// Trigger contacts and simple bodies. Each step moves the bodies, finds overlapping pairs with a
-/// sort-and-sweep along x (the order is kept between steps, so re-sorting is nearly linear), then
+/// sort-and-sweep along x (the order is kept between steps, so re-sorting is nearly linear; each shape
+/// sweeps only the shapes of the layers it meets), then
 /// reports contact begin, stay and end to the components of both objects. A side hears stay and
 /// end only for a contact it heard begin, so begins and ends always pair up, even when the other
 /// side is removed inside the same round of calls.
@@ -23,6 +24,12 @@ public sealed class PhysicsWorld
     private readonly List<ContactEvent> events = new();
     private Entry[] entries = new Entry[256];
     private int entryCount;
+    // The sorted entries' indices grouped by their objects' layers, each group still in x order.
+    private int[] byLayer = new int[256];
+    private readonly int[] layerNext = new int[32];
+    private readonly int[] layerEnd = new int[32];
+    private uint layersPresent;
+    private int[] candidates = new int[64];
     private int stamp;
 
     internal PhysicsWorld(Scene scene) => this.scene = scene;
@@ -98,20 +105,36 @@ public sealed class PhysicsWorld
         stamp++;
         Gather();
         SortByMinX();
+        GroupByLayer();
         events.Clear();
         for (var i = 0; i < entryCount; i++)
         {
             ref var a = ref entries[i];
-            for (var j = i + 1; j < entryCount; j++)
+            var layer = a.Shape.Owner.Layer & 31;
+            // This entry is the first of its layer's group still ahead; the group's next ones come after it.
+            layerNext[layer]++;
+            var found = 0;
+            // Only the groups of layers this one meets: shapes that can never touch (a crowd's zombies among
+            // themselves) are not even looked at, so the work grows with the pairs that could meet.
+            for (var others = Layers.Mask(layer) & layersPresent; others != 0; others &= others - 1)
             {
-                ref var b = ref entries[j];
-                if (b.MinX > a.MaxX) break;
-                if (b.MinY > a.MaxY || b.MaxY < a.MinY) continue;
-                if (a.Shape.Owner == b.Shape.Owner) continue;
-                if (!Layers.Collide(a.Shape.Owner.Layer, b.Shape.Owner.Layer)) continue;
-                if (!Shape.Overlap(a.Shape, b.Shape)) continue;
-                Touch(a.Shape, b.Shape);
+                var other = BitOperations.TrailingZeroCount(others);
+                for (var k = layerNext[other]; k < layerEnd[other]; k++)
+                {
+                    var j = byLayer[k];
+                    ref var b = ref entries[j];
+                    if (b.MinX > a.MaxX) break;
+                    if (b.MinY > a.MaxY || b.MaxY < a.MinY) continue;
+                    if (a.Shape.Owner == b.Shape.Owner) continue;
+                    if (!Shape.Overlap(a.Shape, b.Shape)) continue;
+                    if (found == candidates.Length) Array.Resize(ref candidates, candidates.Length * 2);
+                    candidates[found++] = j;
+                }
             }
+            // In the order of the sweep along x, whatever the layers: the contacts' events keep their order.
+            var touched = candidates.AsSpan(0, found);
+            touched.Sort();
+            foreach (var j in touched) Touch(a.Shape, entries[j].Shape);
         }
         foreach (var (key, c) in contacts)
         {
@@ -178,6 +201,27 @@ public sealed class PhysicsWorld
             }
             entries[j + 1] = e;
         }
+    }
+
+    /// <summary>Groups the sorted entries by layer (a counting sort, so each group keeps the x order).</summary>
+    private void GroupByLayer()
+    {
+        if (byLayer.Length < entryCount) Array.Resize(ref byLayer, entries.Length);
+        Span<int> fill = stackalloc int[32];
+        fill.Clear();
+        for (var i = 0; i < entryCount; i++) fill[entries[i].Shape.Owner.Layer & 31]++;
+        layersPresent = 0;
+        var start = 0;
+        for (var layer = 0; layer < 32; layer++)
+        {
+            if (fill[layer] > 0) layersPresent |= 1u << layer;
+            // Each group's cursor starts on its first entry and steps past each entry as the sweep reaches it.
+            layerNext[layer] = start;
+            start += fill[layer];
+            layerEnd[layer] = start;
+            fill[layer] = layerNext[layer];
+        }
+        for (var i = 0; i < entryCount; i++) byLayer[fill[entries[i].Shape.Owner.Layer & 31]++] = i;
     }
 
     private void Dispatch()

@@ -1,42 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Scrapline.Engine;
-using Scrapline.Game;
 
 namespace Scrapline.Desktop.Tests.Window;
 
-// A battle played with the mouse and the keyboard in the real window, recorded, and replayed headless and in the window.
-public sealed partial class WindowTests
+/// <summary>A battle played with the mouse and the keyboard in the real window, recorded, and replayed headless and in the window.</summary>
+public sealed class ReplayWindowTests : WindowTest
 {
-    private const int HandSeed = 3;
-
-    // What a player at the first level has: the first-run defaults and the tutorials done.
-    private static void FirstLevelPlayer(IKeyValueStore store)
-    {
-        var services = new Engine.Services(store, new ManualClock(new DateTime(2026, 3, 4, 12, 0, 0)), new SeededRandom(1), new FakeAdvertising(),
-            new RecordingAnalytics(), new FakeReviewFlow(), new FakePurchases(), new MemoryLog());
-        NewLevelUpdater.WriteDefaults(services, MachineCatalogue.Keys);
-        new BattleSettings(1).WriteProgress(store);
-    }
-
-    /// <summary>Two equal parts on the battle's starting board of this seed, on a screen of this size.</summary>
-    private static (Vector2 From, Vector2 To) EqualParts(Vector2 screen)
-    {
-        var host = new HeadlessHost(HandSeed);
-        host.Game.ScreenSize = screen;
-        GameScenes.Register(host.Game, TestContent.Shipped);
-        FirstLevelPlayer(host.Store);
-        host.Load(SceneNames.Core);
-        host.Step();
-        var pair = host.Scene.Objects
-            .Select(o => o.GetComponent<Game.Object>())
-            .Where(i => i is { level: 1, itemContainer: not null } && i.type != MachineCatalogue.KeyItem)
-            .GroupBy(i => i!.type)
-            .First(g => g.Count() >= 2)
-            .Take(2).ToArray();
-        return (host.ToScreen(pair[0]!.Owner.Position), host.ToScreen(pair[1]!.Owner.Position));
-    }
-
     [SkippableFact]
     public void A_battle_played_by_hand_in_the_window_replays_to_the_same_end_headless_and_in_the_window()
     {
@@ -44,7 +13,7 @@ public sealed partial class WindowTests
         var data = folder.File("data");
         WithStore(data, FirstLevelPlayer);
         var file = folder.File("hand.rec");
-        using (var run = DesktopProcess.Start("--data-dir", data, "--scene", "Core", "--seed", HandSeed.ToString(CultureInfo.InvariantCulture), "--record", file, "--verbose"))
+        using (var run = display.Start("--data-dir", data, "--scene", "Core", "--seed", HandSeed.ToString(CultureInfo.InvariantCulture), "--record", file, "--verbose"))
         {
             Assert.True(run.WaitForLine("Scene loaded: Core", Startup), run.Transcript);
             var (window, screen) = FindWindow(run);
@@ -60,7 +29,7 @@ public sealed partial class WindowTests
             drag.AddRange(["mouseup", "1", "sleep", "1"]);
             drag.AddRange(["keydown", "--window", window, "Escape", "sleep", "0.15", "keyup", "--window", window, "Escape", "sleep", "1.5"]);
             drag.AddRange(["keydown", "--window", window, "Escape", "sleep", "0.15", "keyup", "--window", window, "Escape", "sleep", "1"]);
-            var (code, output) = Tool.Run("xdotool", drag, TimeSpan.FromSeconds(30));
+            var (code, output) = display.Run("xdotool", drag, TimeSpan.FromSeconds(30));
             Assert.True(code == 0, output);
             run.Terminate();
             Assert.Equal(0, run.WaitForExit(TimeSpan.FromSeconds(20)));
@@ -70,12 +39,12 @@ public sealed partial class WindowTests
         Assert.True(lines.Count(l => l.Contains(" move ")) >= 4, string.Join("\n", lines));
         Assert.StartsWith("digest ", lines[^1]);
 
-        using (var headless = DesktopProcess.Start("--replay", file, "--headless"))
+        using (var headless = display.Start("--replay", file, "--headless"))
         {
             Assert.True(headless.WaitForExit(Startup) == 0, headless.Transcript);
             Assert.Contains(headless.Output, l => l.StartsWith("Replay: the same as recorded", StringComparison.Ordinal));
         }
-        using var shown = DesktopProcess.Start("--replay", file);
+        using var shown = display.Start("--replay", file);
         Assert.True(shown.WaitForLine(l => l.StartsWith("Replay: the same as recorded", StringComparison.Ordinal), TimeSpan.FromSeconds(120)) is not null,
             shown.Transcript);
         var (shownWindow, _) = FindWindow(shown);
@@ -83,9 +52,7 @@ public sealed partial class WindowTests
         Thread.Sleep(TimeSpan.FromSeconds(6));
         Assert.False(shown.HasExited, shown.Transcript);
         Assert.Equal((255, 198, 90), PixelOf(shownWindow, new Vector2(640, 571)));
-        Tool.Run("xdotool", ["key", "--window", shownWindow, "space"], TimeSpan.FromSeconds(10));
+        display.Run("xdotool", ["key", "--window", shownWindow, "space"], TimeSpan.FromSeconds(10));
         Assert.True(shown.WaitForExit(TimeSpan.FromSeconds(30)) == 0, shown.Transcript);
     }
-
-    private static string Px(float v) => ((int)v).ToString(CultureInfo.InvariantCulture);
 }

@@ -6,7 +6,7 @@ using Scrapline.Game;
 
 namespace Scrapline.Desktop.Tests.Window;
 
-public sealed partial class WindowTests
+public sealed class SettingsWindowTests : WindowTest
 {
     // The pause menu's red ribbon, beside its title, shows the battle paused.
     private bool PauseMenuShows(string window, Vector2 screen)
@@ -21,19 +21,19 @@ public sealed partial class WindowTests
     {
         NeedDisplay();
         Skip.If(Tool.Run("sh", ["-c", "command -v xmessage"], TimeSpan.FromSeconds(5)).ExitCode != 0, "No xmessage to open a second window with.");
-        using var run = DesktopProcess.Start("--data-dir", folder.File("data"), "--scene", "Core", "--verbose");
+        using var run = display.Start("--data-dir", folder.File("data"), "--scene", "Core", "--verbose");
         Assert.True(run.WaitForLine("Scene loaded: Core", Startup), run.Transcript);
         var (window, screen) = FindWindow(run);
         Thread.Sleep(1500);
         Assert.False(PauseMenuShows(window, screen), "the pause menu shows before the focus went");
 
         using var other = Process.Start(new ProcessStartInfo("xmessage", ["-geometry", "200x80+0+0", "-title", "scrapline-other", "another window"])
-            { RedirectStandardError = true, UseShellExecute = false })!;
+            { RedirectStandardError = true, UseShellExecute = false, Environment = { ["DISPLAY"] = display.Name } })!;
         try
         {
-            var (found, ids) = Tool.Run("xdotool", ["search", "--sync", "--name", "^scrapline-other$"], TimeSpan.FromSeconds(20));
+            var (found, ids) = display.Run("xdotool", ["search", "--sync", "--name", "^scrapline-other$"], TimeSpan.FromSeconds(20));
             Assert.True(found == 0, ids);
-            Assert.Equal(0, Tool.Run("xdotool", ["windowfocus", "--sync", ids.Split('\n')[0].Trim()], TimeSpan.FromSeconds(10)).ExitCode);
+            Assert.Equal(0, display.Run("xdotool", ["windowfocus", "--sync", ids.Split('\n')[0].Trim()], TimeSpan.FromSeconds(10)).ExitCode);
             Thread.Sleep(2000);
             Assert.True(PauseMenuShows(window, screen), "the lost focus did not pause the battle");
         }
@@ -41,7 +41,7 @@ public sealed partial class WindowTests
         {
             other.Kill();
         }
-        Assert.Equal(0, Tool.Run("xdotool", ["windowfocus", "--sync", window], TimeSpan.FromSeconds(10)).ExitCode);
+        Assert.Equal(0, display.Run("xdotool", ["windowfocus", "--sync", window], TimeSpan.FromSeconds(10)).ExitCode);
         Thread.Sleep(1000);
         Assert.True(PauseMenuShows(window, screen), "the pause menu left when the focus came back");
 
@@ -54,11 +54,11 @@ public sealed partial class WindowTests
     {
         NeedDisplay();
         var data = DataFolder();
-        using (var first = DesktopProcess.Start("--data-dir", data, "--verbose"))
+        using (var first = display.Start("--data-dir", data, "--verbose"))
         {
             Assert.True(first.WaitForLine("Scene loaded: Meta", Startup), first.Transcript);
             var (window, _) = FindWindow(first);
-            Assert.Equal(0, Tool.Run("xdotool", ["windowsize", "--sync", window, "900", "540", "windowmove", "--sync", window, "120", "60"], TimeSpan.FromSeconds(10)).ExitCode);
+            Assert.Equal(0, display.Run("xdotool", ["windowsize", "--sync", window, "900", "540", "windowmove", "--sync", window, "120", "60"], TimeSpan.FromSeconds(10)).ExitCode);
             Thread.Sleep(500);
             first.Terminate();
             Assert.Equal(0, first.WaitForExit(TimeSpan.FromSeconds(20)));
@@ -67,10 +67,10 @@ public sealed partial class WindowTests
         Assert.Equal(new WindowPlacement(120, 60, 900, 540), WindowPlacement.Read(store));
         (store as IDisposable)?.Dispose();
 
-        using var again = DesktopProcess.Start("--data-dir", data, "--verbose");
+        using var again = display.Start("--data-dir", data, "--verbose");
         Assert.True(again.WaitForLine("Scene loaded: Meta", Startup), again.Transcript);
         var (shown, size) = FindWindow(again);
-        var geometry = Tool.Run("xdotool", ["getwindowgeometry", "--shell", shown], TimeSpan.FromSeconds(10)).Output;
+        var geometry = display.Run("xdotool", ["getwindowgeometry", "--shell", shown], TimeSpan.FromSeconds(10)).Output;
         Assert.Equal(new Vector2(900, 540), size);
         Assert.Contains("X=120\n", geometry);
         Assert.Contains("Y=60\n", geometry);

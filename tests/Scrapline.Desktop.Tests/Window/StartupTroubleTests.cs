@@ -7,12 +7,16 @@ using Scrapline.Desktop.Tests.Storage;
 namespace Scrapline.Desktop.Tests.Window;
 
 /// <summary>What the player sees when the start goes wrong outside the code: a store that cannot be saved, a bad content file.</summary>
-[Collection(nameof(WindowTests))]
 public sealed class StartupTroubleTests : IDisposable
 {
     private readonly TempFolder folder = new();
+    private readonly VirtualDisplay display = VirtualDisplay.Lease();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose()
+    {
+        display.Dispose();
+        folder.Dispose();
+    }
 
     private static void NeedDisplay() =>
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No DISPLAY: the window tests need an X display (run under xvfb-run).");
@@ -27,13 +31,13 @@ public sealed class StartupTroubleTests : IDisposable
         using var disk = ScratchDisk.Mount();
         var data = disk.File("data");
         Directory.CreateDirectory(data);
-        using (var first = DesktopProcess.Start("--data-dir", data, "--frames", "3"))
+        using (var first = display.Start("--data-dir", data, "--frames", "3"))
             Assert.Equal(0, first.WaitForExit(TimeSpan.FromSeconds(60)));
         var stored = File.ReadAllBytes(Path.Combine(data, SqliteStore.FileName));
         disk.MakeReadOnly();
         var png = folder.File("notice.png");
 
-        using var run = DesktopProcess.Start("--data-dir", data, "--screenshot", png, "--frames", "40", "--verbose");
+        using var run = display.Start("--data-dir", data, "--screenshot", png, "--frames", "40", "--verbose");
 
         Assert.Equal(0, run.WaitForExit(TimeSpan.FromSeconds(60)));
         // The progress was read, so the first-run step found nothing to write and the base opened as usual.
@@ -81,7 +85,7 @@ public sealed class StartupTroubleTests : IDisposable
         else disk.MakeReadOnly();
         var cache = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = disk.Path, ["MESA_SHADER_CACHE_DIR"] = null, ["MESA_SHADER_CACHE_DISABLE"] = null };
 
-        using var run = DesktopProcess.Start(cache, "--data-dir", folder.File("data"), "--frames", "30", "--verbose");
+        using var run = display.Start(cache, "--data-dir", folder.File("data"), "--frames", "30", "--verbose");
 
         Assert.True(run.WaitForExit(TimeSpan.FromSeconds(60)) == 0, run.Transcript);
         Assert.Contains("Scene loaded: Meta", run.Output);
@@ -99,7 +103,7 @@ public sealed class StartupTroubleTests : IDisposable
         json["Gun"]!["reloadTimeDamageLevels"]![0] = 0;
         File.WriteAllText(balance, json.ToJsonString());
 
-        using var run = DesktopProcess.StartAt(program, new Dictionary<string, string?>(), "--data-dir", folder.File("data"), "--scene", "Core", "--frames", "5");
+        using var run = display.StartAt(program, new Dictionary<string, string?>(), "--data-dir", folder.File("data"), "--scene", "Core", "--frames", "5");
 
         Assert.Equal(1, run.WaitForExit(TimeSpan.FromSeconds(60)));
         Assert.Contains("Error in the content files: balance.json: record 'Gun', field 'reloadTimeDamageLevels' element 0 is 0, outside 0.05 to 600.", run.Errors);
@@ -131,7 +135,7 @@ public sealed class StartupTroubleTests : IDisposable
         var data = folder.File("data");
 
         // The base is what opens first; it never reads the battle files.
-        using var run = DesktopProcess.StartAt(program, new Dictionary<string, string?>(), "--data-dir", data, "--frames", "5");
+        using var run = display.StartAt(program, new Dictionary<string, string?>(), "--data-dir", data, "--frames", "5");
 
         Assert.Equal(1, run.WaitForExit(TimeSpan.FromSeconds(60)));
         Assert.Contains($"Error in the content files: {expected}", run.Errors);

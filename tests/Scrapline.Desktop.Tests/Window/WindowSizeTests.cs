@@ -1,17 +1,17 @@
 namespace Scrapline.Desktop.Tests.Window;
 
 // The window keeps the smallest size the game allows, with or without a window manager to hold it there.
-public sealed partial class WindowTests
+public sealed class WindowSizeTests : WindowTest
 {
     [SkippableFact]
     public void A_window_made_smaller_than_the_game_allows_grows_back_to_its_smallest_size()
     {
         NeedDisplay();
-        using var run = DesktopProcess.Start("--data-dir", folder.File("data"), "--scene", "Core", "--verbose");
+        using var run = display.Start("--data-dir", folder.File("data"), "--scene", "Core", "--verbose");
         Assert.True(run.WaitForLine("Scene loaded: Core", Startup), run.Transcript);
         var (window, _) = FindWindow(run);
 
-        Assert.Equal(0, Tool.Run("xdotool", ["windowsize", window, "400", "300"], TimeSpan.FromSeconds(10)).ExitCode);
+        Assert.Equal(0, display.Run("xdotool", ["windowsize", window, "400", "300"], TimeSpan.FromSeconds(10)).ExitCode);
         // The program sees the new size in its next frames; ask until it has answered, or for a while.
         var size = FindWindow(run).Screen;
         for (var i = 0; i < 50 && (size.X < RaylibHost.MinWidth || size.Y < RaylibHost.MinHeight); i++)

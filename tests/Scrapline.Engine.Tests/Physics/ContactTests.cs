@@ -181,6 +181,27 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_long_shape_hears_its_contacts_begin_in_order_along_x_whatever_their_layers()
+    {
+        using var w = new TestWorld(s =>
+        {
+            // Layers 2 and 3 never meet themselves or each other, only the zone's layer 1.
+            foreach (var layer in new[] { 2, 3 })
+            {
+                s.Physics.Layers.Set(layer, 2, false);
+                s.Physics.Layers.Set(layer, 3, false);
+            }
+            Thing(s, "Zone", 0, size: 10).OnLayer(1);
+            var row = new[] { ("P", 3, 2), ("Q", -1, 3), ("R", 1, 2), ("S", -3, 2), ("T", 2, 3), ("U", -2, 3) };
+            foreach (var (name, x, layer) in row) Thing(s, name, x, size: 0.5f).OnLayer(layer);
+        });
+        w.Seconds(0.05f);
+        Assert.Equal(["Zone begin S", "Zone begin U", "Zone begin Q", "Zone begin R", "Zone begin T", "Zone begin P"],
+            Heard("Zone").Where(c => c.Contains(" begin ", StringComparison.Ordinal)));
+        Assert.Equal(6, w.Scene.Physics.ContactCount);
+    }
+
+    [Fact]
     public void Two_objects_touch_while_any_pair_of_their_shapes_does()
     {
         using var w = new TestWorld(s =>

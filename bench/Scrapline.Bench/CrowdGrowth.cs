@@ -1,0 +1,53 @@
+namespace Scrapline.Bench;
+
+using System.Diagnostics;
+using Scrapline.Engine;
+using Scrapline.Game;
+
+/// <summary>
+/// The late battle with ever bigger crowds: what a frame costs for each zombie on the field, against the
+/// same cost with 600 asked, measured in the same run. Linear growth keeps that ratio near 1.
+/// </summary>
+public static class CrowdGrowth
+{
+    private static readonly int[] Asked = [600, 1200, 2400, 6000];
+
+    public static void Run(Action<string> line)
+    {
+        const int warmUp = 900;
+        const int blocks = 9;
+        const int block = 100;
+        line("## Game: crowds on the late battle's field");
+        line("");
+        line("The late battle above with the crowd asked for 600 to 6,000 zombies (those walking past the board come in");
+        line($"again at the right). Frame time 1/60 s; {warmUp} frames of warm-up, then {blocks} blocks of {block} frames;");
+        line("the median block counts. The baseline is the same measure with 600 asked, from the same run.");
+        line("");
+        line("| zombies asked | on the field | contacts | ms per frame | us per zombie | x per-zombie cost at 600 |");
+        line("| ---: | ---: | ---: | ---: | ---: | ---: |");
+        // A first crowd thrown away, so the 600 row is not the one that pays for compiling the code.
+        LateBattle.Start(zombies: Asked[0]).Step(warmUp);
+        double? baseline = null;
+        foreach (var asked in Asked)
+        {
+            var host = LateBattle.Start(zombies: asked);
+            host.Step(warmUp);
+            var times = new List<double>();
+            for (var b = 0; b < blocks; b++)
+            {
+                var watch = Stopwatch.StartNew();
+                host.Step(block);
+                times.Add(watch.Elapsed.TotalMilliseconds / block);
+            }
+            times.Sort();
+            var ms = times[blocks / 2];
+            var zombies = host.Scene.Objects.Count(o => o.IsAlive && o.Tag is Tags.Zombie or Tags.ZombieGhost);
+            var perZombie = ms * 1000 / zombies;
+            baseline ??= perZombie;
+            line($"| {asked} | {zombies} | {host.Scene.Physics.ContactCount} | {ms:0.000} | {perZombie:0.000} | {perZombie / baseline:0.00} |");
+        }
+        line("");
+        line("Target: linear growth (x near 1): 6,000 asked within 3 ms a frame.");
+        line("");
+    }
+}
