@@ -41,8 +41,8 @@ public sealed class UIRect : Component
     private float sizingScale = 1f;
 
     /// <summary>
-    /// A further scale of the rectangle and everything inside it, on top of its object's scale, that a
-    /// <see cref="UiSizing"/> sets for the window's shape; 1 when nothing sets it.
+    /// A further scale of the rectangle, of its offset from its anchor and of everything inside it, on top
+    /// of its object's scale, that a <see cref="UiSizing"/> sets for the window's shape; 1 when nothing sets it.
     /// </summary>
     public float SizingScale
     {
@@ -71,8 +71,10 @@ public sealed class UIRect : Component
         var maxY = parent.Y + parent.Height * AnchorMax.Y;
         var w = maxX - minX + SizeDelta.X * inherited.X;
         var h = maxY - minY + SizeDelta.Y * inherited.Y;
-        var pivotX = minX + (maxX - minX) * Pivot.X + AnchoredPosition.X * inherited.X;
-        var pivotY = minY + (maxY - minY) * Pivot.Y + AnchoredPosition.Y * inherited.Y;
+        // Its sizing lays it out as at another canvas scale: the way from its anchor scales with it.
+        var offset = AnchoredPosition * inherited * SizingScale;
+        var pivotX = minX + (maxX - minX) * Pivot.X + offset.X;
+        var pivotY = minY + (maxY - minY) * Pivot.Y + offset.Y;
         var scale = ScaleOf(Owner);
         w *= scale.X;
         h *= scale.Y;

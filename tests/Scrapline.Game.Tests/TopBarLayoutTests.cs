@@ -1,0 +1,47 @@
+using System.Numerics;
+using Scrapline.Engine;
+
+namespace Scrapline.Game.Tests;
+
+/// <summary>The battle's top bar on every window shape: whole on the screen, no piece over another, the buttons a finger's size.</summary>
+public class TopBarLayoutTests
+{
+    private static readonly string[] Pieces =
+        [CanvasParts.MenuButton, $"{BattleHud.SoundSwitches}/MusicButton", $"{BattleHud.SoundSwitches}/SoundButton", $"{CanvasParts.Keys}/Bar", CanvasParts.ProgressBar];
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    [InlineData(720, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(640, 360)]
+    public void The_top_bar_fits_the_window_and_its_buttons_keep_their_size(int width, int height)
+    {
+        var boxes = Boxes(width, height);
+        var landscape = Boxes(1280 * height / 720f, height);
+
+        foreach (var (name, box) in boxes)
+            Assert.True(box.X >= 0 && box.Right <= width && box.Y >= 0 && box.Top <= height, $"{name} {box} leaves the {width}x{height} window");
+        for (var i = 0; i < boxes.Count; i++)
+        for (var j = i + 1; j < boxes.Count; j++)
+            Assert.False(Overlap(boxes[i].Box, boxes[j].Box), $"{boxes[i].Name} {boxes[i].Box} covers {boxes[j].Name} {boxes[j].Box} at {width}x{height}");
+        // As big as on a 16:9 window of the same shorter side.
+        var shorter = MathF.Min(width, height) / (float)height;
+        for (var i = 0; i < boxes.Count; i++)
+            Assert.True(boxes[i].Box.Height >= landscape[i].Box.Height * shorter - 0.5f, $"{boxes[i].Name} is {boxes[i].Box.Height:0} px high at {width}x{height}");
+    }
+
+    private static List<(string Name, UiBox Box)> Boxes(float width, float height)
+    {
+        using var world = new TestWorld();
+        var screen = new Vector2(width, height);
+        world.Game.ScreenSize = screen;
+        var scene = world.Build(Arena.Battle());
+        world.Step(2);
+        var canvas = scene.RequireWithTag(Tags.Canvas);
+        canvas.Child($"{CanvasParts.Keys}/Bar").SetActive(true);
+        return Pieces.Select(p => (Name: p, Box: UiLayout.ToScreen(UiLayout.BoxOf(canvas.Child(p), screen), canvas.Require<Canvas>(), screen))).ToList();
+    }
+
+    private static bool Overlap(UiBox a, UiBox b) => a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;
+}
