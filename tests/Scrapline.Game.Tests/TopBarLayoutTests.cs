@@ -7,7 +7,7 @@ namespace Scrapline.Game.Tests;
 public class TopBarLayoutTests
 {
     private static readonly string[] Pieces =
-        [CanvasParts.MenuButton, $"{BattleHud.SoundSwitches}/MusicButton", $"{BattleHud.SoundSwitches}/SoundButton", $"{CanvasParts.Keys}/Bar", CanvasParts.ProgressBar];
+        [CanvasParts.MenuButton, $"{BattleHud.SoundSwitches}/MusicButton", $"{BattleHud.SoundSwitches}/SoundButton", $"{CanvasParts.Keys}/Bar", CanvasParts.ProgressBar, CanvasParts.PowerUpButton];
 
     [Theory]
     [InlineData(1280, 720)]
@@ -37,9 +37,12 @@ public class TopBarLayoutTests
         var screen = new Vector2(width, height);
         world.Game.ScreenSize = screen;
         var scene = world.Build(Arena.Battle());
-        world.Step(2);
         var canvas = scene.RequireWithTag(Tags.Canvas);
+        // Everything the bar may show at once: the key counters and the power-up's button brought in.
         canvas.Child($"{CanvasParts.Keys}/Bar").SetActive(true);
+        scene.State().Owner.Require<ItemSpawner>().levelUp = true;
+        PowerUpParts.Build(scene, canvas, scene.State())!.Require<UIRect>().AnchoredPosition = new Vector2(PowerUpParts.X, PowerUpParts.ShownY);
+        world.Step(2);
         return Pieces.Select(p => (Name: p, Box: UiLayout.ToScreen(UiLayout.BoxOf(canvas.Child(p), screen), canvas.Require<Canvas>(), screen))).ToList();
     }
 

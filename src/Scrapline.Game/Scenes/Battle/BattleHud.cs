@@ -17,6 +17,9 @@ public static class BattleHud
     public const string Transition = "Transition";
     public const float FadeTime = 0.5f;
 
+    /// <summary>The wave bar's middle on a window too narrow for one top row: under the key counters.</summary>
+    public const float NarrowBarCentreX = 240f;
+
     // Opaque, so the clouds drifting behind the bar never show through it.
     private static readonly ColorRgba LineBack = new(0.1f, 0.1f, 0.13f);
     private static readonly ColorRgba LineFill = new(0.86f, 0.22f, 0.16f);
@@ -105,7 +108,8 @@ public static class BattleHud
         var bar = scene.CreateObject(CanvasParts.ProgressBar, canvas);
         bar.AddComponent<UIRect>().Place(0.5f, 1f, 420, 90, 0, shownY);
         bar.AddComponent<UiSizing>();
-        bar.AddComponent<BelowTopRow>();
+        // A row down, it keeps left of the power-up's button, which comes down there too.
+        bar.AddComponent<BelowTopRow>().NarrowCentreX = NarrowBarCentreX;
         SceneKit.Panel(scene, bar, "Back", Sprites.Bar, LineBack, r => r.Place(0.5f, 0.5f, ZombiSpawner.HeadTravel + 24, 34, centreX, 0));
         var line = SceneKit.Panel(scene, bar, "Line", Sprites.Bar, LineFill, r => r.Place(0.5f, 0.5f, ZombiSpawner.HeadTravel, 22, centreX, 0))
             .Require<Image>();
