@@ -17,6 +17,9 @@ public static class PowerUpParts
     public const float ShownY = -85f, HiddenY = 300f, X = 610f;
     public const float Size = 150f;
 
+    /// <summary>The canvas width the key counters, this button and the top right buttons need side by side.</summary>
+    public const float TopRowWidth = 1250f;
+
     public const string Triangle = "Triangle";
 
     private static readonly ColorRgba Lifted = new(1f, 1f, 1f, 0.85f);
@@ -44,7 +47,8 @@ public static class PowerUpParts
         var button = SceneKit.Panel(scene, canvas, CanvasParts.PowerUpButton, Sprites.PowerUpButton, ColorRgba.White,
             r => r.Place(0f, 1f, Size, Size, X, HiddenY));
         button.AddComponent<UiSizing>();
-        button.AddComponent<BelowTopRow>();
+        // It keeps the top row, clear of the board, for as long as that row holds it beside the corners.
+        button.AddComponent<BelowTopRow>().RowWidth = TopRowWidth;
         var powerUp = button.AddComponent<LevelUpScript>();
         powerUp.timerActivation = CheckInterval;
         powerUp.object_Drag = Copy;
