@@ -20,11 +20,7 @@ public class TopBarLayoutTests
         var boxes = Boxes(width, height);
         var landscape = Boxes(1280 * height / 720f, height);
 
-        foreach (var (name, box) in boxes)
-            Assert.True(box.X >= 0 && box.Right <= width && box.Y >= 0 && box.Top <= height, $"{name} {box} leaves the {width}x{height} window");
-        for (var i = 0; i < boxes.Count; i++)
-        for (var j = i + 1; j < boxes.Count; j++)
-            Assert.False(Overlap(boxes[i].Box, boxes[j].Box), $"{boxes[i].Name} {boxes[i].Box} covers {boxes[j].Name} {boxes[j].Box} at {width}x{height}");
+        ScreenLayout.AssertInsideAndApart(boxes, new Vector2(width, height));
         // As big as on a 16:9 window of the same shorter side.
         var shorter = MathF.Min(width, height) / (float)height;
         for (var i = 0; i < boxes.Count; i++)
@@ -43,8 +39,6 @@ public class TopBarLayoutTests
         scene.State().Owner.Require<ItemSpawner>().levelUp = true;
         PowerUpParts.Build(scene, canvas, scene.State())!.Require<UIRect>().AnchoredPosition = new Vector2(PowerUpParts.X, PowerUpParts.ShownY);
         world.Step(2);
-        return Pieces.Select(p => (Name: p, Box: UiLayout.ToScreen(UiLayout.BoxOf(canvas.Child(p), screen), canvas.Require<Canvas>(), screen))).ToList();
+        return Pieces.Select(p => (Name: p, Box: ScreenLayout.OnScreen(canvas.Child(p), screen))).ToList();
     }
-
-    private static bool Overlap(UiBox a, UiBox b) => a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;
 }

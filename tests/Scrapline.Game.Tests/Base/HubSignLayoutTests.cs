@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapline.Engine;
 using Scrapline.Game.Scenes.Base;
 
 namespace Scrapline.Game.Tests.Base;
@@ -19,25 +18,14 @@ public class HubSignLayoutTests
         using var world = new BaseWorld(screen: screen, store: s => s.SetInt(ProgressKeys.OfferStarterPack, 4));
         world.Advance(2f);
 
-        var boxes = HubMenu.Signs.Select(s => (Name: s.Name, Box: ScreenBox(world, world.Ui(BaseWorld.Sign(s.Name)))))
-            .Append((Name: HubMenu.StarterPackName, Box: ScreenBox(world, world.Ui($"{HubMenu.StarterPackName}/Button"))))
-            .ToList();
+        var pieces = HubMenu.Signs.Select(s => (Name: s.Name, Path: BaseWorld.Sign(s.Name))).Append((Name: HubMenu.StarterPackName, Path: $"{HubMenu.StarterPackName}/Button"));
+        var boxes = pieces.Select(p =>
+        {
+            var ui = world.Ui(p.Path);
+            Assert.True(ui.ActiveInHierarchy, $"{p.Name} is not shown");
+            return (p.Name, Box: ScreenLayout.OnScreen(ui, screen));
+        }).ToList();
 
-        var window = new UiBox(0, 0, width, height);
-        foreach (var (name, box) in boxes)
-            Assert.True(box.X >= window.X && box.Right <= window.Right && box.Y >= window.Y && box.Top <= window.Top,
-                $"{name} {box} leaves the {width}x{height} window");
-        for (var i = 0; i < boxes.Count; i++)
-        for (var j = i + 1; j < boxes.Count; j++)
-            Assert.False(Overlap(boxes[i].Box, boxes[j].Box), $"{boxes[i].Name} {boxes[i].Box} covers {boxes[j].Name} {boxes[j].Box} at {width}x{height}");
+        ScreenLayout.AssertInsideAndApart(boxes, screen);
     }
-
-    private static UiBox ScreenBox(BaseWorld world, SceneObject ui)
-    {
-        var screen = world.Host.Game.ScreenSize;
-        Assert.True(ui.ActiveInHierarchy, $"{ui.Name} is not shown");
-        return UiLayout.ToScreen(UiLayout.BoxOf(ui, screen), UiLayout.CanvasOf(ui)!, screen);
-    }
-
-    private static bool Overlap(UiBox a, UiBox b) => a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;
 }
