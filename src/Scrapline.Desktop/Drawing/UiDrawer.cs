@@ -64,7 +64,7 @@ public sealed class UiDrawer(QuadPainter quads, GameFont font)
             var o = node.Object;
             if (i > 0 && (!o.IsAlive || !o.ActiveSelf)) { i = node.End; continue; }
             var shade = i == 0 ? 1f : shades[node.Parent];
-            var textScale = i == 0 ? 1f : textScales[node.Parent] * MathF.Abs(o.LocalScale.Y);
+            var textScale = i == 0 ? 1f : textScales[node.Parent] * MathF.Abs(UIRect.ScaleOf(o).Y);
             var ownShade = shade;
             string? pressedSprite = null;
             if (node.Button is { Enabled: true } button)

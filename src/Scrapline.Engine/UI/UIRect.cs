@@ -38,6 +38,26 @@ public sealed class UIRect : Component
         AttachedTo?.LayoutChanged();
     }
 
+    private float sizingScale = 1f;
+
+    /// <summary>
+    /// A further scale of the rectangle, of its offset from its anchor and of everything inside it, on top
+    /// of its object's scale, that a <see cref="UiSizing"/> sets for the window's shape; 1 when nothing sets it.
+    /// </summary>
+    public float SizingScale
+    {
+        get => sizingScale;
+        set
+        {
+            if (sizingScale == value) return;
+            sizingScale = value;
+            Changed();
+        }
+    }
+
+    /// <summary>The scale an object gives its rectangle, its children and its text: its own times its sizing's.</summary>
+    public static Vector2 ScaleOf(SceneObject o) => o.LocalScale * (o.GetComponent<UIRect>()?.SizingScale ?? 1f);
+
     /// <summary>True when the rectangle catches the pointer (buttons, panels, scroll views).</summary>
     public bool RaycastTarget { get; set; }
 
@@ -51,9 +71,11 @@ public sealed class UIRect : Component
         var maxY = parent.Y + parent.Height * AnchorMax.Y;
         var w = maxX - minX + SizeDelta.X * inherited.X;
         var h = maxY - minY + SizeDelta.Y * inherited.Y;
-        var pivotX = minX + (maxX - minX) * Pivot.X + AnchoredPosition.X * inherited.X;
-        var pivotY = minY + (maxY - minY) * Pivot.Y + AnchoredPosition.Y * inherited.Y;
-        var scale = Owner.LocalScale;
+        // Its sizing lays it out as at another canvas scale: the way from its anchor scales with it.
+        var offset = AnchoredPosition * inherited * SizingScale;
+        var pivotX = minX + (maxX - minX) * Pivot.X + offset.X;
+        var pivotY = minY + (maxY - minY) * Pivot.Y + offset.Y;
+        var scale = ScaleOf(Owner);
         w *= scale.X;
         h *= scale.Y;
         return new UiBox(pivotX - w * Pivot.X, pivotY - h * Pivot.Y, w, h);
@@ -64,7 +86,7 @@ public sealed class UIRect : Component
     private Vector2 InheritedScale()
     {
         var scale = Vector2.One;
-        for (var p = Owner.Parent; p is not null && p.GetComponent<Canvas>() is null; p = p.Parent) scale *= p.LocalScale;
+        for (var p = Owner.Parent; p is not null && p.GetComponent<Canvas>() is null; p = p.Parent) scale *= ScaleOf(p);
         return scale;
     }
 

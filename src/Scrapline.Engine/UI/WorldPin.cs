@@ -26,6 +26,6 @@ public sealed class WorldPin : Component
         var at = UiLayout.ScreenToCanvas(camera.WorldToScreen(Point), canvas, screen);
         var box = UiLayout.BoxOf(parent, screen);
         var anchor = new Vector2(box.X + box.Width * rect.AnchorMin.X, box.Y + box.Height * rect.AnchorMin.Y);
-        rect.AnchoredPosition = at + Offset - anchor;
+        rect.AnchoredPosition = (at + Offset - anchor) / rect.SizingScale;
     }
 }

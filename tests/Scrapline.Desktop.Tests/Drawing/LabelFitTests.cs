@@ -89,7 +89,7 @@ public sealed class LabelFitTests(GameFontMetrics font) : IClassFixture<GameFont
         for (var i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];
-            textScales[i] = i == 0 ? 1f : textScales[node.Parent] * MathF.Abs(node.Object.LocalScale.Y);
+            textScales[i] = i == 0 ? 1f : textScales[node.Parent] * MathF.Abs(UIRect.ScaleOf(node.Object).Y);
             if (i == 0 || node.Label is not { Enabled: true } label || label.Text.Length == 0) continue;
             var box = UiLayout.ToScreen(node.Box, canvas, screen);
             var size = label.FontSize * scale * textScales[i];

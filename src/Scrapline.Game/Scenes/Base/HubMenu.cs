@@ -24,6 +24,12 @@ public static class HubMenu
         ("EndlessSign", "ENDLESS", new(12f, 2.75f, 0)),
     ];
 
+    /// <summary>
+    /// Where the pack's button stands in the picture: by its left edge, halfway up. Pinned there, and sized
+    /// with the picture like the signs, it keeps clear of the LEVELS sign on any window.
+    /// </summary>
+    public static readonly Vector3 StarterPackPoint = new(-13.5f, 0f, 0);
+
     /// <summary>Seconds after the zoom back when the signs come back, the camera home by then.</summary>
     public const float ReturnDelay = HubPicture.ZoomTime * 0.8f;
 
@@ -42,7 +48,7 @@ public static class HubMenu
             var (name, caption, point) = Signs[i];
             var sign = BaseKit.Button(scene, buttons, name, Sprites.BaseSign, Sprites.BaseSignPressed, caption, 44,
                 r => r.Place(0f, 0f, 300, 100), openers[i]).Owner;
-            sign.AddComponent<WorldPin>().Point = point;
+            PinToPicture(sign, point);
         }
 
         var play = BaseKit.Button(scene, buttons, PlayName, Sprites.BasePlay, Sprites.BasePlayPressed, "PLAY", 76,
@@ -62,11 +68,20 @@ public static class HubMenu
         return new Built(menuPlayer, pulse, starterPlayer, starterScript);
     }
 
+    // A sign keeps its place and its size against the picture, which the camera fits whole into any window:
+    // what clears the others at 16:9 clears them on every shape.
+    private static void PinToPicture(SceneObject sign, Vector3 point)
+    {
+        sign.AddComponent<WorldPin>().Point = point;
+        sign.AddComponent<UiSizing>().Rule = UiSizeRule.WholeReference;
+    }
+
     // Its offer, and what its press opens, come with the shop's offers, which show the button when the pack is on offer.
     private static (ClipPlayer, StarterPackAnimController) StarterPackButton(Scene scene, SceneObject canvas)
     {
         var holder = scene.CreateObject(StarterPackName, canvas);
-        holder.AddComponent<UIRect>().Place(0f, 0.5f, 190, 190, 150, 0);
+        holder.AddComponent<UIRect>().Place(0f, 0f, 190, 190);
+        PinToPicture(holder, StarterPackPoint);
         var face = SceneKit.Panel(scene, holder, "Button", Sprites.BaseSign, ColorRgba.White, r => r.Fill());
         face.AddComponent<Button>().PressedSprite = Sprites.BaseSignPressed;
         SceneKit.Text(scene, face, "Text", "PACK", 40, r => r.Fill(8));

@@ -26,7 +26,8 @@ public static class BattleCanvas
     public static SceneObject Build(Scene scene)
     {
         var canvas = SceneKit.Canvas(scene);
-        // The HUD runs along the top edge: on narrow and tall windows it keeps the width it is laid out for.
+        // The HUD runs along the top edge: on narrow and tall windows it keeps the width it is laid out for,
+        // while the top bar's pieces keep the size the window's shorter side gives them.
         canvas.Require<Canvas>().FitReference = true;
         canvas.AddComponent<SoundSource>().Volume = MusicVolume;
         Keys(scene, canvas);
@@ -43,6 +44,7 @@ public static class BattleCanvas
     {
         var keys = scene.CreateObject(KeyUiManager.ObjectName, canvas);
         keys.AddComponent<UIRect>().Place(0f, 1f, 400, 110, 230, -75);
+        keys.AddComponent<UiSizing>();
         var bar = SceneKit.Panel(scene, keys, "Bar", Sprites.Panel, new ColorRgba(0.1f, 0.1f, 0.12f, 0.65f), r => r.Fill());
         bar.SetActive(false);
 

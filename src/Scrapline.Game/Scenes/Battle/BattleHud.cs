@@ -17,6 +17,9 @@ public static class BattleHud
     public const string Transition = "Transition";
     public const float FadeTime = 0.5f;
 
+    /// <summary>The wave bar's middle on a window too narrow for one top row: under the key counters.</summary>
+    public const float NarrowBarCentreX = 240f;
+
     // Opaque, so the clouds drifting behind the bar never show through it.
     private static readonly ColorRgba LineBack = new(0.1f, 0.1f, 0.13f);
     private static readonly ColorRgba LineFill = new(0.86f, 0.22f, 0.16f);
@@ -104,6 +107,9 @@ public static class BattleHud
         const float shownY = -60, hiddenY = 140, centreX = (ZombiSpawner.HeadStartX * 2 - ZombiSpawner.HeadTravel) / 2;
         var bar = scene.CreateObject(CanvasParts.ProgressBar, canvas);
         bar.AddComponent<UIRect>().Place(0.5f, 1f, 420, 90, 0, shownY);
+        bar.AddComponent<UiSizing>();
+        // A row down, it keeps left of the power-up's button, which comes down there too.
+        bar.AddComponent<BelowTopRow>().NarrowCentreX = NarrowBarCentreX;
         SceneKit.Panel(scene, bar, "Back", Sprites.Bar, LineBack, r => r.Place(0.5f, 0.5f, ZombiSpawner.HeadTravel + 24, 34, centreX, 0));
         var line = SceneKit.Panel(scene, bar, "Line", Sprites.Bar, LineFill, r => r.Place(0.5f, 0.5f, ZombiSpawner.HeadTravel, 22, centreX, 0))
             .Require<Image>();
@@ -124,6 +130,7 @@ public static class BattleHud
     {
         const float shownY = -70, hiddenY = 140;
         var button = SceneKit.Panel(scene, canvas, CanvasParts.MenuButton, Sprites.Button, ColorRgba.White, r => r.Place(1f, 1f, 110, 100, -80, shownY));
+        button.AddComponent<UiSizing>();
         SceneKit.Text(scene, button, "Text", "II", 48, r => r.Fill());
         var player = button.AddComponent<ClipPlayer>();
         player.UseRealTime = true;
@@ -136,6 +143,7 @@ public static class BattleHud
     {
         var group = scene.CreateObject(SoundSwitches, canvas);
         group.AddComponent<UIRect>().Place(1f, 1f, 380, 70, -350, -70);
+        group.AddComponent<UiSizing>();
         var manager = group.AddComponent<SoundManager>();
         var click = group.AddComponent<PlaySound>();
         (manager.onMusic, manager.offMusic) = Switch(scene, group, "MusicButton", "MUSIC", 0f, () => { click.PlayClip(BattleSounds.Click); manager.Music(); });

@@ -13,8 +13,12 @@ public static class PowerUpParts
     /// <summary>Seconds between the button's checks for a ready advert.</summary>
     public const float CheckInterval = 8f;
 
-    public const float ShownY = -85f, HiddenY = 160f, X = 610f;
+    // Hidden high enough to stay out of view when a narrow window brings the button a row down.
+    public const float ShownY = -85f, HiddenY = 300f, X = 610f;
     public const float Size = 150f;
+
+    /// <summary>The canvas width the key counters, this button and the top right buttons need side by side.</summary>
+    public const float TopRowWidth = 1250f;
 
     public const string Triangle = "Triangle";
 
@@ -42,6 +46,9 @@ public static class PowerUpParts
         if (state.GetComponent<ItemSpawner>() is not { levelUp: true }) return null;
         var button = SceneKit.Panel(scene, canvas, CanvasParts.PowerUpButton, Sprites.PowerUpButton, ColorRgba.White,
             r => r.Place(0f, 1f, Size, Size, X, HiddenY));
+        button.AddComponent<UiSizing>();
+        // It keeps the top row, clear of the board, for as long as that row holds it beside the corners.
+        button.AddComponent<BelowTopRow>().RowWidth = TopRowWidth;
         var powerUp = button.AddComponent<LevelUpScript>();
         powerUp.timerActivation = CheckInterval;
         powerUp.object_Drag = Copy;
