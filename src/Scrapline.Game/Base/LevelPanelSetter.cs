@@ -98,6 +98,8 @@ public sealed class LevelPanelSetter : Component
             if (!endTutorial) return;
             b.SetInt(ProgressKeys.TutorialStagePassed, 3);
             b.SetInt(ProgressKeys.TutorialChest, 1);
+            // Tutorials played again after a reset hand the player's own progress back here.
+            TutorialReplay.Finish(b, Services.Log);
         });
         controller.LoadLevel(level);
         // Once the chest tutorial is done, a battle may open with an interstitial, as its pacing allows.

@@ -16,7 +16,7 @@ public static class SettingsParts
 
     public const string ResetQuestion =
         "The two tutorial battles, the base tutorial and the chest\ntutorial play again from the next visit of the base.\n" +
-        "The base tutorial starts, as a new player's does,\nfrom 0 coins and 0 blueprints.";
+        "Your levels, upgrades, coins, blueprints and expedition\nare kept and come back when the base tutorial ends.";
 
     private static readonly ColorRgba Shade = new(0.02f, 0.02f, 0.05f, 0.7f);
     private static readonly ColorRgba Soft = new(0.86f, 0.9f, 0.95f);

@@ -91,16 +91,13 @@ public sealed class SettingsPanel : Component
 
     /// <summary>
     /// The tutorials' stages go back to a new player's: from the next visit of the base the two
-    /// tutorial battles, the base tutorial and the chest tutorial play again. Their keys are not paid twice.
+    /// tutorial battles, the base tutorial and the chest tutorial play again, on progress kept aside
+    /// until the base tutorial ends (<see cref="TutorialReplay"/>). Their keys are not paid twice.
     /// </summary>
     public void ResetTutorials()
     {
         if (confirmation is not { ActiveSelf: true }) return;
-        Services.Store.Batch(b =>
-        {
-            b.SetInt(ProgressKeys.TutorialStagePassed, 0);
-            b.SetInt(ProgressKeys.TutorialChest, 0);
-        });
+        TutorialReplay.Start(Services.Store);
         confirmation.SetActive(false);
         resetNote?.Owner.SetActive(true);
     }
