@@ -7,7 +7,7 @@ namespace Scrapline.Game.Tests;
 public class TopBarLayoutTests
 {
     private static readonly string[] Pieces =
-        [CanvasParts.MenuButton, $"{BattleHud.SoundSwitches}/MusicButton", $"{BattleHud.SoundSwitches}/SoundButton", $"{CanvasParts.Keys}/Bar", CanvasParts.ProgressBar, CanvasParts.PowerUpButton];
+        [CanvasParts.MenuButton, BattleSpeedParts.SpeedButton, $"{BattleHud.SoundSwitches}/MusicButton", $"{BattleHud.SoundSwitches}/SoundButton", $"{CanvasParts.Keys}/Bar", CanvasParts.ProgressBar, CanvasParts.PowerUpButton];
 
     [Theory]
     [InlineData(1280, 720)]
@@ -34,7 +34,8 @@ public class TopBarLayoutTests
         world.Game.ScreenSize = screen;
         var scene = world.Build(Arena.Battle());
         var canvas = scene.RequireWithTag(Tags.Canvas);
-        // Everything the bar may show at once: the key counters and the power-up's button brought in.
+        // Everything the bar may show at once: the key counters, the speed button and the power-up's button brought in.
+        BattleSpeedParts.Build(scene, canvas);
         canvas.Child($"{CanvasParts.Keys}/Bar").SetActive(true);
         scene.State().Owner.Require<ItemSpawner>().levelUp = true;
         PowerUpParts.Build(scene, canvas, scene.State())!.Require<UIRect>().AnchoredPosition = new Vector2(PowerUpParts.X, PowerUpParts.ShownY);

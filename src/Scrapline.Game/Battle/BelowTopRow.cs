@@ -20,13 +20,18 @@ public sealed class BelowTopRow : Component
     /// <summary>Where the piece's middle goes across on a narrow window, from the left edge; none keeps it where it is.</summary>
     public float? NarrowCentreX;
 
+    /// <summary>Where the piece stands across from its anchor on a narrow window; none keeps it where it is.</summary>
+    public float? NarrowOffsetX;
+
     private UIRect rect = null!;
     private float wideAnchorX;
+    private float wideOffsetX;
 
     public override void OnCreate()
     {
         rect = Owner.Require<UIRect>();
         wideAnchorX = rect.AnchorMin.X;
+        wideOffsetX = rect.AnchoredPosition.X;
         Update();
     }
 
@@ -41,5 +46,6 @@ public sealed class BelowTopRow : Component
             ? new Vector2(NarrowCentreX is { } x ? x * scale / box.Width : wideAnchorX, 1f - RowDrop * scale / box.Height)
             : new Vector2(wideAnchorX, 1f);
         rect.AnchorMin = rect.AnchorMax = anchor;
+        if (NarrowOffsetX is { } offset) rect.AnchoredPosition = rect.AnchoredPosition with { X = narrow ? offset : wideOffsetX };
     }
 }

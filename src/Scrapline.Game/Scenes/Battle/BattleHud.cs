@@ -20,6 +20,9 @@ public static class BattleHud
     /// <summary>The wave bar's middle on a window too narrow for one top row: under the key counters.</summary>
     public const float NarrowBarCentreX = 240f;
 
+    /// <summary>The menu button's place across from the top right corner.</summary>
+    public const float MenuButtonX = -80f;
+
     // Opaque, so the clouds drifting behind the bar never show through it.
     private static readonly ColorRgba LineBack = new(0.1f, 0.1f, 0.13f);
     private static readonly ColorRgba LineFill = new(0.86f, 0.22f, 0.16f);
@@ -129,12 +132,12 @@ public static class BattleHud
     public static SceneObject MenuButton(Scene scene, SceneObject canvas)
     {
         const float shownY = -70, hiddenY = 140;
-        var button = SceneKit.Panel(scene, canvas, CanvasParts.MenuButton, Sprites.Button, ColorRgba.White, r => r.Place(1f, 1f, 110, 100, -80, shownY));
+        var button = SceneKit.Panel(scene, canvas, CanvasParts.MenuButton, Sprites.Button, ColorRgba.White, r => r.Place(1f, 1f, 110, 100, MenuButtonX, shownY));
         button.AddComponent<UiSizing>();
         SceneKit.Text(scene, button, "Text", "II", 48, r => r.Fill());
         var player = button.AddComponent<ClipPlayer>();
         player.UseRealTime = true;
-        player.Add(new Clip(BattleClips.MenuBackAnim, 0.5f).Move("", (0f, new Vector3(-80, shownY, 0)), (0.5f, new Vector3(-80, hiddenY, 0))));
+        player.Add(new Clip(BattleClips.MenuBackAnim, 0.5f).Move("", (0f, new Vector3(MenuButtonX, shownY, 0)), (0.5f, new Vector3(MenuButtonX, hiddenY, 0))));
         return button;
     }
 
