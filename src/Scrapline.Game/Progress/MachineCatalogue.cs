@@ -37,11 +37,8 @@ public static class MachineCatalogue
     /// <summary>Element of the open-machine table for a machine that is not open.</summary>
     public const int Closed = 666;
 
-    public static readonly IReadOnlyList<string> Keys =
-    [
-        Gun, Mincer, Barricade, Mine, Laser, Jumpad, Boiler, Fridge,
-        PoisonMachin, Spikes, BurrelMachin, Tesla, Fan, SplitMachine, Ognemet,
-    ];
+    /// <summary>The machine keys in catalogue order, read from the rows of <see cref="MachineTable"/>.</summary>
+    public static readonly IReadOnlyList<string> Keys = MachineTable.All.Select(m => m.Key).ToArray();
 
     /// <summary>What the base panels show for each machine, same order.</summary>
     public static readonly IReadOnlyList<string> Names =
@@ -58,7 +55,7 @@ public static class MachineCatalogue
         return -1;
     }
 
-    public static bool IsPremium(int index) => index is >= FirstPremium and < Count;
+    public static bool IsPremium(int index) => index is >= 0 and < Count && MachineTable.All[index].Premium;
 
     /// <summary>The stored ownership flag of a premium machine: its own key.</summary>
     public static string OwnershipFlagKey(int index) =>
