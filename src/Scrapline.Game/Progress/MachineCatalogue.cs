@@ -34,6 +34,9 @@ public static class MachineCatalogue
 
     public static readonly int Count = MachineTable.All.Count;
 
+    /// <summary>How many premium machines there are: the catalogue's last entries.</summary>
+    public static readonly int PremiumCount = Count - FirstPremium;
+
     /// <summary>Element of the open-machine table for a machine that is not open.</summary>
     public const int Closed = 666;
 
