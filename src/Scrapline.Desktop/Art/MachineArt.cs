@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrapline.Desktop.Art.Machines;
+using Scrapline.Game;
 using SpriteIds = Scrapline.Game.Sprites;
 
 namespace Scrapline.Desktop.Art;
@@ -12,8 +13,8 @@ public sealed class MachineArt : ISpriteSource
 {
     public const int Size = 128;
 
-    /// <summary>The painters in catalogue order.</summary>
-    public static IReadOnlyList<MachinePainter> Painters { get; } =
+    /// <summary>One painter per machine; <see cref="Painters"/> puts them in catalogue order by their keys.</summary>
+    private static readonly MachinePainter[] All =
     [
         new GunPainter(),
         new MincerPainter(),
@@ -31,6 +32,24 @@ public sealed class MachineArt : ISpriteSource
         new SplitMachinePainter(),
         new OgnemetPainter(),
     ];
+
+    /// <summary>The painters in catalogue order, one for each machine key of the catalogue.</summary>
+    public static IReadOnlyList<MachinePainter> Painters { get; } = InCatalogueOrder(All, MachineCatalogue.Keys);
+
+    /// <summary>
+    /// The painters in the order of <paramref name="keys"/>; a machine with no painter, or with two, is
+    /// named at once rather than showing as a missing sprite in the middle of a battle.
+    /// </summary>
+    public static MachinePainter[] InCatalogueOrder(IEnumerable<MachinePainter> painters, IEnumerable<string> keys)
+    {
+        var byKey = painters.GroupBy(p => p.Key).ToDictionary(g => g.Key, g => g.ToArray());
+        var ordered = keys.Select(key => byKey.TryGetValue(key, out var found) && found.Length == 1
+            ? found[0]
+            : throw new InvalidOperationException($"The machine '{key}' has {(found is null ? "no" : found.Length.ToString())} painters in {nameof(MachineArt)}; it needs exactly one.")).ToArray();
+        if (byKey.Keys.Except(keys).FirstOrDefault() is { } stray)
+            throw new InvalidOperationException($"{nameof(MachineArt)} has a painter for '{stray}', which is no machine of the catalogue.");
+        return ordered;
+    }
 
     public IEnumerable<SpriteArt> Sprites()
     {

@@ -63,8 +63,8 @@ public sealed class AlmanacController : Component
         machinesKeys = MachineCatalogue.Keys.ToArray();
         opendMachines = new int[MachineCatalogue.Count];
         if (positionsCircleMachineChoose.Length != MachineCatalogue.Count || informationObjects.Length != MachineCatalogue.Count
-            || machineChooseImages.Length != MachineCatalogue.Count || donatPanels.Length != 4 || positionsLevelChoose.Length != 5)
-            throw new SceneSetupException($"{nameof(AlmanacController)} on '{Owner.Name}' needs one place, information object and picture per machine, four offer panels and five level places.");
+            || machineChooseImages.Length != MachineCatalogue.Count || donatPanels.Length != MachineCatalogue.PremiumCount || positionsLevelChoose.Length != 5)
+            throw new SceneSetupException($"{nameof(AlmanacController)} on '{Owner.Name}' needs one place, information object and picture per machine, one offer panel per premium machine and five level places.");
         currentIndex = 0;
         currentLevelIndex = 2;
         level = currentLevelIndex + 1;

@@ -150,7 +150,7 @@ public sealed class UpgradeController : Component
         })
             if (length != MachineCatalogue.Count)
                 throw new SceneSetupException($"{nameof(UpgradeController)} on '{Owner.Name}': {name} holds {length} machines, not {MachineCatalogue.Count}.");
-        if (signs.Length != MachineCatalogue.Count - MachineCatalogue.FirstPremium || shopBths.Length != 2)
+        if (signs.Length != MachineCatalogue.PremiumCount || shopBths.Length != 2)
             throw new SceneSetupException($"{nameof(UpgradeController)} on '{Owner.Name}' needs a sign per premium machine and two shop hint pictures.");
 
         camAudioSource = Scene.SharedSound();

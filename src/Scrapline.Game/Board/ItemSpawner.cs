@@ -58,18 +58,11 @@ public sealed class ItemSpawner : Component
     public void DonatMachines()
     {
         var store = Services.Store;
-        // A flag counts only when it is exactly 1, so the list and its count agree even on a damaged store.
-        bool[] owned =
-        [
-            store.GetInt(ProgressKeys.Tesla) == 1,
-            store.GetInt(ProgressKeys.Fan) == 1,
-            store.GetInt(ProgressKeys.SplitMachine) == 1,
-            store.GetInt(ProgressKeys.Ognemet) == 1,
-        ];
-        var list = new List<string>(gameLevel + owned.Length);
+        var list = new List<string>(gameLevel + MachineCatalogue.PremiumCount);
         for (var i = 0; i < gameLevel; i++) list.Add(itemTypes[i]);
-        for (var k = 0; k < owned.Length; k++)
-            if (owned[k]) list.Add(itemTypes[MachineCatalogue.FirstPremium + k]);
+        // A flag counts only when it is exactly 1, so the list and its count agree even on a damaged store.
+        foreach (var machine in MachineTable.All)
+            if (machine.Premium && MachineCatalogue.IsOpen(store, machine.Index)) list.Add(itemTypes[machine.Index]);
         itemTypesDonat = list.ToArray();
         typesCount = itemTypesDonat.Length;
     }

@@ -3,8 +3,8 @@ using Scrapline.Engine;
 namespace Scrapline.Game;
 
 /// <summary>
-/// The fifteen machine types in their fixed catalogue order. Every per-machine array of the game
-/// is ordered by this index; entries 11 to 14 are the premium machines, owned through a flag.
+/// The fifteen machine types in their fixed catalogue order, as the rows of <see cref="MachineTable"/>
+/// stand. Every per-machine array of the game is ordered by this index; entries 11 to 14 are the premium machines, owned through a flag.
 /// The keys keep their shipped spellings ("PoisonMachin", "BurrelMachin", "Jumpad"): stored keys
 /// are built from them.
 /// </summary>
@@ -32,16 +32,16 @@ public static class MachineCatalogue
     /// <summary>Index of the first premium machine; indices below it are the standard machines.</summary>
     public const int FirstPremium = 11;
 
-    public const int Count = 15;
+    public static readonly int Count = MachineTable.All.Count;
+
+    /// <summary>How many premium machines there are: the catalogue's last entries.</summary>
+    public static readonly int PremiumCount = Count - FirstPremium;
 
     /// <summary>Element of the open-machine table for a machine that is not open.</summary>
     public const int Closed = 666;
 
-    public static readonly IReadOnlyList<string> Keys =
-    [
-        Gun, Mincer, Barricade, Mine, Laser, Jumpad, Boiler, Fridge,
-        PoisonMachin, Spikes, BurrelMachin, Tesla, Fan, SplitMachine, Ognemet,
-    ];
+    /// <summary>The machine keys in catalogue order, read from the rows of <see cref="MachineTable"/>.</summary>
+    public static readonly IReadOnlyList<string> Keys = MachineTable.All.Select(m => m.Key).ToArray();
 
     /// <summary>What the base panels show for each machine, same order.</summary>
     public static readonly IReadOnlyList<string> Names =
@@ -51,14 +51,9 @@ public static class MachineCatalogue
     ];
 
     /// <summary>Catalogue index of a machine key, or -1 for anything else (including "Key").</summary>
-    public static int IndexOf(string machineKey)
-    {
-        for (var i = 0; i < Keys.Count; i++)
-            if (Keys[i] == machineKey) return i;
-        return -1;
-    }
+    public static int IndexOf(string machineKey) => MachineTable.Find(machineKey)?.Index ?? -1;
 
-    public static bool IsPremium(int index) => index is >= FirstPremium and < Count;
+    public static bool IsPremium(int index) => index >= 0 && index < Count && MachineTable.All[index].Premium;
 
     /// <summary>The stored ownership flag of a premium machine: its own key.</summary>
     public static string OwnershipFlagKey(int index) =>

@@ -298,13 +298,14 @@ public sealed class AutoPlayer
     /// spikes, the boiler, the flamethrower) hold a lane only at its end; the Mincer, the fridge, the
     /// fan and the jump pad hurt nothing, and the mine is spent on its first zombie.
     /// </summary>
-    private static bool Hurts(string type, int level) => level >= 2 && type is MachineCatalogue.Gun or MachineCatalogue.Laser
-        or MachineCatalogue.BurrelMachin or MachineCatalogue.PoisonMachin or MachineCatalogue.SplitMachine or MachineCatalogue.Tesla;
+    private static bool Hurts(string type, int level) => level >= 2 && Hold(type) is LaneHold.AheadOfIt or LaneHold.WholeRow;
+
+    private static LaneHold Hold(string type) => MachineTable.Find(type)?.LaneHold ?? LaneHold.None;
 
     private static int LaneOf(Object item) => LaneOf(item.Owner.Position.Y);
 
     /// <summary>A machine of the type at the level holds a lane for now: one that keeps hurting zombies, or a mine.</summary>
-    private static bool Defends(string type, int level) => Hurts(type, level) || type == MachineCatalogue.Mine && level >= 2;
+    private static bool Defends(string type, int level) => Hurts(type, level) || Hold(type) == LaneHold.Once && level >= 2;
 
     /// <summary>The item hosts a machine that hurts zombies.</summary>
     private static bool Guards(Object item) => Hurts(item.type, item.level) && item.itemContainer is not null;
@@ -313,7 +314,7 @@ public sealed class AutoPlayer
     /// A machine of the type standing at <paramref name="x"/> can still hurt a zombie at <paramref name="zombieX"/>
     /// of its lane: the shooters fire ahead of them, towards the zombies, and the laser strikes its whole row.
     /// </summary>
-    private static bool Reaches(string type, float x, float zombieX) => type == MachineCatalogue.Laser || x < zombieX;
+    private static bool Reaches(string type, float x, float zombieX) => Hold(type) == LaneHold.WholeRow || x < zombieX;
 
     /// <summary>A machine that hurts zombies stands in the lane where it can still reach the lane's nearest zombie.</summary>
     private bool Covered(int lane, float zombieX)

@@ -145,7 +145,7 @@ public abstract class WalkingZombie : Component
     {
         if (other.Tag != Tags.Item || other.GetComponent<Object>() is not { } item) return;
         itemScript = item;
-        if (item.type is MachineCatalogue.Jumpad or MachineCatalogue.Mine) return;
+        if (MachineTable.Find(item.type) is { Underfoot: true }) return;
         touching.Add(item);
         // A contact that begins during an attack does not put off the next blow on the item struck.
         if (!mooving) return;

@@ -7,5 +7,5 @@ public sealed class ZombiStandart : WalkingZombie
 
     protected override void AttackAnimation(bool attacking) => Animator?.SetBool("ToDamaging", attacking);
 
-    protected override bool Destroys(Object item) => item.type is not (MachineCatalogue.Jumpad or MachineCatalogue.Mine);
+    protected override bool Destroys(Object item) => MachineTable.Find(item.type) is not { Underfoot: true };
 }

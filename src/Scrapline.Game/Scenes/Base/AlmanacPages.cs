@@ -102,8 +102,8 @@ public static class AlmanacPages
         var signs = scene.CreateObject("Signs", page);
         signs.AddComponent<UIRect>().Fill();
         var signClip = new Clip(BaseClips.SignsAlmanacAnim, 1.2f);
-        var signObjects = new SceneObject[4];
-        for (var k = 0; k < 4; k++)
+        var signObjects = new SceneObject[MachineCatalogue.PremiumCount];
+        for (var k = 0; k < signObjects.Length; k++)
         {
             var at = places[MachineCatalogue.FirstPremium + k].Require<UIRect>().AnchoredPosition + new Vector2(0, 44);
             var sign = SceneKit.Panel(scene, signs, $"Sign ({k})", Sprites.BaseRibbon, ColorRgba.Hex("#d9772b"), r => r.Place(0.5f, 0.5f, 100, 34, at.X, at.Y));
@@ -138,9 +138,9 @@ public static class AlmanacPages
         var levelCircle = SceneKit.Panel(scene, levels, CircleName, Sprites.BaseRing, ColorRgba.White, r => r.Place(0.5f, 0.5f, 84, 84, Right.X, -150));
 
         // The offer panels lie over the notes and the level row, which do nothing while one shows.
-        var donat = new SceneObject[4];
-        var shopButtons = new ClipPlayer[4];
-        for (var k = 0; k < 4; k++) (donat[k], shopButtons[k]) = DonatPanel(scene, page, pages, menu, balance, MachineCatalogue.FirstPremium + k);
+        var donat = new SceneObject[MachineCatalogue.PremiumCount];
+        var shopButtons = new ClipPlayer[donat.Length];
+        for (var k = 0; k < donat.Length; k++) (donat[k], shopButtons[k]) = DonatPanel(scene, page, pages, menu, balance, MachineCatalogue.FirstPremium + k);
 
         pages.circleMachineChoose = circle;
         pages.positionsCircleMachineChoose = places;

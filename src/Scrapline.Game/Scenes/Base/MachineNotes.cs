@@ -53,7 +53,8 @@ public static class MachineNotes
             MachineCatalogue.Tesla => $"Bolts of {b.tesla.damageLevels[i]} into {b.tesla.zombiesCount[i]} zombie{(b.tesla.zombiesCount[i] == 1 ? "" : "s")} every {S(b.tesla.reloadTimeDamageLevels[i])}. {H(b.tesla.healthLevels[i])}",
             MachineCatalogue.Fan => $"Blows for {b.fan.timerPuff[i]} s, then rests {S(b.fan.reloadTimerPuffLevels[i])}. {H(b.fan.healthLevels[i])}",
             MachineCatalogue.SplitMachine => $"Three shots of {b.splitMachine.damageLevels[i]} every {S(b.splitMachine.reloadTimeDamageLevels[i])}. {H(b.splitMachine.healthLevels[i])}",
-            _ => $"Flames for {S(b.ognemet.timerPuff[i])}, burning {b.ognemet.damageLevels[i]} every {S(b.ognemet.damageTimerLevels[i])}; rests {S(b.ognemet.reloadTimerPuffLevels[i])}. {H(b.ognemet.healthLevels[i])}",
+            MachineCatalogue.Ognemet => $"Flames for {S(b.ognemet.timerPuff[i])}, burning {b.ognemet.damageLevels[i]} every {S(b.ognemet.damageTimerLevels[i])}; rests {S(b.ognemet.reloadTimerPuffLevels[i])}. {H(b.ognemet.healthLevels[i])}",
+            var other => throw new ArgumentOutOfRangeException(nameof(index), $"The almanac has no notes for the machine '{other}'."),
         };
     }
 

@@ -133,7 +133,7 @@ public static class UpgradePanel
         }
 
         var signs = Layer(scene, grid, "Signs");
-        c.signs = new SceneObject[MachineCatalogue.Count - MachineCatalogue.FirstPremium];
+        c.signs = new SceneObject[MachineCatalogue.PremiumCount];
         var pulse = new Clip(UpgradeController.SignUpgradeAnim, 1.2f);
         for (var s = 0; s < c.signs.Length; s++)
         {

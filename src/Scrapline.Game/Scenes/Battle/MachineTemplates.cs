@@ -19,43 +19,26 @@ public static class MachineTemplates
     public static Template For(string machineKey)
     {
         // Fail at scene build, not at the first merge, for a key with no behaviour.
-        _ = Behaviour(machineKey);
-        return new Template(machineKey + "Machine", o => Build(o, machineKey)) { Pooled = true };
+        var facts = MachineTable.Get(machineKey);
+        return new Template(machineKey + "Machine", o => Build(o, facts)) { Pooled = true };
     }
 
-    private static void Build(SceneObject machine, string machineKey)
+    private static void Build(SceneObject machine, MachineFacts facts)
     {
-        machine.AddComponent<LvlType>().type = machineKey;
-        var behaviour = Behaviour(machineKey);
+        machine.AddComponent<LvlType>().type = facts.Key;
+        var behaviour = facts.NewBehaviour();
         for (var level = 2; level <= 5; level++)
         {
             var look = machine.Scene.CreateObject($"Level{level}", machine);
             var sprite = look.AddComponent<SpriteDisplay>();
-            sprite.Sprite = Sprites.Machine(machineKey, level);
+            sprite.Sprite = Sprites.Machine(facts.Key, level);
             sprite.Size = VisualSize;
             if (level > 2) look.SetActive(false);
             behaviour.levelVisuals.Add(look);
         }
         machine.AddComponent(behaviour);
         HealthBar(machine);
-        switch (behaviour)
-        {
-            case MincerScript mincer: MincerParts.Add(machine, mincer); break;
-            case GunScript gun: GunParts.Gun(machine, gun); break;
-            case BurrelMachineScript barrels: GunParts.BarrelMachine(machine, barrels); break;
-            case BarricadeScript: ContactParts.Barricade(machine); break;
-            case SpikesScript spikes: ContactParts.Spikes(machine, spikes); break;
-            case LaserScript laser: ContactParts.Laser(machine, laser); break;
-            case MineScript mine: ContactParts.Mine(machine, mine); break;
-            case JumpadScript pad: ContactParts.Jumpad(machine, pad); break;
-            case FanScript fan: AreaParts.Fan(machine, fan); break;
-            case FridgeScript fridge: AreaParts.Fridge(machine, fridge); break;
-            case BoilerScript boiler: AreaParts.Boiler(machine, boiler); break;
-            case OgnemetScript flamethrower: AreaParts.Ognemet(machine, flamethrower); break;
-            case PoisonMachineScript poison: ShooterParts.PoisonMachine(machine, poison); break;
-            case SplitMachineScript split: ShooterParts.SplitMachine(machine, split); break;
-            case TeslaScript tesla: TeslaParts.Tesla(machine, tesla); break;
-        }
+        facts.AddParts(machine, behaviour);
     }
 
     /// <summary>The bar along the cell's foot that shows a struck machine's health, in front of the zombies striking it.</summary>
@@ -69,24 +52,4 @@ public static class MachineTemplates
         health.bar = bar;
         health.fill = fill.Require<SpriteDisplay>();
     }
-
-    private static MachineBehaviour Behaviour(string machineKey) => machineKey switch
-    {
-        MachineCatalogue.Gun => new GunScript(),
-        MachineCatalogue.Mincer => new MincerScript(),
-        MachineCatalogue.Barricade => new BarricadeScript(),
-        MachineCatalogue.Mine => new MineScript(),
-        MachineCatalogue.Laser => new LaserScript(),
-        MachineCatalogue.Jumpad => new JumpadScript(),
-        MachineCatalogue.Boiler => new BoilerScript(),
-        MachineCatalogue.Fridge => new FridgeScript(),
-        MachineCatalogue.PoisonMachin => new PoisonMachineScript(),
-        MachineCatalogue.Spikes => new SpikesScript(),
-        MachineCatalogue.BurrelMachin => new BurrelMachineScript(),
-        MachineCatalogue.Tesla => new TeslaScript(),
-        MachineCatalogue.Fan => new FanScript(),
-        MachineCatalogue.SplitMachine => new SplitMachineScript(),
-        MachineCatalogue.Ognemet => new OgnemetScript(),
-        _ => throw new SceneSetupException($"No machine behaviour for the machine key '{machineKey}'."),
-    };
 }
