@@ -10,10 +10,12 @@ using Scrapline.Game;
 /// </summary>
 public static class CrowdGrowth
 {
-    private static readonly int[] Asked = [600, 1200, 2400, 6000];
+    private static readonly int[] Shown = [600, 1200, 2400, 6000];
 
-    public static void Run(Action<string> line)
+    /// <summary>The table for the crowds asked (600 to 6,000 unless given; the first row is the baseline).</summary>
+    public static void Run(Action<string> line, int[]? sizes = null)
     {
+        var crowds = sizes is { Length: > 0 } ? sizes : Shown;
         const int warmUp = 900;
         const int blocks = 9;
         const int block = 100;
@@ -26,9 +28,9 @@ public static class CrowdGrowth
         line("| zombies asked | on the field | contacts | ms per frame | us per zombie | x per-zombie cost at 600 |");
         line("| ---: | ---: | ---: | ---: | ---: | ---: |");
         // A first crowd thrown away, so the 600 row is not the one that pays for compiling the code.
-        LateBattle.Start(zombies: Asked[0]).Step(warmUp);
+        LateBattle.Start(zombies: crowds[0]).Step(warmUp);
         double? baseline = null;
-        foreach (var asked in Asked)
+        foreach (var asked in crowds)
         {
             var host = LateBattle.Start(zombies: asked);
             host.Step(warmUp);
