@@ -39,6 +39,9 @@ public abstract class Component
     /// <summary>When it began to wait, among the scene's pending components: its place in the list of creations.</summary>
     internal long PendingOrder { get; set; }
 
+    /// <summary>The frame calls its type overrides, and whether it hears contacts: the walks it is in.</summary>
+    internal FrameCalls Calls { get; set; }
+
     /// <summary>When its creation ran, among the scene's components: its place in the frame walks.</summary>
     internal long RunOrder { get; set; }
 

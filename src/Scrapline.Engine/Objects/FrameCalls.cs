@@ -4,7 +4,7 @@ using System.Reflection;
 
 namespace Scrapline.Engine;
 
-/// <summary>The frame calls a component type overrides.</summary>
+/// <summary>The frame calls a component type overrides, and whether it hears contacts.</summary>
 [Flags]
 internal enum FrameCalls
 {
@@ -12,6 +12,7 @@ internal enum FrameCalls
     FixedUpdate = 1,
     Update = 2,
     LateUpdate = 4,
+    Contacts = 8,
 }
 
 /// <summary>
@@ -36,9 +37,13 @@ internal static class FrameCallsOf
         if (Overrides(type, nameof(Component.FixedUpdate))) calls |= FrameCalls.FixedUpdate;
         if (Overrides(type, nameof(Component.Update))) calls |= FrameCalls.Update;
         if (Overrides(type, nameof(Component.LateUpdate))) calls |= FrameCalls.LateUpdate;
+        if (Overrides(type, nameof(Component.OnContactBegin), typeof(SceneObject))
+            || Overrides(type, nameof(Component.OnContactStay), typeof(SceneObject))
+            || Overrides(type, nameof(Component.OnContactEnd), typeof(SceneObject)))
+            calls |= FrameCalls.Contacts;
         return calls;
     }
 
-    private static bool Overrides([DynamicallyAccessedMembers(Component.KeptMembers)] Type type, string call) =>
-        type.GetMethod(call, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+    private static bool Overrides([DynamicallyAccessedMembers(Component.KeptMembers)] Type type, string call, params Type[] parameters) =>
+        type.GetMethod(call, BindingFlags.Public | BindingFlags.Instance, parameters)?.DeclaringType != typeof(Component);
 }

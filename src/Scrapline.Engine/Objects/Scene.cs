@@ -286,6 +286,7 @@ public sealed class Scene
         recording?.Components.Add(c);
         c.Pending = true;
         c.PendingOrder = nextPending++;
+        c.Calls = FrameCallsOf.For(c);
         pendingCreate.Add(c);
         if (IsVisual(c) && c.Owner.ActiveInHierarchy) visuals.Add(c, VisualKey(c));
         if (c is Shape shape) Physics.Add(shape);
@@ -372,7 +373,7 @@ public sealed class Scene
 
     private void Enlist(Component c)
     {
-        var calls = FrameCallsOf.For(c);
+        var calls = c.Calls;
         if ((calls & FrameCalls.FixedUpdate) != 0) fixedUpdaters.Add(c, c.RunOrder);
         if ((calls & FrameCalls.Update) != 0) updaters.Add(c, c.RunOrder);
         if ((calls & FrameCalls.LateUpdate) != 0) lateUpdaters.Add(c, c.RunOrder);
@@ -380,7 +381,7 @@ public sealed class Scene
 
     private void Discharge(Component c)
     {
-        var calls = FrameCallsOf.For(c);
+        var calls = c.Calls;
         if ((calls & FrameCalls.FixedUpdate) != 0) fixedUpdaters.Remove(c, c.RunOrder);
         if ((calls & FrameCalls.Update) != 0) updaters.Remove(c, c.RunOrder);
         if ((calls & FrameCalls.LateUpdate) != 0) lateUpdaters.Remove(c, c.RunOrder);
