@@ -10,10 +10,12 @@ using Scrapline.Game;
 /// </summary>
 public static class CrowdGrowth
 {
-    private static readonly int[] Asked = [600, 1200, 2400, 6000];
+    private static readonly int[] Shown = [600, 1200, 2400, 6000];
 
-    public static void Run(Action<string> line)
+    /// <summary>The table for the crowds asked (600 to 6,000 unless given; the first row is the baseline).</summary>
+    public static void Run(Action<string> line, int[]? sizes = null)
     {
+        var crowds = sizes is { Length: > 0 } ? sizes : Shown;
         const int warmUp = 900;
         const int blocks = 9;
         const int block = 100;
@@ -21,14 +23,16 @@ public static class CrowdGrowth
         line("");
         line("The late battle above with the crowd asked for 600 to 6,000 zombies (those walking past the board come in");
         line($"again at the right). Frame time 1/60 s; {warmUp} frames of warm-up, then {blocks} blocks of {block} frames;");
-        line("the median block counts. The baseline is the same measure with 600 asked, from the same run.");
+        line("the median block counts; every crowd is played once before any is measured. The baseline is the same measure");
+        line("with 600 asked, from the same run.");
         line("");
         line("| zombies asked | on the field | contacts | ms per frame | us per zombie | x per-zombie cost at 600 |");
         line("| ---: | ---: | ---: | ---: | ---: | ---: |");
-        // A first crowd thrown away, so the 600 row is not the one that pays for compiling the code.
-        LateBattle.Start(zombies: Asked[0]).Step(warmUp);
+        // Every crowd played once and thrown away first: the rows measured first would otherwise pay for
+        // the code's compiling and the heap's growing (a 1,200 row measured second ran twice as slow as fourth).
+        foreach (var asked in crowds) LateBattle.Start(zombies: asked).Step(warmUp);
         double? baseline = null;
-        foreach (var asked in Asked)
+        foreach (var asked in crowds)
         {
             var host = LateBattle.Start(zombies: asked);
             host.Step(warmUp);

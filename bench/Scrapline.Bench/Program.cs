@@ -41,10 +41,11 @@ if (args.Length > 0 && args[0] == "release")
     ReleaseBuildsBench.Run(FindBenchFolder(), Console.WriteLine);
     return 0;
 }
-// "crowd" runs only the crowd's growth, "first-battle" only the battle in a new process.
+// "crowd" runs only the crowd's growth (for the crowds given after it, if any, as a profiler wants one),
+// "first-battle" only the battle in a new process.
 if (args.Length > 0 && args[0] == "crowd")
 {
-    CrowdGrowth.Run(Console.WriteLine);
+    CrowdGrowth.Run(Console.WriteLine, args.Skip(1).Select(int.Parse).ToArray());
     return 0;
 }
 if (args.Length > 0 && args[0] == "first-battle")

@@ -62,6 +62,7 @@ public static class BattleFrameBench
             }));
         }
         separate.Dispose();
+        var (drawnFrom, atDrawnScale, medianScale) = DrawnScale(recorded);
 
         var g = Figures.Median(game);
         var b = Figures.Median(bare);
@@ -84,5 +85,41 @@ public static class BattleFrameBench
         line("");
         line($"The game's drawing costs {g / b:0.00} times the bare one-texture loop (target: at most 1.2); drawn as before the atlas, {s / b:0.00} times.");
         line("");
+        line($"Painted size against drawn size, the last frame's quads, each picture once at the largest it is drawn: the frame");
+        line($"draws from {drawnFrom / 1e6:0.00} M painted pixels; a picture is drawn at {medianScale:0.00} of its painted width (median by");
+        line($"painted pixels), and painted at the size it is drawn (none larger than now) they would be {atDrawnScale / 1e6:0.00} M pixels,");
+        line($"{atDrawnScale / drawnFrom:0.00} of them.");
+        line("");
+    }
+
+    // Per picture (its rectangle on the page): its painted pixels, those it would have at the largest size it is drawn, that scale.
+    private static (double DrawnFrom, double AtDrawnScale, double MedianScale) DrawnScale(List<Quad> quads)
+    {
+        var largest = new Dictionary<(float, float, float, float), float>();
+        foreach (var q in quads)
+        {
+            if (q.Source.Width == 0 || q.Source.Height == 0) continue;
+            var key = (q.Source.X, q.Source.Y, Math.Abs(q.Source.Width), Math.Abs(q.Source.Height));
+            var scale = Math.Max(Math.Abs(q.Dest.Width / q.Source.Width), Math.Abs(q.Dest.Height / q.Source.Height));
+            largest[key] = Math.Max(scale, largest.GetValueOrDefault(key));
+        }
+        double from = 0, at = 0;
+        var byPixels = new List<(double Scale, double Pixels)>();
+        foreach (var ((_, _, w, h), scale) in largest)
+        {
+            var pixels = (double)w * h;
+            from += pixels;
+            at += pixels * Math.Min(1, scale * scale);
+            byPixels.Add((scale, pixels));
+        }
+        byPixels.Sort();
+        var half = from / 2;
+        var median = 0.0;
+        foreach (var (scale, pixels) in byPixels)
+        {
+            median = scale;
+            if ((half -= pixels) <= 0) break;
+        }
+        return (from, at, median);
     }
 }

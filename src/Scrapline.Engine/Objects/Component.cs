@@ -30,8 +30,17 @@ public abstract class Component
 
     internal bool Created { get; set; }
 
-    /// <summary>Waiting in the scene's list of creations to run.</summary>
+    /// <summary>Waiting for its creation to run: in the scene's list of creations, or asleep.</summary>
     internal bool Pending { get; set; }
+
+    /// <summary>Pending on an object switched off: out of the list of creations until the object is shown.</summary>
+    internal bool Asleep { get; set; }
+
+    /// <summary>When it began to wait, among the scene's pending components: its place in the list of creations.</summary>
+    internal long PendingOrder { get; set; }
+
+    /// <summary>The frame calls its type overrides, and whether it hears contacts: the walks it is in.</summary>
+    internal FrameCalls Calls { get; set; }
 
     /// <summary>When its creation ran, among the scene's components: its place in the frame walks.</summary>
     internal long RunOrder { get; set; }

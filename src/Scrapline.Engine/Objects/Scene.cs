@@ -11,9 +11,18 @@ public sealed class Scene
     // The scene's lists leave a removed element in one look-up (see OrderedSlots), so a frame that
     // removes something costs what it removes, not what the scene holds.
     private readonly OrderedSlots<SceneObject> objects = new();
-    // Created components, in the order their creation ran.
-    private readonly OrderedSlots<Component> components = new();
+    // Created components that override a frame call, one list per call, in the order their creation ran.
+    private readonly OrderedSlots<Component> fixedUpdaters = new();
+    private readonly OrderedSlots<Component> updaters = new();
+    private readonly OrderedSlots<Component> lateUpdaters = new();
+    // Components waiting for their creation, in the order they began to wait; those whose object is
+    // switched off sleep out of it (a crowd's hidden parts would be walked every frame) and come
+    // back in their place when the object is shown.
     private readonly List<Component> pendingCreate = new();
+    // The place of the creation running in the list, -1 between passes.
+    private int creatingAt = -1;
+    private readonly List<Component> wokenBehind = new();
+    private long nextPending;
     // The objects removed in this step: the removal roots, and every object marked gone with them.
     private readonly List<SceneObject> removals = new();
     private readonly List<SceneObject> gone = new();
@@ -276,6 +285,8 @@ public sealed class Scene
         if (!c.Owner.IsAlive) return;
         recording?.Components.Add(c);
         c.Pending = true;
+        c.PendingOrder = nextPending++;
+        c.Calls = FrameCallsOf.For(c);
         pendingCreate.Add(c);
         if (IsVisual(c) && c.Owner.ActiveInHierarchy) visuals.Add(c, VisualKey(c));
         if (c is Shape shape) Physics.Add(shape);
@@ -300,6 +311,7 @@ public sealed class Scene
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
+            if (c.Asleep && o.ActiveInHierarchy) Wake(c);
             if (!IsVisual(c)) continue;
             if (o.ActiveInHierarchy) visuals.Add(c, VisualKey(c));
             else visuals.Remove(c, VisualKey(c));
@@ -314,12 +326,11 @@ public sealed class Scene
     /// <summary>Runs creation for every waiting component whose object is alive and active.</summary>
     internal void RunCreations()
     {
-        // One pass that closes up as it goes: what waits (switched off) moves down, what is created or
-        // gone leaves. Components added by a creation are appended and created in the same pass.
-        var kept = 0;
-        for (var i = 0; i < pendingCreate.Count; i++)
+        // Components added by a creation are appended and created in the same pass; one woken by a
+        // creation comes in at its place if the pass has not gone by it yet, else waits for the next.
+        for (creatingAt = 0; creatingAt < pendingCreate.Count; creatingAt++)
         {
-            var c = pendingCreate[i];
+            var c = pendingCreate[creatingAt];
             if (!c.IsAlive)
             {
                 c.Pending = false;
@@ -327,40 +338,76 @@ public sealed class Scene
             }
             if (!c.Owner.ActiveInHierarchy)
             {
-                pendingCreate[kept++] = c;
+                c.Asleep = true;
                 continue;
             }
             c.Pending = false;
             c.Created = true;
             c.RunOrder = nextRun++;
-            components.Add(c, c.RunOrder);
+            Enlist(c);
             if (c is Canvas canvas) canvases.Add(canvas);
             c.OnCreate();
         }
-        pendingCreate.RemoveRange(kept, pendingCreate.Count - kept);
+        creatingAt = -1;
+        pendingCreate.Clear();
+        if (wokenBehind.Count == 0) return;
+        for (var i = 0; i < wokenBehind.Count; i++) WaitInPlace(wokenBehind[i]);
+        wokenBehind.Clear();
+    }
+
+    // A sleeping component's object is shown: it waits in the list again, in its place.
+    private void Wake(Component c)
+    {
+        c.Asleep = false;
+        if (creatingAt >= 0 && c.PendingOrder < pendingCreate[creatingAt].PendingOrder) wokenBehind.Add(c);
+        else WaitInPlace(c);
+    }
+
+    // Into the list of creations by the order it began to wait, looking from the end (where it mostly goes).
+    private void WaitInPlace(Component c)
+    {
+        var at = pendingCreate.Count;
+        while (at > creatingAt + 1 && pendingCreate[at - 1].PendingOrder > c.PendingOrder) at--;
+        pendingCreate.Insert(at, c);
+    }
+
+    private void Enlist(Component c)
+    {
+        var calls = c.Calls;
+        if ((calls & FrameCalls.FixedUpdate) != 0) fixedUpdaters.Add(c, c.RunOrder);
+        if ((calls & FrameCalls.Update) != 0) updaters.Add(c, c.RunOrder);
+        if ((calls & FrameCalls.LateUpdate) != 0) lateUpdaters.Add(c, c.RunOrder);
+    }
+
+    private void Discharge(Component c)
+    {
+        var calls = c.Calls;
+        if ((calls & FrameCalls.FixedUpdate) != 0) fixedUpdaters.Remove(c, c.RunOrder);
+        if ((calls & FrameCalls.Update) != 0) updaters.Remove(c, c.RunOrder);
+        if ((calls & FrameCalls.LateUpdate) != 0) lateUpdaters.Remove(c, c.RunOrder);
     }
 
     internal static bool Runs(Component c) => c.Created && c.Enabled && c.IsAlive && c.Owner.ActiveInHierarchy;
 
     internal void RunFixedUpdates()
     {
-        var n = components.Count;
+        var n = fixedUpdaters.Count;
         for (var i = 0; i < n; i++)
-            if (components[i] is { } c && Runs(c)) c.FixedUpdate();
+            if (fixedUpdaters[i] is { } c && Runs(c)) c.FixedUpdate();
     }
 
     internal void RunUpdates()
     {
-        var n = components.Count;
+        var n = updaters.Count;
         for (var i = 0; i < n; i++)
-            if (components[i] is { } c && Runs(c)) c.Update();
+            if (updaters[i] is { } c && Runs(c)) c.Update();
     }
 
     internal void RunLateUpdates()
     {
-        var n = components.Count;
+        var n = lateUpdaters.Count;
         for (var i = 0; i < n; i++)
-            if (components[i] is { } c && Runs(c)) c.LateUpdate();
+            if (lateUpdaters[i] is { } c && Runs(c)) c.LateUpdate();
     }
 
     /// <summary>
@@ -391,7 +438,9 @@ public sealed class Scene
             for (var j = 0; j < parts.Count; j++)
             {
                 var c = parts[j];
-                if (c.Created) components.Remove(c, c.RunOrder);
+                if (c.Created) Discharge(c);
+                // A sleeping one is in no list; it only forgets that it waits.
+                if (c.Asleep) c.Pending = c.Asleep = false;
                 pendingGone |= c.Pending;
                 if (IsVisual(c)) visuals.Remove(c, VisualKey(c));
                 if (c is Shape shape) Physics.Remove(shape);
@@ -412,7 +461,9 @@ public sealed class Scene
         removals.Clear();
         returning.Clear();
         objects.Tidy();
-        components.Tidy();
+        fixedUpdaters.Tidy();
+        updaters.Tidy();
+        lateUpdaters.Tidy();
         visuals.Tidy();
         foreach (var list in tagged.Values) list.Tidy();
         Physics.Tidy();
@@ -457,7 +508,9 @@ public sealed class Scene
         for (var i = 0; i < objects.Count; i++)
             if (objects[i] is { } o) o.IsAlive = false;
         objects.Clear();
-        components.Clear();
+        fixedUpdaters.Clear();
+        updaters.Clear();
+        lateUpdaters.Clear();
         canvases.Clear();
         visuals.Clear();
         tagged.Clear();

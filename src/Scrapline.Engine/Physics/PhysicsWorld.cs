@@ -43,10 +43,14 @@ public sealed class PhysicsWorld
     /// <summary>Physics steps run so far.</summary>
     public long Steps { get; private set; }
 
+    // The owner and its layer are copied in with the bounds: the sweep and the grouping then read
+    // one array in a row instead of reaching into every shape's object, far apart in a big crowd.
     private struct Entry
     {
         public Shape Shape;
+        public SceneObject Owner;
         public float MinX, MaxX, MinY, MaxY;
+        public int Layer;
     }
 
     private struct Contact
@@ -110,7 +114,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < entryCount; i++)
         {
             ref var a = ref entries[i];
-            var layer = a.Shape.Owner.Layer & 31;
+            var layer = a.Layer;
             // This entry is the first of its layer's group still ahead; the group's next ones come after it.
             layerNext[layer]++;
             var found = 0;
@@ -125,7 +129,7 @@ public sealed class PhysicsWorld
                     ref var b = ref entries[j];
                     if (b.MinX > a.MaxX) break;
                     if (b.MinY > a.MaxY || b.MaxY < a.MinY) continue;
-                    if (a.Shape.Owner == b.Shape.Owner) continue;
+                    if (a.Owner == b.Owner) continue;
                     if (!Shape.Overlap(a.Shape, b.Shape)) continue;
                     if (found == candidates.Length) Array.Resize(ref candidates, candidates.Length * 2);
                     candidates[found++] = j;
@@ -175,12 +179,14 @@ public sealed class PhysicsWorld
             entries[n++].Shape = s;
             s.InWorldStamp = stamp;
         }
-        for (var i = n; i < entryCount; i++) entries[i].Shape = null!;
+        for (var i = n; i < entryCount; i++) entries[i] = default;
         entryCount = n;
         for (var i = 0; i < n; i++)
         {
             ref var e = ref entries[i];
             e.Shape.Geometry(out var min, out var max, out var r);
+            e.Owner = e.Shape.Owner;
+            e.Layer = e.Owner.Layer & 31;
             e.MinX = min.X - r;
             e.MaxX = max.X + r;
             e.MinY = min.Y - r;
@@ -209,7 +215,7 @@ public sealed class PhysicsWorld
         if (byLayer.Length < entryCount) Array.Resize(ref byLayer, entries.Length);
         Span<int> fill = stackalloc int[32];
         fill.Clear();
-        for (var i = 0; i < entryCount; i++) fill[entries[i].Shape.Owner.Layer & 31]++;
+        for (var i = 0; i < entryCount; i++) fill[entries[i].Layer]++;
         layersPresent = 0;
         var start = 0;
         for (var layer = 0; layer < 32; layer++)
@@ -221,7 +227,7 @@ public sealed class PhysicsWorld
             layerEnd[layer] = start;
             fill[layer] = layerNext[layer];
         }
-        for (var i = 0; i < entryCount; i++) byLayer[fill[entries[i].Shape.Owner.Layer & 31]++] = i;
+        for (var i = 0; i < entryCount; i++) byLayer[fill[entries[i].Layer]++] = i;
     }
 
     private void Dispatch()
@@ -251,7 +257,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!Scene.Runs(c)) continue;
+            if ((c.Calls & FrameCalls.Contacts) == 0 || !Scene.Runs(c)) continue;
             switch (kind)
             {
                 case EventKind.Begin: c.OnContactBegin(other); break;
