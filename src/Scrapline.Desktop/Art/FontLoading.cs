@@ -12,15 +12,19 @@ public static class FontLoading
     /// <summary>Glyph height the font is rasterised at: titles up to this size stay sharp.</summary>
     public const int LoadSize = 128;
 
-    /// <summary>Every character the game shows: ASCII, Latin-1 and the few symbols its texts use.</summary>
+    /// <summary>
+    /// Every character the game shows: ASCII, Latin-1, Latin Extended-A and Cyrillic for its languages,
+    /// the few symbols its texts use, and the placeholder of a character the font lacks.
+    /// </summary>
     public static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c <= 126; c++) list.Add(c);
-        for (var c = 160; c <= 255; c++) list.Add(c);
+        for (var c = 160; c <= 0x17F; c++) list.Add(c);
+        for (var c = 0x400; c <= 0x45F; c++) list.Add(c);
         list.AddRange([
-            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
-            0x2190, 0x2191, 0x2192, 0x2193, 0x221E, 0x2264, 0x2265, 0x2605, 0x2606, 0x2713, 0x2715, 0x266A,
+            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x2122,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x221E, 0x2264, 0x2265, 0x2605, 0x2606, 0x2713, 0x2715, 0x266A, 0x25A1,
         ]);
         return list.ToArray();
     }
