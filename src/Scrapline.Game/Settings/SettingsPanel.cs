@@ -6,7 +6,8 @@ namespace Scrapline.Game;
 /// The settings panel, on its own canvas over everything, reached from the hub's gear and from the
 /// battle's pause menu. Every change is applied at once and kept in one batch of the store: the music
 /// and sound volumes (the battle's switches follow them), full screen or a window, the battle speed
-/// the next battle starts at, reduced motion, the language (the system's or one chosen), and, behind a confirmation, the tutorials played again.
+/// the next battle starts at, reduced motion, and, behind a confirmation, the tutorials played again.
+/// The language (the system's, or one chosen) is kept under a key of its own.
 /// Escape closes the confirmation first, then the panel (their buttons answer back); Enter confirms
 /// the confirmation, or closes the panel.
 /// </summary>
