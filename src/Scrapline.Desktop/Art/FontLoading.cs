@@ -80,6 +80,7 @@ public static class FontLoading
         {
             var list = new List<RasterGlyph>(codepoints.Length);
             for (var i = 0; i < codepoints.Length; i++) list.Add(Copy(glyphs[i], glyphs[i].Image));
+            SpacesAsWide(list);
             return list.Any(g => g.Width > 0) ? new FontRaster(file, LoadSize, list) : null;
         }
         finally
@@ -115,6 +116,16 @@ public static class FontLoading
             Raylib.UnloadImage(atlas);
         }
         return new FontRaster("the built-in font", font.BaseSize, list);
+    }
+
+    // Raylib gives the plain space its advance but the font's other blanks none (the no-break space
+    // that groups digits would glue them together): a blank without an advance is as wide as a space.
+    private static void SpacesAsWide(List<RasterGlyph> glyphs)
+    {
+        if (glyphs.Find(g => g.Codepoint == ' ') is not { } space) return;
+        for (var i = 0; i < glyphs.Count; i++)
+            if (glyphs[i].Advance == 0 && glyphs[i].Codepoint <= char.MaxValue && char.IsWhiteSpace((char)glyphs[i].Codepoint))
+                glyphs[i] = glyphs[i] with { Advance = space.Advance };
     }
 
     // Raylib's glyph images are one byte of coverage a pixel.

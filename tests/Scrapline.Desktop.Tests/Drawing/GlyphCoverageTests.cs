@@ -23,6 +23,14 @@ public sealed class GlyphCoverageTests(GameFontMetrics font) : IClassFixture<Gam
     }
 
     [SkippableFact]
+    public void A_no_break_space_that_groups_digits_is_as_wide_as_a_space()
+    {
+        Skip.If(font.Measure is null, "no TTF font on this machine");
+        Assert.Equal(font.Measure.Width(" ", 40), font.Measure.Width("\u00a0", 40));
+        Assert.True(font.Measure.Width("20\u00a0000", 40) > font.Measure.Width("20000", 40));
+    }
+
+    [SkippableFact]
     public void A_character_the_font_lacks_is_set_as_the_placeholder_and_told_once()
     {
         Skip.If(font.Measure is null, "no TTF font on this machine");
