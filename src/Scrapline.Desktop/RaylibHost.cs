@@ -145,6 +145,8 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         var atlas = report.Time("upload", () => SpriteAtlas.Upload(painted, log), a => $"{a.PageCount} pages");
         var font = new GameFont(painted.Font ?? throw new InvalidOperationException("The atlas holds no font."), atlas);
         log.Debug($"Font: {font.Source}");
+        font.ShowText = text => game.ShowText(text);
+        font.Missing = c => log.Warning($"The font has no glyph for U+{c:X4}; it is shown as a placeholder.");
         return (atlas, font);
     }
 

@@ -12,15 +12,19 @@ public static class FontLoading
     /// <summary>Glyph height the font is rasterised at: titles up to this size stay sharp.</summary>
     public const int LoadSize = 128;
 
-    /// <summary>Every character the game shows: ASCII, Latin-1 and the few symbols its texts use.</summary>
+    /// <summary>
+    /// Every character the game shows: ASCII, Latin-1, Latin Extended-A and Cyrillic for its languages,
+    /// the few symbols its texts use, and the placeholder of a character the font lacks.
+    /// </summary>
     public static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c <= 126; c++) list.Add(c);
-        for (var c = 160; c <= 255; c++) list.Add(c);
+        for (var c = 160; c <= 0x17F; c++) list.Add(c);
+        for (var c = 0x400; c <= 0x45F; c++) list.Add(c);
         list.AddRange([
-            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
-            0x2190, 0x2191, 0x2192, 0x2193, 0x221E, 0x2264, 0x2265, 0x2605, 0x2606, 0x2713, 0x2715, 0x266A,
+            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x2122,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x221E, 0x2264, 0x2265, 0x2605, 0x2606, 0x2713, 0x2715, 0x266A, 0x25A1,
         ]);
         return list.ToArray();
     }
@@ -76,6 +80,7 @@ public static class FontLoading
         {
             var list = new List<RasterGlyph>(codepoints.Length);
             for (var i = 0; i < codepoints.Length; i++) list.Add(Copy(glyphs[i], glyphs[i].Image));
+            SpacesAsWide(list);
             return list.Any(g => g.Width > 0) ? new FontRaster(file, LoadSize, list) : null;
         }
         finally
@@ -111,6 +116,16 @@ public static class FontLoading
             Raylib.UnloadImage(atlas);
         }
         return new FontRaster("the built-in font", font.BaseSize, list);
+    }
+
+    // Raylib gives the plain space its advance but the font's other blanks none (the no-break space
+    // that groups digits would glue them together): a blank without an advance is as wide as a space.
+    private static void SpacesAsWide(List<RasterGlyph> glyphs)
+    {
+        if (glyphs.Find(g => g.Codepoint == ' ') is not { } space) return;
+        for (var i = 0; i < glyphs.Count; i++)
+            if (glyphs[i].Advance == 0 && glyphs[i].Codepoint <= char.MaxValue && char.IsWhiteSpace((char)glyphs[i].Codepoint))
+                glyphs[i] = glyphs[i] with { Advance = space.Advance };
     }
 
     // Raylib's glyph images are one byte of coverage a pixel.

@@ -5,19 +5,27 @@ namespace Scrapline.Desktop.Drawing;
 
 /// <summary>
 /// How the game's font sets text, from its glyph metrics alone: the advances the drawing uses, so a
-/// text fitted here is the text drawn, with or without a window. A character the font lacks is set as '?'.
+/// text fitted here is the text drawn, with or without a window. A character the font lacks is set as
+/// a visible placeholder (a hollow square, or '?' when even that is missing), told once to <see cref="Missing"/>.
 /// </summary>
 public sealed class FontMeasure : ITextMeasure
 {
     private readonly FontMetrics metrics;
     private readonly Dictionary<int, int> glyphIndex = new();
     private readonly int fallbackGlyph;
+    private readonly HashSet<int> told = new();
+
+    /// <summary>The placeholder of a character the font lacks.</summary>
+    public const int Placeholder = 0x25A1;
+
+    /// <summary>Told once of each character a text asks for that the font lacks.</summary>
+    public Action<int>? Missing { get; set; }
 
     public FontMeasure(FontMetrics metrics)
     {
         this.metrics = metrics;
         for (var i = 0; i < metrics.Glyphs.Count; i++) glyphIndex.TryAdd(metrics.Glyphs[i].Codepoint, i);
-        fallbackGlyph = glyphIndex.GetValueOrDefault('?');
+        fallbackGlyph = glyphIndex.TryGetValue(Placeholder, out var square) ? square : glyphIndex.GetValueOrDefault('?');
     }
 
     public FontMetrics Metrics => metrics;
@@ -25,7 +33,13 @@ public sealed class FontMeasure : ITextMeasure
     public float LineGap => 1.08f;
 
     /// <summary>The index of the glyph that sets this character.</summary>
-    public int Glyph(int codepoint) => glyphIndex.TryGetValue(codepoint, out var i) ? i : fallbackGlyph;
+    public int Glyph(int codepoint)
+    {
+        if (glyphIndex.TryGetValue(codepoint, out var i)) return i;
+        // Line breaks are laid out, never drawn.
+        if (codepoint != '\n' && told.Add(codepoint)) Missing?.Invoke(codepoint);
+        return fallbackGlyph;
+    }
 
     public float Scale(float size) => size / metrics.BaseSize;
 

@@ -36,6 +36,12 @@ public sealed class GameFont
 
     public ITextMeasure Measure => measure;
 
+    /// <summary>What the player reads for a text the game wrote (the game's language); every text drawn passes through it.</summary>
+    public Func<string, string> ShowText { get; set; } = static text => text;
+
+    /// <summary>Told once of each character drawn that the font lacks; it is drawn as a placeholder.</summary>
+    public Action<int>? Missing { get => measure.Missing; set => measure.Missing = value; }
+
     /// <summary>
     /// Draws the text block inside a rectangle: lines aligned left, centre or right and the block
     /// centred vertically, outlined or plain; wrapped at the box's width when asked, and smaller when
@@ -44,6 +50,7 @@ public sealed class GameFont
     public void Draw(QuadPainter quads, TextRun run, string text, Rectangle box, float size, TextAlign align, Color color, bool outline, bool wrap = false)
     {
         if (text.Length == 0 || size < 1) return;
+        text = ShowText(text);
         if (!run.Holds(text, size, box.Width, box.Height, align, wrap)) Layout(run, text, box.Width, box.Height, size, align, wrap);
         var scale = measure.Scale(run.DrawnSize);
         var glyphs = run.Glyphs;

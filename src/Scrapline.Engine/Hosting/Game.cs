@@ -38,6 +38,12 @@ public sealed class Game
     /// <summary>The player asked for less motion: no shakes or flashes. Scenes read it where they flash.</summary>
     public bool ReducedMotion { get; set; }
 
+    /// <summary>
+    /// What the player reads for a text a scene wrote: the game puts its language here, and hosts
+    /// draw what it gives. Scenes keep writing their own texts, so a change shows from the next frame.
+    /// </summary>
+    public Func<string, string> ShowText { get; set; } = static text => text;
+
     /// <summary>The player's loudness of looping music and of one-shot effects, each 0 to 1, over every source's own.</summary>
     public float MusicVolume { get => musicVolume; set => musicVolume = Math.Clamp(value, 0f, 1f); }
     public float EffectsVolume { get => effectsVolume; set => effectsVolume = Math.Clamp(value, 0f, 1f); }

@@ -7,8 +7,9 @@ namespace Scrapline.Engine;
 /// </summary>
 public static class TextFit
 {
-    // Below this a text is not worth shrinking further: it is drawn there, and shows the fault.
-    private const float SmallestSize = 4f;
+    // Below this a text is not worth shrinking further: it is drawn there, and shows the fault. Small
+    // enough that a panel caught mid-pop still holds its longest words.
+    private const float SmallestSize = 2f;
     private const float WrapStep = 0.94f;
 
     public static FittedText Fit(string text, float width, float height, float size, bool wrap, ITextMeasure measure)

@@ -59,6 +59,19 @@ public sealed class ContentFile
         return new ContentFile(fileName, obj);
     }
 
+    /// <summary>A file of texts: every field a text, read in the file's order.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> Texts()
+    {
+        var texts = new List<KeyValuePair<string, string>>(root.Count);
+        foreach (var (key, node) in root)
+        {
+            if (node is not JsonValue v || v.GetValueKind() != JsonValueKind.String)
+                throw new ContentException($"{FileName}: '{key}' must be a text.");
+            texts.Add(new(key, v.GetValue<string>()));
+        }
+        return texts;
+    }
+
     public ContentRecord Record(string name)
     {
         if (!root.TryGetPropertyValue(name, out var node) || node is null)

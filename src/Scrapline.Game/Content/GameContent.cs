@@ -14,7 +14,8 @@ public sealed record GameContent(
     ZombieSet Zombies,
     UpgradePrices Upgrades,
     ChestRewards Chests,
-    Offers Offers)
+    Offers Offers,
+    ShownTexts Texts)
 {
     /// <summary>Reads the files that sit next to the program.</summary>
     public static GameContent Load() => Read(ContentFile.Load);
@@ -27,7 +28,8 @@ public sealed record GameContent(
         ZombieTemplates.Build(open(ZombieTemplates.FileName)),
         UpgradePrices.Read(open(UpgradePrices.FileName)),
         ChestRewards.Read(open(ChestRewards.FileName)),
-        OffersFile.Read(open(OffersFile.FileName)));
+        OffersFile.Read(open(OffersFile.FileName)),
+        ShownTexts.Read(open));
 
     /// <summary>The board numbers of the battle scene <paramref name="battle"/>.</summary>
     public BoardNumbers Board(string battle) =>

@@ -11,7 +11,11 @@ public static class GameScenes
         game.Register(SceneNames.Core, scene => CoreScene.Build(scene, content));
         game.Register(SceneNames.Level1Tutor, scene => Level1TutorScene.Build(scene, content));
         game.Register(SceneNames.Level2Tutor, scene => Level2TutorScene.Build(scene, content));
-        // The player's loudness holds in every scene from its first frame.
-        game.SceneLoaded += scene => PlayerSettings.Read(scene.Services.Store).Apply(game);
+        // The player's loudness and language hold in every scene from its first frame.
+        game.SceneLoaded += scene =>
+        {
+            PlayerSettings.Read(scene.Services.Store).Apply(game);
+            LanguageChoice.Apply(game, content.Texts, scene.Services.Store);
+        };
     }
 }

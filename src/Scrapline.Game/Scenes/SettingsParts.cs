@@ -23,25 +23,27 @@ public static class SettingsParts
     private static readonly ColorRgba Track = new(0.1f, 0.1f, 0.13f);
     private static readonly ColorRgba TrackFill = new(0.35f, 0.8f, 0.4f);
 
-    public static SettingsPanel Build(Scene scene)
+    public static SettingsPanel Build(Scene scene, ShownTexts texts)
     {
         var root = scene.CreateObject(CanvasName).Tagged(SettingsPanel.Tag);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = CanvasOrder;
         canvas.FitReference = true;
         var settings = root.AddComponent<SettingsPanel>();
+        settings.texts = texts;
 
         var holder = Covered(scene, root, PanelName);
-        var card = SceneKit.Panel(scene, holder, "Card", Sprites.Panel, ColorRgba.White, r => r.Place(0.5f, 0.5f, 960, 900));
+        var card = SceneKit.Panel(scene, holder, "Card", Sprites.Panel, ColorRgba.White, r => r.Place(0.5f, 0.5f, 960, 1010));
         SceneKit.Text(scene, card, "Title", "SETTINGS", 60, r => r.Place(0.5f, 1f, 800, 80, 0, -60));
-        settings.music = Slider(scene, card, "Music", "MUSIC", 290, settings.SetMusic);
-        settings.sound = Slider(scene, card, "Sound", "SOUND", 180, settings.SetSound);
-        settings.displayText = Choice(scene, card, "Display", "DISPLAY", 70, settings.ToggleFullScreen);
-        settings.speedText = Choice(scene, card, "Speed", "BATTLE SPEED", -40, settings.ToggleSpeed);
-        settings.motionText = Choice(scene, card, "Motion", "REDUCED MOTION", -150, settings.ToggleReducedMotion);
-        SceneKit.Button(scene, card, "ResetBtn", "RESET TUTORIALS", r => r.Place(0.5f, 0.5f, 520, 96, 0, -260), settings.AskResetTutorials, Sprites.ButtonQuiet, 38);
+        settings.music = Slider(scene, card, "Music", "MUSIC", 345, settings.SetMusic);
+        settings.sound = Slider(scene, card, "Sound", "SOUND", 235, settings.SetSound);
+        settings.displayText = Choice(scene, card, "Display", "DISPLAY", 125, settings.ToggleFullScreen);
+        settings.speedText = Choice(scene, card, "Speed", "BATTLE SPEED", 15, settings.ToggleSpeed);
+        settings.motionText = Choice(scene, card, "Motion", "REDUCED MOTION", -95, settings.ToggleReducedMotion);
+        settings.languageText = Choice(scene, card, "Language", "LANGUAGE", -205, settings.ToggleLanguage);
+        SceneKit.Button(scene, card, "ResetBtn", "RESET TUTORIALS", r => r.Place(0.5f, 0.5f, 520, 96, 0, -315), settings.AskResetTutorials, Sprites.ButtonQuiet, 38);
         settings.resetNote = SceneKit.Text(scene, card, "ResetNote", "Tutorials reset: they play from the next visit of the base.", 26,
-            r => r.Place(0.5f, 0.5f, 880, 40, 0, -325));
+            r => r.Place(0.5f, 0.5f, 880, 40, 0, -380));
         settings.resetNote.Color = Soft;
         var close = SceneKit.Button(scene, card, "CloseBtn", "CLOSE", r => r.Place(0.5f, 0f, 400, 110, 0, 20), settings.Close, Sprites.ButtonGo, 46);
         close.AnswersBack = true;

@@ -7,6 +7,7 @@ namespace Scrapline.Game;
 /// battle's pause menu. Every change is applied at once and kept in one batch of the store: the music
 /// and sound volumes (the battle's switches follow them), full screen or a window, the battle speed
 /// the next battle starts at, reduced motion, and, behind a confirmation, the tutorials played again.
+/// The language (the system's, or one chosen) is kept under a key of its own.
 /// Escape closes the confirmation first, then the panel (their buttons answer back); Enter confirms
 /// the confirmation, or closes the panel.
 /// </summary>
@@ -22,6 +23,10 @@ public sealed class SettingsPanel : Component
     public Label? displayText;
     public Label? speedText;
     public Label? motionText;
+    public Label? languageText;
+
+    /// <summary>The tables of shown texts the language choice switches between.</summary>
+    public ShownTexts? texts;
 
     /// <summary>Says, once the tutorials are reset, when they come again.</summary>
     public Label? resetNote;
@@ -85,6 +90,14 @@ public sealed class SettingsPanel : Component
         Keep(now with { ReducedMotion = !now.ReducedMotion });
     }
 
+    /// <summary>The next language, applied at once: every label shows it from the next frame.</summary>
+    public void ToggleLanguage()
+    {
+        Services.Store.SetString(LanguageChoice.Key, LanguageChoice.After(LanguageChoice.Stored(Services.Store)));
+        if (texts is not null) LanguageChoice.Apply(Scene.Game, texts, Services.Store);
+        Show(Current);
+    }
+
     public void AskResetTutorials() => confirmation?.SetActive(true);
 
     public void CancelReset() => confirmation?.SetActive(false);
@@ -121,5 +134,7 @@ public sealed class SettingsPanel : Component
         if (displayText is not null) displayText.Text = settings.FullScreen ? "FULL SCREEN" : "WINDOW";
         if (speedText is not null) speedText.Text = settings.BattleSpeed == PlayerSettings.FastSpeed ? "x2" : "x1";
         if (motionText is not null) motionText.Text = settings.ReducedMotion ? "ON" : "OFF";
+        if (languageText is not null)
+            languageText.Text = GameLanguage.Find(LanguageChoice.Stored(Services.Store))?.Name ?? LanguageChoice.SystemCaption;
     }
 }

@@ -9,7 +9,7 @@ namespace Scrapline.Desktop.Tests.Drawing;
 
 /// <summary>
 /// Every label of every scene, each of its panels shown or not, at each window shape the game allows:
-/// its text as drawn stays inside its own box and inside the panels it sits on, clear of their rims.
+/// in every language: its text as drawn stays inside its own box and inside the panels it sits on, clear of their rims.
 /// </summary>
 public sealed class LabelFitTests(GameFontMetrics font) : IClassFixture<GameFontMetrics>
 {
@@ -23,6 +23,16 @@ public sealed class LabelFitTests(GameFontMetrics font) : IClassFixture<GameFont
         { 720, 1280 },   // 9:16
         { RaylibHost.MinWidth, RaylibHost.MinHeight },
     };
+
+    /// <summary>Each window shape in each language the game ships.</summary>
+    public static TheoryData<int, int, string> WindowsInEveryLanguage()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var window in Windows)
+        foreach (var language in GameLanguage.All)
+            data.Add((int)window[0], (int)window[1], language.Code);
+        return data;
+    }
 
     // The scenes as a player meets them: the battles and their tutorials, the hub with and without its
     // two tutorials, and the hub of a player who has opened every machine.
@@ -38,8 +48,8 @@ public sealed class LabelFitTests(GameFontMetrics font) : IClassFixture<GameFont
     ];
 
     [SkippableTheory]
-    [MemberData(nameof(Windows))]
-    public void Every_label_fits_its_box_and_its_panel(int width, int height)
+    [MemberData(nameof(WindowsInEveryLanguage))]
+    public void Every_label_fits_its_box_and_its_panel(int width, int height, string language)
     {
         Skip.If(font.Measure is null, "no TTF font on this machine");
         var screen = new Vector2(width, height);
@@ -55,6 +65,7 @@ public sealed class LabelFitTests(GameFontMetrics font) : IClassFixture<GameFont
             host.Store.SetInt(ProgressKeys.TutorialStagePassed, stage);
             host.Store.SetInt(ProgressKeys.TutorialChest, chest);
             host.Store.SetInt(ProgressKeys.CurrentLevel, 1);
+            host.Store.SetString(LanguageChoice.Key, language);
             if (allOpen)
             {
                 host.Store.SetInt(ProgressKeys.OpendLevel, 10);
@@ -63,7 +74,8 @@ public sealed class LabelFitTests(GameFontMetrics font) : IClassFixture<GameFont
             host.Load(name);
             host.Step(4);
             var where = $"{name} (stage {stage}, chest {chest}{(allOpen ? ", all open" : "")})";
-            foreach (var canvas in host.Scene.Canvases) faults.AddRange(Check(canvas, screen, where));
+            var show = host.Game.ShowText;
+            foreach (var canvas in host.Scene.Canvases) faults.AddRange(Check(canvas, screen, where, show));
             if (name != SceneNames.Meta) continue;
             // The workbench writes each machine's name, level and prices as it is chosen.
             var canvasObject = host.Scene.FindWithTag(Tags.Canvas)!;
@@ -72,13 +84,13 @@ public sealed class LabelFitTests(GameFontMetrics font) : IClassFixture<GameFont
             {
                 canvasObject.Child($"{MenuOpener.UpgradePanelName}/{UpgradePanel.WorkbenchName}/{UpgradePanel.GridName}/{UpgradePanel.CardName(i)}").Require<Button>().Click();
                 host.Advance(1f);
-                faults.AddRange(Check(canvasObject.Require<Canvas>(), screen, $"{where}, machine {i} chosen"));
+                faults.AddRange(Check(canvasObject.Require<Canvas>(), screen, $"{where}, machine {i} chosen", show));
             }
         }
-        Assert.True(faults.Count == 0, $"At {width}x{height}:\n" + string.Join("\n", faults.Distinct()));
+        Assert.True(faults.Count == 0, $"At {width}x{height} in {language}:\n" + string.Join("\n", faults.Distinct()));
     }
 
-    private IEnumerable<string> Check(Canvas canvas, Vector2 screen, string where)
+    private IEnumerable<string> Check(Canvas canvas, Vector2 screen, string where, Func<string, string> show)
     {
         var tree = canvas.Tree;
         tree.Refresh(screen);
@@ -94,9 +106,10 @@ public sealed class LabelFitTests(GameFontMetrics font) : IClassFixture<GameFont
             var box = UiLayout.ToScreen(node.Box, canvas, screen);
             var size = label.FontSize * scale * textScales[i];
             if (size < 1 || box.Width <= 0 || box.Height <= 0) continue;
-            var laid = TextFit.Fit(label.Text, box.Width, box.Height, size, label.Wrap, font.Measure!);
+            var shown = show(label.Text);
+            var laid = TextFit.Fit(shown, box.Width, box.Height, size, label.Wrap, font.Measure!);
             var block = Block(laid, box, label.Align);
-            var text = label.Text.Replace("\n", " / ");
+            var text = shown.Replace("\n", " / ");
             if (!Inside(block, box, 0.5f)) yield return $"{where} {PathOf(node.Object)} \"{text}\": {Show(block)} passes its box {Show(box)}";
             // Its own panel holds it all round; the panels further out, across (a ribbon may sit on a panel's top edge).
             var nearest = true;

@@ -195,4 +195,32 @@ public class SettingsPanelTests
         world.Step();
         Assert.Equal(shown, world.Ui(BaseWorld.Sign(SettingsParts.GearName)).ActiveSelf);
     }
+
+    [Fact]
+    public void The_language_follows_the_system_until_one_is_chosen_and_a_choice_shows_at_once_and_is_kept()
+    {
+        var kept = new MemoryStore();
+        using (var world = new BaseWorld(opendLevel: 3, backing: kept))
+        {
+            world.Click(BaseWorld.Sign(SettingsParts.GearName));
+            var caption = Part(world.Scene, Card + "/LanguageBtn/Text").Require<Label>();
+            Assert.Equal(LanguageChoice.SystemCaption, caption.Text);
+            Assert.False(world.Store.HasString(LanguageChoice.Key));
+
+            world.Click(Part(world.Scene, Card + "/LanguageBtn"));
+            world.Click(Part(world.Scene, Card + "/LanguageBtn"));
+
+            Assert.Equal(("de", "DEUTSCH"), (world.Store.GetString(LanguageChoice.Key), caption.Text));
+            Assert.Equal("SPIELEN", world.Host.Game.ShowText("PLAY"));
+        }
+
+        using var again = BaseWorld.Again(kept, new DateTime(2026, 5, 1, 10, 0, 0));
+        Assert.Equal("SPIELEN", again.Host.Game.ShowText("PLAY"));
+        again.Click(BaseWorld.Sign(SettingsParts.GearName));
+        // Round the languages and back to the system's.
+        for (var i = 0; i < GameLanguage.All.Count - 1; i++) again.Click(Part(again.Scene, Card + "/LanguageBtn"));
+        Assert.Equal(LanguageChoice.FollowSystem, again.Store.GetString(LanguageChoice.Key));
+        Assert.Equal(TestContent.Shipped.Texts.Language(GameLanguage.OfSystem().Code).Show("PLAY"), again.Host.Game.ShowText("PLAY"));
+        Assert.Equal(LanguageChoice.SystemCaption, Part(again.Scene, Card + "/LanguageBtn/Text").Require<Label>().Text);
+    }
 }

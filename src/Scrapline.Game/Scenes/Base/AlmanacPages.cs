@@ -107,7 +107,8 @@ public static class AlmanacPages
         {
             var at = places[MachineCatalogue.FirstPremium + k].Require<UIRect>().AnchoredPosition + new Vector2(0, 44);
             var sign = SceneKit.Panel(scene, signs, $"Sign ({k})", Sprites.BaseRibbon, ColorRgba.Hex("#d9772b"), r => r.Place(0.5f, 0.5f, 100, 34, at.X, at.Y));
-            SceneKit.Text(scene, sign, "Text", "SHOP", 22, r => r.Fill(2));
+            // The text keeps to the ribbon's body, clear of its tails, so a longer word shrinks rather than spill over them.
+            SceneKit.Text(scene, sign, "Text", "SHOP", 22, r => r.Place(0.5f, 0.5f, 74, 30));
             signObjects[k] = sign;
             signClip.Scale(sign.Name, (0f, Vector2.One), (0.6f, new Vector2(1.12f)), (1.2f, Vector2.One));
         }

@@ -37,7 +37,7 @@ public static class MetaScene
         // Drawn in this order: the hub's buttons, the backdrop over them, the panels, then the frame.
         var hub = HubMenu.Build(scene, canvas, menu);
         VersionMark.Build(scene, canvas);
-        SettingsParts.OnHub(scene, canvas.Child(HubMenu.MenuName + "/" + HubMenu.ButtonsName), SettingsParts.Build(scene));
+        SettingsParts.OnHub(scene, canvas.Child(HubMenu.MenuName + "/" + HubMenu.ButtonsName), SettingsParts.Build(scene, content.Texts));
         menu.menuButtonsAnim = hub.Menu;
         menu.playBtnAnim = hub.Play;
         menu.starterPackBtnAnim = hub.StarterPack;

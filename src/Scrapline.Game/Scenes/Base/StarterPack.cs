@@ -106,7 +106,7 @@ public static class StarterPack
             SceneKit.Panel(scene, goods, $"Icon ({i})", items[i].Icon, ColorRgba.White, r => r.Place(0.5f, 0.5f, 130, 110, p.X - (vertical ? 75 : 0), p.Y + (vertical ? 0 : 30)))
                 .Require<Image>().PreserveAspect = true;
             SceneKit.Text(scene, goods, $"Amount ({i})", "+" + items[i].Amount.ToString(CultureInfo.InvariantCulture), 42,
-                r => r.Place(0.5f, 0.5f, 160, 60, p.X + (vertical ? 90 : 0), p.Y - (vertical ? 0 : 55)), vertical ? TextAlign.Left : TextAlign.Center).Color = BaseKit.TitleColor;
+                r => r.Place(0.5f, 0.5f, vertical ? 150 : 160, 60, p.X + (vertical ? 85 : 0), p.Y - (vertical ? 0 : 55)), vertical ? TextAlign.Left : TextAlign.Center).Color = BaseKit.TitleColor;
         }
         return goods;
     }

@@ -39,7 +39,7 @@ public static class BattleStage
         PowerUpParts.Build(scene, canvas, controller);
         var menus = BattleMenus.Build(scene, canvas);
         BattleSpeedParts.Build(scene, canvas);
-        SettingsParts.InPauseMenu(scene, canvas, SettingsParts.Build(scene));
+        SettingsParts.InPauseMenu(scene, canvas, SettingsParts.Build(scene, content.Texts));
         // The first tutorial places its zombies itself; the second switches its spawner on when they are due.
         if (scene.Name == SceneNames.Core)
         {
