@@ -129,15 +129,22 @@ public abstract class WindowTest : IDisposable
     protected static Vector2 CentreOf(Vector2 screen, float seconds, Func<Scene, SceneObject> find, params Func<Scene, SceneObject>[] steps) =>
         BoxAfter(screen, seconds, find, steps).Center;
 
-    /// <summary>Where a UI object is on a screen of this size after <paramref name="seconds"/> in the base, as <see cref="CentreOf(Vector2, float, Func{Scene, SceneObject}, Func{Scene, SceneObject}[])"/>.</summary>
-    protected static UiBox BoxAfter(Vector2 screen, float seconds, Func<Scene, SceneObject> find, params Func<Scene, SceneObject>[] steps)
+    /// <summary>The base as the game lays it out on a screen of this size, headless, from <paramref name="progress"/>, after its first frame.</summary>
+    protected static HeadlessHost HeadlessBase(Vector2 screen, Action<IKeyValueStore> progress)
     {
         var host = new HeadlessHost();
         host.Game.ScreenSize = screen;
         GameScenes.Register(host.Game, TestContent.Shipped);
-        PassedTutorials(host.Store);
+        progress(host.Store);
         host.Load(SceneNames.Meta);
         host.Step();
+        return host;
+    }
+
+    /// <summary>Where a UI object is on a screen of this size after <paramref name="seconds"/> in the base, as <see cref="CentreOf(Vector2, float, Func{Scene, SceneObject}, Func{Scene, SceneObject}[])"/>.</summary>
+    protected static UiBox BoxAfter(Vector2 screen, float seconds, Func<Scene, SceneObject> find, params Func<Scene, SceneObject>[] steps)
+    {
+        var host = HeadlessBase(screen, PassedTutorials);
         foreach (var step in steps)
         {
             host.Tap(Centre(step(host.Scene), screen));
@@ -220,12 +227,7 @@ public abstract class WindowTest : IDisposable
     /// </summary>
     protected static List<Press> TutorialPresses(Vector2 screen, Action<IKeyValueStore> progress, int pages, int hands, Func<Scene, SceneObject?>? first = null)
     {
-        var host = new HeadlessHost();
-        host.Game.ScreenSize = screen;
-        GameScenes.Register(host.Game, TestContent.Shipped);
-        progress(host.Store);
-        host.Load(SceneNames.Meta);
-        host.Step();
+        var host = HeadlessBase(screen, progress);
         var presses = new List<Press>();
         void Make(Vector2 at)
         {
