@@ -96,68 +96,68 @@ void WindowBenchmarks()
 void EngineBenchmarks()
 {
 
-// The lane battle: 1,000 objects, 600 switched-on triggers of which 200 walk on bodies.
-{
-    const int warmUp = 3000;
-    const int frames = 6000;
-    HeadlessHost Battle()
+    // The lane battle: 1,000 objects, 600 switched-on triggers of which 200 walk on bodies.
     {
-        var h = new HeadlessHost(frameTime: 1f / 60f);
-        h.LoadBuilt(LaneBattle.Build(cells: 400, walkers: 200, decor: 398), "LaneBattle");
-        h.Step(warmUp);
-        return h;
+        const int warmUp = 3000;
+        const int frames = 6000;
+        HeadlessHost Battle()
+        {
+            var h = new HeadlessHost(frameTime: 1f / 60f);
+            h.LoadBuilt(LaneBattle.Build(cells: 400, walkers: 200, decor: 398), "LaneBattle");
+            h.Step(warmUp);
+            return h;
+        }
+        var host = Battle();
+        var objects = host.Scene.Objects.Count;
+        var shapes = host.Scene.Physics.ShapeCount;
+        var (perFrame, bytes) = Measure(host, frames);
+        // The run is deterministic, so a second battle walks the same frames one by one.
+        var (allocating, most) = CountAllocatingFrames(Battle(), frames);
+        var contacts = host.Scene.Physics.ContactCount;
+        Line("## Engine: whole frame in a lane battle");
+        Line();
+        Line($"{objects} objects, {shapes} switched-on trigger shapes (200 of them on moving bodies), five lanes from x = -8 to 10,");
+        Line($"50 machines rescheduling a delayed shot and running a routine, 50 looping clips with events, 50 labels, the rest swaying sprites;");
+        Line($"frame time 1/60 s (fixed step 0.02 s), about {contacts} contacts at any time; {frames} frames measured after a {warmUp}-frame warm-up.");
+        Line();
+        Line("| measure | value |");
+        Line("| --- | --- |");
+        Line($"| time per frame (Game.Step: creations, fixed steps with contacts, pointer, updates, delayed calls, routines, clips, removals) | {perFrame * 1000:0.000} ms |");
+        Line($"| bytes allocated per frame, steady state | {bytes:0.##} |");
+        Line($"| frames of those {frames} that allocated anything | {allocating} (largest {most} bytes) |");
+        Line();
+        Line("A frame that allocates here is a kept list growing to a new peak size (10,264 bytes is the delayed-call");
+        Line("list doubling to 256 entries), once; every other frame allocates nothing.");
+        Line();
     }
-    var host = Battle();
-    var objects = host.Scene.Objects.Count;
-    var shapes = host.Scene.Physics.ShapeCount;
-    var (perFrame, bytes) = Measure(host, frames);
-    // The run is deterministic, so a second battle walks the same frames one by one.
-    var (allocating, most) = CountAllocatingFrames(Battle(), frames);
-    var contacts = host.Scene.Physics.ContactCount;
-    Line("## Engine: whole frame in a lane battle");
-    Line();
-    Line($"{objects} objects, {shapes} switched-on trigger shapes (200 of them on moving bodies), five lanes from x = -8 to 10,");
-    Line($"50 machines rescheduling a delayed shot and running a routine, 50 looping clips with events, 50 labels, the rest swaying sprites;");
-    Line($"frame time 1/60 s (fixed step 0.02 s), about {contacts} contacts at any time; {frames} frames measured after a {warmUp}-frame warm-up.");
-    Line();
-    Line("| measure | value |");
-    Line("| --- | --- |");
-    Line($"| time per frame (Game.Step: creations, fixed steps with contacts, pointer, updates, delayed calls, routines, clips, removals) | {perFrame * 1000:0.000} ms |");
-    Line($"| bytes allocated per frame, steady state | {bytes:0.##} |");
-    Line($"| frames of those {frames} that allocated anything | {allocating} (largest {most} bytes) |");
-    Line();
-    Line("A frame that allocates here is a kept list growing to a new peak size (10,264 bytes is the delayed-call");
-    Line("list doubling to 256 entries), once; every other frame allocates nothing.");
-    Line();
-}
 
-// Contact detection growth: one fixed step per frame, so a frame is one physics step plus the walkers' wrap.
-Line("## Engine: contact detection growth");
-Line();
-Line("Each frame is one fixed step (frame time 0.02 s). 2/3 of the shapes are static cells, 1/3 walk on bodies.");
-Line("Same density: the five lanes get longer with the shape count. Same field: five lanes from x = -8 to 10.");
-Line();
-Line("| shapes | same density: ms per step | x previous | contacts | same field: ms per step | x previous | contacts |");
-Line("| ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
-(double Time, int Contacts)? lastA = null, lastB = null;
-foreach (var n in new[] { 250, 500, 1000, 2000 })
-{
-    var cells = n * 2 / 3;
-    var walkers = n - cells;
-    var length = 18f * n / 600f;
-    var a = Growth(LaneBattle.Build(cells, walkers, 0, -8f, -8f + length));
-    var b = Growth(LaneBattle.Build(cells, walkers, 0));
-    string Ratio((double Time, int Contacts)? last, double now) => last is { } l ? $"{now / l.Time:0.00}" : "";
-    Line($"| {n} | {a.Time * 1000:0.000} | {Ratio(lastA, a.Time)} | {a.Contacts} | {b.Time * 1000:0.000} | {Ratio(lastB, b.Time)} | {b.Contacts} |");
-    lastA = a;
-    lastB = b;
-}
-Line();
-Line("Twice the shapes at the same density should cost about twice the time (x previous near 2). In the same");
-Line("field the true contacts grow with the square of the count, and so does the work of reporting them.");
-Line();
-Line("Targets: at most 1 ms per frame on one core; no allocation per frame in the steady state; near-linear growth.");
-Line();
+    // Contact detection growth: one fixed step per frame, so a frame is one physics step plus the walkers' wrap.
+    Line("## Engine: contact detection growth");
+    Line();
+    Line("Each frame is one fixed step (frame time 0.02 s). 2/3 of the shapes are static cells, 1/3 walk on bodies.");
+    Line("Same density: the five lanes get longer with the shape count. Same field: five lanes from x = -8 to 10.");
+    Line();
+    Line("| shapes | same density: ms per step | x previous | contacts | same field: ms per step | x previous | contacts |");
+    Line("| ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
+    (double Time, int Contacts)? lastA = null, lastB = null;
+    foreach (var n in new[] { 250, 500, 1000, 2000 })
+    {
+        var cells = n * 2 / 3;
+        var walkers = n - cells;
+        var length = 18f * n / 600f;
+        var a = Growth(LaneBattle.Build(cells, walkers, 0, -8f, -8f + length));
+        var b = Growth(LaneBattle.Build(cells, walkers, 0));
+        string Ratio((double Time, int Contacts)? last, double now) => last is { } l ? $"{now / l.Time:0.00}" : "";
+        Line($"| {n} | {a.Time * 1000:0.000} | {Ratio(lastA, a.Time)} | {a.Contacts} | {b.Time * 1000:0.000} | {Ratio(lastB, b.Time)} | {b.Contacts} |");
+        lastA = a;
+        lastB = b;
+    }
+    Line();
+    Line("Twice the shapes at the same density should cost about twice the time (x previous near 2). In the same");
+    Line("field the true contacts grow with the square of the count, and so does the work of reporting them.");
+    Line();
+    Line("Targets: at most 1 ms per frame on one core; no allocation per frame in the steady state; near-linear growth.");
+    Line();
 }
 
 static (double Seconds, double Bytes) Measure(HeadlessHost host, int frames)

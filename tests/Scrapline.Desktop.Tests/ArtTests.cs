@@ -72,11 +72,11 @@ public class ArtTests
     public void Every_level_of_a_type_looks_different(string key)
     {
         for (var a = 1; a <= 5; a++)
-        for (var b = a + 1; b <= 5; b++)
-        {
-            var share = PaintedArt.Difference(PaintedArt.ById[Sprites.Machine(key, a)], PaintedArt.ById[Sprites.Machine(key, b)]);
-            Assert.True(share > 0.05, $"{key} levels {a} and {b} differ in only {share:P1} of their pixels.");
-        }
+            for (var b = a + 1; b <= 5; b++)
+            {
+                var share = PaintedArt.Difference(PaintedArt.ById[Sprites.Machine(key, a)], PaintedArt.ById[Sprites.Machine(key, b)]);
+                Assert.True(share > 0.05, $"{key} levels {a} and {b} differ in only {share:P1} of their pixels.");
+            }
     }
 
     [Fact]
@@ -84,11 +84,11 @@ public class ArtTests
     {
         var parts = PaintedArt.MachineKeys.Select(k => (k, PaintedArt.ById[Sprites.Machine(k, 1)])).ToList();
         for (var i = 0; i < parts.Count; i++)
-        for (var j = i + 1; j < parts.Count; j++)
-        {
-            var share = PaintedArt.Difference(parts[i].Item2, parts[j].Item2);
-            Assert.True(share > 0.1, $"The parts of {parts[i].k} and {parts[j].k} differ in only {share:P1} of their pixels.");
-        }
+            for (var j = i + 1; j < parts.Count; j++)
+            {
+                var share = PaintedArt.Difference(parts[i].Item2, parts[j].Item2);
+                Assert.True(share > 0.1, $"The parts of {parts[i].k} and {parts[j].k} differ in only {share:P1} of their pixels.");
+            }
     }
 
     [Fact]

@@ -133,13 +133,13 @@ public sealed class ZombieArtTests(PaintedZombieArt painted) : IClassFixture<Pai
     public void The_frames_of_a_pose_differ_from_each_other(string kind, string pose, int frames)
     {
         for (var a = 0; a < frames; a++)
-        for (var b = a + 1; b < frames; b++)
-        {
-            var first = Pixels(painted[Sprites.Zombie(kind, pose, a)]);
-            var second = Pixels(painted[Sprites.Zombie(kind, pose, b)]);
-            var changed = first.Zip(second).Count(p => Distance(p.First, p.Second) > 0.2f);
-            Assert.True(changed > first.Count / 100, $"{kind} {pose} frames {a} and {b} differ in only {changed} pixels");
-        }
+            for (var b = a + 1; b < frames; b++)
+            {
+                var first = Pixels(painted[Sprites.Zombie(kind, pose, a)]);
+                var second = Pixels(painted[Sprites.Zombie(kind, pose, b)]);
+                var changed = first.Zip(second).Count(p => Distance(p.First, p.Second) > 0.2f);
+                Assert.True(changed > first.Count / 100, $"{kind} {pose} frames {a} and {b} differ in only {changed} pixels");
+            }
     }
 
     [Fact]
@@ -147,13 +147,13 @@ public sealed class ZombieArtTests(PaintedZombieArt painted) : IClassFixture<Pai
     {
         var kinds = new[] { Sprites.StandartKind, Sprites.ShieldKind, Sprites.BomberKind, Sprites.GhostKind };
         foreach (var a in kinds)
-        foreach (var b in kinds.Where(k => string.CompareOrdinal(k, a) > 0))
-        {
-            var first = Pixels(painted[Sprites.Zombie(a, Sprites.WalkPose, 0)]);
-            var second = Pixels(painted[Sprites.Zombie(b, Sprites.WalkPose, 0)]);
-            var changed = first.Zip(second).Count(p => Distance(p.First, p.Second) > 0.2f);
-            Assert.True(changed > first.Count / 10, $"{a} and {b} differ in only {changed} pixels");
-        }
+            foreach (var b in kinds.Where(k => string.CompareOrdinal(k, a) > 0))
+            {
+                var first = Pixels(painted[Sprites.Zombie(a, Sprites.WalkPose, 0)]);
+                var second = Pixels(painted[Sprites.Zombie(b, Sprites.WalkPose, 0)]);
+                var changed = first.Zip(second).Count(p => Distance(p.First, p.Second) > 0.2f);
+                Assert.True(changed > first.Count / 10, $"{a} and {b} differ in only {changed} pixels");
+            }
     }
 
     [Fact]
@@ -172,8 +172,8 @@ public sealed class ZombieArtTests(PaintedZombieArt painted) : IClassFixture<Pai
     {
         var list = new List<Engine.ColorRgba>(p.Width * p.Height);
         for (var y = 0; y < p.Height; y++)
-        for (var x = 0; x < p.Width; x++)
-            list.Add(p[x, y]);
+            for (var x = 0; x < p.Width; x++)
+                list.Add(p[x, y]);
         return list;
     }
 

@@ -15,8 +15,8 @@ public static class ScreenLayout
         foreach (var (name, box) in boxes)
             Assert.True(box.X >= 0 && box.Right <= screen.X && box.Y >= 0 && box.Top <= screen.Y, $"{name} {box} leaves the {at} window");
         for (var i = 0; i < boxes.Count; i++)
-        for (var j = i + 1; j < boxes.Count; j++)
-            Assert.False(Overlap(boxes[i].Box, boxes[j].Box), $"{boxes[i].Name} {boxes[i].Box} covers {boxes[j].Name} {boxes[j].Box} at {at}");
+            for (var j = i + 1; j < boxes.Count; j++)
+                Assert.False(Overlap(boxes[i].Box, boxes[j].Box), $"{boxes[i].Name} {boxes[i].Box} covers {boxes[j].Name} {boxes[j].Box} at {at}");
     }
 
     private static bool Overlap(UiBox a, UiBox b) => a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;

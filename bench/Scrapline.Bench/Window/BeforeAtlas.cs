@@ -35,8 +35,8 @@ public sealed class BeforeAtlas : IDisposable
                 texture = Upload(bytes, r.Width, r.Height);
             }
             for (var y = r.Y / 8; y * 8 < r.Bottom; y++)
-            for (var x = r.X / 8; x * 8 < r.Right; x++)
-                cells[(pageTexture, x, y)] = (texture, r, glyph);
+                for (var x = r.X / 8; x * 8 < r.Right; x++)
+                    cells[(pageTexture, x, y)] = (texture, r, glyph);
         }
     }
 

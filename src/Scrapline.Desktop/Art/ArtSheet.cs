@@ -43,23 +43,23 @@ public static class ArtSheet
     private static void Backdrop(byte[] sheet, int width, int height)
     {
         for (var y = 0; y < height; y++)
-        for (var x = 0; x < width; x++)
-        {
-            var c = (x / 16 + y / 16) % 2 == 0 ? CheckLight : CheckDark;
-            var i = (y * width + x) * 4;
-            sheet[i] = c[0]; sheet[i + 1] = c[1]; sheet[i + 2] = c[2]; sheet[i + 3] = 255;
-        }
+            for (var x = 0; x < width; x++)
+            {
+                var c = (x / 16 + y / 16) % 2 == 0 ? CheckLight : CheckDark;
+                var i = (y * width + x) * 4;
+                sheet[i] = c[0]; sheet[i + 1] = c[1]; sheet[i + 2] = c[2]; sheet[i + 3] = 255;
+            }
     }
 
     private static void Over(byte[] sheet, int sheetWidth, int left, int top, int w, int h, byte[] rgba)
     {
         for (var y = 0; y < h; y++)
-        for (var x = 0; x < w; x++)
-        {
-            var s = (y * w + x) * 4;
-            var d = ((top + y) * sheetWidth + left + x) * 4;
-            var a = rgba[s + 3] / 255f;
-            for (var k = 0; k < 3; k++) sheet[d + k] = (byte)(rgba[s + k] * a + sheet[d + k] * (1 - a) + 0.5f);
-        }
+            for (var x = 0; x < w; x++)
+            {
+                var s = (y * w + x) * 4;
+                var d = ((top + y) * sheetWidth + left + x) * 4;
+                var a = rgba[s + 3] / 255f;
+                for (var k = 0; k < 3; k++) sheet[d + k] = (byte)(rgba[s + k] * a + sheet[d + k] * (1 - a) + 0.5f);
+            }
     }
 }

@@ -1,5 +1,5 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Scrapline.Engine;
 
 namespace Scrapline.Desktop.Art;
@@ -201,14 +201,14 @@ public static class CelPaint
         float fx = x - x0, fy = y - y0;
         var sum = Vector4.Zero;
         for (var j = 0; j < 2; j++)
-        for (var i = 0; i < 2; i++)
-        {
-            var w = (i == 0 ? 1 - fx : fx) * (j == 0 ? 1 - fy : fy);
-            int px = x0 + i, py = y0 + j;
-            if (w <= 0 || px < 0 || py < 0 || px >= picture.Width || py >= picture.Height) continue;
-            var c = picture[px, py];
-            sum += new Vector4(c.R * c.A, c.G * c.A, c.B * c.A, c.A) * w;
-        }
+            for (var i = 0; i < 2; i++)
+            {
+                var w = (i == 0 ? 1 - fx : fx) * (j == 0 ? 1 - fy : fy);
+                int px = x0 + i, py = y0 + j;
+                if (w <= 0 || px < 0 || py < 0 || px >= picture.Width || py >= picture.Height) continue;
+                var c = picture[px, py];
+                sum += new Vector4(c.R * c.A, c.G * c.A, c.B * c.A, c.A) * w;
+            }
         if (sum.W <= 1e-5f) return ColorRgba.Clear;
         return new ColorRgba(sum.X / sum.W, sum.Y / sum.W, sum.Z / sum.W, sum.W);
     }

@@ -154,11 +154,11 @@ public sealed class PixelCanvas
         var y0 = Math.Max(bandTop, (int)MathF.Floor(at.Y));
         var y1 = Math.Min(bandBottom, (int)MathF.Ceiling(at.Y) + maskHeight + 1);
         for (var y = y0; y < y1; y++)
-        for (var x = x0; x < x1; x++)
-        {
-            var cover = Sample(mask, maskWidth, maskHeight, x - at.X, y - at.Y);
-            if (cover > 0f) Blend(x, y, color, cover);
-        }
+            for (var x = x0; x < x1; x++)
+            {
+                var cover = Sample(mask, maskWidth, maskHeight, x - at.X, y - at.Y);
+                if (cover > 0f) Blend(x, y, color, cover);
+            }
         return this;
     }
 
@@ -200,18 +200,18 @@ public sealed class PixelCanvas
         var first = Math.Max(0, (bandTop - step) / step * step);
         var last = Math.Min(Height, bandBottom + step);
         for (var y = first; y <= last; y += step)
-        for (var x = 0; x <= Width;)
-        {
-            var d = shape(new Vector2(x, y));
-            if (d > step + pad)
+            for (var x = 0; x <= Width;)
             {
-                x += Math.Max(step, (int)(d - step - pad));
-                continue;
+                var d = shape(new Vector2(x, y));
+                if (d > step + pad)
+                {
+                    x += Math.Max(step, (int)(d - step - pad));
+                    continue;
+                }
+                x0 = Math.Min(x0, x); y0 = Math.Min(y0, y);
+                x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
+                x += step;
             }
-            x0 = Math.Min(x0, x); y0 = Math.Min(y0, y);
-            x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
-            x += step;
-        }
         x0 = Math.Max(0, x0 - step); y0 = Math.Max(bandTop, y0 - step);
         x1 = Math.Min(Width, x1 + step); y1 = Math.Min(bandBottom, y1 + step);
     }
@@ -240,15 +240,15 @@ public sealed class PixelCanvas
     {
         var bytes = new byte[Width * Height * 4];
         for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++)
-        {
-            var i = Index(x, y);
-            var o = (y * Width + x) * 4;
-            var a = buffer[i + 3];
-            bytes[o + 3] = a;
-            if (a == 0) continue;
-            for (var k = 0; k < 3; k++) bytes[o + k] = (byte)Math.Min(255, (buffer[i + k] * 255 + a / 2) / a);
-        }
+            for (var x = 0; x < Width; x++)
+            {
+                var i = Index(x, y);
+                var o = (y * Width + x) * 4;
+                var a = buffer[i + 3];
+                bytes[o + 3] = a;
+                if (a == 0) continue;
+                for (var k = 0; k < 3; k++) bytes[o + k] = (byte)Math.Min(255, (buffer[i + k] * 255 + a / 2) / a);
+            }
         return bytes;
     }
 }

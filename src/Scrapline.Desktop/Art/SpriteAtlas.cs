@@ -103,12 +103,12 @@ public sealed class SpriteAtlas : IDisposable
     {
         var bytes = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var magenta = (x / cell + y / cell) % 2 == 0;
-            var i = (y * size + x) * 4;
-            (bytes[i], bytes[i + 1], bytes[i + 2], bytes[i + 3]) = magenta ? ((byte)255, (byte)0, (byte)255, (byte)255) : ((byte)0, (byte)0, (byte)0, (byte)255);
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var magenta = (x / cell + y / cell) % 2 == 0;
+                var i = (y * size + x) * 4;
+                (bytes[i], bytes[i + 1], bytes[i + 2], bytes[i + 3]) = magenta ? ((byte)255, (byte)0, (byte)255, (byte)255) : ((byte)0, (byte)0, (byte)0, (byte)255);
+            }
         Texture2D texture;
         fixed (byte* data = bytes)
             texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });

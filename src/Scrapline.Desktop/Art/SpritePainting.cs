@@ -19,11 +19,11 @@ public static class SpritePainting
         var arts = new List<SpriteArt>();
         var seen = new HashSet<string>();
         foreach (var source in sources)
-        foreach (var art in source.Sprites())
-        {
-            if (seen.Add(art.Id)) arts.Add(art);
-            else log.Warning($"Sprite '{art.Id}' is painted by more than one source ({source.GetType().Name} again); the first one is used.");
-        }
+            foreach (var art in source.Sprites())
+            {
+                if (seen.Add(art.Id)) arts.Add(art);
+                else log.Warning($"Sprite '{art.Id}' is painted by more than one source ({source.GetType().Name} again); the first one is used.");
+            }
         return arts;
     }
 

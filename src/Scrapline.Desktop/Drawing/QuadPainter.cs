@@ -97,13 +97,13 @@ public sealed class QuadPainter(SpriteAtlas atlas)
         Span<float> dx = [d.X, d.X + bx, d.X + d.Width - bx, d.X + d.Width];
         Span<float> dy = [d.Y, d.Y + by, d.Y + d.Height - by, d.Y + d.Height];
         for (var j = 0; j < 3; j++)
-        for (var i = 0; i < 3; i++)
-        {
-            var w = dx[i + 1] - dx[i];
-            var h = dy[j + 1] - dy[j];
-            if (w <= 0.01f || h <= 0.01f) continue;
-            Part(s, new Rectangle(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]), new Rectangle(dx[i], dy[j], w, h), c);
-        }
+            for (var i = 0; i < 3; i++)
+            {
+                var w = dx[i + 1] - dx[i];
+                var h = dy[j + 1] - dy[j];
+                if (w <= 0.01f || h <= 0.01f) continue;
+                Part(s, new Rectangle(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]), new Rectangle(dx[i], dy[j], w, h), c);
+            }
     }
 
     /// <summary>

@@ -43,6 +43,9 @@ public sealed class ConsoleLog(TextWriter? terminal = null, bool verbose = false
     public void Write(LogLevel level, string message)
     {
         if (level == LogLevel.Debug && !verbose) return;
+        // The log service is the one place the engine may reach the console, which the build bars everywhere else.
+#pragma warning disable RS0030
         (terminal ?? Console.Error).WriteLine($"[{level}] {message}");
+#pragma warning restore RS0030
     }
 }

@@ -50,7 +50,10 @@ public static class WallClockText
 /// <summary>The machine's own clock and regional settings.</summary>
 public sealed class SystemClock : IWallClock
 {
+    // The one place the engine reads the machine's clock, which the build bars everywhere else.
+#pragma warning disable RS0030
     public DateTime Now => DateTime.Now;
+#pragma warning restore RS0030
     public CultureInfo Culture => CultureInfo.CurrentCulture;
 }
 

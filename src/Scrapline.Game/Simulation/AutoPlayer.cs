@@ -251,7 +251,7 @@ public sealed class AutoPlayer
         if (pairs.Count == 0) return null;
         // Two working Mincers keep the parts coming; a third would only take a cell from a machine.
         var mincers = BoardItems().Count(o => o.GetComponent<Object>() is { } item && IsWorkingMincer(item));
-        if (mincers >= EnoughMincers && pairs.Any(p => !MakesMincer(p)) ) pairs.RemoveAll(MakesMincer);
+        if (mincers >= EnoughMincers && pairs.Any(p => !MakesMincer(p))) pairs.RemoveAll(MakesMincer);
         var lanes = ZombieLanes();
         var best = pairs
             .GroupBy(p => (p.Source.level, InZombieLane: lanes.Contains(LaneOf(p.Target.Owner.Position.Y)), p.Target.Owner.Position.X))

@@ -238,7 +238,7 @@ public sealed class ZombieBaseScript : Component
     /// <summary>
     /// The victory: stores the progress and drops the reward where the zombie died. A level won before,
     /// and the last level, pay coins; the first win of a level opens the next machine and pays two keys.
-/// Either way the keys found on the board are stored with it.
+    /// Either way the keys found on the board are stored with it.
     /// </summary>
     public void Victory()
     {

@@ -37,13 +37,13 @@ public sealed class AtlasTests(PaintedGameAtlas game) : IClassFixture<PaintedGam
         // Apart by the gap, not merely not overlapping: filtering reads a few pixels round a sprite.
         var gap = PaintedAtlas.Gap;
         for (var i = 0; i < placed.Count; i++)
-        for (var j = i + 1; j < placed.Count; j++)
-        {
-            var a = placed[i].Value.Rect;
-            var b = placed[j].Value.Rect;
-            var grown = new AtlasRect(a.Page, a.X - gap + 1, a.Y - gap + 1, a.Width + 2 * gap - 2, a.Height + 2 * gap - 2);
-            Assert.False(grown.Overlaps(b), $"{placed[i].Key} and {placed[j].Key} are closer than {gap} pixels");
-        }
+            for (var j = i + 1; j < placed.Count; j++)
+            {
+                var a = placed[i].Value.Rect;
+                var b = placed[j].Value.Rect;
+                var grown = new AtlasRect(a.Page, a.X - gap + 1, a.Y - gap + 1, a.Width + 2 * gap - 2, a.Height + 2 * gap - 2);
+                Assert.False(grown.Overlaps(b), $"{placed[i].Key} and {placed[j].Key} are closer than {gap} pixels");
+            }
     }
 
     [Fact]
@@ -77,8 +77,8 @@ public sealed class AtlasTests(PaintedGameAtlas game) : IClassFixture<PaintedGam
             var page = game.Atlas.Pages[r.Page];
             var opaque = 0;
             for (var y = r.Y; y < r.Bottom; y++)
-            for (var x = r.X; x < r.Right; x++)
-                if (page.Pixels[(y * page.Width + x) * 4 + 3] > 200) opaque++;
+                for (var x = r.X; x < r.Right; x++)
+                    if (page.Pixels[(y * page.Width + x) * 4 + 3] > 200) opaque++;
             Assert.True(opaque > a.Width * a.Height / 10, $"{a.Id} is almost empty");
             if (a.Border > 0) Assert.True(2 * a.Border < Math.Min(a.Width, a.Height), $"{a.Id}'s border leaves nothing to stretch");
         }
@@ -117,11 +117,11 @@ public sealed class AtlasTests(PaintedGameAtlas game) : IClassFixture<PaintedGam
         var rects = Enumerable.Range(0, 120).Select(_ => packer.Place(width, height)).ToList();
         Assert.All(rects, r => Assert.True(r.X % 8 == 0 && r.Y % 8 == 0 && r.Right <= 256 && r.Bottom <= 256));
         for (var i = 0; i < rects.Count; i++)
-        for (var j = i + 1; j < rects.Count; j++)
-        {
-            var a = rects[i];
-            Assert.False(new AtlasRect(a.Page, a.X - 7, a.Y - 7, a.Width + 14, a.Height + 14).Overlaps(rects[j]), "closer than the gap");
-        }
+            for (var j = i + 1; j < rects.Count; j++)
+            {
+                var a = rects[i];
+                Assert.False(new AtlasRect(a.Page, a.X - 7, a.Y - 7, a.Width + 14, a.Height + 14).Overlaps(rects[j]), "closer than the gap");
+            }
         Assert.True(packer.PageSizes.Count > 1);
         Assert.All(packer.PageSizes, p => Assert.True(p.Width <= 256 && p.Height <= 256));
         Assert.Throws<ArgumentException>(() => packer.Place(300, 10));

@@ -14,9 +14,9 @@ public sealed class GlyphCoverageTests(GameFontMetrics font) : IClassFixture<Gam
         var atlas = FontLoading.Codepoints().ToHashSet();
         var missing = new List<string>();
         foreach (var language in GameLanguage.All)
-        foreach (var (key, text) in ContentFile.Load(ShownTexts.FileName(language)).Texts())
-        foreach (var rune in (key + text).EnumerateRunes())
-            if (rune.Value != '\n' && !atlas.Contains(rune.Value)) missing.Add($"{language.Code}: U+{rune.Value:X4} in '{text}'");
+            foreach (var (key, text) in ContentFile.Load(ShownTexts.FileName(language)).Texts())
+                foreach (var rune in (key + text).EnumerateRunes())
+                    if (rune.Value != '\n' && !atlas.Contains(rune.Value)) missing.Add($"{language.Code}: U+{rune.Value:X4} in '{text}'");
         foreach (var name in GameLanguage.All.SelectMany(l => l.Name.EnumerateRunes()))
             if (!atlas.Contains(name.Value)) missing.Add($"language name: U+{name.Value:X4}");
         Assert.Empty(missing.Distinct());

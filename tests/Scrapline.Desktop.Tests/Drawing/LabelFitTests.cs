@@ -1,9 +1,9 @@
 using System.Numerics;
 using Scrapline.Desktop.Drawing;
-using Scrapline.Game.Base;
-using Scrapline.Game.Scenes.Base;
 using Scrapline.Engine;
 using Scrapline.Game;
+using Scrapline.Game.Base;
+using Scrapline.Game.Scenes.Base;
 
 namespace Scrapline.Desktop.Tests.Drawing;
 
@@ -29,8 +29,8 @@ public sealed class LabelFitTests(GameFontMetrics font) : IClassFixture<GameFont
     {
         var data = new TheoryData<int, int, string>();
         foreach (var window in Windows)
-        foreach (var language in GameLanguage.All)
-            data.Add((int)window[0], (int)window[1], language.Code);
+            foreach (var language in GameLanguage.All)
+                data.Add((int)window[0], (int)window[1], language.Code);
         return data;
     }
 

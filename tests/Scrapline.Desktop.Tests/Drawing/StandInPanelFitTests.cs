@@ -1,9 +1,9 @@
 using System.Numerics;
 using Scrapline.Desktop.Drawing;
 using Scrapline.Desktop.Services;
-using Scrapline.Game.Base;
 using Scrapline.Engine;
 using Scrapline.Game;
+using Scrapline.Game.Base;
 
 namespace Scrapline.Desktop.Tests.Drawing;
 
@@ -35,13 +35,13 @@ public sealed class StandInPanelFitTests(GameFontMetrics font) : IClassFixture<G
         var show = TestContent.Shipped.Texts.Language(language).Show;
         var faults = new List<string>();
         foreach (var rewarded in new[] { false, true })
-        for (var left = 0; left <= (int)AdvertPanel.WatchSeconds; left++)
-        {
-            var status = OverlayDrawer.AdvertStatus(rewarded, left == 0, left);
-            var texts = OverlayDrawer.AdvertTexts(status, panel, close);
-            faults.AddRange(Check(texts[..3], panel, status, show));
-            faults.AddRange(Check(texts[3..], close, "close", show));
-        }
+            for (var left = 0; left <= (int)AdvertPanel.WatchSeconds; left++)
+            {
+                var status = OverlayDrawer.AdvertStatus(rewarded, left == 0, left);
+                var texts = OverlayDrawer.AdvertTexts(status, panel, close);
+                faults.AddRange(Check(texts[..3], panel, status, show));
+                faults.AddRange(Check(texts[3..], close, "close", show));
+            }
         Assert.True(faults.Count == 0, $"At {width}x{height} in {language}:\n" + string.Join("\n", faults.Distinct()));
     }
 

@@ -1,5 +1,5 @@
-using Scrapline.Game;
 using Scrapline.Desktop.Sound;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop.Tests.Sound;
 

@@ -28,7 +28,7 @@ public sealed class SettingsWindowTests : WindowTest
         Assert.False(PauseMenuShows(window, screen), "the pause menu shows before the focus went");
 
         using var other = Process.Start(new ProcessStartInfo("xmessage", ["-geometry", "200x80+0+0", "-title", "scrapline-other", "another window"])
-            { RedirectStandardError = true, UseShellExecute = false, Environment = { ["DISPLAY"] = display.Name } })!;
+        { RedirectStandardError = true, UseShellExecute = false, Environment = { ["DISPLAY"] = display.Name } })!;
         try
         {
             var (found, ids) = display.Run("xdotool", ["search", "--sync", "--name", "^scrapline-other$"], TimeSpan.FromSeconds(20));

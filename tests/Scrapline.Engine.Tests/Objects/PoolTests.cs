@@ -35,7 +35,8 @@ public class PoolTests
         var player = o.AddComponent<ClipPlayer>();
         player.Add(Grow);
         player.PlayOnCreate = true;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     private static TestWorld World() => new(s => s.CreateObject("Floor").Tagged("Crate"));
 
@@ -153,7 +154,8 @@ public class PoolTests
         {
             o.AddComponent<BoxShape>();
             o.AddComponent<Probe>();
-        }) { Pooled = true };
+        })
+        { Pooled = true };
         using var w = new TestWorld(s =>
         {
             var wall = s.CreateObject("Wall");

@@ -61,7 +61,8 @@ public class WaitingCreationTests
         {
             o.AddComponent<Probe>().Created = _ => crates++;
             o.Scene.CreateObject("Lid", o).Inactive().AddComponent<Probe>().Created = _ => lids++;
-        }) { Pooled = true };
+        })
+        { Pooled = true };
         using var w = new TestWorld(_ => { });
         var first = w.Scene.Spawn(template, Vector3.Zero);
         w.Step(2);

@@ -117,8 +117,8 @@ public class TutorialDimmingTests
     {
         var box = canvas.Box(host.Game.ScreenSize);
         for (var x = box.X + 7.3f; x < box.Right; x += 15)
-        for (var y = box.Y + 7.3f; y < box.Top; y += 15)
-            yield return new Vector2(x, y);
+            for (var y = box.Y + 7.3f; y < box.Top; y += 15)
+                yield return new Vector2(x, y);
     }
 
     // How dark the flat shades drawn at a point make it, laid one over another in drawing order.

@@ -117,7 +117,7 @@ public static class HubBackdrop
         var rng = new Random(3);
         const float wallTop = Horizon - 1.25f;
         ColorRgba[] sheets = [C("#6d7178"), C("#7b6a5a"), C("#5f6d6a"), C("#6e5f6e"), C("#7c7565")];
-        for (var x = -0.5f; x < UnitsWide; )
+        for (var x = -0.5f; x < UnitsWide;)
         {
             var w = 1.2f + (float)rng.NextDouble() * 1.4f;
             var top = wallTop + ((float)rng.NextDouble() - 0.5f) * 0.35f;

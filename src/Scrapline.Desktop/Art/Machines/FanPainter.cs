@@ -1,6 +1,6 @@
 using Scrapline.Engine;
-using static Scrapline.Desktop.Art.Shapes;
 using static Scrapline.Desktop.Art.Machines.MachineKit;
+using static Scrapline.Desktop.Art.Shapes;
 
 namespace Scrapline.Desktop.Art.Machines;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using static Scrapline.Desktop.Art.Shapes;
 using static Scrapline.Desktop.Art.Machines.MachineKit;
+using static Scrapline.Desktop.Art.Shapes;
 
 namespace Scrapline.Desktop.Art.Machines;
 

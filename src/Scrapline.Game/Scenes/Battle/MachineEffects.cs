@@ -24,6 +24,7 @@ public static class MachineEffects
             var player = o.AddComponent<ClipPlayer>();
             player.PlayOnCreate = true;
             player.Add(clip);
-        }) { Pooled = true };
+        })
+        { Pooled = true };
     }
 }

@@ -30,7 +30,8 @@ public static class TeslaParts
         var line = o.AddComponent<LightningLine>();
         line.Color = BoltBlue;
         line.Width = 0.11f;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     private static readonly Clip SparkClip = new Clip("TeslaSparkAnim", 0.45f)
         .Scale("Sprite", (0f, new Vector2(0.3f)), (0.1f, new Vector2(1.2f)), (0.45f, new Vector2(0.6f)))
@@ -47,7 +48,8 @@ public static class TeslaParts
         var player = o.AddComponent<ClipPlayer>();
         player.PlayOnCreate = true;
         player.Add(SparkClip);
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     public static void Tesla(SceneObject machine, TeslaScript tesla)
     {

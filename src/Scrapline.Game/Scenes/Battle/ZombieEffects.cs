@@ -101,6 +101,7 @@ public static class ZombieEffects
             var player = o.AddComponent<ClipPlayer>();
             player.PlayOnCreate = true;
             player.Add(clip);
-        }) { Pooled = true };
+        })
+        { Pooled = true };
     }
 }

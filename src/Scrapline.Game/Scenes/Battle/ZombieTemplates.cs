@@ -125,7 +125,8 @@ public static class ZombieTemplates
             var animator = o.AddComponent<StateAnimator>();
             animate(player, animator);
             o.AddComponent<ZombieLook>().look = ZombieLookSet.Of(kindName);
-        }) { Pooled = true };
+        })
+        { Pooled = true };
 
     private static T Kind<T>(SceneObject o, KindStats stats, string[] blows) where T : WalkingZombie, new()
     {
@@ -191,7 +192,8 @@ public static class ZombieTemplates
         player.Add(new Clip(ZombieShield.ShieldTook, 0.2f)
             .Move("Look", (0f, held), (0.2f, LookOffset))
             .Event(0.2f, nameof(PuffDestroyer.Destroyer)));
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     /// <summary>The bomber's bomb: its fuse burns for <paramref name="fuse"/> seconds, then it blasts.</summary>
     private static Template BombTemplate(int damage, float fuse) => new("Bomb", o =>
@@ -221,7 +223,8 @@ public static class ZombieTemplates
             .Scale("Look", beats.ToArray())
             .Tint("Look", flashes.ToArray())
             .Event(fuse, nameof(Bomb.Boom)));
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     /// <summary>
     /// The flying zombie: placed where it will land, its picture (hanging under its balloons) comes
@@ -258,5 +261,6 @@ public static class ZombieTemplates
         player.Add(new Clip(FlightClip, flight)
             .Move("Look", path.ToArray())
             .Event(flight, nameof(ZombieFlying.StandartSpawn)));
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 }
