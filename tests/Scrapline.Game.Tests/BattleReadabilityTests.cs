@@ -54,7 +54,7 @@ public class BattleReadabilityTests
         world.Advance(zombie.Require<ZombiStandart>().damageTimer + 0.2f);
 
         Assert.False(item.IsAlive);
-        var scrap = Assert.Single(scene.Objects, o => o.IsAlive && o.Name.StartsWith("Scrap"));
+        var scrap = Assert.Single(scene.Objects, o => o.IsAlive && o.Name.StartsWith("Scrap", StringComparison.Ordinal));
         Assert.True(scrap.Child("Piece").Position.Z < zombie.Position.Z);
         Assert.True(Assert.Single(scene.Named("Electro")).Child("Flash").Position.Z < zombie.Position.Z);
     }

@@ -61,10 +61,10 @@ public class BoardItemTests
         Assert.False(gun.IsAlive);
         Assert.False(copy.IsAlive);
         Assert.True(world.Cell(2, 2).Require<Shape>().On);
-        Assert.Single(world.Scene.Objects, o => o.Name.StartsWith("Scrap"));
+        Assert.Single(world.Scene.Objects, o => o.Name.StartsWith("Scrap", StringComparison.Ordinal));
         Assert.Single(world.Named("Electro"));
         world.Advance(1f);
-        Assert.DoesNotContain(world.Scene.Objects, o => o.Name.StartsWith("Scrap") || o.Name == "Electro");
+        Assert.DoesNotContain(world.Scene.Objects, o => o.Name.StartsWith("Scrap", StringComparison.Ordinal) || o.Name == "Electro");
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class BoardItemTests
         {
             item.Destroyer();
             world.Step();
-            seen.UnionWith(world.Scene.Objects.Where(o => o.IsAlive && o.Name.StartsWith("Scrap")).Select(o => o.Name));
+            seen.UnionWith(world.Scene.Objects.Where(o => o.IsAlive && o.Name.StartsWith("Scrap", StringComparison.Ordinal)).Select(o => o.Name));
         }
 
         Assert.Equal(Enumerable.Range(0, Sprites.ScrapVariants).Select(i => $"Scrap{i}"), seen.Order());

@@ -214,7 +214,7 @@ public class MincerTests
         world.Advance(1f);
 
         Assert.Empty(Delivered(world, before));
-        Assert.DoesNotContain(world.Sounds, s => s.StartsWith("mincer/"));
+        Assert.DoesNotContain(world.Sounds, s => s.StartsWith("mincer/", StringComparison.Ordinal));
         Assert.Empty(world.Named("DraggingObject"));
     }
 

@@ -19,10 +19,9 @@ public static class ResidentMemoryBench
         var root = Path.Combine(Path.GetTempPath(), "scrapline-bench-memory-" + Environment.ProcessId);
         var env = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(root, "cache") };
         var rows = new List<string>();
-        ChildProcess.Run? bare = null;
         try
         {
-            bare = BareWindow.Start(Frames, TimeSpan.FromMinutes(3));
+            var bare = BareWindow.Start(Frames, TimeSpan.FromMinutes(3));
             // The first run fills the picture cache; the measured runs start warm, as a player's do.
             ChildProcess.Start(ChildProcess.Desktop(benchFolder), ["--data-dir", Path.Combine(root, "data"), "--frames", "1"], env, TimeSpan.FromMinutes(2));
             var core = ChildProcess.Start(ChildProcess.Desktop(benchFolder),

@@ -90,7 +90,7 @@ public class SceneLoadingTests
         w.Host.Store.SetInt("CurrentLevel", 7);
         w.Host.Game.LoadScene("Core");
         w.Step(2);
-        Assert.Equal(["level 7"], w.Get<Probe>("New").Calls.Where(c => c.StartsWith("level")));
+        Assert.Equal(["level 7"], w.Get<Probe>("New").Calls.Where(c => c.StartsWith("level", StringComparison.Ordinal)));
     }
 
     [Fact]

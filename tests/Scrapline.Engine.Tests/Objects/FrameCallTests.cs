@@ -85,6 +85,6 @@ public class FrameCallTests
             body.Velocity = new Vector2(5, 0);
         });
         w.Seconds(1.5f);
-        Assert.Equal(["Wall begin Mover", "Wall end Mover", "Mover end Wall"], calls.Where(c => !c.EndsWith(" late")));
+        Assert.Equal(["Wall begin Mover", "Wall end Mover", "Mover end Wall"], calls.Where(c => !c.EndsWith(" late", StringComparison.Ordinal)));
     }
 }

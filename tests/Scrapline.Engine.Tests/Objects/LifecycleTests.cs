@@ -99,9 +99,9 @@ public class LifecycleTests
             };
         }, frameTime: 0.06f);
         w.Step(3);
-        Assert.Equal("Bullet create", calls.First(c => c.StartsWith("Bullet")));
-        Assert.Equal("Bullet begin Target", calls.First(c => c.StartsWith("Bullet") && c != "Bullet create"));
-        Assert.Equal("Target begin Bullet", calls.First(c => c.StartsWith("Target") && c != "Target create"));
+        Assert.Equal("Bullet create", calls.First(c => c.StartsWith("Bullet", StringComparison.Ordinal)));
+        Assert.Equal("Bullet begin Target", calls.First(c => c.StartsWith("Bullet", StringComparison.Ordinal) && c != "Bullet create"));
+        Assert.Equal("Target begin Bullet", calls.First(c => c.StartsWith("Target", StringComparison.Ordinal) && c != "Target create"));
     }
 
     [Fact]

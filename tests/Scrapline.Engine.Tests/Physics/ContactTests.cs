@@ -16,9 +16,7 @@ public class ContactTests
     }
 
     private IEnumerable<string> Heard(string name) =>
-        calls.Where(c => c.StartsWith(name + " ", StringComparison.Ordinal) && !c.EndsWith(" create"));
-
-    private IEnumerable<string> Kinds(string name) => Heard(name).Select(c => c.Split(' ')[1]).Distinct();
+        calls.Where(c => c.StartsWith(name + " ", StringComparison.Ordinal) && !c.EndsWith(" create", StringComparison.Ordinal));
 
     [Fact]
     public void A_body_passing_through_a_shape_gives_both_sides_begin_then_stays_then_one_end()

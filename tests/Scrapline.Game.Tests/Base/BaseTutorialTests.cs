@@ -56,7 +56,7 @@ public class BaseTutorialTests
         Assert.Equal(1, world.Store.GetInt(ProgressKeys.TutorialChest));
         Assert.Equal(4, world.Store.GetInt(TutorialControllerMeta.GunLevelKey));
         Assert.Equal(1, world.Store.GetInt(ProgressKeys.CurrentLevel));
-        Assert.All(TutorialWalks.Base.SelectMany(s => s.Events).Where(e => e.StartsWith("Tutorial")), e => Assert.Equal("tutorial", world.Group(e)));
+        Assert.All(TutorialWalks.Base.SelectMany(s => s.Events).Where(e => e.StartsWith("Tutorial", StringComparison.Ordinal)), e => Assert.Equal("tutorial", world.Group(e)));
         world.Advance(1.1f);
         Assert.Equal(SceneNames.Core, world.Host.Game.CurrentSceneName);
     }
@@ -203,7 +203,7 @@ public class BaseTutorialTests
         t.AtticPres();
         t.PlayPres();
         t.BackPres();
-        Assert.DoesNotContain(world.Events, e => e.StartsWith("Tutorial"));
+        Assert.DoesNotContain(world.Events, e => e.StartsWith("Tutorial", StringComparison.Ordinal));
 
         Walk(world, 7);
         Assert.True(TutorialGestures.WaitForHand(world.Host));
@@ -252,7 +252,7 @@ public class BaseTutorialTests
         foreach (var press in new Action[] { t.Next, t.AtticPres, t.ExpeditionPres, t.GetRewardPres, t.UpgradePres, t.ClickGunPres, t.UpgradeGunPres, t.BackPres, t.PlayPres })
             press();
         world.Advance(8f);
-        Assert.DoesNotContain(world.Events, e => e.StartsWith("Tutorial"));
+        Assert.DoesNotContain(world.Events, e => e.StartsWith("Tutorial", StringComparison.Ordinal));
         Assert.All(t.blockers, b => Assert.False(b.ActiveSelf));
         Assert.False(t.hand.ActiveSelf);
         Assert.Equal(700, world.Store.GetInt(ProgressKeys.CoinBalance));

@@ -158,10 +158,10 @@ public class ChestTutorialTests
     [MemberData(nameof(Offers))]
     public void Taking_a_shop_offer_never_keeps_the_chest_tutorial_from_starting(string path)
     {
-        using (var world = Due(more: s => s.SetInt(ProgressKeys.Ognemet, path.StartsWith("flamethrower") ? 1 : 0)))
+        using (var world = Due(more: s => s.SetInt(ProgressKeys.Ognemet, path.StartsWith("flamethrower", StringComparison.Ordinal) ? 1 : 0)))
         {
             var t = Tutorial(world);
-            if (path.StartsWith("flamethrower"))
+            if (path.StartsWith("flamethrower", StringComparison.Ordinal))
             {
                 // No pack comes over the hub: the tutorial starts at the entry.
                 Assert.True(t.Enabled);

@@ -129,7 +129,7 @@ public class NewPlayerPathTests
         StarterPack(path, watch, takeThePack);
         ChestTutorial(path, watch);
         // Each tutorial step happened once.
-        var steps = path.World.Events.Where(e => e.StartsWith("Tutorial")).ToList();
+        var steps = path.World.Events.Where(e => e.StartsWith("Tutorial", StringComparison.Ordinal)).ToList();
         Assert.Equal(steps.Distinct(), steps);
         NothingIsLeftToRepeat(path);
     }
@@ -167,7 +167,7 @@ public class NewPlayerPathTests
         Assert.Equal(SceneNames.Meta, path.Scene.Name);
         Assert.Null(TutorialGestures.Pointed(host));
         Assert.False(TutorialGestures.PanelOpen(host));
-        Assert.DoesNotContain(path.World.Events, e => e.StartsWith("Tutorial"));
+        Assert.DoesNotContain(path.World.Events, e => e.StartsWith("Tutorial", StringComparison.Ordinal));
         var pressable = TutorialWalks.Pressable(host).Select(o => o.Name).ToList();
         Assert.Contains("ShopSign", pressable);
         Assert.Contains(Scrapline.Game.Scenes.Base.HubMenu.PlayName, pressable);

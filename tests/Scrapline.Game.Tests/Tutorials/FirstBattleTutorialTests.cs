@@ -42,7 +42,7 @@ public class FirstBattleTutorialTests
         world.Until(() => world.Reward is not null, 90, "the victory");
         Assert.Equal(4, tutor.zombiesDead);
 
-        Assert.Equal(TutorialEvents.Take(7), world.Events.Where(e => e.StartsWith("Tutorial")));
+        Assert.Equal(TutorialEvents.Take(7), world.Events.Where(e => e.StartsWith("Tutorial", StringComparison.Ordinal)));
         Assert.Equal("LevelOpend1", world.Events.First());
 
         // The win: the Mincer opens for the next battle, with the first two keys.
@@ -52,8 +52,8 @@ public class FirstBattleTutorialTests
         world.PlayOut();
         Assert.Equal(SceneNames.Level2Tutor, world.Scene.Name);
         Assert.Equal(1, world.Store.GetInt(ProgressKeys.TutorialStagePassed));
-        Assert.Equal(TutorialEvents, world.Events.Where(e => e.StartsWith("Tutorial")));
-        Assert.All(world.Host.Analytics.Events.Where(e => e.Name.StartsWith("Tutorial")), e => Assert.Equal("tutorial", e.Parameters.Single(p => p.Key == "tupe").Value));
+        Assert.Equal(TutorialEvents, world.Events.Where(e => e.StartsWith("Tutorial", StringComparison.Ordinal)));
+        Assert.All(world.Host.Analytics.Events.Where(e => e.Name.StartsWith("Tutorial", StringComparison.Ordinal)), e => Assert.Equal("tutorial", e.Parameters.Single(p => p.Key == "tupe").Value));
     }
 
     // At every step only what the step asks for can be pressed: the panel holds the whole screen, and

@@ -51,7 +51,7 @@ public class MincerTutorialTests
         world.FollowHand();
         Assert.Equal(2, tutor.merges);
 
-        Assert.Equal(StepEvents, world.Events.Where(e => e.StartsWith("Tutorial")));
+        Assert.Equal(StepEvents, world.Events.Where(e => e.StartsWith("Tutorial", StringComparison.Ordinal)));
         Assert.Equal("LevelOpend2", world.Events.First());
         // The board is open for the fight: no empty cell stays closed.
         Assert.All(world.Scene.FindAllWithTag(Tags.Container), c => Assert.Equal(c.Require<Container>().isFull,
