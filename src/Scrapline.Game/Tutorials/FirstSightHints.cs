@@ -90,8 +90,11 @@ public sealed class FirstSightHints : Component
 
     private bool OnBoard(Func<Object, bool> which)
     {
-        foreach (var item in Scene.FindAllWithTag(Tags.Item))
-            if (item.GetComponent<Object>() is { itemContainer: not null } o && which(o)) return true;
+        // Looked at four times a second all battle long: the kept tag list, walked without a copy.
+        var items = Scene.Tagged(Tags.Item);
+        for (var i = 0; i < items.Count; i++)
+            if (items[i] is { IsAlive: true, ActiveInHierarchy: true } item && item.GetComponent<Object>() is { itemContainer: not null } o && which(o))
+                return true;
         return false;
     }
 }
