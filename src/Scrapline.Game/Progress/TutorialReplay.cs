@@ -15,6 +15,9 @@ public static class TutorialReplay
     /// <summary>Stored text: the kept values, one "key=value" a line; empty while no replay runs.</summary>
     public const string KeptKey = "TutorialReplayKept";
 
+    /// <summary>Stored int: 1 once the tutorials were sent back to at least once (0 until then).</summary>
+    public const string ReplayedKey = "TutorialReplayed";
+
     // Levels and upgrades come back at least as high as they were; what the tutorials reached beyond them stays.
     private static IEnumerable<string> RaisedKeys =>
         MachineCatalogue.Keys.Select(ProgressKeys.MachineLevelKey).Prepend(ProgressKeys.OpendLevel);
@@ -33,6 +36,7 @@ public static class TutorialReplay
     public static void Start(IKeyValueStore store) => store.Batch(b =>
     {
         if (b.GetString(KeptKey).Length == 0) b.SetString(KeptKey, Keep(b));
+        b.SetInt(ReplayedKey, 1);
         b.SetInt(ProgressKeys.TutorialStagePassed, 0);
         b.SetInt(ProgressKeys.TutorialChest, 0);
         foreach (var hint in FirstTimeHints) b.SetInt(hint, 0);

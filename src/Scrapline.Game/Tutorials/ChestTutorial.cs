@@ -93,6 +93,13 @@ public sealed class ChestTutorial : Component
     {
         var store = Services.Store;
         if (started || store.GetInt(ProgressKeys.TutorialChest) != 1 || store.GetInt(ProgressKeys.TutorialStagePassed) < 3) return;
+        // Its golden key is a new player's gift, given once: a replay without a key of the player's own
+        // has no chest to open and ends at once, so a reset never pays a chest twice.
+        if (store.GetInt(TutorialReplay.ReplayedKey) == 1 && store.GetInt(ProgressKeys.GoldenKeys) <= 0)
+        {
+            store.SetInt(ProgressKeys.TutorialChest, Done);
+            return;
+        }
         started = true;
         Enabled = true;
         for (var i = 0; i <= 2; i++) blockers[i].SetActive(true);

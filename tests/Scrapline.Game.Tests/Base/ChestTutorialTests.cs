@@ -100,6 +100,19 @@ public class ChestTutorialTests
         Assert.Equal(after, world.Store.GetInt(ProgressKeys.GoldenKeys));
     }
 
+    // The key is a new player's gift: tutorials played again after the settings' reset never give it twice.
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(2, 2, false)]
+    public void Played_again_the_chest_tutorial_gives_no_key_and_without_one_of_the_players_own_it_ends_at_once(int keys, int after, bool ended)
+    {
+        using var world = Due(keys, more: s => s.SetInt(TutorialReplay.ReplayedKey, 1));
+        ClosePack(world);
+        Assert.Equal(after, world.Store.GetInt(ProgressKeys.GoldenKeys));
+        Assert.Equal(!ended, Tutorial(world).Enabled);
+        Assert.Equal(ended ? 2 : 1, world.Store.GetInt(ProgressKeys.TutorialChest));
+    }
+
     [Fact]
     public void Scrolling_the_shop_by_hand_until_the_golden_chest_shows_does_what_the_chest_button_does_once()
     {
