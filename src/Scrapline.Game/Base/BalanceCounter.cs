@@ -4,10 +4,11 @@ using Scrapline.Engine;
 namespace Scrapline.Game.Base;
 
 /// <summary>
-/// The number on a balance badge: it follows the stored balance, counting a grant's gain up over
+/// The number on a balance badge or label: it follows the balance through the progress model's
+/// changes (<see cref="PlayerProgress.Follow"/>), whoever made them, counting a grant's gain up over
 /// <see cref="CountTime"/> so the player sees what came in, and showing any other change (a payment,
-/// a balance stored elsewhere) at once. The store is never written here; whoever writes the label's
-/// text is overruled by the count.
+/// a grant without a flight) at once, as it is written. The store is never written here; whoever
+/// writes the label's text is overruled by the count.
 /// </summary>
 public sealed class BalanceCounter : Component
 {
@@ -19,12 +20,17 @@ public sealed class BalanceCounter : Component
 
     public Label label = null!;
 
+    // The balance as the model last told it.
+    private int stored;
     private int shown;
     private int from;
     private int target;
     private float counted;
     private float hold;
     private bool gainAnnounced;
+    // What the badge showed before a rise it showed at once in this frame: a gain announced after its
+    // write (the flight launched once the grant is stored) still counts up from there.
+    private int? risenFrom;
     // What this last wrote on the label, so a frame without change writes nothing.
     private string written = "";
     private int writtenValue = int.MinValue;
@@ -38,7 +44,39 @@ public sealed class BalanceCounter : Component
     public override void OnCreate()
     {
         this.RequireFields((nameof(label), label));
-        shown = from = target = Stored();
+        var progress = Services.Progress();
+        stored = shown = from = target = progress.Store.GetInt(key);
+        progress.Follow(this, Heard);
+        Write();
+    }
+
+    /// <summary>
+    /// The counter that makes <paramref name="amount"/> follow the balance <paramref name="balanceKey"/>:
+    /// the one on it already, or a new one. For the badges a scene builds and the labels a component is
+    /// given to show a balance on.
+    /// </summary>
+    public static BalanceCounter? Follow(Label? amount, string balanceKey)
+    {
+        if (amount is null) return null;
+        if (amount.Owner.GetComponent<BalanceCounter>() is { } present && present.key == balanceKey) return present;
+        var counter = amount.Owner.AddComponent<BalanceCounter>();
+        counter.key = balanceKey;
+        counter.label = amount;
+        return counter;
+    }
+
+    /// <summary>Takes the balance from the store again, for a panel that shows what is stored as it opens, however it was written.</summary>
+    public void Reread() => stored = Services.Store.GetInt(key);
+
+    private void Heard(ProgressChange change)
+    {
+        if (change.Key != key) return;
+        stored = change.New;
+        // An announced gain counts up from the next frame on; anything else shows as it is written.
+        if (gainAnnounced && stored >= shown) return;
+        if (stored > shown) risenFrom ??= shown;
+        shown = from = target = stored;
+        hold = 0;
         Write();
     }
 
@@ -47,11 +85,14 @@ public sealed class BalanceCounter : Component
     {
         gainAnnounced = true;
         this.hold = MathF.Max(this.hold, hold);
+        if (risenFrom is not { } before) return;
+        shown = target = before;
+        risenFrom = null;
+        Write();
     }
 
     public override void LateUpdate()
     {
-        var stored = Stored();
         if (stored != target)
         {
             if (stored < shown || !gainAnnounced)
@@ -72,6 +113,7 @@ public sealed class BalanceCounter : Component
         }
         // A grant writes the store in the frame it announces its gain: one not seen by now is none.
         gainAnnounced = false;
+        risenFrom = null;
         Write();
     }
 
@@ -82,6 +124,4 @@ public sealed class BalanceCounter : Component
         writtenValue = shown;
         label.Text = written;
     }
-
-    private int Stored() => Services.Store.GetInt(key);
 }

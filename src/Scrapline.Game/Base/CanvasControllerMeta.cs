@@ -24,21 +24,21 @@ public sealed class CanvasControllerMeta : Component
     public override void OnCreate()
     {
         ZeroCount();
-        var stage = Services.Store.GetInt(ProgressKeys.TutorialStagePassed);
-        if (stage > 2)
+        var stage = Services.Progress().TutorialStage;
+        if (stage >= TutorialStages.AllPassed)
         {
             if (GetComponent<TutorialControllerMeta>() is { } tutorial) tutorial.Enabled = false;
         }
-        else if (stage == 1) Scene.Game.LoadScene(SceneNames.Level2Tutor);
-        else if (stage != 2) Scene.Game.LoadScene(SceneNames.Level1Tutor);
+        else if (stage == TutorialStages.SecondBattleNext) Scene.Game.LoadScene(SceneNames.Level2Tutor);
+        else if (stage != TutorialStages.BaseTutorialNext) Scene.Game.LoadScene(SceneNames.Level1Tutor);
 
         transitionAnim = (transition ?? throw new SceneSetupException($"{nameof(CanvasControllerMeta)} on '{Owner.Name}' has no transition overlay."))
             .Require<ClipPlayer>();
-        ShowBalance(Tags.CoinBalance, ProgressKeys.CoinBalance);
-        ShowBalance(Tags.BluprintBalance, ProgressKeys.BluprintBalance);
-        // The key panel shows what is stored from the start too, before any grant writes it.
-        ShowBalance(Tags.GoldenKeysBalance, ProgressKeys.GoldenKeys);
-        ShowBalance(Tags.SilverKeysBalance, ProgressKeys.SilverKeys);
+        // The badges show what is stored from the start, and every change after it.
+        FollowBalance(Tags.CoinBalance, ProgressKeys.CoinBalance);
+        FollowBalance(Tags.BluprintBalance, ProgressKeys.BluprintBalance);
+        FollowBalance(Tags.GoldenKeysBalance, ProgressKeys.GoldenKeys);
+        FollowBalance(Tags.SilverKeysBalance, ProgressKeys.SilverKeys);
     }
 
     /// <summary>The first-run defaults (nothing once they are written).</summary>
@@ -64,19 +64,10 @@ public sealed class CanvasControllerMeta : Component
     }
 
     // Grants without a caller in the game's own steps: a scene may bind them to controls.
-    public void Coins() => Grant(ProgressKeys.CoinBalance, 100, Tags.CoinBalance);
-    public void BP() => Grant(ProgressKeys.BluprintBalance, 1, Tags.BluprintBalance);
-    public void GoldenKeys() => Grant(ProgressKeys.GoldenKeys, 1, Tags.GoldenKeysBalance);
-    public void SilverKeys() => Grant(ProgressKeys.SilverKeys, 1, Tags.SilverKeysBalance);
+    public void Coins() => Services.Progress().Grant(ProgressKeys.CoinBalance, 100);
+    public void BP() => Services.Progress().Grant(ProgressKeys.BluprintBalance, 1);
+    public void GoldenKeys() => Services.Progress().Grant(ProgressKeys.GoldenKeys, 1);
+    public void SilverKeys() => Services.Progress().Grant(ProgressKeys.SilverKeys, 1);
 
-    private void Grant(string key, int amount, string labelTag)
-    {
-        Services.Store.Batch(b => b.Add(key, amount));
-        ShowBalance(labelTag, key);
-    }
-
-    private void ShowBalance(string labelTag, string key)
-    {
-        if (Scene.FindWithTag(labelTag)?.GetComponent<Label>() is { } label) label.Text = Services.Store.GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
+    private void FollowBalance(string labelTag, string key) => BalanceCounter.Follow(Scene.FindWithTag(labelTag)?.GetComponent<Label>(), key);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Scrapline.Engine;
 
 namespace Scrapline.Game.Base;
@@ -99,6 +98,11 @@ public sealed class Chests : Component
         goldenKeysBalanceSilver ??= TaggedLabel(Tags.SilverKeysBalance);
         goldBalance ??= TaggedLabel(Tags.CoinBalance);
         bluprintBalance ??= TaggedLabel(Tags.BluprintBalance);
+        // They follow the stored balances by themselves, whoever pays or grants.
+        BalanceCounter.Follow(goldenKeysBalance, ProgressKeys.GoldenKeys);
+        BalanceCounter.Follow(goldenKeysBalanceSilver, ProgressKeys.SilverKeys);
+        BalanceCounter.Follow(goldBalance, ProgressKeys.CoinBalance);
+        BalanceCounter.Follow(bluprintBalance, ProgressKeys.BluprintBalance);
     }
 
     private Label? TaggedLabel(string tag) => Scene.FindWithTag(tag)?.GetComponent<Label>();
@@ -107,7 +111,7 @@ public sealed class Chests : Component
     public void OpenGoldenChest()
     {
         if (openingGolden) return;
-        if (!Open(ProgressKeys.GoldenKeys, notGoldenKeys, goldenKeysBalance, openChestBtn, whatchgoldenBtn, goldenchestAnim, GetReward)) return;
+        if (!Open(ProgressKeys.GoldenKeys, notGoldenKeys, openChestBtn, whatchgoldenBtn, goldenchestAnim, GetReward)) return;
         openingGolden = true;
     }
 
@@ -115,33 +119,24 @@ public sealed class Chests : Component
     public void OpenSilverChest()
     {
         if (openingSilver) return;
-        if (!Open(ProgressKeys.SilverKeys, notGoldenKeysSilver, goldenKeysBalanceSilver, openChestBtnSilver, whatchgoldenBtnSilver, goldenchestAnimSilver, GetRewardSilver)) return;
+        if (!Open(ProgressKeys.SilverKeys, notGoldenKeysSilver, openChestBtnSilver, whatchgoldenBtnSilver, goldenchestAnimSilver, GetRewardSilver)) return;
         openingSilver = true;
     }
 
     // The steps both chests share; false when there was no key.
-    private bool Open(string keysKey, ClipPlayer hint, Label? keysLabel, SceneObject openBtn, SceneObject adBtn, ClipPlayer chest, Action<StoreBatch> reward)
+    private bool Open(string keysKey, ClipPlayer hint, SceneObject openBtn, SceneObject adBtn, ClipPlayer chest, Action<StoreBatch> reward)
     {
-        var store = Services.Store;
-        var keys = store.GetInt(keysKey);
-        if (keys <= 0)
+        // The key and what it buys are kept as one: a crash leaves both or neither.
+        if (!Services.Progress().Pay([new Price(keysKey, 1)], reward))
         {
             hint.Play(NotEnoughtGoldenKeys);
             this.PlaySound(camAudioSource, clip, 1);
             return false;
         }
-        // The key and what it buys are kept as one: a crash leaves both or neither.
-        store.Batch(b =>
-        {
-            b.SetInt(keysKey, keys - 1);
-            reward(b);
-        });
-        if (keysLabel is not null) keysLabel.Text = Number(keys - 1);
         openBtn.SetActive(false);
         adBtn.SetActive(false);
         chest.Play(GoldenChestAnim);
         this.PlaySound(camAudioSource, clip, 0);
-        ShowBalances();
         return true;
     }
 
@@ -169,7 +164,7 @@ public sealed class Chests : Component
                 tutor = false;
                 given = true;
                 // The tutorial ends with the opening it asked for: a kill between them would bring it back, with its free key.
-                b.SetInt(ProgressKeys.TutorialChest, ChestTutorial.Done);
+                b.SetInt(ProgressKeys.TutorialChest, ChestTutorialStates.Done);
             }
             else given = r == 0;
         }
@@ -243,20 +238,10 @@ public sealed class Chests : Component
     public void GetGold()
     {
         Fly(goldBalanceAnim, CoinsGetAnim, advertSource, goldReward, delayed: false);
-        Services.Store.Batch(b => b.Add(ProgressKeys.CoinBalance, goldReward));
-        ShowBalances();
+        Services.Progress().Grant(ProgressKeys.CoinBalance, goldReward);
     }
 
     // The reward's flight from where it came from to its balance, once the lid is up (the blueprints a moment after the coins); the store has it already.
     private void Fly(ClipPlayer display, string clipName, SceneObject? from, int amount, float after = 0, bool delayed = true) =>
         RewardFlight.Launch(display, clipName, from, amount, (delayed ? rewardsDelay : 0) + after);
-
-    private void ShowBalances()
-    {
-        var store = Services.Store;
-        if (goldBalance is not null) goldBalance.Text = Number(store.GetInt(ProgressKeys.CoinBalance));
-        if (bluprintBalance is not null) bluprintBalance.Text = Number(store.GetInt(ProgressKeys.BluprintBalance));
-    }
-
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -12,9 +12,10 @@ namespace Scrapline.Game.Base;
 /// </summary>
 public sealed class Expedition : Component
 {
-    public const int Idle = 0;
-    public const int UnderWay = 1;
-    public const int RewardReady = 2;
+    // The component's states are the stored ones.
+    public const int Idle = ExpeditionStates.Idle;
+    public const int UnderWay = ExpeditionStates.UnderWay;
+    public const int RewardReady = ExpeditionStates.RewardReady;
 
     /// <summary>Seconds of game time after the reward when the balance panel leaves again.</summary>
     public const float BalanceShowTime = 2f;
@@ -31,6 +32,7 @@ public sealed class Expedition : Component
     public Label? hoursLeftText, minutesLeftText;
     public ClipPlayer? balanceAnim;
     public ClipPlayer? goldGetAnim, bluprintsGetAnim;
+    /// <summary>The balances the reward goes to; they follow the stored balances by themselves (<see cref="BalanceCounter"/>).</summary>
     public Label? coinBalance, bluprintBalance;
 
     /// <summary>The reward's flights to the balances (<see cref="RewardFlight"/>), from <see cref="rewardSource"/>: the expedition's place on the roof.</summary>
@@ -49,17 +51,19 @@ public sealed class Expedition : Component
     {
         if (statePanels.Length != 3) throw new SceneSetupException($"{nameof(Expedition)} on '{Owner.Name}' needs its three state panels, has {statePanels.Length}.");
         foreach (var panel in statePanels) panel.SetActive(false);
-        var stored = Services.Store.GetInt(ProgressKeys.ExpeditionState);
+        var stored = Services.Progress().ExpeditionState;
         if (stored is < Idle or > RewardReady)
         {
             Services.Log.Warning($"Stored '{ProgressKeys.ExpeditionState}' is {stored}, which is no expedition state; the expedition starts idle.");
             stored = Idle;
-            Services.Store.SetInt(ProgressKeys.ExpeditionState, Idle);
+            Services.Progress().Set(ProgressKeys.ExpeditionState, Idle);
         }
         state = stored;
         currentStatePanel = statePanels[state];
         currentStatePanel.SetActive(true);
         if (state == UnderWay) ts = Elapsed();
+        BalanceCounter.Follow(coinBalance, ProgressKeys.CoinBalance);
+        BalanceCounter.Follow(bluprintBalance, ProgressKeys.BluprintBalance);
     }
 
     public override void Update()
@@ -90,11 +94,11 @@ public sealed class Expedition : Component
     /// <summary>The start button; nothing before the base tutorial is passed, nor while an expedition is out or its reward waits.</summary>
     public void ExpeditionStart()
     {
-        if (Services.Store.GetInt(ProgressKeys.TutorialStagePassed) < 3 || state != Idle) return;
+        if (Services.Progress().TutorialStage < TutorialStages.AllPassed || state != Idle) return;
         Services.Send(AnalyticsEvents.ExpeditionPressed);
         // The start is stored first: a crash in between never leaves a running expedition on an old start.
         StoredMoment.Stamp(Services, ProgressKeys.LastSession);
-        Services.Store.SetInt(ProgressKeys.ExpeditionState, UnderWay);
+        Services.Progress().Set(ProgressKeys.ExpeditionState, UnderWay);
         shownSecondsLeft = -1;
         SwitchTo(UnderWay);
         ts = TimeSpan.Zero;
@@ -106,7 +110,7 @@ public sealed class Expedition : Component
     public void ExpeditionEnd()
     {
         Services.Send(AnalyticsEvents.ExpeditionEndPressed);
-        Services.Store.SetInt(ProgressKeys.ExpeditionState, RewardReady);
+        Services.Progress().Set(ProgressKeys.ExpeditionState, RewardReady);
         SwitchTo(RewardReady);
     }
 
@@ -116,15 +120,13 @@ public sealed class Expedition : Component
         if (state != RewardReady) return;
         balanceAnim?.Play(BaseClips.BalancePanActivation);
         // Reward and state are one write: a crash between them can neither lose the reward nor pay it twice.
-        Services.Store.Batch(b =>
+        Services.Progress().Change(b =>
         {
             b.Add(ProgressKeys.CoinBalance, goldReward);
             b.Add(ProgressKeys.BluprintBalance, bluprintReward);
             b.SetInt(ProgressKeys.ExpeditionState, Idle);
         });
-        if (coinBalance is not null) coinBalance.Text = Services.Store.GetInt(ProgressKeys.CoinBalance).ToString(CultureInfo.InvariantCulture);
         goldGetAnim?.Play(BaseClips.CoinsGetAnim);
-        if (bluprintBalance is not null) bluprintBalance.Text = Services.Store.GetInt(ProgressKeys.BluprintBalance).ToString(CultureInfo.InvariantCulture);
         bluprintsGetAnim?.Play(BaseClips.BluprintGetAnim);
         // What came home shows where the player looks, then flies into the balances as they slide in.
         RewardFlight.Gains(goldFlight, bluprintsFlight, rewardSource, goldReward, bluprintReward);

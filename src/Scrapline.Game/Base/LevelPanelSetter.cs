@@ -84,25 +84,25 @@ public sealed class LevelPanelSetter : Component
     {
         if (Scene.FindWithTag(Tags.Canvas) is not { } canvas || canvas.GetComponent<CanvasControllerMeta>() is not { } controller) return;
         if (controller.trig) return;
-        var store = Services.Store;
-        var opened = store.GetInt(ProgressKeys.OpendLevel);
+        var progress = Services.Progress();
+        var opened = progress.Store.GetInt(ProgressKeys.OpendLevel);
         if (level > opened + 1) return;
 
-        var endTutorial = store.GetInt(ProgressKeys.TutorialStagePassed) <= 2;
+        var endTutorial = progress.TutorialStage < TutorialStages.AllPassed;
         if (level != LastLevel) Services.Send(AnalyticsEvents.LevelOpend(level));
         if (endTutorial) Services.Send(AnalyticsEvents.TutorialEnd);
-        store.Batch(b =>
+        progress.Change(b =>
         {
             b.SetInt(ProgressKeys.CurrentLevel, level == LastLevel && opened >= LastLevel ? LastLevel + 1 : level);
             // The first level played ends the base tutorial and makes the chest tutorial due.
             if (!endTutorial) return;
-            b.SetInt(ProgressKeys.TutorialStagePassed, 3);
-            b.SetInt(ProgressKeys.TutorialChest, 1);
+            b.SetInt(ProgressKeys.TutorialStagePassed, TutorialStages.AllPassed);
+            b.SetInt(ProgressKeys.TutorialChest, ChestTutorialStates.Due);
             // Tutorials played again after a reset hand the player's own progress back here.
             TutorialReplay.Finish(b, Services.Log);
         });
         controller.LoadLevel(level);
         // Once the chest tutorial is done, a battle may open with an interstitial, as its pacing allows.
-        if (store.GetInt(ProgressKeys.TutorialChest) == 2) canvas.GetComponent<AdShow>()?.Ads();
+        if (progress.ChestTutorialState == ChestTutorialStates.Done) canvas.GetComponent<AdShow>()?.Ads();
     }
 }

@@ -130,7 +130,7 @@ public sealed class ShopController : Component
     }
 
     private IKeyValueStore Store => Services.Store;
-    private bool Owns(string key) => Store.GetInt(key) == 1;
+    private bool Owns(string key) => Services.Progress().Owns(key);
 
     /// <summary>Shows the balances and the owned state of all offers; every way into the shop and every grant of goods runs it.</summary>
     public void BalanceSetter()
@@ -150,14 +150,14 @@ public sealed class ShopController : Component
             SoldOut(father.Find(offer));
             if (key != ProgressKeys.AdsOffer) owned++;
         }
-        var gold = Store.GetInt(ProgressKeys.GoldenPack);
-        if (owned >= 3 && gold != 1)
+        var gold = Owns(ProgressKeys.GoldenPack);
+        if (owned >= 3 && !gold)
         {
             bestOffer.SetActive(false);
             bestOfferGold.SetActive(true);
             secondOffer = true;
         }
-        if (gold == 1)
+        if (gold)
         {
             bestOffer.SetActive(false);
             bestOfferGold.SetActive(false);
@@ -251,7 +251,6 @@ public sealed class ShopController : Component
         {
             case ShopOffer.PackMachines:
                 // Coins come only for the parts owned before.
-                Show(coinBalance, ProgressKeys.CoinBalance);
                 if (goods.Coins > 0) ShowGains(goods.Coins, 0);
                 BalanceSetter();
                 Information(PackInfoPage);
@@ -268,11 +267,7 @@ public sealed class ShopController : Component
         }
     }
 
-    private void ShowBluprintsForCoins(GrantedGoods goods)
-    {
-        Show(coinBalance, ProgressKeys.CoinBalance);
-        ShowGains(0, goods.Bluprints);
-    }
+    private void ShowBluprintsForCoins(GrantedGoods goods) => ShowGains(0, goods.Bluprints);
 
     // The grants without the store, each one batch through the grants table: a crash leaves all of it or none.
 
@@ -293,7 +288,7 @@ public sealed class ShopController : Component
     /// <summary>Blueprint offer 1 is paid in coins: nothing happens while they fall short.</summary>
     public void BuyBluprint1()
     {
-        if (Checkout(PurchaseGrants.BluprintsForCoinsId)?.grants.Grant(Store, PurchaseGrants.BluprintsForCoinsId) is { } goods) ShowBluprintsForCoins(goods);
+        if (Checkout(PurchaseGrants.BluprintsForCoinsId)?.grants.Grant(Services.Progress(), PurchaseGrants.BluprintsForCoinsId) is { } goods) ShowBluprintsForCoins(goods);
     }
 
     public void BuyBluprint2() => Grant(ShopOffer.Bluprint2);
@@ -302,29 +297,19 @@ public sealed class ShopController : Component
     private void Grant(ShopOffer offer)
     {
         var id = PurchaseGrants.IdOf(offer);
-        if (Checkout(id)?.grants.Grant(Store, id) is { } goods) ShowGrant(offer, goods);
+        if (Checkout(id)?.grants.Grant(Services.Progress(), id) is { } goods) ShowGrant(offer, goods);
     }
 
     // The coins and blueprints a grant gave: their badges jump, and the amounts fly in.
     private void ShowGains(int coins, int bluprints)
     {
-        if (coins > 0)
-        {
-            Show(coinBalance, ProgressKeys.CoinBalance);
-            goldGetAnim?.Play(BaseClips.CoinsGetAnim);
-        }
-        if (bluprints > 0)
-        {
-            Show(bluprintBalance, ProgressKeys.BluprintBalance);
-            bluprintsGetAnim?.Play(BaseClips.BluprintGetAnim);
-        }
+        if (coins > 0) goldGetAnim?.Play(BaseClips.CoinsGetAnim);
+        if (bluprints > 0) bluprintsGetAnim?.Play(BaseClips.BluprintGetAnim);
         RewardFlight.Gains(goldFlight, bluprintsFlight, null, coins, bluprints);
     }
 
-    private void Show(Label? label, string key)
-    {
-        if (label is not null) label.Text = Amount(Store.GetInt(key));
-    }
+    // The label follows its balance from here on, starting from what is stored now, however it was written.
+    private static void Show(Label? label, string key) => BalanceCounter.Follow(label, key)?.Reread();
 
     private static string Amount(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

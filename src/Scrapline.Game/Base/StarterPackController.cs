@@ -36,6 +36,7 @@ public sealed class StarterPackController : Component
 
     /// <summary>The pack's gains fly from the middle of the screen, where it was bought, into the balances.</summary>
     public ClipPlayer? goldFlight, bluprintsFlight;
+    /// <summary>The balances the pack's gains go to; they follow the stored balances by themselves (<see cref="BalanceCounter"/>).</summary>
     public Label? coinBalance, bluprintBalance;
     public SceneObject oneTimeOffer = null!;
     public ClipPlayer? fullGainAnim;
@@ -56,28 +57,30 @@ public sealed class StarterPackController : Component
         this.RequireFields(
             (nameof(blackStarter), blackStarter), (nameof(starterPack), starterPack), (nameof(startPackBtn), startPackBtn), (nameof(oneTimeOffer), oneTimeOffer));
 
-        var store = Services.Store;
-        var ognemet = store.GetInt(ProgressKeys.Ognemet);
-        var stage = store.GetInt(ProgressKeys.TutorialStagePassed);
-        var visits = store.GetInt(ProgressKeys.OfferStarterPack);
-        if (visits % EveryVisits == 0 && ognemet == 0 && stage >= 3)
+        var progress = Services.Progress();
+        var ognemet = progress.Store.GetInt(ProgressKeys.Ognemet);
+        var stage = progress.TutorialStage;
+        var visits = progress.Store.GetInt(ProgressKeys.OfferStarterPack);
+        if (visits % EveryVisits == 0 && ognemet == 0 && stage >= TutorialStages.AllPassed)
         {
             blackStarter.SetActive(true);
-            store.SetInt(ProgressKeys.OfferStarterPack, Saturating.Add(visits, 1));
+            progress.Set(ProgressKeys.OfferStarterPack, Saturating.Add(visits, 1));
             Invoke(nameof(StarterPackOpen), OpenDelay);
         }
         else
         {
             blackStarter.SetActive(false);
-            if (ognemet != 0 || stage < 3) startPackBtn.SetActive(false);
+            if (ognemet != 0 || stage < TutorialStages.AllPassed) startPackBtn.SetActive(false);
             else
             {
                 starterPack.SetActive(false);
                 starterPackBtnAnim?.Play(BaseClips.StarterPackBtnActivation);
-                store.SetInt(ProgressKeys.OfferStarterPack, Saturating.Add(visits, 1));
+                progress.Set(ProgressKeys.OfferStarterPack, Saturating.Add(visits, 1));
             }
         }
         menuScript = GetComponent<MenuOpener>();
+        BalanceCounter.Follow(coinBalance, ProgressKeys.CoinBalance);
+        BalanceCounter.Follow(bluprintBalance, ProgressKeys.BluprintBalance);
         ShowTime();
     }
 
@@ -156,7 +159,7 @@ public sealed class StarterPackController : Component
     /// <summary>The pack is taken: both machines, its coins and blueprints; the one-time offer follows.</summary>
     public void BuyStarterPack()
     {
-        if (Checkout()?.grants.Grant(Services.Store, PurchaseGrants.StarterPackId) is { } goods) ShowStarterPack(goods);
+        if (Checkout()?.grants.Grant(Services.Progress(), PurchaseGrants.StarterPackId) is { } goods) ShowStarterPack(goods);
     }
 
     private void ShowStarterPack(GrantedGoods goods)
@@ -188,7 +191,7 @@ public sealed class StarterPackController : Component
     /// <summary>The one-time offer is taken: its coins and blueprints.</summary>
     public void BuyStarterGold()
     {
-        if (Checkout()?.grants.Grant(Services.Store, PurchaseGrants.OneTimeOfferId) is { } goods) ShowStarterGold(goods);
+        if (Checkout()?.grants.Grant(Services.Progress(), PurchaseGrants.OneTimeOfferId) is { } goods) ShowStarterGold(goods);
     }
 
     private void ShowStarterGold(GrantedGoods goods)
@@ -207,8 +210,6 @@ public sealed class StarterPackController : Component
     // The pack's coins and blueprints: the badges jump, and the amounts fly in from the middle, where it was bought.
     private void ShowGains(int coins, int bluprints)
     {
-        if (coinBalance is not null) coinBalance.Text = Services.Store.GetInt(ProgressKeys.CoinBalance).ToString(CultureInfo.InvariantCulture);
-        if (bluprintBalance is not null) bluprintBalance.Text = Services.Store.GetInt(ProgressKeys.BluprintBalance).ToString(CultureInfo.InvariantCulture);
         goldGetAnim?.Play(BaseClips.CoinsGetAnim);
         bluprintsGetAnim?.Play(BaseClips.BluprintGetAnim);
         RewardFlight.Gains(goldFlight, bluprintsFlight, null, coins, bluprints);

@@ -279,21 +279,18 @@ public sealed class UpgradeController : Component
     public void Upgrade()
     {
         if (currentIndex < 0) return;
-        var store = Services.Store;
+        var progress = Services.Progress();
         var key = machinesKeys[currentIndex];
-        var levelKey = ProgressKeys.MachineLevelKey(key);
-        var c = store.GetInt(ProgressKeys.CoinBalance);
-        var b = store.GetInt(ProgressKeys.BluprintBalance);
-        var level = store.GetInt(levelKey);
+        var level = progress.MachineLevel(key);
         // The cap never passes 5, whatever taps come while the button goes.
         if (level >= MaxLevel) return;
 
-        var bluprintsShort = b < bluprintCosts;
-        var coinsShort = c < coinsCosts;
-        if (bluprintsShort) bluprintCostsAnim.Play(NotEnoughBluprintsUpgrade);
-        if (bluprintsShort || coinsShort)
+        var price = StepPrice();
+        if (!progress.CanPay(price))
         {
-            if (coinsShort) coinsCostsAnim.Play(NotEnoughCoinsUpgrade);
+            var bluprintsShort = progress.Bluprints < bluprintCosts;
+            if (bluprintsShort) bluprintCostsAnim.Play(NotEnoughBluprintsUpgrade);
+            if (progress.Coins < coinsCosts) coinsCostsAnim.Play(NotEnoughCoinsUpgrade);
             this.PlaySound(camAudioSource, clip, 0);
             ShopHint(ShopHintPrice);
             shopHint = bluprintsShort ? ShopController.BluprintOffers : ShopController.CoinOffers;
@@ -306,19 +303,15 @@ public sealed class UpgradeController : Component
         upgradeEffect.PlayClip(UpgradeEffectClip);
         currentMachine?.Find(LevelChild(level))?.SetActive(false);
         var next = level + 1;
-        store.Batch(batch =>
-        {
-            batch.SetInt(ProgressKeys.CoinBalance, c - coinsCosts);
-            batch.SetInt(ProgressKeys.BluprintBalance, b - bluprintCosts);
-            batch.SetInt(levelKey, next);
-        });
+        progress.Pay(price, b => b.SetInt(ProgressKeys.MachineLevelKey(key), next));
         currentMachine?.Find(LevelChild(next))?.SetActive(true);
         ShowLevel(next);
         if (next == MaxLevel) upgradeBtn.SetActive(false);
-        ShowBalance(Tags.CoinBalance, ProgressKeys.CoinBalance);
-        ShowBalance(Tags.BluprintBalance, ProgressKeys.BluprintBalance);
         PriceHints();
     }
+
+    // The chosen step's price: coins first, then blueprints, as they are paid.
+    private Price[] StepPrice() => [new(ProgressKeys.CoinBalance, coinsCosts), new(ProgressKeys.BluprintBalance, bluprintCosts)];
 
     /// <summary>The clip of <see cref="upgradeEffect"/>: how it bursts and goes again.</summary>
     public const string UpgradeEffectClip = "UpgradeBurst";
@@ -354,9 +347,9 @@ public sealed class UpgradeController : Component
     // while either does not: short of what, at a glance.
     private void PriceHints()
     {
-        var store = Services.Store;
-        var bluprintsShort = store.GetInt(ProgressKeys.BluprintBalance) < bluprintCosts;
-        var coinsShort = store.GetInt(ProgressKeys.CoinBalance) < coinsCosts;
+        var progress = Services.Progress();
+        var bluprintsShort = progress.Bluprints < bluprintCosts;
+        var coinsShort = progress.Coins < coinsCosts;
         ShortLook(bluprintCostsText, bluprintCostsAnim, bluprintsShort);
         ShortLook(coinsCostsText, coinsCostsAnim, coinsShort);
         var unavailable = bluprintsShort || coinsShort;
@@ -369,11 +362,6 @@ public sealed class UpgradeController : Component
     {
         amount.Color = isShort ? shortColor : priceColor;
         if (!shake.IsPlaying && shake.GetComponent<Image>() is { } badge) badge.Color = isShort ? shortBadgeColor : ColorRgba.White;
-    }
-
-    private void ShowBalance(string tag, string key)
-    {
-        if (Scene.FindWithTag(tag)?.GetComponent<Label>() is { } label) label.Text = Number(Services.Store.GetInt(key));
     }
 
     private int StoredLevel(int index) => Services.Store.GetInt(ProgressKeys.MachineLevelKey(machinesKeys[index]));

@@ -232,19 +232,19 @@ public sealed class CanvasController : Component
         adReady = false;
         bluprintMenu.PlayClip(BattleClips.BluprintMenuBackAnim);
 
-        var store = Services.Store;
-        if (store.GetInt(ProgressKeys.Review) != 0)
+        var progress = Services.Progress();
+        if (progress.Store.GetInt(ProgressKeys.Review) != StoredFlag.Off)
         {
             if (HoldsKeys) OpenKeysOffer();
             else ExitToManeMenu();
         }
         else
         {
-            var offers = store.GetInt(ProgressKeys.OfferReview);
+            var offers = progress.Store.GetInt(ProgressKeys.OfferReview);
             if (offers != 0 && offers % 3 == 0) feedBack.PlayClip(BattleClips.RateMenuStartAnim);
             else
             {
-                store.SetInt(ProgressKeys.OfferReview, Saturating.Add(offers, 1));
+                progress.Set(ProgressKeys.OfferReview, Saturating.Add(offers, 1));
                 var ads = GetComponent<AdsController>();
                 if (HoldsKeys && ads is not null && ads.IsLodedAd()) OpenKeysOffer();
                 else ExitToManeMenu();
@@ -275,11 +275,11 @@ public sealed class CanvasController : Component
 
     /// <summary>The win menu's button in "Level2Tutor": the tutorials are done with the battles; on to the base.</summary>
     public void ExitToManeMenuTutorial(SceneObject bluprintMenu) =>
-        LeaveTutorial(bluprintMenu, AnalyticsEvents.TutorialGoToMetaTutorial, stage: 2, MetaStep);
+        LeaveTutorial(bluprintMenu, AnalyticsEvents.TutorialGoToMetaTutorial, stage: TutorialStages.BaseTutorialNext, MetaStep);
 
     /// <summary>The win menu's button in "Level1Tutor": on to the Mincer tutorial.</summary>
     public void ExitToMincerTutorial(SceneObject bluprintMenu) =>
-        LeaveTutorial(bluprintMenu, AnalyticsEvents.TutorialGoToMincerLevel, stage: 1, MincerTutorialStep);
+        LeaveTutorial(bluprintMenu, AnalyticsEvents.TutorialGoToMincerLevel, stage: TutorialStages.SecondBattleNext, MincerTutorialStep);
 
     /// <summary>On the way out, an interstitial if the pacing allows: never from the Mincer tutorial, nor after a watched advert or a rating.</summary>
     public void AdItenstitial()
@@ -361,7 +361,7 @@ public sealed class CanvasController : Component
         Services.Send(passed);
         Click();
         Time.TimeScale = 1f;
-        Services.Store.SetInt(ProgressKeys.TutorialStagePassed, stage);
+        Services.Progress().Set(ProgressKeys.TutorialStagePassed, stage);
         bluprintMenu.PlayClip(BattleClips.BluprintMenuBackAnim);
         transitionAnim?.Play(BattleClips.Transition);
         BeginLeaving();

@@ -26,7 +26,7 @@ public sealed class KeyYesX2Anim : Component
         var golden = 2 * counter.goldenKeysCount;
         SetText(silverKeysCount, silver);
         SetText(goldenKeysCount, golden);
-        Services.Store.Batch(b =>
+        Services.Progress().Change(b =>
         {
             b.Add(ProgressKeys.SilverKeys, silver - counter.silverKeysStored);
             b.Add(ProgressKeys.GoldenKeys, golden - counter.goldenKeysStored);

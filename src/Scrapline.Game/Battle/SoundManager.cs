@@ -47,7 +47,7 @@ public sealed class SoundManager : Component
         if (source is null) return;
         var turnOff = source.Volume != 0f;
         Switch(source, turnOff ? 0f : onVolume, on, off);
-        Services.Store.SetInt(key, turnOff ? 0 : 1);
+        Services.Progress().Set(key, turnOff ? StoredFlag.Off : StoredFlag.On);
         PlayerSettings.Read(Services.Store).Apply(Scene.Game);
     }
 

@@ -70,6 +70,6 @@ public sealed class NewLevelUpdater : Component
             services.Log.Warning($"The progress store was set up before but lacks {missing.Count} of its first-run defaults " +
                                  $"({string.Join(", ", missing.Select(d => d.Key))}); writing exactly those.");
         // A date written here gets the boot clock's mark beside it, so its count holds against the clock from the first start.
-        store.Commit([.. missing, .. StoredMoment.MarksOf(services, missing, ProgressKeys.LastSession, ProgressKeys.LastAd)]);
+        services.Progress().Commit([.. missing, .. StoredMoment.MarksOf(services, missing, ProgressKeys.LastSession, ProgressKeys.LastAd)]);
     }
 }

@@ -18,7 +18,7 @@ public static class StoredDate
     public static readonly TimeSpan RegionalTrust = TimeSpan.FromDays(1);
 
     public static void Write(IServices services, string key, DateTime value) =>
-        services.Store.SetString(key, services.Clock.Print(value));
+        services.Progress().SetText(key, services.Clock.Print(value));
 
     /// <summary>
     /// The stored date. An empty, unreadable or untrusted text (a hand-edited store, a date of an

@@ -21,7 +21,7 @@ public static class StoredMoment
     public static void Stamp(IServices services, string key)
     {
         var text = services.Clock.Print(services.Clock.Now);
-        services.Store.Commit([StoreChange.Of(key, text), .. Mark(services, key, text, TimeSpan.Zero)]);
+        services.Progress().Commit([StoreChange.Of(key, text), .. Mark(services, key, text, TimeSpan.Zero)]);
     }
 
     /// <summary>The marks of the dates of <paramref name="keys"/> among <paramref name="changes"/>, all written now (the first run's).</summary>
@@ -54,7 +54,7 @@ public static class StoredMoment
         var kept = services.Clock.Print(start);
         var changes = kept == text ? new List<StoreChange>() : [StoreChange.Of(key, kept)];
         changes.AddRange(Mark(services, key, kept, elapsed));
-        if (changes.Count > 0) store.Commit(changes);
+        services.Progress().Commit(changes);
         return elapsed;
     }
 

@@ -33,15 +33,15 @@ public static class TutorialReplay
     /// the progress aside. A second reset before the first replay ended keeps what was kept the first
     /// time, never the tutorials' own values.
     /// </summary>
-    public static void Start(IKeyValueStore store) => store.Batch(b =>
+    public static void Start(IKeyValueStore store) => PlayerProgress.Of(store).Change(b =>
     {
         if (b.GetString(KeptKey).Length == 0) b.SetString(KeptKey, Keep(b));
-        b.SetInt(ReplayedKey, 1);
-        b.SetInt(ProgressKeys.TutorialStagePassed, 0);
-        b.SetInt(ProgressKeys.TutorialChest, 0);
-        foreach (var hint in FirstTimeHints) b.SetInt(hint, 0);
+        b.SetInt(ReplayedKey, StoredFlag.On);
+        b.SetInt(ProgressKeys.TutorialStagePassed, TutorialStages.FirstBattleNext);
+        b.SetInt(ProgressKeys.TutorialChest, ChestTutorialStates.NotDue);
+        foreach (var hint in FirstTimeHints) b.SetInt(hint, StoredFlag.Off);
         // The base tutorial sends its own short expedition; the player's is kept aside with the rest.
-        b.SetInt(ProgressKeys.ExpeditionState, 0);
+        b.SetInt(ProgressKeys.ExpeditionState, ExpeditionStates.Idle);
     });
 
     /// <summary>In the batch that ends the base tutorial: the kept progress back, and the replay over.</summary>

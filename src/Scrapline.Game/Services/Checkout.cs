@@ -50,11 +50,11 @@ public sealed class Checkout : Component
         var asked = new Open(purchase, owned, shown);
         open = asked;
         // The store is told through the services, which outlive this canvas.
-        var store = Services.Store;
+        var progress = Services.Progress();
         purchase.Purchased += () =>
         {
             if (!asked.FirstAnswer()) return;
-            PendingPurchases.Keep(store, product.Id);
+            PendingPurchases.Keep(progress, product.Id);
             reports.Enqueue((purchase, true));
         };
         purchase.Cancelled += () =>
@@ -76,10 +76,10 @@ public sealed class Checkout : Component
             if (asked.Owned())
             {
                 Services.Log.Warning($"The purchase of '{id}' was confirmed for goods already owned; nothing is granted twice.");
-                PendingPurchases.Settle(Services.Store, id, static _ => { });
+                PendingPurchases.Settle(Services.Progress(), id, static _ => { });
                 continue;
             }
-            if (grants.GrantPending(Services.Store, id, Services.Log) is { } goods) asked.Shown(goods);
+            if (grants.GrantPending(Services.Progress(), id, Services.Log) is { } goods) asked.Shown(goods);
         }
     }
 }

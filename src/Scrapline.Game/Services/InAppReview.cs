@@ -24,12 +24,12 @@ public sealed class InAppReview : Component
     /// <summary>The rate button: asks for the review the first time, and in the battle pays for it.</summary>
     public void Review(SceneObject rateMenu)
     {
-        var store = Services.Store;
-        if (store.GetInt(ProgressKeys.Review) != 0) return;
+        var progress = Services.Progress();
+        if (progress.Store.GetInt(ProgressKeys.Review) != StoredFlag.Off) return;
         StartRoutine(RequestReview());
         if (Scene.Name != SceneNames.Core)
         {
-            store.SetInt(ProgressKeys.Review, 1);
+            progress.Set(ProgressKeys.Review, StoredFlag.On);
             return;
         }
 
@@ -38,9 +38,9 @@ public sealed class InAppReview : Component
             foreach (var label in later.GetComponentsInChildren<Label>()) label.Text = LaterAfterRating;
         if (Scene.FindWithTag(Tags.Canvas)?.GetComponent<CanvasController>() is { } canvas) canvas.activity = true;
         var counter = Scene.CanvasChild(CanvasParts.Keys)?.GetComponent<KeyUiManager>();
-        store.Batch(b =>
+        progress.Change(b =>
         {
-            b.SetInt(ProgressKeys.Review, 1);
+            b.SetInt(ProgressKeys.Review, StoredFlag.On);
             b.Add(ProgressKeys.GoldenKeys, GoldenKeysForRating);
         });
         if (counter is null) return;

@@ -22,22 +22,22 @@ public static class PendingPurchases
     }
 
     /// <summary>Keeps one confirmed purchase of <paramref name="productId"/> as waiting for its goods.</summary>
-    public static void Keep(IKeyValueStore store, string productId)
+    public static void Keep(PlayerProgress progress, string productId)
     {
-        lock (Gate) store.Batch(b => b.SetString(ProgressKeys.PendingPurchase, Join([.. Parse(b.GetString(ProgressKeys.PendingPurchase)), productId])));
+        lock (Gate) progress.Change(b => b.SetString(ProgressKeys.PendingPurchase, Join([.. Parse(b.GetString(ProgressKeys.PendingPurchase)), productId])));
     }
 
     /// <summary>
     /// Runs <paramref name="write"/> in one batch with taking one <paramref name="productId"/> out of
     /// the waiting ones; false, and nothing written, when none of that id is waiting.
     /// </summary>
-    public static bool Settle(IKeyValueStore store, string productId, Action<StoreBatch> write)
+    public static bool Settle(PlayerProgress progress, string productId, Action<StoreBatch> write)
     {
         lock (Gate)
         {
-            var waiting = Parse(store.GetString(ProgressKeys.PendingPurchase)).ToList();
+            var waiting = Parse(progress.Store.GetString(ProgressKeys.PendingPurchase)).ToList();
             if (!waiting.Remove(productId)) return false;
-            store.Batch(b =>
+            progress.Change(b =>
             {
                 write(b);
                 b.SetString(ProgressKeys.PendingPurchase, Join(waiting));

@@ -35,9 +35,9 @@ public sealed class PurchaseGrants
         goods[IdOf(ShopOffer.PackMachines)] = new(s => Owns(s, ProgressKeys.MachinesPack) || Owns(s, ProgressKeys.GoldenPack), b =>
         {
             foreach (var (key, _, _, _, _) in ShopController.PackParts)
-                if (b.GetInt(key) == 1) b.Add(ProgressKeys.CoinBalance, shop.GoldBestOffer);
+                if (b.GetInt(key) == StoredFlag.On) b.Add(ProgressKeys.CoinBalance, shop.GoldBestOffer);
             foreach (var key in new[] { ProgressKeys.MachinesPack, ProgressKeys.Tesla, ProgressKeys.Fan, ProgressKeys.SplitMachine, ProgressKeys.Ognemet, ProgressKeys.AdsOffer })
-                b.SetInt(key, 1);
+                b.SetInt(key, StoredFlag.On);
             return true;
         });
         goods[IdOf(ShopOffer.PackGold)] = new(s => Owns(s, ProgressKeys.GoldenPack),
@@ -71,10 +71,10 @@ public sealed class PurchaseGrants
     public bool IsOwned(IKeyValueStore store, string productId) => goods.TryGetValue(productId, out var g) && g.Owned(store);
 
     /// <summary>Writes the goods of <paramref name="productId"/> in one batch; null, and nothing written, when they are owned or cannot be granted now.</summary>
-    public GrantedGoods? Grant(IKeyValueStore store, string productId)
+    public GrantedGoods? Grant(PlayerProgress progress, string productId)
     {
         GrantedGoods? granted = null;
-        store.Batch(b => granted = Write(store, b, productId));
+        progress.TryChange(b => (granted = Write(progress.Store, b, productId)) is not null);
         return granted;
     }
 
@@ -83,10 +83,10 @@ public sealed class PurchaseGrants
     /// removal are one batch. Null when none is waiting; a purchase that grants nothing (unknown,
     /// owned already, coins short) has its mark dropped with a warning.
     /// </summary>
-    public GrantedGoods? GrantPending(IKeyValueStore store, string productId, ILog log)
+    public GrantedGoods? GrantPending(PlayerProgress progress, string productId, ILog log)
     {
         GrantedGoods? granted = null;
-        if (!PendingPurchases.Settle(store, productId, b => granted = Write(store, b, productId))) return null;
+        if (!PendingPurchases.Settle(progress, productId, b => granted = Write(progress.Store, b, productId))) return null;
         if (granted is null) log.Warning(goods.ContainsKey(productId)
             ? $"The confirmed purchase of '{productId}' grants nothing now: its goods are already owned or its price falls short. It is dropped."
             : $"A confirmed purchase of the unknown product '{productId}' was waiting; it is dropped.");
@@ -94,9 +94,9 @@ public sealed class PurchaseGrants
     }
 
     /// <summary>Grants every waiting purchase, as a store restores its purchases at a start.</summary>
-    public void GrantAllPending(IKeyValueStore store, ILog log)
+    public void GrantAllPending(PlayerProgress progress, ILog log)
     {
-        foreach (var id in PendingPurchases.Read(store)) GrantPending(store, id, log);
+        foreach (var id in PendingPurchases.Read(progress.Store)) GrantPending(progress, id, log);
     }
 
     // A refusal writes nothing: each goods' write checks before it writes.
@@ -108,13 +108,13 @@ public sealed class PurchaseGrants
         return new GrantedGoods(batch.GetInt(ProgressKeys.CoinBalance) - coins, batch.GetInt(ProgressKeys.BluprintBalance) - bluprints);
     }
 
-    private static bool Owns(IKeyValueStore store, string key) => store.GetInt(key) == 1;
+    private static bool Owns(IKeyValueStore store, string key) => PlayerProgress.Of(store).Owns(key);
 
     private static bool Add(StoreBatch b, int coins, int bluprints, params string[] owned)
     {
         if (coins != 0) b.Add(ProgressKeys.CoinBalance, coins);
         if (bluprints != 0) b.Add(ProgressKeys.BluprintBalance, bluprints);
-        foreach (var key in owned) b.SetInt(key, 1);
+        foreach (var key in owned) b.SetInt(key, StoredFlag.On);
         return true;
     }
 }

@@ -16,6 +16,6 @@ public sealed class PurchaseRestore : Component
     public override void OnCreate()
     {
         this.RequireFields((nameof(grants), grants));
-        grants.GrantAllPending(Services.Store, Services.Log);
+        grants.GrantAllPending(Services.Progress(), Services.Log);
     }
 }

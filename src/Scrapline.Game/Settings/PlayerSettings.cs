@@ -34,7 +34,7 @@ public sealed record PlayerSettings(bool MusicOn, int MusicLevel, bool SoundOn, 
         store.GetInt(ReducedMotionKey) == 1);
 
     /// <summary>Every setting in one batch, so a crash never keeps half of a change.</summary>
-    public void Write(IKeyValueStore store) => store.Commit(
+    public void Write(IKeyValueStore store) => PlayerProgress.Of(store).Commit(
     [
         StoreChange.Of(ProgressKeys.Music, MusicOn ? 1 : 0),
         StoreChange.Of(MusicVolumeKey, MusicLevel),

@@ -93,7 +93,7 @@ public sealed class SettingsPanel : Component
     /// <summary>The next language, applied at once: every label shows it from the next frame.</summary>
     public void ToggleLanguage()
     {
-        Services.Store.SetString(LanguageChoice.Key, LanguageChoice.After(LanguageChoice.Stored(Services.Store)));
+        Services.Progress().SetText(LanguageChoice.Key, LanguageChoice.After(LanguageChoice.Stored(Services.Store)));
         if (texts is not null) LanguageChoice.Apply(Scene.Game, texts, Services.Store);
         Show(Current);
     }

@@ -31,7 +31,7 @@ public sealed record BattleSettings(int Level)
     public const int StartingUpgradeLevel = 3;
 
     /// <summary>"TutorialStagePassed" once every tutorial is done.</summary>
-    public const int TutorialsDone = 3;
+    public const int TutorialsDone = TutorialStages.AllPassed;
 
     /// <summary>
     /// Writes over first-run defaults what a player has at this level: "CurrentLevel" the level, "OpendLevel"
@@ -39,10 +39,11 @@ public sealed record BattleSettings(int Level)
     /// </summary>
     public void WriteProgress(IKeyValueStore store)
     {
-        store.SetInt(ProgressKeys.CurrentLevel, Level);
-        store.SetInt(ProgressKeys.OpendLevel, Level - 1);
-        store.SetInt(ProgressKeys.TutorialStagePassed, TutorialsDone);
-        foreach (var key in MachineCatalogue.Keys) store.SetInt(ProgressKeys.MachineLevelKey(key), MergeCap);
-        foreach (var premium in Owned) store.SetInt(premium, 1);
+        var progress = PlayerProgress.Of(store);
+        progress.Set(ProgressKeys.CurrentLevel, Level);
+        progress.Set(ProgressKeys.OpendLevel, Level - 1);
+        progress.Set(ProgressKeys.TutorialStagePassed, TutorialsDone);
+        foreach (var key in MachineCatalogue.Keys) progress.Set(ProgressKeys.MachineLevelKey(key), MergeCap);
+        foreach (var premium in Owned) progress.Set(premium, StoredFlag.On);
     }
 }

@@ -20,15 +20,15 @@ public sealed class TutorialRun
     {
         var passed = tutorial switch
         {
-            SceneNames.Level1Tutor => 0,
-            SceneNames.Level2Tutor => 1,
+            SceneNames.Level1Tutor => TutorialStages.FirstBattleNext,
+            SceneNames.Level2Tutor => TutorialStages.SecondBattleNext,
             _ => throw new ArgumentOutOfRangeException(nameof(tutorial), $"'{tutorial}' is not a tutorial battle."),
         };
         TimeLimit = timeLimit;
         Seed = seed;
         Host = new HeadlessHost(seed);
         GameScenes.Register(Host.Game, content);
-        Host.Store.SetInt(ProgressKeys.TutorialStagePassed, passed);
+        PlayerProgress.Of(Host.Store).Set(ProgressKeys.TutorialStagePassed, passed);
         Host.Load(SceneNames.Meta);
         for (var i = 0; i < 10 && Host.Scene.Name != tutorial; i++) Host.Step();
         if (Host.Scene.Name != tutorial) throw new InvalidOperationException($"The base sent a new player to '{Host.Scene.Name}', not to '{tutorial}'.");

@@ -21,7 +21,7 @@ public sealed class ChestTutorial : Component
     public const float SnapDistance = 10f;
 
     /// <summary>The stored "TutorialChest" once the tutorial is over.</summary>
-    public const int Done = 2;
+    public const int Done = ChestTutorialStates.Done;
 
     // The steps of the row: before the shop, while the player may go to the chest, after.
     public const int BeforeShop = 0;
@@ -57,6 +57,7 @@ public sealed class ChestTutorial : Component
     public SceneObject? videoBnt;
 
     public Chests chestScript = null!;
+    /// <summary>The shop's golden keys, which show the tutorial's key; it follows the stored keys by itself (<see cref="BalanceCounter"/>).</summary>
     public Label? goldenKeysBalance;
 
     /// <summary>The golden chest's card, which the row brings to the middle of the shop.</summary>
@@ -82,6 +83,7 @@ public sealed class ChestTutorial : Component
             throw new SceneSetupException($"{nameof(ChestTutorial)} on '{Owner.Name}' needs 5 blockers and 3 hand steps, each with its control.");
         pointer = hand.Parent?.GetComponent<HandPointer>();
         handAnim ??= hand.Parent?.GetComponent<ClipPlayer>();
+        BalanceCounter.Follow(goldenKeysBalance, ProgressKeys.GoldenKeys);
         chestBtnAnim ??= chestTutorBtn.GetComponent<ClipPlayer>();
         if (scrollView.GetComponent<ScrollView>() is { } view) row = new ScrollHold(view);
         // Due, and no starter pack opening by itself over the hub (whose closing would start it): it starts now.
@@ -91,13 +93,13 @@ public sealed class ChestTutorial : Component
     /// <summary>Switches the tutorial on when it is due (the starter pack's closers call it); once per visit.</summary>
     public void SwitchOn()
     {
-        var store = Services.Store;
-        if (started || store.GetInt(ProgressKeys.TutorialChest) != 1 || store.GetInt(ProgressKeys.TutorialStagePassed) < 3) return;
+        var progress = Services.Progress();
+        if (started || progress.ChestTutorialState != ChestTutorialStates.Due || progress.TutorialStage < TutorialStages.AllPassed) return;
         // Its golden key is a new player's gift, given once: a replay without a key of the player's own
         // has no chest to open and ends at once, so a reset never pays a chest twice.
-        if (store.GetInt(TutorialReplay.ReplayedKey) == 1 && store.GetInt(ProgressKeys.GoldenKeys) <= 0)
+        if (progress.Store.GetInt(TutorialReplay.ReplayedKey) == StoredFlag.On && progress.GoldenKeys <= 0)
         {
-            store.SetInt(ProgressKeys.TutorialChest, Done);
+            progress.Set(ProgressKeys.TutorialChest, Done);
             return;
         }
         started = true;
@@ -109,11 +111,7 @@ public sealed class ChestTutorial : Component
         chestScript.tutor = true;
         // The tutorial's chest pays its blueprints for certain, and says so.
         chestScript.rewardText.Text = Chests.Certain(chestScript.bluprints);
-        if (store.GetInt(ProgressKeys.GoldenKeys) <= 0)
-        {
-            store.SetInt(ProgressKeys.GoldenKeys, 1);
-            if (goldenKeysBalance is not null) goldenKeysBalance.Text = "1";
-        }
+        if (progress.GoldenKeys <= 0) progress.Set(ProgressKeys.GoldenKeys, 1);
     }
 
     public override void Update()
@@ -128,7 +126,7 @@ public sealed class ChestTutorial : Component
     /// <summary>The hub's shop sign: in the shop, the chest button takes the player on.</summary>
     public void ShopPress()
     {
-        if (!started || scroll != BeforeShop || Services.Store.GetInt(ProgressKeys.TutorialChest) > 1) return;
+        if (!started || scroll != BeforeShop || Services.Progress().ChestTutorialState > ChestTutorialStates.Due) return;
         for (var i = 0; i <= 2; i++) blockers[i].SetActive(false);
         blockers[3].SetActive(true);
         chestTutorBtn.SetActive(true);
@@ -174,9 +172,9 @@ public sealed class ChestTutorial : Component
     /// <summary>The golden chest's open button, after the opening: the tutorial is done and the shop is the player's again.</summary>
     public void ChestOpen()
     {
-        var store = Services.Store;
+        var progress = Services.Progress();
         // The tutorial's own chest stores its end with the opening; the tutorial then tidies up once.
-        if (finished || (!started && store.GetInt(ProgressKeys.TutorialChest) >= Done)) return;
+        if (finished || (!started && progress.ChestTutorialState >= Done)) return;
         // No key, or the chest already opening: nothing was opened.
         if (chestScript.openChestBtn.ActiveSelf) return;
         HideHand();
@@ -186,7 +184,7 @@ public sealed class ChestTutorial : Component
         row?.Release();
         foreach (var blocker in blockers) blocker.SetActive(false);
         if (started) hintAnim?.Play(TutorialKit.HintHide);
-        if (store.GetInt(ProgressKeys.TutorialChest) < Done) store.SetInt(ProgressKeys.TutorialChest, Done);
+        if (progress.ChestTutorialState < Done) progress.Set(ProgressKeys.TutorialChest, Done);
         finished = true;
         Enabled = false;
     }

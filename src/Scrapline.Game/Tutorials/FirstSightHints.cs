@@ -53,11 +53,11 @@ public sealed class FirstSightHints : Component
         }
         if (Decided || Time.Time - lookedAt < LookInterval) return;
         lookedAt = Time.Time;
-        var store = Services.Store;
+        var progress = Services.Progress();
         for (var i = 0; i < Keys.Length && i < hints.Length; i++)
         {
-            if (store.GetInt(Keys[i]) != 0 || !Seen(i)) continue;
-            store.SetInt(Keys[i], 1);
+            if (progress.Store.GetInt(Keys[i]) != StoredFlag.Off || !Seen(i)) continue;
+            progress.Set(Keys[i], StoredFlag.On);
             Show(i);
             return;
         }

@@ -75,11 +75,11 @@ public abstract class TutorialBattle : Component
 
     public override void OnCreate()
     {
-        var store = Services.Store;
+        var progress = Services.Progress();
         // Before the board setup: the tutorial plays its own level, whatever a saved game left there.
         itemsScript = items?.GetComponent<ItemSpawner>() ?? GetComponent<ItemSpawner>();
-        if (itemsScript is not null) store.SetInt(ProgressKeys.CurrentLevel, itemsScript.gameLevel);
-        store.SetInt(ProgressKeys.OpendLevel, OpenedLevel);
+        if (itemsScript is not null) progress.Set(ProgressKeys.CurrentLevel, itemsScript.gameLevel);
+        progress.Set(ProgressKeys.OpendLevel, OpenedLevel);
 
         blokerAnim = bloker?.GetComponent<ClipPlayer>();
         tutorPanAnim = tutorialPan?.GetComponent<ClipPlayer>();

@@ -112,7 +112,7 @@ public sealed class TutorialControllerMeta : Component
     public override void OnCreate()
     {
         // The base switches the tutorial off once it is passed, and leaves for a battle before it is due.
-        if (!Enabled || Services.Store.GetInt(ProgressKeys.TutorialStagePassed) != 2) return;
+        if (!Enabled || Services.Progress().TutorialStage != TutorialStages.BaseTutorialNext) return;
         this.RequireFields((nameof(phraseAnim), phraseAnim), (nameof(phraseAnimSmall), phraseAnimSmall),
             (nameof(bigBlocker), bigBlocker), (nameof(hand), hand));
         if (phrases.Length < 6 || phrasesSmall.Length < 4 || blockers.Length < 11 || handPosition.Length < 10 || handTargets.Length != handPosition.Length)
@@ -135,15 +135,13 @@ public sealed class TutorialControllerMeta : Component
         // The tutorial starts from empty balances and the gun's first level. An expedition of an
         // earlier, unfinished visit can only be the tutorial's own (none other starts before the
         // tutorial is passed): it goes home too, so the roof shows its start again.
-        Services.Store.Batch(b =>
+        Services.Progress().Change(b =>
         {
-            b.SetInt(GunLevelKey, 3);
+            b.SetInt(GunLevelKey, BattleSettings.StartingUpgradeLevel);
             b.SetInt(ProgressKeys.CoinBalance, 0);
             b.SetInt(ProgressKeys.BluprintBalance, 0);
-            b.SetInt(ProgressKeys.ExpeditionState, Expedition.Idle);
+            b.SetInt(ProgressKeys.ExpeditionState, ExpeditionStates.Idle);
         });
-        ShowBalance(Tags.CoinBalance, 0);
-        ShowBalance(Tags.BluprintBalance, 0);
         Invoke(nameof(OpenTutor), OpenDelay);
     }
 
@@ -375,7 +373,7 @@ public sealed class TutorialControllerMeta : Component
     }
 
     /// <summary>Whether the tutorial is over: then none of its presses does anything.</summary>
-    public bool Passed => Services.Store.GetInt(ProgressKeys.TutorialStagePassed) >= 3;
+    public bool Passed => Services.Progress().TutorialStage >= TutorialStages.AllPassed;
 
     private bool Awaiting(Press press) => !Passed && awaiting == press;
 
@@ -418,11 +416,6 @@ public sealed class TutorialControllerMeta : Component
     private void PhraseSound() => this.PlaySound(camAudioSource, clip, Services.Random.RangeInclusive(1, 2));
 
     private void Event(AnalyticsEvent e) => Services.SendAndLog(e);
-
-    private void ShowBalance(string tag, int value)
-    {
-        if (Scene.FindWithTag(tag)?.GetComponent<Label>() is { } label) label.Text = Number(value);
-    }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -95,10 +95,12 @@ public sealed class ZombiSpawner : Component
         }
         TakeWave(zombiesWaveSettings[level - 1]);
 
-        if (shieldZombie) store.SetInt(ProgressKeys.ShieldZombie, 1);
-        if (bomberZombie) store.SetInt(ProgressKeys.BomberZombie, 1);
-        if (ghostZombie) store.SetInt(ProgressKeys.GhostZombie, 1);
-        if (flyingZombie) store.SetInt(ProgressKeys.FlyingZombie, 1);
+        // The kinds this wave brings are met, for the almanac.
+        var progress = Services.Progress();
+        if (shieldZombie) progress.Set(ProgressKeys.ShieldZombie, StoredFlag.On);
+        if (bomberZombie) progress.Set(ProgressKeys.BomberZombie, StoredFlag.On);
+        if (ghostZombie) progress.Set(ProgressKeys.GhostZombie, StoredFlag.On);
+        if (flyingZombie) progress.Set(ProgressKeys.FlyingZombie, StoredFlag.On);
     }
 
     /// <summary>Copies a wave's count, kinds and pauses into the spawner.</summary>

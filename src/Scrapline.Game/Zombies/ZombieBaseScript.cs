@@ -269,7 +269,7 @@ public sealed class ZombieBaseScript : Component
             menu?.SetterGold(itemSpawner.coinsReward);
             // The keys found on the board are the player's whether or not the doubling offer is taken.
             var counter = Scene.CanvasChild(CanvasParts.Keys)?.GetComponent<KeyUiManager>();
-            store.Batch(b =>
+            Services.Progress().Change(b =>
             {
                 b.Add(ProgressKeys.CoinBalance, itemSpawner.coinsReward);
                 counter?.StoreCounted(b);
@@ -300,10 +300,10 @@ public sealed class ZombieBaseScript : Component
                 counter.goldenKeysCount++;
             }
             // One batch: a kill at any moment leaves the level won with its machine and keys, or not won.
-            store.Batch(b =>
+            Services.Progress().Change(b =>
             {
                 b.SetInt(ProgressKeys.OpendLevel, level);
-                b.SetInt(ProgressKeys.MachineLevelKey(itemSpawner.itemTypes[level]), 3);
+                b.SetInt(ProgressKeys.MachineLevelKey(itemSpawner.itemTypes[level]), BattleSettings.StartingUpgradeLevel);
                 counter?.StoreCounted(b);
                 if (tutorial && !paidBefore) b.SetInt(ProgressKeys.TutorialRewardPaid, level);
             });

@@ -127,7 +127,7 @@ public class GrantDisplayTests
         using var world = Take("coin pack");
         world.Advance(2);
         var label = world.Scene.RequireWithTag(Tags.CoinBalance).Require<Label>();
-        world.Store.SetInt(ProgressKeys.CoinBalance, 40);
+        PlayerProgress.Of(world.Store).Set(ProgressKeys.CoinBalance, 40);
         world.Step();
         Assert.Equal("40", label.Text);
     }

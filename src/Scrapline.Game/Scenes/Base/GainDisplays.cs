@@ -53,15 +53,6 @@ public static class GainDisplays
     /// <summary>The blueprints' flight stands this far below the coins' where a grant gives both.</summary>
     public static readonly Vector2 SecondFlightOffset = new(0, -84);
 
-    /// <summary>The balance badge's number follows the stored balance, counting gains up.</summary>
-    public static BalanceCounter Counter(Label amount, string key)
-    {
-        var counter = amount.Owner.AddComponent<BalanceCounter>();
-        counter.key = key;
-        counter.label = amount;
-        return counter;
-    }
-
     private static ClipPlayer Jump(SceneObject badge, string clip)
     {
         var player = badge.GetComponent<ClipPlayer>() ?? badge.AddComponent<ClipPlayer>();

@@ -80,8 +80,8 @@ public static class MetaScene
         Label Amount(string badges, string tag) => canvas.Child($"{badges}/{tag}/Amount").Require<Label>();
         var coinLabel = Amount(BaseFrame.BalanceName, Tags.CoinBalance);
         var bluprintLabel = Amount(BaseFrame.BalanceName, Tags.BluprintBalance);
-        GainDisplays.Counter(coinLabel, ProgressKeys.CoinBalance);
-        GainDisplays.Counter(bluprintLabel, ProgressKeys.BluprintBalance);
+        BalanceCounter.Follow(coinLabel, ProgressKeys.CoinBalance);
+        BalanceCounter.Follow(bluprintLabel, ProgressKeys.BluprintBalance);
         var (coinFlight, bluprintFlight) = GainDisplays.GrantFlights(canvas.Scene, canvas);
         (expedition.goldFlight, expedition.bluprintsFlight) = (coinFlight, bluprintFlight);
         (shop.goldFlight, shop.bluprintsFlight) = (coinFlight, bluprintFlight);
@@ -93,6 +93,8 @@ public static class MetaScene
         (shop.goldGetAnim, shop.bluprintsGetAnim, shop.coinBalance, shop.bluprintBalance) = (coins, bluprints, coinLabel, bluprintLabel);
         shop.goldenKeyBalance = Amount(BaseFrame.KeysName, Tags.GoldenKeysBalance);
         shop.silverKeyBalance = Amount(BaseFrame.KeysName, Tags.SilverKeysBalance);
+        BalanceCounter.Follow(shop.goldenKeyBalance, ProgressKeys.GoldenKeys);
+        BalanceCounter.Follow(shop.silverKeyBalance, ProgressKeys.SilverKeys);
     }
 
     /// <summary>The base's music on the canvas and the clicks on the shared sound player, as the stored switches have them.</summary>
