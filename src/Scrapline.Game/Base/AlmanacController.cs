@@ -119,7 +119,7 @@ public sealed class AlmanacController : Component
         for (var i = Math.Max(opened + 1, 0); i < MachineCatalogue.FirstPremium; i++) opendMachines[i] = MachineCatalogue.Closed;
         for (var i = MachineCatalogue.FirstPremium; i < MachineCatalogue.Count; i++)
         {
-            var owned = store.GetInt(MachineCatalogue.OwnershipFlagKey(i)) == 1;
+            var owned = store.GetInt(MachineCatalogue.OwnershipFlagKey(i)) == StoredFlag.On;
             opendMachines[i] = owned ? i : MachineCatalogue.Closed;
             if (i - MachineCatalogue.FirstPremium < signs.Length) signs[i - MachineCatalogue.FirstPremium].SetActive(!owned);
             if (owned) Open(i);

@@ -36,6 +36,7 @@ public sealed class StarterPackController : Component
 
     /// <summary>The pack's gains fly from the middle of the screen, where it was bought, into the balances.</summary>
     public ClipPlayer? goldFlight, bluprintsFlight;
+
     /// <summary>The balances the pack's gains go to; they follow the stored balances by themselves (<see cref="BalanceCounter"/>).</summary>
     public Label? coinBalance, bluprintBalance;
     public SceneObject oneTimeOffer = null!;
@@ -61,7 +62,7 @@ public sealed class StarterPackController : Component
         var ognemet = progress.Store.GetInt(ProgressKeys.Ognemet);
         var stage = progress.TutorialStage;
         var visits = progress.Store.GetInt(ProgressKeys.OfferStarterPack);
-        if (visits % EveryVisits == 0 && ognemet == 0 && stage >= TutorialStages.AllPassed)
+        if (visits % EveryVisits == 0 && ognemet == StoredFlag.Off && stage >= TutorialStages.AllPassed)
         {
             blackStarter.SetActive(true);
             progress.Set(ProgressKeys.OfferStarterPack, Saturating.Add(visits, 1));
@@ -70,7 +71,7 @@ public sealed class StarterPackController : Component
         else
         {
             blackStarter.SetActive(false);
-            if (ognemet != 0 || stage < TutorialStages.AllPassed) startPackBtn.SetActive(false);
+            if (ognemet != StoredFlag.Off || stage < TutorialStages.AllPassed) startPackBtn.SetActive(false);
             else
             {
                 starterPack.SetActive(false);
@@ -119,7 +120,7 @@ public sealed class StarterPackController : Component
     public void StarterPackOpen()
     {
         // The flamethrower bought in the shop meanwhile: the pack is not offered again, its button goes.
-        if (Services.Store.GetInt(ProgressKeys.Ognemet) != 0 || Services.Store.GetInt(ProgressKeys.StarterPack) == 1)
+        if (Services.Store.GetInt(ProgressKeys.Ognemet) != StoredFlag.Off || Services.Progress().Owns(ProgressKeys.StarterPack))
         {
             blackStarter.SetActive(false);
             startPackBtn.SetActive(false);

@@ -182,7 +182,7 @@ public sealed class UpgradeController : Component
 
         for (var i = MachineCatalogue.FirstPremium; i < MachineCatalogue.Count; i++)
         {
-            var owned = store.GetInt(MachineCatalogue.OwnershipFlagKey(i)) == 1;
+            var owned = store.GetInt(MachineCatalogue.OwnershipFlagKey(i)) == StoredFlag.On;
             opendMachines[i] = owned ? i : MachineCatalogue.Closed;
             if (owned) signs[i - MachineCatalogue.FirstPremium].SetActive(false);
         }

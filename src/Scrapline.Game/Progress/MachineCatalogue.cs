@@ -65,7 +65,7 @@ public static class MachineCatalogue
     /// </summary>
     public static bool IsOpen(IKeyValueStore store, int index) =>
         IsPremium(index)
-            ? store.GetInt(OwnershipFlagKey(index)) == 1
+            ? store.GetInt(OwnershipFlagKey(index)) == StoredFlag.On
             : index >= 0 && index < FirstPremium && index <= store.GetInt(ProgressKeys.OpendLevel);
 
     /// <summary>The open-machine table of the base panels: element i is i when machine i is open, else 666.</summary>

@@ -1,8 +1,10 @@
 namespace Scrapline.Game;
 
 /// <summary>
-/// The names of every key in the progress store. Components read and write the store directly
-/// with these names; the defaults and their order live in <see cref="NewLevelUpdater"/>.
+/// The names of every key in the progress store. Components read the store with these names and
+/// write it through <see cref="PlayerProgress"/>; the defaults and their order live in
+/// <see cref="NewLevelUpdater"/>, the values of the stored states in <see cref="TutorialStages"/>,
+/// <see cref="ChestTutorialStates"/>, <see cref="ExpeditionStates"/> and <see cref="StoredFlag"/>.
 /// </summary>
 public static class ProgressKeys
 {

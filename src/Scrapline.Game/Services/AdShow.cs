@@ -21,7 +21,7 @@ public sealed class AdShow : Component
     /// <summary>Shows an interstitial if the pacing allows; an allowed request renews "LastAd" even when none had loaded.</summary>
     public void Ads()
     {
-        if (Services.Store.GetInt(ProgressKeys.AdsOffer) == 1) return;
+        if (Services.Progress().Owns(ProgressKeys.AdsOffer)) return;
         // A date that cannot be read, or one ahead of the clock, would hold the pacing shut for good: it starts over.
         ts = StoredMoment.Elapsed(Services, ProgressKeys.LastAd, "the adverts' pacing starts over");
         if (ts < Pacing) return;

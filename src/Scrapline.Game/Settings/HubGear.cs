@@ -15,7 +15,7 @@ public sealed class HubGear : Component
         if (gear is null) return;
         var store = Services.Store;
         // "TutorialChest" 1: the chest tutorial is due, or under way.
-        var free = store.GetInt(ProgressKeys.TutorialStagePassed) >= 3 && store.GetInt(ProgressKeys.TutorialChest) != 1;
+        var free = store.GetInt(ProgressKeys.TutorialStagePassed) >= TutorialStages.AllPassed && store.GetInt(ProgressKeys.TutorialChest) != ChestTutorialStates.Due;
         if (gear.ActiveSelf != free) gear.SetActive(free);
     }
 }
