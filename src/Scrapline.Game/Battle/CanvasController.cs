@@ -18,6 +18,9 @@ public sealed class CanvasController : Component
     /// <summary>How long a panel takes to open, and a scene change to begin, in seconds of game time.</summary>
     public const float PanelTime = 1f;
 
+    /// <summary>The rate panel comes when the stored "OfferReview" count of closed win menus is a multiple of this.</summary>
+    public const int ReviewOfferEvery = 3;
+
     // What the delayed step does after its second (the argument of WaitForScene).
     public const int PauseStep = 0;
     public const int ReloadStep = 1;
@@ -241,7 +244,7 @@ public sealed class CanvasController : Component
         else
         {
             var offers = progress.Store.GetInt(ProgressKeys.OfferReview);
-            if (offers != 0 && offers % 3 == 0) feedBack.PlayClip(BattleClips.RateMenuStartAnim);
+            if (offers != 0 && offers % ReviewOfferEvery == 0) feedBack.PlayClip(BattleClips.RateMenuStartAnim);
             else
             {
                 progress.Set(ProgressKeys.OfferReview, Saturating.Add(offers, 1));

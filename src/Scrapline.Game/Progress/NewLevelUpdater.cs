@@ -12,6 +12,9 @@ public sealed class NewLevelUpdater : Component
     /// <summary>Scene data: the machine keys whose merge cap starts at 3 (the fifteen catalogue keys).</summary>
     public string[] itemTypes = [];
 
+    /// <summary>The upgrade level of every machine at the first start, and of a machine that a first win opens.</summary>
+    public const int StartingMachineLevel = 3;
+
     // The int defaults written after the merge caps, in the order of the first run.
     private static readonly (string Key, int Value)[] BeforeLastSession =
     [
@@ -41,7 +44,7 @@ public sealed class NewLevelUpdater : Component
         {
             StoreChange.Of(ProgressKeys.ZeroCounter, 1),
         };
-        foreach (var type in itemTypes) list.Add(StoreChange.Of(ProgressKeys.MachineLevelKey(type), 3));
+        foreach (var type in itemTypes) list.Add(StoreChange.Of(ProgressKeys.MachineLevelKey(type), StartingMachineLevel));
         foreach (var (key, value) in BeforeLastSession) list.Add(StoreChange.Of(key, value));
         list.Add(StoreChange.Of(ProgressKeys.LastSession, now));
         foreach (var (key, value) in AfterLastSession) list.Add(StoreChange.Of(key, value));

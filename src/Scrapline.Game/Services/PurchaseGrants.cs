@@ -108,7 +108,7 @@ public sealed class PurchaseGrants
         return new GrantedGoods(batch.GetInt(ProgressKeys.CoinBalance) - coins, batch.GetInt(ProgressKeys.BluprintBalance) - bluprints);
     }
 
-    private static bool Owns(IKeyValueStore store, string key) => PlayerProgress.Of(store).Owns(key);
+    private static bool Owns(IKeyValueStore store, string key) => store.GetInt(key) == StoredFlag.On;
 
     private static bool Add(StoreBatch b, int coins, int bluprints, params string[] owned)
     {

@@ -28,7 +28,7 @@ public sealed record BattleSettings(int Level)
     public int MergeCap => UpgradeLevel ?? StartingUpgradeLevel;
 
     /// <summary>The upgrade level of a machine that a first win has just opened, and of every machine at the first start.</summary>
-    public const int StartingUpgradeLevel = 3;
+    public const int StartingUpgradeLevel = NewLevelUpdater.StartingMachineLevel;
 
     /// <summary>"TutorialStagePassed" once every tutorial is done.</summary>
     public const int TutorialsDone = TutorialStages.AllPassed;

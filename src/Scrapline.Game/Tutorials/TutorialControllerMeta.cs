@@ -137,7 +137,7 @@ public sealed class TutorialControllerMeta : Component
         // tutorial is passed): it goes home too, so the roof shows its start again.
         Services.Progress().Change(b =>
         {
-            b.SetInt(GunLevelKey, BattleSettings.StartingUpgradeLevel);
+            b.SetInt(GunLevelKey, NewLevelUpdater.StartingMachineLevel);
             b.SetInt(ProgressKeys.CoinBalance, 0);
             b.SetInt(ProgressKeys.BluprintBalance, 0);
             b.SetInt(ProgressKeys.ExpeditionState, ExpeditionStates.Idle);

@@ -303,7 +303,7 @@ public sealed class ZombieBaseScript : Component
             Services.Progress().Change(b =>
             {
                 b.SetInt(ProgressKeys.OpendLevel, level);
-                b.SetInt(ProgressKeys.MachineLevelKey(itemSpawner.itemTypes[level]), BattleSettings.StartingUpgradeLevel);
+                b.SetInt(ProgressKeys.MachineLevelKey(itemSpawner.itemTypes[level]), NewLevelUpdater.StartingMachineLevel);
                 counter?.StoreCounted(b);
                 if (tutorial && !paidBefore) b.SetInt(ProgressKeys.TutorialRewardPaid, level);
             });
