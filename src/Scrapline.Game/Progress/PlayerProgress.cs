@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Scrapline.Engine;
 
@@ -10,6 +11,7 @@ namespace Scrapline.Game;
 /// met writes nothing, and <see cref="Changed"/> tells the badges and labels what moved. One model
 /// per store: every component of a scene reaches the same one through <see cref="ProgressServices.Progress"/>.
 /// </summary>
+[SuppressMessage("ApiDesign", "RS0030", Justification = "The one place the game writes the store; the build keeps every other write out.")]
 public sealed class PlayerProgress
 {
     private static readonly ConditionalWeakTable<IKeyValueStore, PlayerProgress> Models = new();
