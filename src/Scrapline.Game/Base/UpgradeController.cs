@@ -285,8 +285,8 @@ public sealed class UpgradeController : Component
         // The cap never passes 5, whatever taps come while the button goes.
         if (level >= MaxLevel) return;
 
-        var price = StepPrice();
-        if (!progress.CanPay(price))
+        var next = level + 1;
+        if (!progress.Pay(StepPrice(), b => b.SetInt(ProgressKeys.MachineLevelKey(key), next)))
         {
             var bluprintsShort = progress.Bluprints < bluprintCosts;
             if (bluprintsShort) bluprintCostsAnim.Play(NotEnoughBluprintsUpgrade);
@@ -302,8 +302,6 @@ public sealed class UpgradeController : Component
         upgradeEffect.SetActive(true);
         upgradeEffect.PlayClip(UpgradeEffectClip);
         currentMachine?.Find(LevelChild(level))?.SetActive(false);
-        var next = level + 1;
-        progress.Pay(price, b => b.SetInt(ProgressKeys.MachineLevelKey(key), next));
         currentMachine?.Find(LevelChild(next))?.SetActive(true);
         ShowLevel(next);
         if (next == MaxLevel) upgradeBtn.SetActive(false);

@@ -122,14 +122,6 @@ public sealed class PlayerProgress
         return true;
     });
 
-    /// <summary>Every balance covers its price in <paramref name="costs"/>.</summary>
-    public bool CanPay(IReadOnlyList<Price> costs)
-    {
-        foreach (var (balance, amount) in costs)
-            if (Store.GetInt(balance) < amount) return false;
-        return true;
-    }
-
     private void Tell(string key, int old)
     {
         var now = Store.GetInt(key);

@@ -48,7 +48,6 @@ public class PlayerProgressTests
         var (store, progress, heard) = Model(coins, bluprints);
         var bought = false;
 
-        Assert.False(progress.CanPay(UpgradeStep));
         Assert.False(progress.Pay(UpgradeStep, _ => bought = true));
 
         Assert.False(bought);
