@@ -19,17 +19,18 @@ public sealed class NewLevelUpdater : Component
     private static readonly (string Key, int Value)[] BeforeLastSession =
     [
         (ProgressKeys.Tesla, 0), (ProgressKeys.Fan, 0), (ProgressKeys.SplitMachine, 0), (ProgressKeys.Ognemet, 0),
-        (ProgressKeys.CurrentLevel, 0), (ProgressKeys.KeyLevel, 3), (ProgressKeys.OpendLevel, 0),
+        (ProgressKeys.CurrentLevel, 0), (ProgressKeys.KeyLevel, StartingMachineLevel), (ProgressKeys.OpendLevel, 0),
         (ProgressKeys.OfferReview, 0), (ProgressKeys.Review, 0), (ProgressKeys.SilverKeys, 0), (ProgressKeys.GoldenKeys, 0),
         (ProgressKeys.CoinBalance, 0), (ProgressKeys.BluprintBalance, 0), (ProgressKeys.StandartZombie, 1),
         (ProgressKeys.BomberZombie, 0), (ProgressKeys.ShieldZombie, 0), (ProgressKeys.GhostZombie, 0), (ProgressKeys.FlyingZombie, 0),
         (ProgressKeys.StarterPack, 0), (ProgressKeys.MachinesPack, 0), (ProgressKeys.GoldenPack, 0), (ProgressKeys.AdsOffer, 0),
-        (ProgressKeys.OfferStarterPack, 3), (ProgressKeys.ExpeditionState, 0),
+        (ProgressKeys.OfferStarterPack, 3), (ProgressKeys.ExpeditionState, ExpeditionStates.Idle),
     ];
 
     private static readonly (string Key, int Value)[] AfterLastSession =
     [
-        (ProgressKeys.TutorialStagePassed, 0), (ProgressKeys.TutorialChest, 0), (ProgressKeys.Music, 1), (ProgressKeys.Sound, 1),
+        (ProgressKeys.TutorialStagePassed, TutorialStages.FirstBattleNext), (ProgressKeys.TutorialChest, ChestTutorialStates.NotDue),
+        (ProgressKeys.Music, StoredFlag.On), (ProgressKeys.Sound, StoredFlag.On),
     ];
 
     public void LevelUpdater() => WriteDefaults(Services, itemTypes);
