@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Reflection;
 using Scrapline.Engine;
-using Scrapline.Engine.Tests;
 
 namespace Scrapline.Game.Tests;
 

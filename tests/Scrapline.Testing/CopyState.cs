@@ -2,8 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using Scrapline.Engine;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Testing;
 
 /// <summary>
 /// Everything a template copy is, written out line by line: each object of its tree (name, tag, layer,

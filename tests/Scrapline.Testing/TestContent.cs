@@ -1,4 +1,6 @@
-namespace Scrapline.Game.Tests;
+using Scrapline.Game;
+
+namespace Scrapline.Testing;
 
 /// <summary>The shipped content files, read once for the whole run, as the program reads them at its start.</summary>
 public static class TestContent
