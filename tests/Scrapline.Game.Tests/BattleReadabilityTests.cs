@@ -10,7 +10,7 @@ public class BattleReadabilityTests
 
     private static (TestWorld World, Scene Scene, Object Item) Struck(int health)
     {
-        var world = new TestWorld();
+        var world = TestWorld.Scenes();
         var scene = world.Build(Arena.Battle());
         world.Step();
         var item = scene.MachineItem(MachineCatalogue.Barricade, Lane, 4);
@@ -97,7 +97,7 @@ public class BattleReadabilityTests
     [Fact]
     public void Blood_in_the_top_lane_stays_on_the_zombie_and_falls()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var scene = world.Build(Arena.Battle());
         world.Step();
         var zombie = scene.Standing(3f, lane: 0);

@@ -12,7 +12,7 @@ public class BattleSceneTests
     [InlineData("Level2Tutor", 2)]
     public void A_battle_opens_with_every_start_item_a_level_1_part_of_an_unlocked_type(string sceneName, int level)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("CurrentLevel", level);
         world.Store.SetInt("Fan", 1);
         var scene = world.Load(sceneName);
@@ -42,7 +42,7 @@ public class BattleSceneTests
     [InlineData("Level2Tutor", false)]
     public void Each_start_item_rests_in_its_own_closed_cell_and_the_other_cells_are_open_or_wait_for_the_tutorial(string sceneName, bool open)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("CurrentLevel", 2);
         var scene = world.Load(sceneName);
 
@@ -78,7 +78,7 @@ public class BattleSceneTests
     [InlineData("Level2Tutor", 2, false)]
     public void On_a_fresh_store_a_battle_plays_its_own_level(string sceneName, int sceneLevel, bool warns)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var scene = world.Load(sceneName);
 
         world.Step(3);
@@ -93,7 +93,7 @@ public class BattleSceneTests
     [InlineData("Level2Tutor")]
     public void The_side_view_is_framed_for_the_camera_scaler(string sceneName)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("CurrentLevel", 1);
         // On a screen of aspect 2 the camera scaler keeps the framing the scene is built with.
         world.Game.ScreenSize = new System.Numerics.Vector2(2000, 1000);
@@ -114,7 +114,7 @@ public class BattleSceneTests
     [Fact]
     public void A_level_1_part_over_an_open_cell_makes_no_contact()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("CurrentLevel", 3);
         var scene = world.Load("Core");
         world.Step();

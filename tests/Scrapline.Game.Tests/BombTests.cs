@@ -21,7 +21,7 @@ public class BombTests
     [Fact]
     public void A_bombers_death_leaves_its_bomb_where_it_died()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var scene = world.Build(Arena.Battle());
         world.Step();
         var bomber = scene.Zombie(Arena.Zombies.Bomber, 4f).Record();
@@ -39,7 +39,7 @@ public class BombTests
     [Fact]
     public void The_blast_hurts_the_machines_in_reach_when_the_fuse_is_out()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         Object[] items = [];
         var (scene, bomb) = Bomb(world, s => items =
         [
@@ -68,7 +68,7 @@ public class BombTests
     [Fact]
     public void A_bomb_that_catches_no_machine_only_blasts()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var (scene, bomb) = Bomb(world);
 
         world.Advance(2f);

@@ -13,7 +13,7 @@ public class CameraFitTests
     [InlineData(2500, 1000, 5f, -2.5f)]
     public void The_view_is_fitted_to_the_screen_aspect(int width, int height, float halfHeight, float x)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Game.ScreenSize = new Vector2(width, height);
         var scene = world.Build(Arena.Battle());
 
@@ -36,7 +36,7 @@ public class CameraFitTests
     [InlineData(600, 1400)]
     public void A_narrow_screen_sees_the_whole_board_and_every_lane(int width, int height)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Game.ScreenSize = new Vector2(width, height);
         var scene = world.Build(Arena.Battle());
 
@@ -53,7 +53,7 @@ public class CameraFitTests
     [Fact]
     public void A_resized_window_is_fitted_again()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Game.ScreenSize = new Vector2(2000, 1000);
         var scene = world.Build(Arena.Battle());
         world.Step();
@@ -68,7 +68,7 @@ public class CameraFitTests
     [Fact]
     public void The_loss_zoom_ends_on_its_target_and_a_resize_does_not_undo_it()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Game.ScreenSize = new Vector2(1920, 1080);
         var scene = world.Build(Arena.Battle());
         world.Step();

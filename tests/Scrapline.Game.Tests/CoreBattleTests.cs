@@ -7,7 +7,7 @@ public class CoreBattleTests
     [Fact]
     public void Without_machines_the_zombies_walk_in_over_the_parts_and_the_battle_is_lost()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("CurrentLevel", 1);
         world.Store.SetInt("Music", 1);
         var scene = world.Load(SceneNames.Core);

@@ -10,7 +10,7 @@ public class DesignerOverrideTests
         store.SetInt("Tesla", 1);
         store.SetInt("GunLevel", 4);
         store.Writes.Clear();
-        using var world = new TestWorld(store);
+        using var world = TestWorld.Scenes(store);
         var scene = world.Build(Board.Row(3, levelUpdater: new LevelUpdater { levels = 5, fan = true, ognemet = true }));
 
         world.Step();
@@ -46,7 +46,7 @@ public class DesignerOverrideTests
         var store = new RecordingStore();
         store.SetInt("CurrentLevel", 2);
         store.Writes.Clear();
-        using var world = new TestWorld(store);
+        using var world = TestWorld.Scenes(store);
         var scene = world.Build(Board.Row(2, levelUpdater: new LevelUpdater { levels = 5, tesla = true, Enabled = false }));
 
         world.Step();

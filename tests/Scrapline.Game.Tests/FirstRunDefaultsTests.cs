@@ -38,7 +38,7 @@ public class FirstRunDefaultsTests
 
     private static void FirstStart(IKeyValueStore store)
     {
-        using var world = new TestWorld(store);
+        using var world = TestWorld.Scenes(store);
         Updater(world).LevelUpdater();
     }
 
@@ -63,7 +63,7 @@ public class FirstRunDefaultsTests
         FirstStart(store);
         store.SetInt("CoinBalance", 120);
         store.Writes.Clear();
-        using var world = new TestWorld(store);
+        using var world = TestWorld.Scenes(store);
         world.Clock.Advance(TimeSpan.FromDays(2));
 
         Updater(world).LevelUpdater();

@@ -10,7 +10,7 @@ public class FreshStoreBattleTests
     public void A_battle_on_a_fresh_store_starts_from_the_first_run_defaults_in_one_batch(string sceneName)
     {
         var store = new RecordingStore();
-        using var world = new TestWorld(store);
+        using var world = TestWorld.Scenes(store);
 
         world.Load(sceneName);
 

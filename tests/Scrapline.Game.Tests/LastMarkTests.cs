@@ -30,7 +30,7 @@ public class LastMarkTests
     [InlineData(1, true)]
     public void The_mark_of_a_dying_zombie_passes_to_the_other_listed_zombie(int dyingIndex, bool receiverFlies)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var (scene, spawner) = Listing(world);
         var receiverKind = receiverFlies ? Arena.Zombies.Flying : Arena.Zombies.Standart;
         var zombies = dyingIndex == 0
@@ -53,7 +53,7 @@ public class LastMarkTests
     [Fact]
     public void The_marked_zombie_dying_alone_wins_the_battle()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var (scene, spawner) = Listing(world);
         var last = Listed(scene, spawner, Arena.Zombies.Standart, 2);
         world.Step();
@@ -69,7 +69,7 @@ public class LastMarkTests
     [Fact]
     public void An_unmarked_zombie_leaves_the_list_and_the_battle_goes_on()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var (scene, spawner) = Listing(world);
         var first = Listed(scene, spawner, Arena.Zombies.Standart, 1);
         var marked = Listed(scene, spawner, Arena.Zombies.Shield, 2);
@@ -87,7 +87,7 @@ public class LastMarkTests
     [Fact]
     public void A_zombie_gone_from_the_scene_is_never_given_the_mark()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var (scene, spawner) = Listing(world);
         var gone = Listed(scene, spawner, Arena.Zombies.Flying, 0);
         var dying = Listed(scene, spawner, Arena.Zombies.Standart, 2);
@@ -105,7 +105,7 @@ public class LastMarkTests
     [Fact]
     public void A_landing_flying_zombie_hands_its_mark_lane_saw_and_look_to_the_standard_zombie_it_becomes()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var (scene, spawner) = Listing(world);
         var flyer = Listed(scene, spawner, Arena.Zombies.Flying, 4);
         var saw = scene.CreateObject("Saw 4");

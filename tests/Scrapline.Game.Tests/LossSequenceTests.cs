@@ -21,7 +21,7 @@ public class LossSequenceTests
     [Fact]
     public void A_zombie_reaching_its_loss_line_loses_the_battle()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var scene = Battle(world);
         var saw = scene.CreateObject("Saw").Tagged(Tags.SawMachine);
         var others = new[] { scene.Zombie(Arena.Zombies.Shield, 6f, 0), scene.Zombie(Arena.Zombies.Ghost, 3f, 4) };
@@ -53,7 +53,7 @@ public class LossSequenceTests
     [Fact]
     public void After_breaking_through_the_zombie_walks_into_the_breach()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var scene = Battle(world);
         var breaker = scene.Zombie(Arena.Zombies.Standart, JustRightOfTheLine, 4);
         world.Advance(0.5f);
@@ -69,7 +69,7 @@ public class LossSequenceTests
     [Fact]
     public void A_zombie_killed_by_the_loss_never_wins_the_battle()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var scene = Battle(world);
         var marked = scene.Zombie(Arena.Zombies.Standart, 6f, 0).Record();
         marked.lastZombie = true;
@@ -86,7 +86,7 @@ public class LossSequenceTests
     [Fact]
     public void The_marked_zombie_that_broke_through_and_then_dies_of_poison_does_not_win_the_lost_battle()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var scene = Battle(world);
         var breaker = scene.Zombie(Arena.Zombies.Standart, JustRightOfTheLine, 2).Record();
         breaker.lastZombie = true;
@@ -105,7 +105,7 @@ public class LossSequenceTests
     [Fact]
     public void A_zombie_blown_backwards_walks_right_and_cannot_reach_its_line()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var scene = Battle(world);
         var zombie = scene.Zombie(Arena.Zombies.Standart, JustRightOfTheLine + 0.05f, 2).Record();
         world.Step();
@@ -122,7 +122,7 @@ public class LossSequenceTests
     [Fact]
     public void A_second_zombie_at_the_line_joins_the_breach_without_playing_the_loss_again()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var scene = Battle(world);
         scene.Zombie(Arena.Zombies.Standart, JustRightOfTheLine, 3);
         world.Advance(0.5f);

@@ -42,7 +42,7 @@ public class MachineLevelTests
 
     private sealed class Bench : IDisposable
     {
-        private readonly TestWorld world = new();
+        private readonly TestWorld world = TestWorld.Scenes();
 
         public Bench(string machineKey, int level)
         {

@@ -26,7 +26,7 @@ public class MachineTableTests
     public void A_machine_built_from_its_row_carries_its_behaviour_and_its_record_is_in_the_balance_file(string key)
     {
         var row = MachineTable.Get(key);
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Build(scene => Battlefield.PlayerManager(scene, TestContent.Shipped, 1, SceneNames.Core));
         var machine = MachineTemplates.For(key).Spawn(world.Scene, new Vector3(-5, 1, -4.45f));
         world.Step();

@@ -13,7 +13,7 @@ public class MincerGuaranteeTests
     public void The_board_starts_with_Mincer_parts(int[] draws, string expected)
     {
         var random = new ScriptedRandom(draws);
-        using var world = new TestWorld(random: random);
+        using var world = TestWorld.Scenes(random: random);
         world.Store.SetInt("CurrentLevel", 2);
         var scene = world.Build(Board.Row(5));
 
@@ -30,7 +30,7 @@ public class MincerGuaranteeTests
     [Fact]
     public void At_level_1_every_part_is_a_gun_and_the_last_two_become_Mincers()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("CurrentLevel", 1);
         var scene = world.Build(Board.Row(4));
 
@@ -48,7 +48,7 @@ public class MincerGuaranteeTests
     {
         for (var seed = 1; seed <= 300; seed++)
         {
-            using var world = new TestWorld(random: new Engine.SeededRandom(seed));
+            using var world = TestWorld.Scenes(random: new Engine.SeededRandom(seed));
             world.Store.SetInt("CurrentLevel", level);
             var scene = world.Build(Board.Row(5));
             world.Step();
@@ -61,7 +61,7 @@ public class MincerGuaranteeTests
     [Fact]
     public void A_board_with_one_start_item_gets_one_Mincer()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("CurrentLevel", 1);
         var scene = world.Build(Board.Row(1));
 

@@ -8,7 +8,7 @@ public class SawMachineTests
 {
     private static (TestWorld World, Scene Scene, SceneObject[] Saws) Battle()
     {
-        var world = new TestWorld();
+        var world = TestWorld.Scenes();
         world.Store.SetInt(ProgressKeys.Sound, 1);
         SceneObject[] saws = [];
         var scene = world.Build(Arena.Battle(spawner: s =>

@@ -13,7 +13,7 @@ public class SceneControllerTests
     [InlineData("Level2Tutor", false)]
     public void The_key_bar_comes_in_after_six_seconds_except_in_the_tutorials(string sceneName, bool comesIn)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("CurrentLevel", 1);
         var scene = world.Build(Arena.Battle(), sceneName);
 
@@ -27,7 +27,7 @@ public class SceneControllerTests
     [Fact]
     public void A_battle_without_its_key_bar_says_so_when_the_bar_is_due()
     {
-        var world = new TestWorld();
+        var world = TestWorld.Scenes();
         var scene = world.Build(Arena.Battle());
         scene.RequireWithTag(Tags.Canvas).Child(CanvasParts.Keys).Name = "Elsewhere";
 
@@ -40,7 +40,7 @@ public class SceneControllerTests
     [Fact]
     public void The_clouds_and_the_hero_keep_moving_for_the_whole_battle()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var scene = world.Build(scene =>
         {
             Arena.Battle()(scene);

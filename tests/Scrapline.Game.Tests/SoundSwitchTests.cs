@@ -9,7 +9,7 @@ public class SoundSwitchTests
     [Fact]
     public void The_battle_music_loops_from_the_start_at_its_volume()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("Music", 1);
         world.Store.SetInt("Sound", 1);
         var scene = world.Build(Arena.Battle());
@@ -28,7 +28,7 @@ public class SoundSwitchTests
     [InlineData(0, 0, 0f, 0f)]
     public void Stored_switches_set_the_players_and_faces_at_the_start(int music, int sound, float musicVolume, float soundVolume)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("Music", music);
         world.Store.SetInt("Sound", sound);
         var scene = world.Build(Arena.Battle());
@@ -47,7 +47,7 @@ public class SoundSwitchTests
     [Fact]
     public void Each_switch_turns_its_player_off_and_on_again_and_stores_it()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("Music", 1);
         world.Store.SetInt("Sound", 1);
         var scene = world.Build(Arena.Battle());
@@ -69,7 +69,7 @@ public class SoundSwitchTests
     [Fact]
     public void The_switch_buttons_work_the_switches()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("Music", 1);
         var scene = world.Build(Arena.Battle());
         world.Step();
@@ -83,7 +83,7 @@ public class SoundSwitchTests
     [Fact]
     public void After_a_loss_the_music_plays_at_half_and_the_switch_turns_it_off()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("Music", 1);
         var scene = world.Build(Arena.Battle());
         world.Step();

@@ -21,7 +21,7 @@ public class SpawnerKindTests
     [Fact]
     public void Kind_chances_are_tested_flying_ghost_bomber_shield_with_a_fresh_roll_each()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var spawner = Spawner(world, others: true, [0, 20, 20, 20, 20]);
 
         var shares = Shares(spawner, 4000);
@@ -37,7 +37,7 @@ public class SpawnerKindTests
     [Fact]
     public void A_level_that_allows_only_standard_zombies_sends_only_them_whatever_the_chances()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var spawner = Spawner(world, others: false, [100, 100, 100, 100, 100]);
 
         var shares = Shares(spawner, 200);
@@ -48,7 +48,7 @@ public class SpawnerKindTests
     [Fact]
     public void Flying_zombies_come_to_one_of_three_landing_points_in_their_lane()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var spawner = Spawner(world, others: true, [0, 0, 0, 0, 101]);
 
         Shares(spawner, 60);
@@ -70,7 +70,7 @@ public class SpawnerKindTests
     [InlineData(11, 30, true, true)]
     public void In_the_battle_the_spawner_sends_the_stored_level_s_wave_and_marks_its_kinds_as_met(int level, int count, bool shields, bool flyers)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("CurrentLevel", level);
         var waves = TestContent.Shipped.Waves;
         var scene = world.Build(Arena.Battle(spawner: s => s.setter = true), SceneNames.Core);
@@ -94,7 +94,7 @@ public class SpawnerKindTests
     [Fact]
     public void A_kind_already_met_stays_met_after_a_level_without_it()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("CurrentLevel", 1);
         world.Store.SetInt("GhostZombie", 1);
         world.Build(Arena.Battle(spawner: s => s.setter = true), SceneNames.Core);
@@ -107,7 +107,7 @@ public class SpawnerKindTests
     [Fact]
     public void A_stored_level_outside_the_waves_sends_the_first_wave_with_a_warning()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("CurrentLevel", 12);
         var scene = world.Build(Arena.Battle(spawner: s => s.setter = true), SceneNames.Core);
 
@@ -120,7 +120,7 @@ public class SpawnerKindTests
     [Fact]
     public void The_second_tutorial_keeps_its_spawner_switched_off_with_the_second_wave_and_the_first_has_none()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("CurrentLevel", 2);
         var scene = world.Load(SceneNames.Level2Tutor);
 
@@ -134,7 +134,7 @@ public class SpawnerKindTests
         Assert.Equal(0, spawner.spawnedZombies);
         Assert.Empty(scene.FindAllWithTag(Tags.Zombie));
 
-        using var first = new TestWorld();
+        using var first = TestWorld.Scenes();
         first.Store.SetInt("CurrentLevel", 1);
         Assert.Null(first.Load(SceneNames.Level1Tutor).FindByName("ZombieSpawner"));
     }

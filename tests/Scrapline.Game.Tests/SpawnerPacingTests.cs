@@ -28,7 +28,7 @@ public class SpawnerPacingTests
     [InlineData(60, 1.1f, 0.1f)]
     public void Every_release_shrinks_the_pauses(int releases, float shortest, float longest)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var spawner = Spawner(world, 100, new Vector2(3, 6), reducer: 0.5f);
 
         for (var i = 0; i < releases; i++) spawner.SpawnZombie2();
@@ -39,7 +39,7 @@ public class SpawnerPacingTests
     [Fact]
     public void The_first_zombie_comes_in_the_first_frame_and_the_next_after_a_pause_between_the_bounds()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var spawner = Spawner(world, 5, new Vector2(2, 3));
 
         world.Step();
@@ -59,7 +59,7 @@ public class SpawnerPacingTests
     [InlineData(9, false)]
     public void No_group_is_decided_for_the_last_two_releases(int releasedBefore, bool extraScheduled)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var spawner = Spawner(world, 10, new Vector2(100, 100), doubles: 100);
         spawner.spawnedZombies = releasedBefore;
 
@@ -72,7 +72,7 @@ public class SpawnerPacingTests
     public void Delayed_extra_releases_can_overshoot_the_wave_and_only_the_one_making_it_whole_is_marked()
     {
         // A triple at the first release; the regular pause is shorter than the delays of its extras.
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var spawner = Spawner(world, 3, new Vector2(0.5f, 0.5f), triples: 100);
 
         world.Advance(2.5f);
@@ -92,7 +92,7 @@ public class SpawnerPacingTests
     [Fact]
     public void The_progress_line_settles_on_its_share_and_the_head_walks_left()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var spawner = Spawner(world, 4, new Vector2(100, 100));
 
         world.Step();
@@ -113,7 +113,7 @@ public class SpawnerPacingTests
     [Fact]
     public void Nothing_is_released_once_the_battle_is_lost_not_even_a_pending_extra()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var spawner = Spawner(world, 10, new Vector2(0.5f, 0.5f), doubles: 100);
         world.Step();
         Assert.True(spawner.IsInvoking(nameof(ZombiSpawner.SpawnZombie2)));
@@ -127,7 +127,7 @@ public class SpawnerPacingTests
     [Fact]
     public void A_long_wave_keeps_a_pause_between_its_releases()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var spawner = Spawner(world, 200, new Vector2(3, 6), reducer: 0.5f);
         spawner.spawnedZombies = 40;
         for (var i = 0; i < 40; i++) spawner.SpawnZombie2();

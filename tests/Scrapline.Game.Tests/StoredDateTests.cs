@@ -18,7 +18,7 @@ public class StoredDateTests
     [InlineData("", "fa-IR")]
     public void A_date_written_under_one_region_reads_back_the_same_under_another(string writer, string reader)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Clock.Culture = CultureInfo.GetCultureInfo(writer);
         StoredDate.Write(world.Services, "LastSession", Written);
         var text = world.Store.GetString("LastSession");
@@ -40,7 +40,7 @@ public class StoredDateTests
     [InlineData("ar-SA")]
     public void A_date_stored_by_an_earlier_build_in_the_regional_form_still_reads(string culture)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var region = CultureInfo.GetCultureInfo(culture);
         world.Clock.Culture = region;
         world.Store.SetString("LastAd", Written.ToString("G", region));
@@ -62,7 +62,7 @@ public class StoredDateTests
     [InlineData("th-TH", -30, false)]
     public void A_date_in_the_regional_form_is_trusted_only_within_the_last_day(string culture, double hoursOld, bool trusted)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var region = CultureInfo.GetCultureInfo(culture);
         world.Clock.Culture = region;
         world.Store.SetString("LastSession", Written.ToString("G", region));
@@ -76,7 +76,7 @@ public class StoredDateTests
     [Fact]
     public void A_date_in_the_stored_form_is_trusted_however_old()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         StoredDate.Write(world.Services, "LastSession", Written.AddYears(-3));
 
         Assert.True(StoredDate.TryRead(world.Services, "LastSession", out var read));
@@ -91,7 +91,7 @@ public class StoredDateTests
     [InlineData("2026-13-04T23:05:07+01:00")]
     public void An_unreadable_date_reads_as_now_and_is_logged(string text)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetString("LastAd", text);
 
         var read = StoredDate.Read(world.Services, "LastAd");
@@ -104,7 +104,7 @@ public class StoredDateTests
     [Fact]
     public void A_date_stored_with_another_offset_reads_as_the_same_moment_here()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetString("LastSession", "2026-03-04T23:05:07+09:00");
 
         var read = StoredDate.Read(world.Services, "LastSession");

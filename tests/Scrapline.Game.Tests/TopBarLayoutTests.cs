@@ -29,7 +29,7 @@ public class TopBarLayoutTests
 
     private static List<(string Name, UiBox Box)> Boxes(float width, float height)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var screen = new Vector2(width, height);
         world.Game.ScreenSize = screen;
         var scene = world.Build(Arena.Battle());

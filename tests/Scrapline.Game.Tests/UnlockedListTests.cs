@@ -20,7 +20,7 @@ public class UnlockedListTests
     [MemberData(nameof(Cases))]
     public void The_battle_level_and_the_owned_premium_machines_make_the_list(int level, string[] owned, string[] expected)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("CurrentLevel", level);
         foreach (var flag in owned) world.Store.SetInt(flag, 1);
         var scene = world.Build(Board.Row(5));
@@ -37,7 +37,7 @@ public class UnlockedListTests
     [Fact]
     public void A_damaged_ownership_flag_does_not_count()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("CurrentLevel", 2);
         world.Store.SetInt("Tesla", 2);
         world.Store.SetInt("Fan", -1);
@@ -55,7 +55,7 @@ public class UnlockedListTests
     [InlineData(12, 1)]
     public void A_stored_level_outside_1_to_11_plays_the_scene_level_and_says_so(int stored, int sceneLevel)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("CurrentLevel", stored);
         var scene = world.Build(Board.Row(3, sceneLevel));
 
@@ -69,7 +69,7 @@ public class UnlockedListTests
     [Fact]
     public void The_maps_follow_the_catalogue()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Store.SetInt("CurrentLevel", 1);
         var scene = world.Build(Board.Row(2));
 

@@ -27,7 +27,7 @@ public class VictoryRewardTests
         setup.SetInt("CoinBalance", coins);
         setup.SetInt("SilverKeys", silver);
         setup.SetInt("GoldenKeys", golden);
-        var world = new TestWorld(store);
+        var world = TestWorld.Scenes(store);
         var scene = world.Build(Arena.Battle());
         world.Step();
         var counter = Counter(scene);
@@ -116,7 +116,7 @@ public class VictoryRewardTests
     {
         var store = new MemoryStore();
         store.SetInt("CurrentLevel", 2);
-        using var world = new TestWorld(store);
+        using var world = TestWorld.Scenes(store);
         var scene = world.Build(Arena.Battle());
         var saw = scene.CreateObject("Saw").Tagged(Tags.SawMachine);
         var blocker = scene.CreateObject("Blocker").Tagged(Tags.Blocker);

@@ -21,7 +21,7 @@ public class WalkingZombieTests
     [Fact]
     public void A_zombie_walks_left_at_its_speed()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var scene = world.Build(Arena.Battle());
         world.Step();
         var zombie = scene.Zombie(Arena.Zombies.Standart, 8f);
@@ -36,7 +36,7 @@ public class WalkingZombieTests
     [Fact]
     public void A_zombie_stops_at_the_machine_ahead_and_strikes_it_every_blow_interval()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var (scene, item) = WithMachine(world);
         var machine = item.Machine();
         machine.health = 100;
@@ -62,7 +62,7 @@ public class WalkingZombieTests
     [InlineData(ZombieKinds.Bomber)]
     public void A_machine_struck_to_no_health_dies_and_its_attacker_walks_on(string kind)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var (scene, item) = WithMachine(world);
         var template = kind switch
         {
@@ -88,7 +88,7 @@ public class WalkingZombieTests
     [Fact]
     public void A_machine_behind_the_zombie_is_not_struck_but_remembered()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var (scene, item) = WithMachine(world);
         var zombie = scene.Zombie(Arena.Zombies.Standart, -2.5f, Lane);
         var walker = zombie.Require<ZombiStandart>();
@@ -108,7 +108,7 @@ public class WalkingZombieTests
     [InlineData(MachineCatalogue.Mine)]
     public void Jump_pads_and_mines_are_walked_over(string type)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var (scene, item) = WithMachine(world, type);
         var zombie = scene.Zombie(Arena.Zombies.Standart, -1.0f, Lane);
         var walker = zombie.Require<ZombiStandart>();
@@ -122,7 +122,7 @@ public class WalkingZombieTests
     [Fact]
     public void A_machine_that_leaves_the_board_lets_its_attackers_walk_on()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var (scene, item) = WithMachine(world);
         var zombie = scene.Zombie(Arena.Zombies.Bomber, -1.0f, Lane);
         var walker = zombie.Require<ZombieBomber>();
@@ -138,7 +138,7 @@ public class WalkingZombieTests
     [Fact]
     public void A_shield_zombie_is_slower_while_shielded_and_loses_its_shield_after_its_share_of_health()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var scene = world.Build(Arena.Battle());
         world.Step();
         var zombie = scene.Zombie(Arena.Zombies.Shield, 6f);
@@ -164,7 +164,7 @@ public class WalkingZombieTests
     [Fact]
     public void A_shield_zombie_holds_its_shield_out_while_it_strikes_and_takes_it_back_after()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var (scene, item) = WithMachine(world);
         var zombie = scene.Zombie(Arena.Zombies.Shield, -1.0f, Lane);
         var shield = zombie.Require<ZombieShield>();
@@ -185,7 +185,7 @@ public class WalkingZombieTests
     [Fact]
     public void A_ghost_turns_ghost_in_its_first_frame_and_then_alternates()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var scene = world.Build(Arena.Battle());
         world.Step();
         var zombie = scene.Zombie(Arena.Zombies.Ghost, 9f);
@@ -204,7 +204,7 @@ public class WalkingZombieTests
     [Fact]
     public void A_ghost_in_ghost_mode_drifts_through_a_machine()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var (scene, _) = WithMachine(world);
         var zombie = scene.Zombie(Arena.Zombies.Ghost, -1.0f, Lane);
         var ghost = zombie.Require<ZombieGhost>();
@@ -216,7 +216,7 @@ public class WalkingZombieTests
     [Fact]
     public void A_thrown_zombie_touches_nothing_in_the_air_and_lands_where_it_took_off()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var scene = world.Build(Arena.Battle());
         world.Step();
         var zombie = scene.Zombie(Arena.Zombies.Standart, 5f, 1);

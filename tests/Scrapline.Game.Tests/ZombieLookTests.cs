@@ -18,7 +18,7 @@ public class ZombieLookTests
     [Fact]
     public void A_walking_zombie_steps_through_its_walk_frames_and_a_stopped_one_stands()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var scene = world.Build(Arena.Battle());
         world.Step();
         var zombie = scene.Zombie(Arena.Zombies.Bomber, 8f);
@@ -36,7 +36,7 @@ public class ZombieLookTests
     [Fact]
     public void A_striking_zombie_shows_its_attack_frames()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var scene = world.Build(Arena.Battle());
         world.Step();
         scene.MachineItem(MachineCatalogue.Gun, 2, 4);

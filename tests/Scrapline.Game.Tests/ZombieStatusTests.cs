@@ -19,7 +19,7 @@ public class ZombieStatusTests
     [Fact]
     public void A_poisoned_zombie_takes_its_first_tick_in_the_next_frame_then_one_per_interval()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var zombie = Standing(world);
         zombie.ill = true;
         zombie.illDamage = 7;
@@ -40,7 +40,7 @@ public class ZombieStatusTests
     [Fact]
     public void A_burning_zombie_takes_its_first_tick_one_interval_after_the_flame_and_keeps_burning()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var zombie = Standing(world);
         zombie.damageOgnemet = 4;
         zombie.damageTimerOgnemetLevels = 0.5f;
@@ -59,7 +59,7 @@ public class ZombieStatusTests
     [Fact]
     public void A_fridge_slows_once_and_gives_back_exactly_what_it_took()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var zombie = Standing(world);
         zombie.speed = 0.35f;
         FridgeScript near = new(), far = new(), third = new();
@@ -92,7 +92,7 @@ public class ZombieStatusTests
     [InlineData(true, true, false, false)]
     public void A_boiler_cooked_zombie_leaves_no_head_effect_and_no_bomb(bool cooked, bool bomber, bool headEffect, bool bomb)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var zombie = Standing(world, bomber ? Arena.Zombies.Bomber : Arena.Zombies.Standart, cooked ? -1.0f : 5f);
         var scene = world.Scene;
         scene.MachineItem(MachineCatalogue.Boiler, lane: 2, column: 4);
@@ -112,7 +112,7 @@ public class ZombieStatusTests
     [Fact]
     public void A_ghost_in_its_ghost_mode_is_not_cooked()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var zombie = Standing(world, Arena.Zombies.Ghost, -1.0f);
         var scene = world.Scene;
         Assert.Equal(Tags.ZombieGhost, zombie.Owner.Tag);
@@ -127,7 +127,7 @@ public class ZombieStatusTests
     [Fact]
     public void A_zombie_that_touches_the_wall_dies_whatever_its_health()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var zombie = Standing(world);
         var scene = world.Scene;
         zombie.health = 500;

@@ -31,7 +31,7 @@ public class PointerRoutingTests
 
     private IEnumerable<string> Heard() => calls.Where(c => PointerCalls.Any(c.EndsWith));
 
-    private TestWorld World(Action<Scene> build) => new(s => { TestWorld.AddCamera(s); build(s); });
+    private TestWorld World(Action<Scene> build) => TestWorld.Empty(s => { TestWorld.AddCamera(s); build(s); });
 
     [Fact]
     public void The_UI_is_asked_before_the_world()

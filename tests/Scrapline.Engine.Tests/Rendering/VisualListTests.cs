@@ -5,7 +5,7 @@ namespace Scrapline.Engine.Tests;
 /// <summary>The scene's list of what a host draws: the visuals of the objects active in the hierarchy, in creation order.</summary>
 public class VisualListTests
 {
-    private static TestWorld World() => new(s =>
+    private static TestWorld World() => TestWorld.Empty(s =>
     {
         var board = s.CreateObject("Board");
         board.AddComponent<SpriteDisplay>().Sprite = "board";

@@ -5,7 +5,7 @@ namespace Scrapline.Engine.Tests;
 
 public class ButtonTests
 {
-    private static TestWorld World() => new(s =>
+    private static TestWorld World() => TestWorld.Empty(s =>
     {
         var canvas = s.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();

@@ -8,7 +8,7 @@ public class UiTreeTests
 {
     private static readonly Vector2 Screen = new(1920, 1080);
 
-    private static TestWorld World() => new(s =>
+    private static TestWorld World() => TestWorld.Empty(s =>
     {
         var canvas = s.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
