@@ -1,4 +1,3 @@
-using System.Numerics;
 using Scrapline.Engine;
 
 namespace Scrapline.Game.Tests;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapline.Desktop.Drawing;
 using Scrapline.Engine;
 using Scrapline.Game;
 using Scrapline.Game.Base;

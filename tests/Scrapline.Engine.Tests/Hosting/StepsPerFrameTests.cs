@@ -1,6 +1,7 @@
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Hosting;
 
 public class StepsPerFrameTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Objects;
 
 /// <summary>
 /// Each frame call reaches the components whose type overrides it, by inheritance too, in the order their

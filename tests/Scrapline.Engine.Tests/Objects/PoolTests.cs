@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Objects;
 
 /// <summary>Pooled templates: a removed copy comes back reset to the template's state, and nothing of its last life reaches its next.</summary>
 public class PoolTests

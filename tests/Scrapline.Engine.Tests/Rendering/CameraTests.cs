@@ -1,7 +1,7 @@
 using System.Numerics;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Rendering;
 
 public class CameraTests
 {

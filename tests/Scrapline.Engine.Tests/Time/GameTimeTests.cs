@@ -1,7 +1,8 @@
 using System.Collections;
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Time;
 
 public class GameTimeTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.UI;
 
 /// <summary>The kept UI tree a host draws from: laid out again only when something it shows changed.</summary>
 public class UiTreeTests

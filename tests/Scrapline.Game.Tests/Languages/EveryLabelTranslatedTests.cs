@@ -1,5 +1,4 @@
 using Scrapline.Engine;
-using Scrapline.Game.Base;
 
 namespace Scrapline.Game.Tests.Languages;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
 
-namespace Scrapline.Game.Tests;
+namespace Scrapline.Game.Tests.Tutorials;
 
 /// <summary>
 /// A new player's moves on a world of <see cref="TestWorld.NewPlayer"/>: the whole game's scenes from
