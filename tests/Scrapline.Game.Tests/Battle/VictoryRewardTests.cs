@@ -5,7 +5,7 @@ namespace Scrapline.Game.Tests.Battle;
 
 public class VictoryRewardTests
 {
-    private const int Coins = 25; // the "Core" record's coinsReward in board.json
+    private static readonly int Coins = TestContent.Shipped.Board(SceneNames.Core).CoinsReward;
 
     private static readonly Vector3 DiedAt = new(4f, Battlefield.LaneY[2], BattleStage.LaneZ(2));
 

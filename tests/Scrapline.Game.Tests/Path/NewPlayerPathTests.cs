@@ -12,8 +12,8 @@ namespace Scrapline.Game.Tests.Path;
 /// </summary>
 public class NewPlayerPathTests
 {
-    // The tutorial expedition's 9000 coins, less the gun's first upgrade.
-    private const int CoinsAfterTheBaseTutorial = 4000;
+    // The tutorial expedition's coins, less the gun's first upgrade.
+    private static readonly int CoinsAfterTheBaseTutorial = TutorialControllerMeta.ExpeditionGold - TestContent.Shipped.Upgrades.CoinsCosts;
 
     private static readonly string GunLevel = MachineLevelKey(MachineCatalogue.Gun);
 
