@@ -75,15 +75,10 @@ def main(argv):
 
     files = list(sources(project))
     folder_namespaces = sorted({namespace_of(p) for p in files} - {root})
-    # Where each type of the project goes, and which of them leave the root namespace.
-    home, moved = {}, {}
-    for p in files:
-        text = read(p)
-        current = re.search(r'^namespace ([\w.]+);', text, flags=re.M)
-        for t in declared_types(text):
-            home[t] = namespace_of(p)
-            if current and current.group(1) == root and namespace_of(p) != root:
-                moved[t] = namespace_of(p)
+    # Where each type of the project goes; those outside the root namespace may still be written
+    # by their old full name, in code that came before the move or was merged after it.
+    home = {t: namespace_of(p) for p in files for t in declared_types(read(p))}
+    moved = {t: ns for t, ns in home.items() if ns != root}
 
     def requalify(text, here):
         for t, ns in moved.items():
