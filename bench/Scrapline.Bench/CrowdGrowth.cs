@@ -1,7 +1,8 @@
 namespace Scrapline.Bench;
 
 using System.Diagnostics;
-using Scrapline.Game.Scenes;
+using Scrapline.Engine;
+using Scrapline.Game;
 
 /// <summary>
 /// The late battle with ever bigger crowds: what a frame costs for each zombie on the field, against the

@@ -2,9 +2,7 @@ namespace Scrapline.Bench;
 
 using System.Diagnostics;
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Simulation;
+using Scrapline.Game;
 
 /// <summary>The game's own benchmarks: a late battle frame by frame, whole battles played headless, and the base's level list scrolling.</summary>
 public static class GameBenchmarks

@@ -1,10 +1,8 @@
 namespace Scrapline.Bench;
 
+using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Board;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game;
 
 /// <summary>
 /// A late battle on the real "Core" field: every cell holds a level-5 machine, every one of the fifteen
@@ -81,7 +79,7 @@ public static class LateBattle
                 var type = Layout[lane][column];
                 var item = Rebuild(scene, cell, itemNames[lane, column]);
                 item.Layer = BoardLayers.MachineItems;
-                var o = item.Require<Scrapline.Game.Board.Object>();
+                var o = item.Require<Scrapline.Game.Object>();
                 o.type = type;
                 o.level = 5;
                 item.Require<SpriteDisplay>().Color = ColorRgba.Clear;
@@ -99,7 +97,7 @@ public static class LateBattle
         var at = cell.Position;
         var item = scene.Spawn(RebuiltItem, at with { Z = at.Z - Battlefield.ItemAboveCell });
         item.Name = name;
-        item.Require<Scrapline.Game.Board.Object>().itemContainer = cell;
+        item.Require<Scrapline.Game.Object>().itemContainer = cell;
         cell.Require<BoxShape>().On = false;
         cell.Require<Container>().isFull = true;
         return item;

@@ -2,8 +2,7 @@ namespace Scrapline.Bench;
 
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Scenes.Battle;
-using Scrapline.Game.Zombies;
+using Scrapline.Game;
 
 /// <summary>
 /// Keeps a crowd of zombies on the late battle's field: tough enough to live through the machines,

@@ -6,12 +6,7 @@ using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Sound;
 using Scrapline.Desktop.Storage;
 using Scrapline.Engine;
-using Scrapline.Game.Content;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Services;
-using Scrapline.Game.Settings;
-using Scrapline.Game.Simulation;
+using Scrapline.Game;
 
 var report = new StartupReport();
 if (!LaunchOptions.TryParse(args, out var options, out var problem))

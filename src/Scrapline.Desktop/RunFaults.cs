@@ -1,5 +1,5 @@
 using Scrapline.Engine;
-using Scrapline.Game.Content;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop;
 

@@ -1,6 +1,6 @@
 using Scrapline.Desktop.Replay;
 using Scrapline.Desktop.Tests.Window;
-using Scrapline.Game.Services;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop.Tests;
 

@@ -1,4 +1,4 @@
-using Scrapline.Game.Content;
+using Scrapline.Game;
 
 namespace Scrapline.Testing;
 

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
+using Scrapline.Game;
 
 namespace Scrapline.Testing;
 

@@ -1,5 +1,6 @@
 namespace Scrapline.Bench;
 
+using System.Numerics;
 using Raylib_cs;
 using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Drawing;

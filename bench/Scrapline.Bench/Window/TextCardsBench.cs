@@ -2,7 +2,8 @@ namespace Scrapline.Bench;
 
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Scenes;
+using Scrapline.Game;
+using Image = Scrapline.Engine.Image;
 
 /// <summary>
 /// 200 text cards in a scroll view that glides to and fro, as the base's lists will: each card a

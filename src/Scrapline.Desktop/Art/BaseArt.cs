@@ -1,5 +1,6 @@
 using Scrapline.Desktop.Art.Base;
-using SpriteIds = Scrapline.Game.Scenes.Sprites;
+using Scrapline.Game;
+using SpriteIds = Scrapline.Game.Sprites;
 
 namespace Scrapline.Desktop.Art;
 

@@ -1,5 +1,5 @@
 using Scrapline.Desktop.Art.Battlefield;
-using SpriteIds = Scrapline.Game.Scenes.Sprites;
+using SpriteIds = Scrapline.Game.Sprites;
 
 namespace Scrapline.Desktop.Art;
 

@@ -1,8 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using Scrapline.Game.Content;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Services;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop.Replay;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Scenes;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop.Replay;
 

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Scrapline.Desktop.Services;
 using Scrapline.Engine;
-using Scrapline.Game.Content;
-using Scrapline.Game.Scenes;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop.Replay;
 

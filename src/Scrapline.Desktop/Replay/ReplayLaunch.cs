@@ -3,8 +3,7 @@ using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Sound;
 using Scrapline.Engine;
-using Scrapline.Game.Content;
-using Scrapline.Game.Scenes;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop.Replay;
 

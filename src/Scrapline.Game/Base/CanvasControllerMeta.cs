@@ -1,7 +1,4 @@
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Tutorials;
 
 namespace Scrapline.Game.Base;
 

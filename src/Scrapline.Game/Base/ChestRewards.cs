@@ -1,5 +1,3 @@
-using Scrapline.Game.Content;
-
 namespace Scrapline.Game.Base;
 
 /// <summary>What the chests and the coins advert pay, from Content/chests.json.</summary>

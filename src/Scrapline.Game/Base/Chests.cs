@@ -1,9 +1,5 @@
 using System.Globalization;
 using Scrapline.Engine;
-using Scrapline.Game.Board;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Tutorials;
 
 namespace Scrapline.Game.Base;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
 
 namespace Scrapline.Game.Base;
 

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Services;
 
 namespace Scrapline.Game.Base;
 

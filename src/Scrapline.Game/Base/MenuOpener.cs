@@ -1,7 +1,4 @@
 using Scrapline.Engine;
-using Scrapline.Game.Board;
-using Scrapline.Game.Machines;
-using Scrapline.Game.Services;
 
 namespace Scrapline.Game.Base;
 

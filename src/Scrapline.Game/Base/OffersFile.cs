@@ -1,5 +1,4 @@
 using System.Globalization;
-using Scrapline.Game.Content;
 
 namespace Scrapline.Game.Base;
 

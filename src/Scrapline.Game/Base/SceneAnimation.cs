@@ -1,5 +1,4 @@
 using Scrapline.Engine;
-using Scrapline.Game.Machines;
 
 namespace Scrapline.Game.Base;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
 
 namespace Scrapline.Game.Base;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
 
 namespace Scrapline.Game.Base;
 

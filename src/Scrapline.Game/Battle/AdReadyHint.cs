@@ -1,8 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Services;
 
-namespace Scrapline.Game.Battle;
+namespace Scrapline.Game;
 
 /// <summary>
 /// On an offer's card: a line that tells the player, while the watch button is there, that no advert

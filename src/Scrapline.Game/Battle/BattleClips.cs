@@ -1,6 +1,4 @@
-using Scrapline.Game.Board;
-
-namespace Scrapline.Game.Battle;
+namespace Scrapline.Game;
 
 /// <summary>Clip names the battle's steps play on the canvas children (see <see cref="CanvasParts"/>).</summary>
 public static class BattleClips

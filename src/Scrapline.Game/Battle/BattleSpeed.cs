@@ -1,8 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Settings;
 
-namespace Scrapline.Game.Battle;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The battle speed button of the top bar: x1 or x2. At x2 the scene runs two whole frames in each

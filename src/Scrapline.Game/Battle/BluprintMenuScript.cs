@@ -1,7 +1,7 @@
 using System.Globalization;
 using Scrapline.Engine;
 
-namespace Scrapline.Game.Battle;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The win menu's content, on the canvas child "WinMenu": the blueprint page with the machine that

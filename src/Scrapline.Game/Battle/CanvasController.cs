@@ -1,14 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Scrapline.Engine;
-using Scrapline.Game.Board;
-using Scrapline.Game.Machines;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Services;
-using Scrapline.Game.Settings;
 
-namespace Scrapline.Game.Battle;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The battle's menus, on the canvas tagged "Canvas": the pause menu, the advert offers of the

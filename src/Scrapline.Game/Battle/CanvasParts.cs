@@ -1,8 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Board;
-using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game.Battle;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The battle canvas's named children that the victory and the loss play clips on, found when a

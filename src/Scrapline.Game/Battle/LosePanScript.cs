@@ -1,8 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Board;
-using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game.Battle;
+namespace Scrapline.Game;
 
 /// <summary>The lose panel's helper: its clip brings the input blocker in front of the board.</summary>
 public sealed class LosePanScript : Component

@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Board;
 
-namespace Scrapline.Game.Battle;
+namespace Scrapline.Game;
 
 /// <summary>Plays a clip once on the shared sound player; for animations and buttons.</summary>
 public sealed class PlaySound : Component

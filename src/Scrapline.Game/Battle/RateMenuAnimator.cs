@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game.Battle;
+namespace Scrapline.Game;
 
 /// <summary>The rate panel's looks: once its opening has run, its idle clip keeps playing until it leaves.</summary>
 public sealed class RateMenuAnimator : Component

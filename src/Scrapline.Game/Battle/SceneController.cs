@@ -1,9 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Board;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Services;
 
-namespace Scrapline.Game.Battle;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The battle's state, beside the board setup on the object tagged "PlayerManager": the <see cref="win"/>

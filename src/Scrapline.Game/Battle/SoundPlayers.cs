@@ -1,8 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Board;
-using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game.Battle;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The music player, the sound source on the canvas (the shared sound player on the main camera is

@@ -1,10 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Services;
-using Scrapline.Game.Tutorials;
 
-namespace Scrapline.Game.Board;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The reward that drops where the last zombie died: a blueprint on a level's first win, gold on a

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game.Board;
+namespace Scrapline.Game;
 
 /// <summary>
 /// What a board item's drag copy and the level-up power-up's copy share: a copy that follows the finger

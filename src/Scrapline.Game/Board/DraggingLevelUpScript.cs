@@ -1,8 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game.Board;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The level-up power-up's copy, dragged from its button. Released over a machine item below its

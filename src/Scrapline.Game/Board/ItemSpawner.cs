@@ -1,9 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Machines;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game.Board;
+namespace Scrapline.Game;
 
 /// <summary>
 /// Sets up the board at the start of a battle: which machine types can appear (the unlocked list),

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
 
-namespace Scrapline.Game.Board;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The battle's key counters, on the canvas child "Keys". Whoever wins a key adds to the count and

@@ -1,10 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Battle;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Services;
 
-namespace Scrapline.Game.Board;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The level-up power-up's button, the canvas child "PowerUpButton". It comes on screen once a rewarded

@@ -1,11 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Machines;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game.Board;
+namespace Scrapline.Game;
 
 /// <summary>
 /// A board item: a machine type (or "Key") at a level from 1 to 5, sitting in one cell. The player

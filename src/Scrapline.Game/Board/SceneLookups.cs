@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game.Board;
+namespace Scrapline.Game;
 
 /// <summary>The lookups and plays the board components share. A missing object skips the step.</summary>
 internal static class SceneLookups

@@ -1,4 +1,4 @@
-namespace Scrapline.Game.Content;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The ranges shared by many content fields. Each keeps a battle playable: no machine or zombie

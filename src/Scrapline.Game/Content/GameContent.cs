@@ -1,10 +1,6 @@
 using Scrapline.Game.Base;
-using Scrapline.Game.Languages;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes.Battle;
-using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game.Content;
+namespace Scrapline.Game;
 
 /// <summary>
 /// Every designer file of Content/, read and checked once, before the game touches the player's

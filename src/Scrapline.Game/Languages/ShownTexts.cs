@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
-using Scrapline.Game.Content;
 
-namespace Scrapline.Game.Languages;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The tables of shown texts, one file per language ("texts.de.json"), read with the rest of the

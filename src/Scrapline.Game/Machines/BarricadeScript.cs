@@ -1,8 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game.Machines;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The barricade: stands in the zombies' way with its hit points. From level 4 its own trigger shape is

@@ -1,8 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Board;
-using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game.Machines;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The boiler: cooks the zombies that reach it, one per free pot: a cooked zombie's health drops to 0

@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Board;
 
-namespace Scrapline.Game.Machines;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The barrel machine: rolls a barrel along its row at every reload, whether or not a zombie is in

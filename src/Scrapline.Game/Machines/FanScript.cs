@@ -1,8 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Board;
-using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game.Machines;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The fan: blows the zombies in its zone backwards for <see cref="timerPuff"/> seconds, then rests for

@@ -1,7 +1,6 @@
-using Scrapline.Game.Battle;
-using Scrapline.Game.Zombies;
+using Scrapline.Engine;
 
-namespace Scrapline.Game.Machines;
+namespace Scrapline.Game;
 
 /// <summary>
 /// A gun's bullet: flies along its own right-hand direction, hurts the first zombie it touches and is

@@ -1,8 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Battle;
-using Scrapline.Game.Board;
 
-namespace Scrapline.Game.Machines;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The gun: fires volleys of bullets along its row, one bullet at level 2, two at level 3, three at

@@ -1,8 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Battle;
-using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game.Machines;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The laser: at every reload it hurts every zombie at its height, on either side of it, and shows its

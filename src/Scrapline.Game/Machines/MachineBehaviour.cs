@@ -1,9 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Battle;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game.Machines;
+namespace Scrapline.Game;
 
 /// <summary>
 /// What every machine behaviour shares: it follows the level of its <see cref="LvlType"/>. Each

@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
 
-namespace Scrapline.Game.Machines;
+namespace Scrapline.Game;
 
 /// <summary>
 /// What the game layer needs to know about one machine type, in one record; see <see cref="MachineTable"/>.

@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game.Machines;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The machines' shots and zones sit on <see cref="ZombieLayers.Shots"/> and meet only zombies (in

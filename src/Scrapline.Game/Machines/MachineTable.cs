@@ -1,8 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes.Battle;
 
-namespace Scrapline.Game.Machines;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The fifteen machine types, one row each, in catalogue order: the standard machines first, opened one

@@ -1,11 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Battle;
-using Scrapline.Game.Board;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game.Machines;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The mine: it watches the zombies inside its blast zone (its capsule-shaped trigger shape) and blows

@@ -1,7 +1,6 @@
-using Scrapline.Game.Battle;
-using Scrapline.Game.Zombies;
+using Scrapline.Engine;
 
-namespace Scrapline.Game.Machines;
+namespace Scrapline.Game;
 
 /// <summary>
 /// A poison shot: flies along its own right-hand direction and poisons the zombie it hits, which then

@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Board;
 
-namespace Scrapline.Game.Machines;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The poison machine: fires a poison shot along its row at every reload, whether or not a zombie is

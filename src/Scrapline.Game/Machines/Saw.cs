@@ -1,8 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game.Machines;
+namespace Scrapline.Game;
 
 /// <summary>
 /// A saw blade launched along a lane: it flies along its own right-hand direction, killing every zombie

@@ -1,11 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Battle;
-using Scrapline.Game.Board;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game.Machines;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The tesla coil: strikes up to four zombies in its range at once, each with its own bolt from the

@@ -1,8 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game.Machines;
+namespace Scrapline.Game;
 
 /// <summary>
 /// How machines reach the zombies: hurting one through its record, walking every zombie of the scene,

@@ -1,8 +1,4 @@
-using Scrapline.Game.Content;
-using Scrapline.Game.Machines;
-using Scrapline.Game.Scenes.Battle;
-
-namespace Scrapline.Game.Progress;
+namespace Scrapline.Game;
 
 /// <summary>
 /// Reads Content/balance.json into the <see cref="BalanceTables"/>. One JSON record per balance

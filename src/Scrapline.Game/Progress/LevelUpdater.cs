@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Board;
 
-namespace Scrapline.Game.Progress;
+namespace Scrapline.Game;
 
 /// <summary>
 /// Designer override for trying a battle: placed beside the battle's <see cref="ItemSpawner"/>, it

@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game.Progress;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The record of a hosted machine, beside its behaviour; the board item holds it as its

@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Machines;
 
-namespace Scrapline.Game.Progress;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The fifteen machine types in their fixed catalogue order, as the rows of <see cref="MachineTable"/>

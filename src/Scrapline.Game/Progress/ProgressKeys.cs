@@ -1,6 +1,4 @@
-using Scrapline.Game.Services;
-
-namespace Scrapline.Game.Progress;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The names of every key in the progress store. Components read and write the store directly

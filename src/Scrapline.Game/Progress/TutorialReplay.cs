@@ -1,7 +1,7 @@
 using System.Globalization;
 using Scrapline.Engine;
 
-namespace Scrapline.Game.Progress;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The tutorials played again on a player's own progress. They were written for a new player: the

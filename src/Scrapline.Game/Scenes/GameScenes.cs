@@ -1,10 +1,6 @@
-using Scrapline.Game.Content;
-using Scrapline.Game.Languages;
 using Scrapline.Game.Scenes.Base;
-using Scrapline.Game.Scenes.Battle;
-using Scrapline.Game.Settings;
 
-namespace Scrapline.Game.Scenes;
+namespace Scrapline.Game;
 
 /// <summary>Registers every scene of the game with a runner; each builds from the content read at the start.</summary>
 public static class GameScenes

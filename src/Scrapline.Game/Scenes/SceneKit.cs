@@ -1,9 +1,8 @@
 using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
-using Scrapline.Game.Services;
 
-namespace Scrapline.Game.Scenes;
+namespace Scrapline.Game;
 
 /// <summary>Builders shared by every scene: camera, canvas and the common UI pieces.</summary>
 public static class SceneKit

@@ -1,10 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Board;
-using Scrapline.Game.Languages;
-using Scrapline.Game.Scenes.Battle;
-using Scrapline.Game.Settings;
 
-namespace Scrapline.Game.Scenes;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The settings panel on its own canvas, over every other (the tutorials' too), hidden until a gear or

@@ -1,4 +1,4 @@
-namespace Scrapline.Game.Scenes;
+namespace Scrapline.Game;
 
 /// <summary>Sprite ids the game draws with; the desktop paints one picture for each.</summary>
 public static class Sprites

@@ -1,4 +1,4 @@
-namespace Scrapline.Game.Scenes;
+namespace Scrapline.Game;
 
 /// <summary>The scene tags components find one another by.</summary>
 public static class Tags

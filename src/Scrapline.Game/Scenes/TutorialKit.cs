@@ -1,9 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Board;
-using Scrapline.Game.Tutorials;
 
-namespace Scrapline.Game.Scenes;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The tutorials' look, shared by the battle and the base: a canvas over everything, the big phrase

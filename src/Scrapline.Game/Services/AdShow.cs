@@ -1,8 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game.Services;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The interstitials' pacing, beside <see cref="AdsController"/> on the canvas: at most one every

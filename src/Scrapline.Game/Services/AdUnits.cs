@@ -1,4 +1,4 @@
-namespace Scrapline.Game.Services;
+namespace Scrapline.Game;
 
 /// <summary>The build's two ad units; the desktop's stand-in advertising serves any.</summary>
 public static class AdUnits

@@ -1,9 +1,7 @@
 using System.Collections.Concurrent;
 using Scrapline.Engine;
-using Scrapline.Game.Battle;
-using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game.Services;
+namespace Scrapline.Game;
 
 /// <summary>
 /// Talks to the advertising service for its scene, on the object tagged "Canvas": one interstitial

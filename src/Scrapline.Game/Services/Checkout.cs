@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
 
-namespace Scrapline.Game.Services;
+namespace Scrapline.Game;
 
 /// <summary>
 /// Sells the base's offers through the store service, on the base canvas. One purchase at a time:

@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
 
-namespace Scrapline.Game.Services;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The purchases the store confirmed whose goods are not granted yet, kept in the store under

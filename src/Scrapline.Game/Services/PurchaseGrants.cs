@@ -1,8 +1,7 @@
 using Scrapline.Engine;
 using Scrapline.Game.Base;
-using Scrapline.Game.Progress;
 
-namespace Scrapline.Game.Services;
+namespace Scrapline.Game;
 
 /// <summary>What one grant added to the balances, for the controllers to show.</summary>
 public readonly record struct GrantedGoods(int Coins, int Bluprints);

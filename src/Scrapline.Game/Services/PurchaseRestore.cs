@@ -1,7 +1,7 @@
 using Scrapline.Engine;
 using Scrapline.Game.Base;
 
-namespace Scrapline.Game.Services;
+namespace Scrapline.Game;
 
 /// <summary>
 /// On every scene's canvas: at the scene's creation, the purchases the store confirmed that a scene

@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
 
-namespace Scrapline.Game.Settings;
+namespace Scrapline.Game;
 
 /// <summary>
 /// Shows the hub's settings gear only while no base tutorial holds the hub: the base tutorial and the

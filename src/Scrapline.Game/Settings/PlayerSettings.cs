@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
 
-namespace Scrapline.Game.Settings;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The player's settings as the progress store keeps them. The music and sound switches stay the

@@ -1,10 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Battle;
-using Scrapline.Game.Languages;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game.Settings;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The settings panel, on its own canvas over everything, reached from the hub's gear and from the

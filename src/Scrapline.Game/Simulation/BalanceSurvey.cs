@@ -1,6 +1,4 @@
-using Scrapline.Game.Content;
-
-namespace Scrapline.Game.Simulation;
+namespace Scrapline.Game;
 
 /// <summary>
 /// One battle level played headless over many seeds by the auto-player merging well, and once doing

@@ -1,4 +1,4 @@
-namespace Scrapline.Game.Simulation;
+namespace Scrapline.Game;
 
 /// <summary>Where a simulated battle stands.</summary>
 public enum BattleOutcome

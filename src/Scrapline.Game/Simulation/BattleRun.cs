@@ -1,11 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Battle;
-using Scrapline.Game.Board;
-using Scrapline.Game.Content;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game.Simulation;
+namespace Scrapline.Game;
 
 /// <summary>
 /// Runs one "Core" battle headless with an <see cref="AutoPlayer"/>. The store is what a player would

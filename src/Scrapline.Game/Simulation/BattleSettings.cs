@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
 
-namespace Scrapline.Game.Simulation;
+namespace Scrapline.Game;
 
 /// <summary>
 /// A simulated battle of one level. <see cref="UpgradeLevel"/> is the merge cap of every machine

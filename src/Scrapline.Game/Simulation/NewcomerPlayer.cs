@@ -1,9 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Tutorials;
 
-namespace Scrapline.Game.Simulation;
+namespace Scrapline.Game;
 
 /// <summary>
 /// A first-time player in a tutorial battle, slow and obedient: one gesture every

@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game.Tutorials;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The parent of a tutorial's hands. Its clips give the hands their rhythm: each loop of a hand clip

@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game.Tutorials;
+namespace Scrapline.Game;
 
 /// <summary>
 /// Paces a phrase panel's page turns: a page shown less than <see cref="TutorialKit.PageDwell"/> ago

@@ -1,9 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Board;
-using Scrapline.Game.Scenes;
-using Object = Scrapline.Game.Board.Object;
 
-namespace Scrapline.Game.Tutorials;
+namespace Scrapline.Game;
 
 /// <summary>What the tutorial battles do to the board's items.</summary>
 public static class TutorialBoard

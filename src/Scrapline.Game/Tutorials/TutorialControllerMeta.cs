@@ -2,12 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
-using Scrapline.Game.Board;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Services;
 
-namespace Scrapline.Game.Tutorials;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The base tutorial, on the base canvas, run once after the two tutorial battles (stored

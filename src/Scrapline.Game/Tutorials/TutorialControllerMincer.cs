@@ -1,10 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Services;
-using Object = Scrapline.Game.Board.Object;
 
-namespace Scrapline.Game.Tutorials;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The second battle, scripted to teach the Mincer: two Mincer parts merge into a working Mincer,

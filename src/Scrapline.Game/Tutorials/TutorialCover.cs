@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
 
-namespace Scrapline.Game.Tutorials;
+namespace Scrapline.Game;
 
 /// <summary>
 /// A tutorial blocker on a canvas that fills the screen: panels over what the player must not touch

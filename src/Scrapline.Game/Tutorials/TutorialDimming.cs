@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game.Tutorials;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The dimming of the tutorial blockers that share a parent, drawn once: the union of their dark

@@ -1,10 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Battle;
-using Scrapline.Game.Board;
-using Scrapline.Game.Scenes;
-using Object = Scrapline.Game.Board.Object;
 
-namespace Scrapline.Game.Zombies;
+namespace Scrapline.Game;
 
 /// <summary>
 /// A bomber's bomb: it lies where the bomber died, notes the machines in its reach while its fuse

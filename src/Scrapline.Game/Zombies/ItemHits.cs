@@ -1,7 +1,4 @@
-using Scrapline.Game.Progress;
-using Object = Scrapline.Game.Board.Object;
-
-namespace Scrapline.Game.Zombies;
+namespace Scrapline.Game;
 
 /// <summary>How zombies and bombs hurt a board item: through the record of its hosted machine.</summary>
 public static class ItemHits

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Scrapline.Game.Content;
 
-namespace Scrapline.Game.Zombies;
+namespace Scrapline.Game;
 
 /// <summary>The spawner's designer numbers: the eleven level waves and the settings they share.</summary>
 public sealed record Waves(ZombiesLevels[] Levels, int[] ProbabilityZombies, float SpawnTimeReducer, int ProbabilityOfDouleSpawn, int ProbabilityOfTripleSpawn);

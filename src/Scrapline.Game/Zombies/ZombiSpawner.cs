@@ -1,10 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Battle;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game.Zombies;
+namespace Scrapline.Game;
 
 /// <summary>
 /// Sends the zombies of one battle: a fixed number, one at a time at random pauses that shrink as

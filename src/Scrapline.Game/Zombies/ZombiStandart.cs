@@ -1,7 +1,4 @@
-using Scrapline.Game.Machines;
-using Object = Scrapline.Game.Board.Object;
-
-namespace Scrapline.Game.Zombies;
+namespace Scrapline.Game;
 
 /// <summary>The standard zombie. It never breaks a jump pad or a mine it strikes: it keeps striking.</summary>
 public sealed class ZombiStandart : WalkingZombie

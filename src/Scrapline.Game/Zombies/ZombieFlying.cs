@@ -1,8 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Board;
-using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game.Zombies;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The flying zombie: no machine can hurt it while it flies in. Its flight is its template's

@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game.Zombies;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The ghost: alternates for its whole life between a ghost mode, in which it carries the tag

@@ -1,6 +1,4 @@
-using Scrapline.Game.Scenes;
-
-namespace Scrapline.Game.Zombies;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The zombie kinds by name (a zombie's <c>zombieType</c>): their templates, their sprite sets

@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Board;
 
-namespace Scrapline.Game.Zombies;
+namespace Scrapline.Game;
 
 /// <summary>
 /// Physics layers of the zombies and what they meet. Zombies meet only the board's merged items

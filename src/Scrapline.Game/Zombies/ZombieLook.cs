@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game.Zombies;
+namespace Scrapline.Game;
 
 /// <summary>
 /// Animates a walking zombie's picture, the sprite display of its first child: the walk frames

@@ -1,6 +1,4 @@
-using Scrapline.Game.Scenes;
-
-namespace Scrapline.Game.Zombies;
+namespace Scrapline.Game;
 
 /// <summary>A zombie's sprite set: its kind's pictures and the two poses it walks and strikes in.</summary>
 public readonly record struct ZombieLookSet(string Kind, string WalkPose, string AttackPose)

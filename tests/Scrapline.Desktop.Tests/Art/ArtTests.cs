@@ -1,5 +1,5 @@
 using Scrapline.Desktop.Art;
-using Scrapline.Game.Scenes;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop.Tests.Art;
 

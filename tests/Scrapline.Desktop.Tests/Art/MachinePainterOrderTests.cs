@@ -1,6 +1,6 @@
 using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Art.Machines;
-using Scrapline.Game.Progress;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop.Tests.Art;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Scrapline.Desktop.Art;
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
+using Scrapline.Game;
 using Image = Scrapline.Engine.Image;
 
 namespace Scrapline.Desktop.Tests.Art;

@@ -1,7 +1,6 @@
 using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Drawing;
-using Scrapline.Game.Content;
-using Scrapline.Game.Languages;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop.Tests.Drawing;
 

@@ -2,9 +2,8 @@ using System.Numerics;
 using Scrapline.Desktop.Drawing;
 using Scrapline.Desktop.Services;
 using Scrapline.Engine;
+using Scrapline.Game;
 using Scrapline.Game.Base;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
 
 namespace Scrapline.Desktop.Tests.Drawing;
 

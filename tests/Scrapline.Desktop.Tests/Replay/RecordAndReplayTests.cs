@@ -1,8 +1,7 @@
 using System.Numerics;
 using Scrapline.Desktop.Replay;
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop.Tests.Replay;
 

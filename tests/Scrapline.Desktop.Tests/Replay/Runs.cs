@@ -2,9 +2,7 @@ using System.Globalization;
 using Scrapline.Desktop.Replay;
 using Scrapline.Desktop.Services;
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Simulation;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop.Tests.Replay;
 

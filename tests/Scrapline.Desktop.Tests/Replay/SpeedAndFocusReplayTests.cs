@@ -2,8 +2,7 @@ using System.Numerics;
 using System.Text;
 using Scrapline.Desktop.Replay;
 using Scrapline.Engine;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Settings;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop.Tests.Replay;
 

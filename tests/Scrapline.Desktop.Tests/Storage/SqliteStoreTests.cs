@@ -2,7 +2,7 @@ using Microsoft.Data.Sqlite;
 using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Storage;
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop.Tests.Storage;
 

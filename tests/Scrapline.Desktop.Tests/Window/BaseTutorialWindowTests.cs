@@ -1,6 +1,5 @@
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Tutorials;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop.Tests.Window;
 

@@ -1,7 +1,6 @@
 using Scrapline.Desktop.Storage;
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
+using Scrapline.Game;
 
 namespace Scrapline.Desktop.Tests.Window;
 

@@ -2,10 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
 using Scrapline.Game.Scenes.Base;
-using Scrapline.Game.Tutorials;
 
 namespace Scrapline.Game.Tests.Base;
 

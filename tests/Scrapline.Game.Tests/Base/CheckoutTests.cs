@@ -1,6 +1,5 @@
 using Scrapline.Engine;
 using Scrapline.Game.Base;
-using Scrapline.Game.Services;
 
 namespace Scrapline.Game.Tests.Base;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapline.Game.Progress;
 using Scrapline.Game.Scenes.Base;
 
 namespace Scrapline.Game.Tests.Base;

@@ -1,11 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
-using Scrapline.Game.Battle;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
 using Scrapline.Game.Scenes.Base;
-using Scrapline.Game.Tutorials;
 
 namespace Scrapline.Game.Tests.Base;
 

@@ -1,5 +1,4 @@
 using Scrapline.Game.Base;
-using Scrapline.Game.Content;
 
 namespace Scrapline.Game.Tests.Base;
 

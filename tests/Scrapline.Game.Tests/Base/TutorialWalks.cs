@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Scenes;
 
 namespace Scrapline.Game.Tests.Base;
 

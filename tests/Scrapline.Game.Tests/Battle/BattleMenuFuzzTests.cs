@@ -1,7 +1,5 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
 
 namespace Scrapline.Game.Tests.Battle;
 

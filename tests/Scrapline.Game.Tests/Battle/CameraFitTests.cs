@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapline.Game.Scenes.Battle;
 
 namespace Scrapline.Game.Tests.Battle;
 

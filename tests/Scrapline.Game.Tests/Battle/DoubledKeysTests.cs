@@ -1,9 +1,3 @@
-using Scrapline.Game.Battle;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Scenes.Battle;
-using Scrapline.Game.Services;
-
 namespace Scrapline.Game.Tests.Battle;
 
 public class DoubledKeysTests

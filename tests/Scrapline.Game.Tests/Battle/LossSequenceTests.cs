@@ -1,9 +1,5 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Battle;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Scenes.Battle;
-using Scrapline.Game.Zombies;
 
 namespace Scrapline.Game.Tests.Battle;
 

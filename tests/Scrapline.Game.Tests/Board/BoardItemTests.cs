@@ -1,8 +1,5 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Machines;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Zombies;
 
 namespace Scrapline.Game.Tests.Board;
 

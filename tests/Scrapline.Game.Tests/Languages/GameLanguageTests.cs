@@ -1,5 +1,4 @@
 using System.Globalization;
-using Scrapline.Game.Languages;
 
 namespace Scrapline.Game.Tests.Languages;
 

@@ -1,7 +1,4 @@
 using Scrapline.Engine;
-using Scrapline.Game.Machines;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes.Battle;
 
 namespace Scrapline.Game.Tests.Machines;
 

@@ -1,9 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
 using Scrapline.Game.Tests.Base;
-using Scrapline.Game.Tutorials;
-using static Scrapline.Game.Progress.ProgressKeys;
+using static Scrapline.Game.ProgressKeys;
 
 namespace Scrapline.Game.Tests.Path;
 

@@ -1,6 +1,5 @@
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
-using static Scrapline.Game.Progress.ProgressKeys;
+using static Scrapline.Game.ProgressKeys;
 
 namespace Scrapline.Game.Tests.Path;
 

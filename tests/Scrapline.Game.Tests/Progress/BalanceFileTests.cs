@@ -1,6 +1,4 @@
 using System.Text.Json.Nodes;
-using Scrapline.Game.Content;
-using Scrapline.Game.Progress;
 
 namespace Scrapline.Game.Tests.Progress;
 

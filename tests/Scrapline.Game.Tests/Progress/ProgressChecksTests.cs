@@ -1,5 +1,3 @@
-using Scrapline.Game.Progress;
-
 namespace Scrapline.Game.Tests.Progress;
 
 public sealed class ProgressChecksTests

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Scrapline.Game.Progress;
 
 namespace Scrapline.Game.Tests.Progress;
 

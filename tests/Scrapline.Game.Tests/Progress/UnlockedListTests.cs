@@ -1,6 +1,4 @@
 using Scrapline.Engine;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
 
 namespace Scrapline.Game.Tests.Progress;
 

@@ -1,6 +1,3 @@
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Services;
-
 namespace Scrapline.Game.Tests.Services;
 
 public class AnalyticsEventTests

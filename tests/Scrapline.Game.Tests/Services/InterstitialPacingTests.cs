@@ -1,6 +1,4 @@
 using Scrapline.Engine;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Services;
 
 namespace Scrapline.Game.Tests.Services;
 

@@ -1,5 +1,3 @@
-using Scrapline.Game.Simulation;
-
 namespace Scrapline.Game.Tests.Simulation;
 
 /// <summary>

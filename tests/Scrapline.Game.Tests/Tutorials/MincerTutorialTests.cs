@@ -1,8 +1,3 @@
-using Scrapline.Game.Board;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Tutorials;
-
 namespace Scrapline.Game.Tests.Tutorials;
 
 public class MincerTutorialTests

@@ -1,6 +1,3 @@
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
-
 namespace Scrapline.Game.Tests.Tutorials;
 
 /// <summary>

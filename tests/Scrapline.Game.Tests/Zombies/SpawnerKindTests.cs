@@ -1,6 +1,4 @@
 using System.Numerics;
-using Scrapline.Game.Scenes;
-using Scrapline.Game.Zombies;
 
 namespace Scrapline.Game.Tests.Zombies;
 

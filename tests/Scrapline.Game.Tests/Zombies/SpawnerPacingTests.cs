@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapline.Game.Zombies;
 
 namespace Scrapline.Game.Tests.Zombies;
 

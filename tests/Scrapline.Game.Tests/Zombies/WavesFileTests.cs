@@ -1,6 +1,3 @@
-using Scrapline.Game.Content;
-using Scrapline.Game.Zombies;
-
 namespace Scrapline.Game.Tests.Zombies;
 
 public class WavesFileTests

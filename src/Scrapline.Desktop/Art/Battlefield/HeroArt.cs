@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scrapline.Engine;
 using static Scrapline.Desktop.Art.Shapes;
 

@@ -1,3 +1,5 @@
+using Scrapline.Engine;
+
 namespace Scrapline.Desktop.Art.Machines;
 
 /// <summary>

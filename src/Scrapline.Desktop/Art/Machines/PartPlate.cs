@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapline.Engine;
 using static Scrapline.Desktop.Art.Shapes;
 
 namespace Scrapline.Desktop.Art.Machines;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Tutorials;
 
 namespace Scrapline.Game.Scenes.Base;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
-using Scrapline.Game.Battle;
 
 namespace Scrapline.Game.Scenes.Base;
 

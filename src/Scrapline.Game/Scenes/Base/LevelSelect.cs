@@ -1,8 +1,6 @@
 using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
-using Scrapline.Game.Board;
-using Scrapline.Game.Progress;
 
 namespace Scrapline.Game.Scenes.Base;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Scrapline.Game.Progress;
 
 namespace Scrapline.Game.Scenes.Base;
 

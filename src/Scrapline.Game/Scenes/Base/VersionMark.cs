@@ -1,5 +1,4 @@
 using Scrapline.Engine;
-using Scrapline.Game.Services;
 
 namespace Scrapline.Game.Scenes.Base;
 

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Machines;
-using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game.Scenes.Battle;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The fan, fridge, boiler and flamethrower beyond the common machine parts: their zones as designed at

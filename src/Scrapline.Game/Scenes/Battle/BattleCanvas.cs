@@ -1,9 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Base;
-using Scrapline.Game.Board;
 
-namespace Scrapline.Game.Scenes.Battle;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The battle's canvas, tagged "Canvas": the music player, the key counters "Keys" (top left), the
@@ -93,7 +91,7 @@ public static class BattleCanvas
         const float below = WinMenuBelow;
         var menu = SceneKit.Panel(scene, canvas, BluprintDroped.WinMenu, Sprites.Panel, ColorRgba.White, r => r.Place(0.5f, 0.5f, 900, 560, 0, below));
         menu.SetActive(false);
-        menu.AddComponent<DeactivatorAnimation>();
+        menu.AddComponent<Base.DeactivatorAnimation>();
         SceneKit.Text(scene, menu, "Title", "VICTORY!", 84, r => r.Place(0.5f, 1f, 800, 120, 0, -100));
         var player = menu.AddComponent<ClipPlayer>();
         player.UseRealTime = true;

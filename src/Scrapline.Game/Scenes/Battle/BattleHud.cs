@@ -1,10 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Battle;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game.Scenes.Battle;
+namespace Scrapline.Game;
 
 /// <summary>The progress line and its head marker, which the spawner moves.</summary>
 public sealed record WaveProgress(Image Line, SceneObject Head);

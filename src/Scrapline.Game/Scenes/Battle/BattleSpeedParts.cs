@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Battle;
 
-namespace Scrapline.Game.Scenes.Battle;
+namespace Scrapline.Game;
 
 /// <summary>The battle speed button, in the top bar left of the sound switches, and the pause that follows the window's focus.</summary>
 public static class BattleSpeedParts

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Board;
-using Scrapline.Game.Settings;
 
-namespace Scrapline.Game.Scenes.Battle;
+namespace Scrapline.Game;
 
 /// <summary>
 /// What the board shows around its items: the merge effect, the level label, the death effects and

@@ -1,7 +1,4 @@
-using Scrapline.Game.Board;
-using Scrapline.Game.Content;
-
-namespace Scrapline.Game.Scenes.Battle;
+namespace Scrapline.Game;
 
 /// <summary>The board setup's designer numbers of one battle scene.</summary>
 public readonly record struct BoardNumbers(bool LevelUp, bool Keys, int KeySpawnProbability, int CoinsReward);

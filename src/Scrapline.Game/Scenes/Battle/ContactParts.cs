@@ -1,8 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Machines;
 
-namespace Scrapline.Game.Scenes.Battle;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The barricade, spikes, laser, mine and jump pad beyond the common machine parts: their zones, the

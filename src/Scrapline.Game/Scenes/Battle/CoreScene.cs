@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Content;
 
-namespace Scrapline.Game.Scenes.Battle;
+namespace Scrapline.Game;
 
 /// <summary>The battle: the level to play comes from the stored "CurrentLevel".</summary>
 public static class CoreScene

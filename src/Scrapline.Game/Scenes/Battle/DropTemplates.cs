@@ -1,8 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Board;
 
-namespace Scrapline.Game.Scenes.Battle;
+namespace Scrapline.Game;
 
 /// <summary>What a battle hands the player: flying keys on their way to the counter, and the reward drop of a win.</summary>
 public static class DropTemplates

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Machines;
-using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game.Scenes.Battle;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The gun and the barrel machine beyond the common machine parts: their muzzles, their firing clips

@@ -1,7 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game.Tutorials;
 
-namespace Scrapline.Game.Scenes.Battle;
+namespace Scrapline.Game;
 
 /// <summary>The real battles' first-sight hints: the tutorials' small hint strip on a canvas of its own, over the battle's, along the bottom edge and letting every press through.</summary>
 public static class HintParts

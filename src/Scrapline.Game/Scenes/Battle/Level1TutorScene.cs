@@ -1,10 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Board;
-using Scrapline.Game.Content;
-using Scrapline.Game.Tutorials;
 
-namespace Scrapline.Game.Scenes.Battle;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The first tutorial battle, level 1: four parts in a row of the middle lane, the lane the tutorial's

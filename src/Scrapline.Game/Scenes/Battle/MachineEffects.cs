@@ -1,8 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Battle;
 
-namespace Scrapline.Game.Scenes.Battle;
+namespace Scrapline.Game;
 
 /// <summary>The machines' short effects: blasts that flare, grow and fade, then remove themselves (back to their pool).</summary>
 public static class MachineEffects

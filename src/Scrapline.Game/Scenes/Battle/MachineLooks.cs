@@ -1,10 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Machines;
-using Scrapline.Game.Settings;
-using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game.Scenes.Battle;
+namespace Scrapline.Game;
 
 /// <summary>
 /// Clip pieces the machines share. A machine's motion moves its four level visuals ("Level2" to

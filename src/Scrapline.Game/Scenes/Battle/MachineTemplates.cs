@@ -1,9 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Machines;
-using Scrapline.Game.Progress;
 
-namespace Scrapline.Game.Scenes.Battle;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The hosted machine of each type: its <see cref="LvlType"/>, its behaviour and four level visuals

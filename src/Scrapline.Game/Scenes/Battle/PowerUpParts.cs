@@ -1,9 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game.Battle;
-using Scrapline.Game.Board;
 
-namespace Scrapline.Game.Scenes.Battle;
+namespace Scrapline.Game;
 
 /// <summary>
 /// The level-up power-up in the battles that offer it: its button on the canvas, "PowerUpButton", at the

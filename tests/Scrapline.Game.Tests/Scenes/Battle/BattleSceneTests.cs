@@ -1,7 +1,4 @@
 using Scrapline.Engine;
-using Scrapline.Game.Board;
-using Scrapline.Game.Progress;
-using Scrapline.Game.Scenes;
 
 namespace Scrapline.Game.Tests.Scenes.Battle;
 
