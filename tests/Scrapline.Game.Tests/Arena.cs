@@ -31,7 +31,7 @@ public static class Arena
     /// <summary>A new world holding the frame of a battle, its first frame run; with <paramref name="sound"/> the store has sound on.</summary>
     public static (TestWorld World, Scene Scene) Started(int gameLevel = 1, bool sound = false)
     {
-        var world = new TestWorld();
+        var world = TestWorld.Scenes();
         if (sound) world.Store.SetInt(ProgressKeys.Sound, 1);
         var scene = world.Build(Battle(gameLevel));
         world.Step();

@@ -1,35 +1,20 @@
-using System.Numerics;
 using Scrapline.Engine;
 
 namespace Scrapline.Game.Tests;
 
 /// <summary>
-/// A headless battle for board tests, driven by the engine's gestures in world coordinates. Every
-/// merge cap starts at 5 unless a test says otherwise, brings its own store, or starts from an empty
-/// store, as on a fresh data folder; an error in the log fails the test.
+/// Board tests' moves on a world of <see cref="TestWorld.Board"/>: battle fields with start items in
+/// cells of the test's choice, driven by the engine's gestures in world coordinates.
 /// </summary>
 public sealed class BoardWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public BoardWorld(int seed = 7, int gameLevel = 4, bool freshStore = false, IKeyValueStore? store = null)
-    {
-        Host = new HeadlessHost(seed, store: store);
-        GameScenes.Register(Host.Game, TestContent.Shipped);
-        if (freshStore) return;
-        Store.SetInt(ProgressKeys.CurrentLevel, gameLevel);
-        // A store brought along keeps its caps: the battle after an upgrade.
-        if (store is null)
-        {
-            foreach (var key in MachineCatalogue.Keys) Cap(key, 5);
-            Cap(MachineCatalogue.KeyItem, 3);
-        }
-        // Sound on, as the first run leaves it: the tests listen to the board's sounds.
-        Store.SetInt(ProgressKeys.Sound, 1);
-        Store.SetInt(ProgressKeys.Music, 1);
-    }
+    public BoardWorld(int seed = 7, int gameLevel = 4, bool freshStore = false, IKeyValueStore? store = null) =>
+        World = TestWorld.Board(seed, gameLevel, freshStore, store);
 
-    public HeadlessHost Host { get; }
+    public TestWorld World { get; }
+    public HeadlessHost Host => World.Host;
     public IKeyValueStore Store => Host.Store;
     public Scene Scene => Host.Scene;
     public IReadOnlyList<string> Sounds => Host.Audio.OneShots;
@@ -117,5 +102,5 @@ public sealed class BoardWorld : IDisposable
 
     public List<SceneObject> Named(string name) => Scene.Objects.Where(o => o.IsAlive && o.Name == name).ToList();
 
-    public void Dispose() => Assert.Empty(Host.Log.Errors);
+    public void Dispose() => World.Dispose();
 }

@@ -1,41 +1,26 @@
-using System.Numerics;
 using Scrapline.Engine;
 
 namespace Scrapline.Game.Tests;
 
 /// <summary>
-/// A whole battle scene for the menus' tests, with no wave running: a player who has been through
-/// the first start, the fake advert service (loaded and granting unless told), a clock standing
-/// still, and clicks on the canvas's buttons where the player would see them. An error in the log
-/// fails the test.
+/// The menus' tests' view of a world of <see cref="TestWorld.Battle"/>: a whole battle scene with no
+/// wave running, the fake advert service (loaded and granting unless told), every store write kept in
+/// order, and clicks on the canvas's buttons where the player would see them.
 /// </summary>
 public sealed class MenuWorld : IDisposable
 {
-    public static readonly DateTime Start = new(2026, 3, 14, 9, 0, 0);
+    public static readonly DateTime Start = TestWorld.BattleTime;
 
-    public MenuWorld(string scene = SceneNames.Core, int level = 4, int opened = 3, Action<IKeyValueStore>? progress = null)
-    {
-        Host = new HeadlessHost(seed: 5, store: Store, now: Start);
-        GameScenes.Register(Host.Game, TestContent.Shipped);
-        // The first start has been, and the tutorials: the player comes from the base.
-        NewLevelUpdater.WriteDefaults(Host.Services, MachineCatalogue.Keys);
-        Store.SetInt(ProgressKeys.TutorialStagePassed, 3);
-        Host.Game.LoadScene(SceneNames.Meta);
-        Host.Step();
-        Store.SetInt(ProgressKeys.CurrentLevel, level);
-        Store.SetInt(ProgressKeys.OpendLevel, opened);
-        // A player in a battle of the level select has passed the tutorials: the way out leads to the hub.
-        Store.SetInt(ProgressKeys.TutorialStagePassed, 3);
-        progress?.Invoke(Store);
-        Load(scene);
-    }
+    public MenuWorld(string scene = SceneNames.Core, int level = 4, int opened = 3, Action<IKeyValueStore>? progress = null) =>
+        World = TestWorld.Battle(scene, level, opened, progress, Store);
 
-    public HeadlessHost Host { get; }
+    public TestWorld World { get; }
+    public HeadlessHost Host => World.Host;
     public RecordingStore Store { get; } = new();
     public Scene Scene => Host.Scene;
     public FakeAdvertising Ads => Host.Ads;
     public ManualClock Clock => Host.Clock;
-    public IEnumerable<string> Events => Host.Analytics.Events.Select(e => e.Name);
+    public IEnumerable<string> Events => World.Events;
 
     public SceneObject Canvas => Scene.RequireWithTag(Tags.Canvas);
     public CanvasController Controller => Canvas.Require<CanvasController>();
@@ -46,27 +31,14 @@ public sealed class MenuWorld : IDisposable
     public SceneObject Ui(string path) => Canvas.Child(path);
 
     /// <summary>Loads a battle scene with its wave switched off, and runs its first frame.</summary>
-    public void Load(string scene)
-    {
-        Host.Game.LoadScene(scene);
-        Host.Step();
-        Scene.FindWithTag(Tags.ZombieSpawner)?.SetActive(false);
-        Host.Step();
-    }
+    public void Load(string scene) => World.EnterBattle(scene);
 
     public void Step(int frames = 1) => Host.Step(frames);
     public void Advance(float seconds) => Host.Advance(seconds);
     public void Escape() => Host.PressKey(PressedKeys.Escape);
 
     /// <summary>Presses and releases at the centre of a canvas object, as a finger would.</summary>
-    public void Click(string path)
-    {
-        var o = Ui(path);
-        Assert.True(o.ActiveInHierarchy, $"'{path}' is not on screen to be clicked.");
-        var screen = Host.Game.ScreenSize;
-        var canvas = UiLayout.CanvasOf(o)!;
-        Host.Tap(UiLayout.ToScreen(UiLayout.BoxOf(o, screen), canvas, screen).Center);
-    }
+    public void Click(string path) => World.Click(Ui(path));
 
     /// <summary>Whether the panel's card is showing.</summary>
     public bool Showing(string panel) => Ui(panel + "/Panel").ActiveSelf;
@@ -104,5 +76,5 @@ public sealed class MenuWorld : IDisposable
     /// <summary>A second and a little more: the panels' guard has passed and a way out has loaded its scene.</summary>
     public void Settle() => Advance(CanvasController.PanelTime + 0.1f);
 
-    public void Dispose() => Assert.Empty(Host.Log.Errors);
+    public void Dispose() => World.Dispose();
 }

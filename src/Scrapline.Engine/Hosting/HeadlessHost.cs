@@ -5,7 +5,8 @@ namespace Scrapline.Engine;
 /// <summary>
 /// Runs a game without a window: fixed frame time, an in-memory store, a settable wall clock and boot
 /// clock (without a boot id unless given one, as on a machine that has none), seeded
-/// random numbers, fake ads, analytics, review and purchases, and injected pointer gestures.
+/// random numbers (or a random source of the caller's choice), fake ads, analytics, review and purchases
+/// (or a purchases service of the caller's choice), and injected pointer gestures.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -13,15 +14,15 @@ public sealed class HeadlessHost
     private PressedKeys keys;
 
     public HeadlessHost(int seed = 1, float frameTime = 1f / 60f, IKeyValueStore? store = null, DateTime? now = null,
-        ManualBootClock? bootClock = null)
+        ManualBootClock? bootClock = null, IRandomSource? random = null, IPurchases? purchases = null)
     {
         FrameTime = frameTime;
         Store = store ?? new MemoryStore();
         Clock = new ManualClock(now ?? new DateTime(2026, 1, 1, 12, 0, 0));
         BootClock = bootClock ?? new ManualBootClock();
-        Random = new SeededRandom(seed);
+        Random = random ?? new SeededRandom(seed);
         Log = new MemoryLog();
-        Services = new Services(Store, Clock, Random, Ads, Analytics, Review, Purchases, Log, BootClock);
+        Services = new Services(Store, Clock, Random, Ads, Analytics, Review, purchases ?? Purchases, Log, BootClock);
         Game = new Game(Services, Audio);
     }
 
@@ -30,7 +31,7 @@ public sealed class HeadlessHost
     public IKeyValueStore Store { get; }
     public ManualClock Clock { get; }
     public ManualBootClock BootClock { get; }
-    public SeededRandom Random { get; }
+    public IRandomSource Random { get; }
     public MemoryLog Log { get; }
     public FakeAdvertising Ads { get; } = new();
     public RecordingAnalytics Analytics { get; } = new();

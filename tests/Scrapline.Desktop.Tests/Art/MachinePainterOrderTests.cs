@@ -1,7 +1,6 @@
 using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Art.Machines;
 using Scrapline.Game;
-using Xunit;
 
 namespace Scrapline.Desktop.Tests.Art;
 

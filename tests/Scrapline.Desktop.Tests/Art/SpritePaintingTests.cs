@@ -43,8 +43,7 @@ public sealed class SpritePaintingTests
     [Fact]
     public void Every_sprite_the_base_scene_shows_has_art()
     {
-        var host = new HeadlessHost();
-        GameScenes.Register(host.Game, TestContent.Shipped);
+        var host = TestWorld.ScenesAt().Host;
         host.Store.SetInt(ProgressKeys.ZeroCounter, 1);
         host.Store.SetInt(ProgressKeys.TutorialStagePassed, 3);
         host.Load(SceneNames.Meta);

@@ -1,4 +1,3 @@
-using System.Text;
 using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Drawing;
 using Scrapline.Game;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapline.Desktop.Drawing;
 using Scrapline.Engine;
 using Scrapline.Game;
 using Scrapline.Game.Base;
@@ -56,8 +55,7 @@ public sealed class LabelFitTests(GameFontMetrics font) : IClassFixture<GameFont
         var faults = new List<string>();
         foreach (var (name, stage, chest, allOpen) in Scenes)
         {
-            var host = new HeadlessHost();
-            GameScenes.Register(host.Game, TestContent.Shipped);
+            var host = TestWorld.ScenesAt().Host;
             host.Game.ScreenSize = screen;
             // The first-run defaults written, as an earlier visit would have, so the keys below hold.
             host.LoadBuilt(s => s.CreateObject("Defaults").AddComponent<NewLevelUpdater>().itemTypes = MachineCatalogue.Keys.ToArray(), "Defaults");

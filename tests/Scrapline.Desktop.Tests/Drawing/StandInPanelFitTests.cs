@@ -48,10 +48,9 @@ public sealed class StandInPanelFitTests(GameFontMetrics font) : IClassFixture<G
     // What the shop, the starter pack and the one-time offer put up for sale.
     private static List<Product> Products()
     {
-        var host = new HeadlessHost();
+        var host = TestWorld.ScenesAt().Host;
         host.Store.SetInt(ProgressKeys.TutorialStagePassed, 3);
         host.Store.SetInt(ProgressKeys.TutorialChest, 1);
-        GameScenes.Register(host.Game, TestContent.Shipped);
         host.Load(SceneNames.Meta);
         host.Step(3);
         var shop = host.Scene.Objects.Select(o => o.GetComponent<ShopController>()).First(s => s is not null)!;

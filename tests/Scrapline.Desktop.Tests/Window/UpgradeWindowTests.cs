@@ -15,8 +15,10 @@ public sealed class UpgradeWindowTests : WindowTest
         var seeded = SqliteStore.Open(data, new MemoryLog());
         PassedTutorials(seeded);
         seeded.SetInt(ProgressKeys.MachineLevelKey(MachineCatalogue.Gun), 3);
-        seeded.SetInt(ProgressKeys.CoinBalance, 5000);
-        seeded.SetInt(ProgressKeys.BluprintBalance, 3);
+        // Exactly the price of the gun's step.
+        var price = TestContent.Shipped.Upgrades;
+        seeded.SetInt(ProgressKeys.CoinBalance, price.CoinsCosts);
+        seeded.SetInt(ProgressKeys.BluprintBalance, price.BluprintCosts);
         seeded.SetInt(ProgressKeys.GoldenKeys, 1);
         seeded.SetInt(ProgressKeys.SilverKeys, 1);
         (seeded as IDisposable)?.Dispose();
@@ -64,8 +66,9 @@ public sealed class UpgradeWindowTests : WindowTest
         // Upgraded for the whole price; each chest took its key and paid its coins.
         Assert.Equal(4, store.GetInt(ProgressKeys.MachineLevelKey(MachineCatalogue.Gun)));
         Assert.Equal((0, 0), (store.GetInt(ProgressKeys.GoldenKeys), store.GetInt(ProgressKeys.SilverKeys)));
-        Assert.Equal(1500 + 500, store.GetInt(ProgressKeys.CoinBalance));
-        Assert.Contains(store.GetInt(ProgressKeys.BluprintBalance), new[] { 0, 1, 3, 4 });
+        var chests = TestContent.Shipped.Chests;
+        Assert.Equal(chests.Gold + chests.GoldSilver, store.GetInt(ProgressKeys.CoinBalance));
+        Assert.Contains(store.GetInt(ProgressKeys.BluprintBalance), new[] { 0, chests.BluprintsSilver, chests.Bluprints, chests.Bluprints + chests.BluprintsSilver });
         (store as IDisposable)?.Dispose();
     }
 }

@@ -87,9 +87,8 @@ public abstract class WindowTest : IDisposable
     /// <summary>Where a UI object is on a screen of this size, laid out as the game lays it out: by name, or by its path from the canvas.</summary>
     protected static UiBox BoxOf(string scene, string objectName, Vector2 screen)
     {
-        var host = new HeadlessHost();
+        var host = TestWorld.ScenesAt().Host;
         host.Game.ScreenSize = screen;
-        GameScenes.Register(host.Game, TestContent.Shipped);
         host.Load(scene);
         var o = (objectName.Contains('/') ? host.Scene.FindWithTag(Tags.Canvas)?.Find(objectName) : host.Scene.FindByName(objectName))
             ?? throw new InvalidOperationException($"{scene} has no '{objectName}'.");
@@ -132,9 +131,8 @@ public abstract class WindowTest : IDisposable
     /// <summary>The base as the game lays it out on a screen of this size, headless, from <paramref name="progress"/>, after its first frame.</summary>
     protected static HeadlessHost HeadlessBase(Vector2 screen, Action<IKeyValueStore> progress)
     {
-        var host = new HeadlessHost();
+        var host = TestWorld.ScenesAt().Host;
         host.Game.ScreenSize = screen;
-        GameScenes.Register(host.Game, TestContent.Shipped);
         progress(host.Store);
         host.Load(SceneNames.Meta);
         host.Step();
@@ -294,9 +292,8 @@ public abstract class WindowTest : IDisposable
     /// <summary>Two equal parts on the battle's starting board of this seed, on a screen of this size.</summary>
     protected static (Vector2 From, Vector2 To) EqualParts(Vector2 screen)
     {
-        var host = new HeadlessHost(HandSeed);
+        var host = TestWorld.ScenesAt(HandSeed).Host;
         host.Game.ScreenSize = screen;
-        GameScenes.Register(host.Game, TestContent.Shipped);
         FirstLevelPlayer(host.Store);
         host.Load(SceneNames.Core);
         host.Step();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.RegularExpressions;
 using Scrapline.Desktop.Storage;
 using Scrapline.Engine;
 using Scrapline.Game;

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Animation;
 
 public class ClipPlayerTests
 {
-    private static TestWorld World(Clip clip, Action<SceneObject>? more = null, float frameTime = 1f / 60f) => new(s =>
+    private static TestWorld World(Clip clip, Action<SceneObject>? more = null, float frameTime = 1f / 60f) => TestWorld.Empty(s =>
     {
         var o = s.CreateObject("Gear");
         o.AddComponent<Probe>();
@@ -57,13 +58,13 @@ public class ClipPlayerTests
         var player = w.Get<ClipPlayer>("Gear");
         player.Play("Pop");
         Assert.False(w.Object("Glow").ActiveSelf);
-        w.Seconds(0.5f);
+        w.Advance(0.5f);
         var gear = w.Object("Gear");
         Assert.InRange(gear.LocalPosition.X, 0.95f, 1.1f);
         Assert.InRange(gear.LocalScale.X, 1.9f, 2.2f);
         Assert.InRange(gear.Require<SpriteDisplay>().Color.A, 0.45f, 0.55f);
         Assert.True(w.Object("Glow").ActiveSelf);
-        w.Seconds(0.6f);
+        w.Advance(0.6f);
         Assert.False(player.IsPlaying);
         Assert.Equal(new Vector3(2, 0, 0), gear.LocalPosition);
         Assert.Equal(0f, gear.Require<SpriteDisplay>().Color.A);
@@ -75,9 +76,9 @@ public class ClipPlayerTests
         using var w = World(new Clip("Roll", 1f, loop: true).Turn("Glow", (0f, 0f), (1f, -360f)));
         w.Step();
         w.Get<ClipPlayer>("Gear").Play("Roll");
-        w.Seconds(0.25f);
+        w.Advance(0.25f);
         Assert.InRange(w.Object("Glow").Rotation, -100f, -80f);
-        w.Seconds(1f);
+        w.Advance(1f);
         Assert.InRange(w.Object("Glow").Rotation, -100f, -80f);
         Assert.Equal(0f, w.Object("Gear").Rotation);
     }
@@ -88,9 +89,9 @@ public class ClipPlayerTests
         using var w = World(new Clip("Flash", 0.5f).Activate("Glow", (0f, true), (0.5f, false)));
         w.Step();
         w.Get<ClipPlayer>("Gear").Play("Flash");
-        w.Seconds(0.25f);
+        w.Advance(0.25f);
         Assert.True(w.Object("Glow").ActiveSelf);
-        w.Seconds(0.5f);
+        w.Advance(0.5f);
         Assert.False(w.Get<ClipPlayer>("Gear").IsPlaying);
         Assert.False(w.Object("Glow").ActiveSelf);
     }
@@ -103,10 +104,10 @@ public class ClipPlayerTests
         w.Step();
         var p = w.Get<Probe>("Gear");
         w.Get<ClipPlayer>("Gear").Play("Shot");
-        w.Seconds(2f);
+        w.Advance(2f);
         Assert.Equal([1, 1, 1], new[] { p.Count("Ping"), p.Count("Pong"), p.Count("Tick") });
         w.Get<ClipPlayer>("Gear").Play("Shot");
-        w.Seconds(2f);
+        w.Advance(2f);
         Assert.Equal([2, 2, 2], new[] { p.Count("Ping"), p.Count("Pong"), p.Count("Tick") });
     }
 
@@ -118,7 +119,7 @@ public class ClipPlayerTests
         w.Step();
         var p = w.Get<Probe>("Gear");
         w.Get<ClipPlayer>("Gear").Play("Pulse");
-        w.Seconds(3.25f);
+        w.Advance(3.25f);
         // laps start at 0, 1, 2 and 3; the middle and the end are passed three times
         Assert.Equal([4, 3, 3], new[] { p.Count("Ping"), p.Count("Pong"), p.Count("Tick") });
         Assert.True(w.Get<ClipPlayer>("Gear").IsPlaying);
@@ -142,7 +143,7 @@ public class ClipPlayerTests
         using var w = World(clip, o => o.AddComponent<Replayer>());
         w.Step();
         w.Get<ClipPlayer>("Gear").Play();
-        w.Seconds(2.1f);
+        w.Advance(2.1f);
         var replays = w.Get<Replayer>("Gear").replays;
         Assert.Equal(4, replays);
         Assert.Equal(replays + 1, w.Get<Probe>("Gear").Pings.Count);
@@ -157,7 +158,7 @@ public class ClipPlayerTests
         w.Step();
         var player = w.Get<ClipPlayer>("Gear");
         player.Play("Walk");
-        w.Seconds(0.5f);
+        w.Advance(0.5f);
         var at = w.Object("Gear").LocalPosition;
         var clipTime = player.ClipTime;
         player.Play("Dance");
@@ -182,7 +183,7 @@ public class ClipPlayerTests
     public void A_game_time_clip_stands_still_while_paused_and_a_real_time_clip_plays_on()
     {
         var clip = new Clip("Slide", 1f).Move("", (0f, Vector3.Zero), (1f, new Vector3(1, 0, 0)));
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             foreach (var (name, real) in new[] { ("Board", false), ("Menu", true) })
             {
@@ -195,7 +196,7 @@ public class ClipPlayerTests
         var board = w.Object("Board").LocalPosition.X;
         var menu = w.Object("Menu").LocalPosition.X;
         w.Time.TimeScale = 0;
-        w.Seconds(0.5f);
+        w.Advance(0.5f);
         Assert.Equal(board, w.Object("Board").LocalPosition.X);
         Assert.InRange(w.Object("Menu").LocalPosition.X - menu, 0.45f, 0.55f);
     }
@@ -206,7 +207,7 @@ public class StartingFromCurrentTests
     [Fact]
     public void A_clip_that_starts_from_the_current_values_sets_off_from_there_and_ends_on_its_own_last_keys()
     {
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             var o = s.CreateObject("Camera").At(5, 5, -10);
             o.AddComponent<Camera>().Zoom = 3f;

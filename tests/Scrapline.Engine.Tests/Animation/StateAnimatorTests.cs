@@ -1,10 +1,10 @@
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Animation;
 
 public class StateAnimatorTests
 {
-    private static TestWorld World(Action<StateAnimator> rules) => new(s =>
+    private static TestWorld World(Action<StateAnimator> rules) => TestWorld.Empty(s =>
     {
         var o = s.CreateObject("Zombie");
         o.AddComponent<ClipPlayer>()
@@ -22,7 +22,7 @@ public class StateAnimatorTests
         var player = w.Get<ClipPlayer>("Zombie");
         w.Get<StateAnimator>("Zombie").SetTrigger("Hit");
         Assert.Equal("Attack", player.CurrentClip);
-        w.Seconds(1);
+        w.Advance(1);
         Assert.False(player.IsPlaying);
         w.Get<StateAnimator>("Zombie").SetTrigger("Hit");
         Assert.True(player.IsPlaying);
@@ -39,7 +39,7 @@ public class StateAnimatorTests
         Assert.False(player.IsPlaying);
         animator.SetBool("Cold", true);
         Assert.Equal("Frozen", player.CurrentClip);
-        w.Seconds(0.5f);
+        w.Advance(0.5f);
         var t = player.ClipTime;
         animator.SetBool("Cold", true);
         Assert.Equal(t, player.ClipTime);

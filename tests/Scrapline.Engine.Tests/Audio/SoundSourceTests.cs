@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Audio;
 
 public class SoundSourceTests
 {
@@ -12,7 +12,7 @@ public class SoundSourceTests
     [InlineData(1f, false, 0f, false)]
     public void A_one_shot_plays_at_the_source_volume_and_a_muted_or_silent_source_plays_nothing(float volume, bool mute, float scale, bool heard)
     {
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             var source = s.CreateObject("MainCamera").AddComponent<SoundSource>();
             source.Volume = volume;
@@ -25,7 +25,7 @@ public class SoundSourceTests
     [Fact]
     public void A_looping_source_is_known_to_the_output_while_it_plays()
     {
-        using var w = new TestWorld(s => s.CreateObject("Canvas").AddComponent<SoundSource>().Clip = "theme");
+        using var w = TestWorld.Empty(s => s.CreateObject("Canvas").AddComponent<SoundSource>().Clip = "theme");
         var music = w.Get<SoundSource>("Canvas");
         music.Play();
         Assert.Contains(music, w.Host.Audio.Loops);

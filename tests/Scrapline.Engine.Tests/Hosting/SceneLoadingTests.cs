@@ -1,7 +1,8 @@
 using System.Collections;
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Hosting;
 
 public class SceneLoadingTests
 {
@@ -10,7 +11,7 @@ public class SceneLoadingTests
 
     private TestWorld World()
     {
-        var w = new TestWorld(s =>
+        var w = TestWorld.Empty(s =>
         {
             for (var i = 0; i < 3; i++) probes.Add(s.CreateObject($"Old{i}").AddComponent<Probe>());
             var music = s.CreateObject("Music").AddComponent<SoundSource>();
@@ -77,7 +78,7 @@ public class SceneLoadingTests
         w.Host.Game.LoadScene("Core");
         w.Step();
         routineRan = false;
-        w.Seconds(0.5f);
+        w.Advance(0.5f);
         Assert.Empty(probes[1].Pings);
         Assert.False(routineRan);
         Assert.Empty(w.Host.Audio.Loops);
@@ -97,7 +98,7 @@ public class SceneLoadingTests
     public void The_new_scene_starts_its_own_game_time()
     {
         using var w = World();
-        w.Seconds(1);
+        w.Advance(1);
         w.Host.Game.LoadScene("Core");
         w.Step();
         Assert.Equal(0f, w.Time.Time);

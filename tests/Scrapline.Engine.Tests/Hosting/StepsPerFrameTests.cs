@@ -1,6 +1,7 @@
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Hosting;
 
 public class StepsPerFrameTests
 {
@@ -10,7 +11,7 @@ public class StepsPerFrameTests
     [InlineData(3)]
     public void A_faster_scene_runs_whole_frames_of_the_usual_length(int steps)
     {
-        using var w = new TestWorld(_ => { }, frameTime: 0.02f);
+        using var w = TestWorld.Empty(_ => { }, frameTime: 0.02f);
         var probe = w.Scene.CreateObject("P").AddComponent<Probe>();
         w.Step();
         var updates = probe.Updates;
@@ -27,7 +28,7 @@ public class StepsPerFrameTests
     public void Only_the_first_frame_of_a_run_sees_the_keys()
     {
         var seen = 0;
-        using var w = new TestWorld(_ => { });
+        using var w = TestWorld.Empty(_ => { });
         var probe = w.Scene.CreateObject("P").AddComponent<Probe>();
         probe.Updated = p => { if (p.Scene.KeyWentDown(PressedKeys.Space)) seen++; };
         w.Scene.StepsPerFrame = 2;
@@ -39,7 +40,7 @@ public class StepsPerFrameTests
     public void A_scene_load_ends_the_run_and_the_new_scene_starts_at_its_own_pace()
     {
         var oldUpdates = 0;
-        using var w = new TestWorld(_ => { });
+        using var w = TestWorld.Empty(_ => { });
         w.Host.Game.Register("Next", s => s.CreateObject("N").AddComponent<Probe>());
         var probe = w.Scene.CreateObject("P").AddComponent<Probe>();
         probe.Updated = p => { oldUpdates++; p.Scene.Game.LoadScene("Next"); };
@@ -53,7 +54,7 @@ public class StepsPerFrameTests
     [Fact]
     public void Fewer_than_one_frame_a_frame_is_refused()
     {
-        using var w = new TestWorld(_ => { });
+        using var w = TestWorld.Empty(_ => { });
         Assert.Throws<ArgumentOutOfRangeException>(() => w.Scene.StepsPerFrame = 0);
     }
 
@@ -63,7 +64,7 @@ public class StepsPerFrameTests
     public void Real_time_passes_once_a_frame_of_the_host_so_a_click_held_a_fifth_of_a_second_is_still_a_click()
     {
         var clicks = 0;
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             var canvas = s.CreateObject("Canvas").AddComponent<Canvas>().Owner;
             var button = s.CreateObject("Button", canvas);

@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Input;
 
 public class KeyTests
 {
@@ -14,7 +14,7 @@ public class KeyTests
     public void A_key_that_went_down_is_seen_by_every_component_in_that_frame_only_also_while_time_stands_still()
     {
         KeyWatcher? first = null, second = null;
-        using var world = new TestWorld(s =>
+        using var world = TestWorld.Empty(s =>
         {
             first = s.CreateObject("A").AddComponent<KeyWatcher>();
             second = s.CreateObject("B").AddComponent<KeyWatcher>();

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Input;
 
 public class PointerRoutingTests
 {
@@ -31,7 +32,7 @@ public class PointerRoutingTests
 
     private IEnumerable<string> Heard() => calls.Where(c => PointerCalls.Any(c.EndsWith));
 
-    private TestWorld World(Action<Scene> build) => new(s => { TestWorld.AddCamera(s); build(s); });
+    private TestWorld World(Action<Scene> build) => TestWorld.Empty(s => { TestWorld.AddCamera(s); build(s); });
 
     [Fact]
     public void The_UI_is_asked_before_the_world()

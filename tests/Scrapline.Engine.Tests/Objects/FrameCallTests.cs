@@ -1,7 +1,7 @@
 using System.Numerics;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Objects;
 
 /// <summary>
 /// Each frame call reaches the components whose type overrides it, by inheritance too, in the order their
@@ -35,7 +35,7 @@ public class FrameCallTests
     public void Every_call_a_type_overrides_reaches_it_in_creation_order_and_stops_when_it_is_switched_off_or_removed()
     {
         var calls = new List<string>();
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             s.CreateObject("A").AddComponent<Animator>().calls = calls;
             s.CreateObject("B").AddComponent<InheritedStepper>().calls = calls;
@@ -70,7 +70,7 @@ public class FrameCallTests
     public void A_contact_call_reaches_a_type_that_overrides_only_it_or_inherits_it_and_the_object_s_other_listeners_too()
     {
         var calls = new List<string>();
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             var wall = s.CreateObject("Wall");
             wall.AddComponent<BoxShape>().Size = Vector2.One;
@@ -84,7 +84,7 @@ public class FrameCallTests
             body.Kinematic = true;
             body.Velocity = new Vector2(5, 0);
         });
-        w.Seconds(1.5f);
+        w.Advance(1.5f);
         Assert.Equal(["Wall begin Mover", "Wall end Mover", "Mover end Wall"], calls.Where(c => !c.EndsWith(" late", StringComparison.Ordinal)));
     }
 }

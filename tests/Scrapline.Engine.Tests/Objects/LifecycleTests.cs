@@ -1,7 +1,8 @@
 using System.Numerics;
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Objects;
 
 public class LifecycleTests
 {
@@ -9,7 +10,7 @@ public class LifecycleTests
     public void Creation_runs_once_before_the_first_frame()
     {
         Probe? p = null;
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             p = s.CreateObject("A").AddComponent<Probe>();
             p.Created = me => Assert.Equal(0, me.Updates + me.FixedUpdates);
@@ -24,7 +25,7 @@ public class LifecycleTests
     public void Creations_run_in_creation_order_and_objects_spawned_by_a_creation_are_created_in_the_same_pass()
     {
         var calls = new List<string>();
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             foreach (var name in new[] { "A", "B", "C" })
             {
@@ -43,7 +44,7 @@ public class LifecycleTests
     public void An_object_created_and_removed_in_the_same_frame_never_runs()
     {
         Probe? spawned = null;
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             var maker = s.CreateObject("Maker").AddComponent<Probe>();
             maker.Updated = me =>
@@ -65,7 +66,7 @@ public class LifecycleTests
     public void An_object_that_starts_switched_off_is_created_when_first_switched_on()
     {
         Probe? p = null;
-        using var w = new TestWorld(s => p = s.CreateObject("Later").Inactive().AddComponent<Probe>());
+        using var w = TestWorld.Empty(s => p = s.CreateObject("Later").Inactive().AddComponent<Probe>());
         w.Step(3);
         Assert.Equal(0, p!.Creations);
         p.Owner.SetActive(true);
@@ -82,7 +83,7 @@ public class LifecycleTests
     public void An_object_spawned_during_a_fixed_step_is_created_before_it_takes_part_in_contacts()
     {
         var calls = new List<string>();
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             var gun = s.CreateObject("Gun").At(0, 0);
             gun.AddComponent<BoxShape>();
@@ -108,7 +109,7 @@ public class LifecycleTests
     public void An_object_removed_by_another_during_the_frame_walk_gets_no_further_calls()
     {
         Probe? victim = null;
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             var killer = s.CreateObject("Killer").AddComponent<Probe>();
             victim = s.CreateObject("Victim").AddComponent<Probe>();
@@ -124,7 +125,7 @@ public class LifecycleTests
     public void A_component_removing_its_own_object_is_not_called_again()
     {
         Probe? p = null;
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             p = s.CreateObject("Self").AddComponent<Probe>();
             p.Updated = me => me.Destroy(me.Owner);
@@ -137,7 +138,7 @@ public class LifecycleTests
     public void A_list_holding_a_removed_object_sees_it_gone_at_once_and_after_the_frame()
     {
         var held = new List<SceneObject>();
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             for (var i = 0; i < 3; i++) held.Add(s.CreateObject($"Z{i}").Tagged("Zombie"));
         });
@@ -154,7 +155,7 @@ public class LifecycleTests
     public void Removing_an_object_removes_its_children_with_it()
     {
         Probe? child = null;
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             var parent = s.CreateObject("Parent");
             child = s.CreateObject("Child", parent).AddComponent<Probe>();
@@ -171,13 +172,13 @@ public class LifecycleTests
     public void A_timed_removal_happens_in_the_frame_whose_game_time_crosses_it_and_waits_while_paused()
     {
         Probe? p = null;
-        using var w = new TestWorld(s => p = s.CreateObject("Doomed").AddComponent<Probe>());
+        using var w = TestWorld.Empty(s => p = s.CreateObject("Doomed").AddComponent<Probe>());
         w.Step();
         var due = w.Time.Time + 0.5f;
         p!.Destroy(p.Owner, 0.5f);
-        w.Seconds(0.25f);
+        w.Advance(0.25f);
         w.Time.TimeScale = 0;
-        w.Seconds(2f);
+        w.Advance(2f);
         Assert.True(p.IsAlive);
         w.Time.TimeScale = 1;
         while (p.IsAlive) w.Step();
@@ -188,12 +189,12 @@ public class LifecycleTests
     [Fact]
     public void A_timed_removal_of_an_object_already_removed_changes_nothing()
     {
-        using var w = new TestWorld(s => s.CreateObject("Gone"));
+        using var w = TestWorld.Empty(s => s.CreateObject("Gone"));
         w.Step();
         var o = w.Object("Gone");
         w.Scene.Destroy(o, 0.1f);
         w.Scene.Destroy(o);
-        w.Seconds(0.3f);
+        w.Advance(0.3f);
         Assert.False(o.IsAlive);
         Assert.Empty(w.Scene.Objects);
     }
@@ -201,7 +202,7 @@ public class LifecycleTests
     [Fact]
     public void Children_follow_their_parent_and_keep_their_world_place_when_moved_to_another()
     {
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             var a = s.CreateObject("A").At(2, 1).Scaled(2, 2);
             s.CreateObject("Kid", a).At(1, 1, 1);

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Objects;
 
 /// <summary>Pooled templates: a removed copy comes back reset to the template's state, and nothing of its last life reaches its next.</summary>
 public class PoolTests
@@ -38,7 +39,7 @@ public class PoolTests
     })
     { Pooled = true };
 
-    private static TestWorld World() => new(s => s.CreateObject("Floor").Tagged("Crate"));
+    private static TestWorld World() => TestWorld.Empty(s => s.CreateObject("Floor").Tagged("Crate"));
 
     // Every kind of state the copy has, changed as its life might change it.
     private static void UseUp(SceneObject crate, SceneObject outside)
@@ -133,7 +134,7 @@ public class PoolTests
         w.Step(3);
         var again = w.Scene.Spawn(template, Vector3.Zero);
         Assert.Same(first, again);
-        w.Seconds(1.5f);
+        w.Advance(1.5f);
         Assert.Empty(probe.Pings);
         Assert.Equal(0, resumed);
         Assert.True(again.IsAlive);
@@ -156,25 +157,25 @@ public class PoolTests
             o.AddComponent<Probe>();
         })
         { Pooled = true };
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             var wall = s.CreateObject("Wall");
             wall.AddComponent<BoxShape>();
             wall.AddComponent<Probe>().Calls = calls;
         });
         var first = w.Scene.Spawn(template, Vector3.Zero);
-        w.Seconds(0.1f);
+        w.Advance(0.1f);
         Assert.Equal(["Wall create", "Wall begin Box"], calls.Where(c => !c.Contains("stay")));
         w.Scene.Destroy(first);
         w.Step();
         // It came back at the end of that frame, after its physics: no step has ended its contact yet.
         Assert.NotSame(first, w.Scene.Spawn(template, new Vector3(5, 0, 0)));
-        w.Seconds(0.1f);
+        w.Advance(0.1f);
         Assert.Equal("Wall end Box", calls.Last(c => !c.Contains("stay")));
         calls.Clear();
         var again = w.Scene.Spawn(template, Vector3.Zero);
         Assert.Same(first, again);
-        w.Seconds(0.1f);
+        w.Advance(0.1f);
         Assert.Equal("Wall begin Box", calls.First());
     }
 

@@ -1,10 +1,10 @@
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Objects;
 
 public class TagSearchTests
 {
-    private static TestWorld Cells() => new(s =>
+    private static TestWorld Cells() => TestWorld.Empty(s =>
     {
         var board = s.CreateObject("Board");
         for (var i = 0; i < 5; i++) s.CreateObject($"Cell{i}", i % 2 == 0 ? board : null).Tagged("Container");

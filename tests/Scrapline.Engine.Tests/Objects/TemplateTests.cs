@@ -1,7 +1,8 @@
 using System.Numerics;
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Objects;
 
 public class TemplateTests
 {
@@ -14,7 +15,7 @@ public class TemplateTests
     [Fact]
     public void Each_spawned_copy_owns_its_own_component_state()
     {
-        using var w = new TestWorld(_ => { });
+        using var w = TestWorld.Empty(_ => { });
         var a = w.Scene.Spawn(Crate, new Vector3(0, 0, 0));
         var b = w.Scene.Spawn(Crate, new Vector3(1, 0, 0));
         var ta = a.Require<Tally>();
@@ -32,7 +33,7 @@ public class TemplateTests
     [Fact]
     public void A_copy_spawned_under_a_parent_lands_at_the_given_world_position()
     {
-        using var w = new TestWorld(s => s.CreateObject("Board").At(1, 1, 2).Scaled(2, 2));
+        using var w = TestWorld.Empty(s => s.CreateObject("Board").At(1, 1, 2).Scaled(2, 2));
         var board = w.Object("Board");
         var copy = Crate.Spawn(w.Scene, new Vector3(3, 2, 1), board);
         Assert.Same(board, copy.Parent);
@@ -44,7 +45,7 @@ public class TemplateTests
     [Fact]
     public void A_spawned_copy_is_created_before_its_first_frame()
     {
-        using var w = new TestWorld(_ => { });
+        using var w = TestWorld.Empty(_ => { });
         w.Step();
         var p = w.Scene.Spawn(new Template("Probe", o => o.With<Probe>()), Vector3.Zero).Require<Probe>();
         Assert.Equal(0, p.Creations);

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Objects;
 
 /// <summary>
 /// Components on switched-off objects wait for their creation out of the scene's way; switched on,
@@ -22,7 +23,7 @@ public class WaitingCreationTests
     public void Switched_on_between_frames_they_are_created_before_what_began_to_wait_after_them()
     {
         var calls = new List<string>();
-        using var w = new TestWorld(s => Listed(s, "Hidden", calls, active: false));
+        using var w = TestWorld.Empty(s => Listed(s, "Hidden", calls, active: false));
         w.Step(2);
         Listed(w.Scene, "Later", calls);
         w.Object("Hidden").SetActive(true);
@@ -34,7 +35,7 @@ public class WaitingCreationTests
     public void Switched_on_by_a_creation_they_come_in_the_same_pass_only_if_they_began_to_wait_after_it()
     {
         var calls = new List<string>();
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             Listed(s, "Opener", calls, active: false).Created = me => me.Scene.FindByName("Ahead")!.SetActive(true);
             Listed(s, "Ahead", calls, active: false);
@@ -63,7 +64,7 @@ public class WaitingCreationTests
             o.Scene.CreateObject("Lid", o).Inactive().AddComponent<Probe>().Created = _ => lids++;
         })
         { Pooled = true };
-        using var w = new TestWorld(_ => { });
+        using var w = TestWorld.Empty(_ => { });
         var first = w.Scene.Spawn(template, Vector3.Zero);
         w.Step(2);
         w.Scene.Destroy(first);

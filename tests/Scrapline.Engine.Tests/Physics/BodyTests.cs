@@ -1,14 +1,14 @@
 using System.Numerics;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Physics;
 
 public class BodyTests
 {
     private static (TestWorld, Body) World(Action<Body>? setup = null)
     {
         Body? b = null;
-        var w = new TestWorld(s =>
+        var w = TestWorld.Empty(s =>
         {
             b = s.CreateObject("Box").AddComponent<Body>();
             setup?.Invoke(b);
@@ -21,7 +21,7 @@ public class BodyTests
     {
         var (w, b) = World();
         using var _ = w;
-        w.Seconds(1);
+        w.Advance(1);
         var t = w.Time.Time;
         Assert.InRange(b.Velocity.Y, -9.81f * t - 0.3f, -9.81f * t + 0.3f);
         Assert.InRange(b.Owner.Position.Y, -0.5f * 9.81f * t * t - 0.3f, -0.5f * 9.81f * t * t + 0.3f);
@@ -33,7 +33,7 @@ public class BodyTests
     {
         var (w, b) = World(b => b.GravityScale = 0);
         using var _ = w;
-        w.Seconds(1);
+        w.Advance(1);
         Assert.Equal(Vector3.Zero, b.Owner.Position);
     }
 
@@ -45,7 +45,7 @@ public class BodyTests
         w.Step();
         b.AddImpulse(new Vector2(4, 0));
         Assert.Equal(new Vector2(2, 0), b.Velocity);
-        w.Seconds(0.5f);
+        w.Advance(0.5f);
         Assert.InRange(b.Owner.Position.X, 0.9f, 1.1f);
     }
 
@@ -55,7 +55,7 @@ public class BodyTests
         var (w, b) = World(b => { b.Kinematic = true; b.Velocity = new Vector2(1, 0); });
         using var _ = w;
         b.AddImpulse(new Vector2(0, 50));
-        w.Seconds(1);
+        w.Advance(1);
         Assert.Equal(new Vector2(1, 0), b.Velocity);
         Assert.InRange(b.Owner.Position.X, 0.95f, 1.05f);
         Assert.Equal(0, b.Owner.Position.Y);
@@ -66,13 +66,13 @@ public class BodyTests
     {
         var (w, b) = World();
         using var _ = w;
-        w.Seconds(0.5f);
+        w.Advance(0.5f);
         b.Kinematic = true;
         var v = b.Velocity;
-        w.Seconds(0.5f);
+        w.Advance(0.5f);
         Assert.Equal(v, b.Velocity);
         b.Kinematic = false;
-        w.Seconds(0.5f);
+        w.Advance(0.5f);
         Assert.True(b.Velocity.Y < v.Y - 4);
     }
 
@@ -81,10 +81,10 @@ public class BodyTests
     {
         var (w, b) = World();
         using var _ = w;
-        w.Seconds(0.2f);
+        w.Advance(0.2f);
         var at = b.Owner.Position;
         w.Time.TimeScale = 0;
-        w.Seconds(1);
+        w.Advance(1);
         Assert.Equal(at, b.Owner.Position);
     }
 }

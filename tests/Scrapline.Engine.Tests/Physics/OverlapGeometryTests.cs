@@ -1,7 +1,7 @@
 using System.Numerics;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Physics;
 
 public class OverlapGeometryTests
 {
@@ -45,7 +45,7 @@ public class OverlapGeometryTests
     public void Shapes_touch_exactly_where_their_outlines_meet(
         string kindA, float wA, float hA, string kindB, float wB, float hB, float bx, float by, bool touch)
     {
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             AddShape(s.CreateObject("A"), kindA, wA, hA);
             AddShape(s.CreateObject("B").At(bx, by), kindB, wB, hB);
@@ -59,7 +59,7 @@ public class OverlapGeometryTests
     [InlineData(1.65f, false)]
     public void A_shape_follows_its_offset_and_its_object_scale(float bx, bool touch)
     {
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             var a = s.CreateObject("A").Scaled(2, 2);
             var shape = a.AddComponent<CapsuleShape>();
@@ -79,7 +79,7 @@ public class OverlapGeometryTests
     [InlineData(0, 1.05f, false)]
     public void A_point_is_inside_a_capsule_only_within_its_round_ends(float x, float y, bool inside)
     {
-        using var w = new TestWorld(s => s.CreateObject("A").AddComponent<CapsuleShape>().Size = new Vector2(1, 2));
+        using var w = TestWorld.Empty(s => s.CreateObject("A").AddComponent<CapsuleShape>().Size = new Vector2(1, 2));
         w.Step();
         Assert.Equal(inside, w.Get<CapsuleShape>("A").ContainsPoint(new Vector2(x, y)));
     }

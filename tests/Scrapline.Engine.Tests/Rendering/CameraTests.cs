@@ -1,11 +1,11 @@
 using System.Numerics;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Rendering;
 
 public class CameraTests
 {
-    private static TestWorld World() => new(s => TestWorld.AddCamera(s, 5).At(2, 1, -10));
+    private static TestWorld World() => TestWorld.Empty(s => TestWorld.AddCamera(s, 5).At(2, 1, -10));
 
     [Theory]
     [InlineData(640, 360, 2, 1)]
@@ -58,14 +58,14 @@ public class CameraTests
     [Fact]
     public void A_zoom_shows_less_of_the_world_larger_around_the_same_centre_and_a_clip_can_drive_it()
     {
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             var cam = TestWorld.AddCamera(s, 5).At(2, 1, -10);
             cam.AddComponent<ClipPlayer>().Add(new Clip("ZoomIn", 1f).Zoom("", (0f, 1f), (1f, 2.5f)));
         });
         var cam = w.Scene.MainCamera!;
         w.Get<ClipPlayer>("MainCamera").Play("ZoomIn");
-        w.Seconds(1.1f);
+        w.Advance(1.1f);
 
         Assert.Equal(2.5f, cam.Zoom, 4);
         Assert.Equal(5f, cam.HalfHeight);

@@ -1,11 +1,12 @@
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Rendering;
 
 /// <summary>The scene's list of what a host draws: the visuals of the objects active in the hierarchy, in creation order.</summary>
 public class VisualListTests
 {
-    private static TestWorld World() => new(s =>
+    private static TestWorld World() => TestWorld.Empty(s =>
     {
         var board = s.CreateObject("Board");
         board.AddComponent<SpriteDisplay>().Sprite = "board";

@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Services;
 
 public class StoreBatchTests
 {

@@ -1,4 +1,4 @@
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Support;
 
 /// <summary>A component with state of every kind a pool resets: numbers, collections, and references into its own copy and out of it.</summary>
 public sealed class Gear : Component

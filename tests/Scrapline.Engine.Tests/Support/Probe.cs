@@ -1,4 +1,4 @@
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Support;
 
 /// <summary>
 /// A component that writes down what the engine calls on it, and runs whatever a test hooks in.

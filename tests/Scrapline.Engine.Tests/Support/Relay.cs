@@ -1,4 +1,4 @@
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Support;
 
 /// <summary>Schedules its own operation again each time it runs.</summary>
 public sealed class Relay : Component

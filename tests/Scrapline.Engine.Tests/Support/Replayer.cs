@@ -1,4 +1,4 @@
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Support;
 
 /// <summary>An operation a clip event calls to start its own clip again.</summary>
 public sealed class Replayer : Component

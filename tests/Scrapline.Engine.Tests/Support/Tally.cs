@@ -1,4 +1,4 @@
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Support;
 
 /// <summary>A component with plain state, to see whose state a change lands in.</summary>
 public sealed class Tally : Component

@@ -1,13 +1,14 @@
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Time;
 
 public class DelayedCallTests
 {
     private static (TestWorld World, Probe Probe) World(float frameTime = 1f / 60f)
     {
         Probe? p = null;
-        var w = new TestWorld(s => p = s.CreateObject("Clock").AddComponent<Probe>(), frameTime);
+        var w = TestWorld.Empty(s => p = s.CreateObject("Clock").AddComponent<Probe>(), frameTime);
         w.Step();
         return (w, p!);
     }
@@ -23,7 +24,7 @@ public class DelayedCallTests
         using var _ = w;
         var due = w.Time.Time + delay;
         p.Invoke(nameof(Probe.Ping), delay);
-        w.Seconds(delay + 0.2f);
+        w.Advance(delay + 0.2f);
         var at = Assert.Single(p.Pings);
         Assert.True(at >= due, $"fired at {at}, before its due time {due}");
         Assert.True(at - frameTime < due, $"fired at {at}, a frame after its due time {due}");
@@ -36,7 +37,7 @@ public class DelayedCallTests
         using var _ = w;
         var start = w.Time.Time;
         p.InvokeRepeating(nameof(Probe.Ping), 0.2f, 0.3f);
-        w.Seconds(1f);
+        w.Advance(1f);
         Assert.Equal(3, p.Pings.Count);
         var offsets = p.Pings.Select(t => t - start).ToArray();
         Assert.InRange(offsets[0], 0.2f, 0.2f + 1 / 60f);
@@ -51,12 +52,12 @@ public class DelayedCallTests
         using var _ = w;
         p.InvokeRepeating(nameof(Probe.Ping), 0.1f, 0.1f);
         p.Invoke(nameof(Probe.Pong), 0.3f);
-        w.Seconds(0.15f);
+        w.Advance(0.15f);
         Assert.True(p.IsInvoking(nameof(Probe.Ping)));
         p.CancelInvoke(nameof(Probe.Ping));
         Assert.False(p.IsInvoking(nameof(Probe.Ping)));
         Assert.True(p.IsInvoking(nameof(Probe.Pong)));
-        w.Seconds(0.5f);
+        w.Advance(0.5f);
         Assert.Single(p.Pings);
         Assert.Contains("Clock Pong", p.Calls);
     }
@@ -69,7 +70,7 @@ public class DelayedCallTests
         p.Invoke(nameof(Probe.Ping), 0.1f);
         p.InvokeRepeating(nameof(Probe.Pong), 0.1f, 0.1f);
         p.CancelInvoke();
-        w.Seconds(0.5f);
+        w.Advance(0.5f);
         Assert.Empty(p.Pings);
         Assert.DoesNotContain("Clock Pong", p.Calls);
     }
@@ -82,7 +83,7 @@ public class DelayedCallTests
         var relay = w.Scene.CreateObject("Relay").AddComponent<Relay>();
         w.Step();
         relay.Invoke(nameof(Relay.Again), 0.1f);
-        w.Seconds(0.55f);
+        w.Advance(0.55f);
         Assert.Equal(5, relay.Count);
     }
 
@@ -106,7 +107,7 @@ public class DelayedCallTests
         p.InvokeRepeating(nameof(Probe.Pong), 0.1f, 0.1f);
         w.Step();
         w.Scene.Destroy(p.Owner);
-        w.Seconds(1f);
+        w.Advance(1f);
         Assert.Empty(p.Pings);
         Assert.DoesNotContain("Clock Pong", p.Calls);
     }

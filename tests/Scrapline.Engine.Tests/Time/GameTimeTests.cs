@@ -1,7 +1,8 @@
 using System.Collections;
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Time;
 
 public class GameTimeTests
 {
@@ -9,7 +10,7 @@ public class GameTimeTests
     public void Every_component_sees_the_same_game_time_within_a_frame()
     {
         var seen = new List<(long Frame, float Time)>();
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             for (var i = 0; i < 3; i++)
                 s.CreateObject($"P{i}").AddComponent<Probe>().Updated = p => seen.Add((p.Time.FrameCount, p.Time.Time));
@@ -26,26 +27,26 @@ public class GameTimeTests
         Probe? p = null;
         var resumed = false;
         IEnumerator Wait() { yield return new WaitSeconds(0.5f); resumed = true; }
-        using var w = new TestWorld(s => p = s.CreateObject("P").AddComponent<Probe>());
+        using var w = TestWorld.Empty(s => p = s.CreateObject("P").AddComponent<Probe>());
         w.Step();
         p!.Invoke(nameof(Probe.Ping), 0.5f);
         p.StartRoutine(Wait());
-        w.Seconds(0.25f);
+        w.Advance(0.25f);
         var pausedAt = w.Time.Time;
         var fixedBefore = p.FixedUpdates;
 
         w.Time.TimeScale = 0;
-        w.Seconds(3);
+        w.Advance(3);
         Assert.Equal(pausedAt, w.Time.Time);
         Assert.Empty(p.Pings);
         Assert.False(resumed);
         Assert.Equal(fixedBefore, p.FixedUpdates);
 
         w.Time.TimeScale = 1;
-        w.Seconds(0.2f);
+        w.Advance(0.2f);
         Assert.Empty(p.Pings);
         Assert.False(resumed);
-        w.Seconds(0.1f);
+        w.Advance(0.1f);
         Assert.Single(p.Pings);
         Assert.True(resumed);
     }
@@ -56,11 +57,11 @@ public class GameTimeTests
         Probe? p = null;
         var resumed = false;
         IEnumerator Menu() { yield return new WaitRealSeconds(0.5f); resumed = true; }
-        using var w = new TestWorld(s => p = s.CreateObject("P").AddComponent<Probe>());
+        using var w = TestWorld.Empty(s => p = s.CreateObject("P").AddComponent<Probe>());
         w.Step();
         w.Time.TimeScale = 0;
         p!.StartRoutine(Menu());
-        w.Seconds(0.6f);
+        w.Advance(0.6f);
         Assert.True(resumed);
     }
 
@@ -68,7 +69,7 @@ public class GameTimeTests
     public void A_stalled_frame_is_dropped_not_replayed_as_a_burst_of_fixed_steps()
     {
         Probe? p = null;
-        using var w = new TestWorld(s => p = s.CreateObject("P").AddComponent<Probe>());
+        using var w = TestWorld.Empty(s => p = s.CreateObject("P").AddComponent<Probe>());
         w.Step();
         var before = (Fixed: p!.FixedUpdates, Time: w.Time.Time);
         w.Host.FrameTime = 2f;
@@ -84,8 +85,8 @@ public class GameTimeTests
     public void Fixed_steps_keep_pace_with_game_time(float frameTime)
     {
         Probe? p = null;
-        using var w = new TestWorld(s => p = s.CreateObject("P").AddComponent<Probe>(), frameTime);
-        w.Seconds(2);
+        using var w = TestWorld.Empty(s => p = s.CreateObject("P").AddComponent<Probe>(), frameTime);
+        w.Advance(2);
         var expected = w.Time.Time / w.Time.FixedDeltaTime;
         Assert.InRange(p!.FixedUpdates, expected - 1, expected + 1);
     }

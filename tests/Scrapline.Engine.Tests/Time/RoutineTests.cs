@@ -1,14 +1,15 @@
 using System.Collections;
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Time;
 
 public class RoutineTests
 {
     private static (TestWorld World, Probe Probe) World()
     {
         Probe? p = null;
-        var w = new TestWorld(s => p = s.CreateObject("Runner").AddComponent<Probe>());
+        var w = TestWorld.Empty(s => p = s.CreateObject("Runner").AddComponent<Probe>());
         w.Step();
         return (w, p!);
     }
@@ -28,7 +29,7 @@ public class RoutineTests
         }
         p.StartRoutine(Body());
         Assert.Equal(["start"], log);
-        w.Seconds(0.5f);
+        w.Advance(0.5f);
         Assert.Equal(["start", "after True True"], log);
     }
 
@@ -95,12 +96,12 @@ public class RoutineTests
             log.Add("outer end");
         }
         p.StartRoutine(Outer());
-        w.Seconds(0.3f);
+        w.Advance(0.3f);
         Assert.Equal(["outer start", "inner start", "inner waited"], log);
         gate = true;
         w.Step();
         Assert.Equal(["outer start", "inner start", "inner waited", "inner end", "outer after inner"], log);
-        w.Seconds(0.15f);
+        w.Advance(0.15f);
         Assert.Equal("outer end", log[^1]);
     }
 
@@ -113,9 +114,9 @@ public class RoutineTests
         IEnumerator Child() { yield return new WaitSeconds(0.5f); log.Add("child end"); }
         IEnumerator Parent() { yield return p.StartRoutine(Child()); log.Add("parent end"); }
         p.StartRoutine(Parent());
-        w.Seconds(0.25f);
+        w.Advance(0.25f);
         Assert.Empty(log);
-        w.Seconds(0.4f);
+        w.Advance(0.4f);
         Assert.Equal(["child end", "parent end"], log);
     }
 
@@ -172,7 +173,7 @@ public class RoutineTests
         IEnumerator Body() { yield return new WaitSeconds(0.1f); resumed = true; }
         var r = p.StartRoutine(Body());
         p.StopRoutine(r);
-        w.Seconds(0.3f);
+        w.Advance(0.3f);
         Assert.False(resumed);
         Assert.False(r.IsRunning);
     }

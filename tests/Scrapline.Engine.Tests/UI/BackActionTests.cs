@@ -1,11 +1,12 @@
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.UI;
 
 public class BackActionTests
 {
     // Two back buttons, the inner one drawn over the outer, and a plain button that does not answer back.
-    private static TestWorld World() => new(s =>
+    private static TestWorld World() => TestWorld.Empty(s =>
     {
         var canvas = s.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();

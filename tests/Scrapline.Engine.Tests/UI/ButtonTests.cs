@@ -1,11 +1,12 @@
 using System.Numerics;
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.UI;
 
 public class ButtonTests
 {
-    private static TestWorld World() => new(s =>
+    private static TestWorld World() => TestWorld.Empty(s =>
     {
         var canvas = s.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();

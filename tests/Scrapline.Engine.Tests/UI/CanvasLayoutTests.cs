@@ -1,7 +1,7 @@
 using System.Numerics;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.UI;
 
 public class CanvasLayoutTests
 {
@@ -33,7 +33,7 @@ public class CanvasLayoutTests
         float posX, float posY, float sizeX, float sizeY,
         float x, float y, float width, float height)
     {
-        using var w = new TestWorld(s => s.CreateObject("Panel").AddComponent<UIRect>());
+        using var w = TestWorld.Empty(s => s.CreateObject("Panel").AddComponent<UIRect>());
         var rect = w.Get<UIRect>("Panel");
         rect.AnchorMin = new Vector2(aminX, aminY);
         rect.AnchorMax = new Vector2(amaxX, amaxY);
@@ -46,14 +46,14 @@ public class CanvasLayoutTests
     [Fact]
     public void A_rectangle_scales_around_its_pivot()
     {
-        using var w = new TestWorld(s => s.CreateObject("Pop").Scaled(2, 2).AddComponent<UIRect>().Place(0.5f, 0.5f, 100, 100));
+        using var w = TestWorld.Empty(s => s.CreateObject("Pop").Scaled(2, 2).AddComponent<UIRect>().Place(0.5f, 0.5f, 100, 100));
         Assert.Equal(new UiBox(400, 150, 200, 200), w.Get<UIRect>("Pop").Resolve(new UiBox(0, 0, 1000, 500)));
     }
 
     [Fact]
     public void A_scaled_rectangle_scales_what_is_inside_it_about_its_own_pivot()
     {
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             var canvas = s.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
@@ -71,7 +71,7 @@ public class CanvasLayoutTests
     [Fact]
     public void Nested_rectangles_resolve_from_the_canvas_in_canvas_units_and_map_to_screen_pixels_with_y_down()
     {
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             var canvas = s.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
@@ -94,7 +94,7 @@ public class WorldPinTests
     [Fact]
     public void A_pinned_rectangle_follows_its_world_point_as_the_camera_moves_and_zooms()
     {
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             TestWorld.AddCamera(s, 5);
             var canvas = s.CreateObject("Canvas");
@@ -105,7 +105,7 @@ public class WorldPinTests
             pin.Point = new System.Numerics.Vector3(2, 1, 0);
             pin.Offset = new System.Numerics.Vector2(0, 40);
         });
-        Vector2 Centre() => w.ScreenCenterOf(w.Object("Sign"));
+        Vector2 Centre() => w.ScreenCentre(w.Object("Sign"));
         var camera = w.Scene.MainCamera!;
 
         w.Step();

@@ -1,13 +1,13 @@
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.UI;
 
 public class CanvasListTests
 {
     [Fact]
     public void The_canvas_list_holds_the_active_canvases_in_creation_order()
     {
-        using var w = new TestWorld(s =>
+        using var w = TestWorld.Empty(s =>
         {
             foreach (var name in new[] { "Hud", "Menu", "Popup" }) s.CreateObject(name).AddComponent<Canvas>();
         });
@@ -24,7 +24,7 @@ public class CanvasListTests
     [Fact]
     public void Reading_the_canvas_list_allocates_nothing()
     {
-        using var w = new TestWorld(s => { s.CreateObject("Hud").AddComponent<Canvas>(); s.CreateObject("Menu").AddComponent<Canvas>(); });
+        using var w = TestWorld.Empty(s => { s.CreateObject("Hud").AddComponent<Canvas>(); s.CreateObject("Menu").AddComponent<Canvas>(); });
         w.Step();
         var count = 0;
         void Read()

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.UI;
 
 /// <summary>
 /// A button that comes under a still pointer, by appearing or by moving there, waits before it takes a
@@ -14,7 +15,7 @@ public class PressWaitTests
     private static readonly Vector2 Aside = new(150, 100);
 
     // "Play" in the middle of the screen, "Opener" in the top-left corner; both ping their probe.
-    private static TestWorld World(bool playShown = true, float playX = 0) => new(s =>
+    private static TestWorld World(bool playShown = true, float playX = 0) => TestWorld.Empty(s =>
     {
         var canvas = s.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -51,11 +52,11 @@ public class PressWaitTests
         Assert.Equal(0, Clicks(w));
         Assert.False(w.Get<Button>("Play").IsPressed);
 
-        w.Seconds(PressWait * 0.6f);
+        w.Advance(PressWait * 0.6f);
         w.Tap(Centre);
         Assert.Equal(0, Clicks(w));
 
-        w.Seconds(PressWait * 0.5f);
+        w.Advance(PressWait * 0.5f);
         w.Tap(Centre);
         Assert.Equal(1, Clicks(w));
     }
@@ -72,13 +73,13 @@ public class PressWaitTests
             opener.Owner.SetActive(false);
             w.Object("Play").SetActive(true);
         });
-        var at = w.ScreenCenterOf(opener.Owner);
+        var at = w.ScreenCentre(opener.Owner);
 
         DoubleClick(w, at);
         Assert.True(w.Object("Play").ActiveSelf);
         Assert.Equal(0, Clicks(w));
 
-        w.Seconds(PressWait);
+        w.Advance(PressWait);
         w.Tap(at);
         Assert.Equal(1, Clicks(w));
     }
@@ -105,18 +106,18 @@ public class PressWaitTests
         using var w = World(playShown: false);
         w.Host.PointerDown(Centre);
         w.Object("Play").SetActive(true);
-        w.Seconds(2 * PressWait);
+        w.Advance(2 * PressWait);
         w.Host.PointerUp();
         Assert.Equal(0, Clicks(w));
 
         // Pressed while it was there, hidden and shown again before the release: the press was for what went.
-        w.Seconds(PressWait);
+        w.Advance(PressWait);
         w.Host.PointerDown(Centre);
         Assert.True(w.Get<Button>("Play").IsPressed);
         w.Object("Play").SetActive(false);
         w.Step();
         w.Object("Play").SetActive(true);
-        w.Seconds(2 * PressWait);
+        w.Advance(2 * PressWait);
         w.Host.PointerUp();
         Assert.Equal(0, Clicks(w));
 
@@ -132,12 +133,12 @@ public class PressWaitTests
         DoubleClick(w, Centre);
         Assert.Equal(1, Clicks(w));
 
-        w.Seconds(PressWait);
+        w.Advance(PressWait);
         DoubleClick(w, Centre);
         Assert.Equal(2, Clicks(w));
 
         // One that does not pay takes both clicks.
-        var opener = w.ScreenCenterOf(w.Object("Opener"));
+        var opener = w.ScreenCentre(w.Object("Opener"));
         DoubleClick(w, opener);
         Assert.Equal(2, Clicks(w, "Opener"));
     }

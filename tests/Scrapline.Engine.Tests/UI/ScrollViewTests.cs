@@ -1,7 +1,8 @@
 using System.Numerics;
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.UI;
 
 public class ScrollViewTests
 {
@@ -9,7 +10,7 @@ public class ScrollViewTests
 
     // A 1200-unit view over 3600 units of content: it scrolls from 0 to -2400. The screen is
     // 1280 x 720 against a 1920 x 1080 reference, so one pixel is 1.5 canvas units.
-    private static TestWorld World() => new(s =>
+    private static TestWorld World() => TestWorld.Empty(s =>
     {
         var canvas = s.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -84,7 +85,7 @@ public class ScrollViewTests
         w.Host.PointerDown(Centre);
         for (var i = 1; i <= 8; i++) w.Host.PointerMove(Centre + new Vector2(dragPixels * i / 8, 0));
         w.Host.PointerUp();
-        w.Seconds(2);
+        w.Advance(2);
         Assert.Equal(stop, ContentX(w), 2);
         Assert.Equal(Vector2.Zero, w.Get<ScrollView>("Levels").Velocity);
     }
@@ -97,7 +98,7 @@ public class ScrollViewTests
         w.Time.TimeScale = 0;
         w.Host.Drag(Centre, Centre - new Vector2(200, 0));
         var released = ContentX(w);
-        w.Seconds(0.5f);
+        w.Advance(0.5f);
         Assert.True(ContentX(w) < released);
     }
 
@@ -106,7 +107,7 @@ public class ScrollViewTests
     {
         using var w = World();
         w.Step();
-        var at = w.ScreenCenterOf(w.Object("Level1"));
+        var at = w.ScreenCentre(w.Object("Level1"));
         w.Host.Drag(at, at - new Vector2(200, 0));
         Assert.Empty(w.Get<Probe>("Level1").Pings);
         Assert.True(ContentX(w) < -250);
@@ -117,7 +118,7 @@ public class ScrollViewTests
     {
         using var w = World();
         w.Step();
-        w.Tap(w.ScreenCenterOf(w.Object("Level1")));
+        w.Tap(w.ScreenCentre(w.Object("Level1")));
         Assert.Single(w.Get<Probe>("Level1").Pings);
     }
 
@@ -126,11 +127,11 @@ public class ScrollViewTests
     {
         using var w = World();
         w.Step();
-        var at = w.ScreenCenterOf(w.Object("Level1"));
+        var at = w.ScreenCentre(w.Object("Level1"));
         // Scrolled 500 units on, the button stands left of the view's edge, on the screen but unseen.
         w.Get<UIRect>("Content").AnchoredPosition = new Vector2(-500, 0);
         w.Step();
-        var hidden = w.ScreenCenterOf(w.Object("Level1"));
+        var hidden = w.ScreenCentre(w.Object("Level1"));
         Assert.InRange(hidden.X, 1, at.X - 300);
         w.Tap(hidden);
         Assert.Empty(w.Get<Probe>("Level1").Pings);
@@ -178,7 +179,7 @@ public class ScrollViewTests
         for (var i = 1; i <= 4; i++) w.Host.PointerMove(Centre + new Vector2(50 * i, 0));
         Assert.Equal(300f, ContentX(w), 2);
         w.Host.PointerUp();
-        w.Seconds(1);
+        w.Advance(1);
         Assert.True(ContentX(w) > 300);
     }
 
@@ -197,7 +198,7 @@ public class ScrollViewTests
         Assert.Equal([true, false], heard);
 
         // A tap is no drag.
-        w.Tap(w.ScreenCenterOf(w.Object("Level1")));
+        w.Tap(w.ScreenCentre(w.Object("Level1")));
         Assert.Equal([true, false], heard);
     }
 
@@ -218,7 +219,7 @@ public class ScrollViewTests
         Assert.Equal([true, false], heard);
         // Thrown in the frame of the turn, and already slowing by the end of it.
         Assert.InRange(scroll.Velocity.X * notches, 0.9f * scroll.WheelSpeed, scroll.WheelSpeed);
-        w.Seconds(1);
+        w.Advance(1);
         Assert.Equal(MathF.Sign(notches), MathF.Sign(ContentX(w) + 1200));
     }
 
@@ -228,7 +229,7 @@ public class ScrollViewTests
         using var w = World();
         w.Step();
         w.Host.Wheel(new Vector2(10, 10), -3);
-        w.Seconds(0.5f);
+        w.Advance(0.5f);
         Assert.Equal(0f, ContentX(w));
         Assert.Equal(Vector2.Zero, w.Get<ScrollView>("Levels").Velocity);
     }

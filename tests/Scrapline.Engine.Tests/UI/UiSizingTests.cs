@@ -1,13 +1,13 @@
 using System.Numerics;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.UI;
 
 public class UiSizingTests
 {
     private static (TestWorld World, SceneObject Piece) Build(Vector2 screen, UiSizeRule rule, bool fitReference, Action<SceneObject> place)
     {
-        var w = new TestWorld(s =>
+        var w = TestWorld.Empty(s =>
         {
             TestWorld.AddCamera(s, 5);
             var canvas = s.CreateObject("Canvas");

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.UI;
 
 /// <summary>The kept UI tree a host draws from: laid out again only when something it shows changed.</summary>
 public class UiTreeTests
 {
     private static readonly Vector2 Screen = new(1920, 1080);
 
-    private static TestWorld World() => new(s =>
+    private static TestWorld World() => TestWorld.Empty(s =>
     {
         var canvas = s.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();

@@ -169,7 +169,8 @@ public class BaseTutorialTests
         using var world = Fresh();
         var expedition = world.Canvas.Require<Expedition>();
         Walk(world, 7);
-        Assert.Equal((9000, 3), (world.Store.GetInt(ProgressKeys.CoinBalance), world.Store.GetInt(ProgressKeys.BluprintBalance)));
+        Assert.Equal((TutorialControllerMeta.ExpeditionGold, TutorialControllerMeta.ExpeditionBluprints),
+            (world.Store.GetInt(ProgressKeys.CoinBalance), world.Store.GetInt(ProgressKeys.BluprintBalance)));
         Walk(world, 9, from: 7);
         var numbers = TestContent.Shipped.Offers.Expedition;
         Assert.Equal((numbers.ExpeditionTimeSec, numbers.GoldReward, numbers.BluprintReward), (expedition.expeditionTimeSec, expedition.goldReward, expedition.bluprintReward));

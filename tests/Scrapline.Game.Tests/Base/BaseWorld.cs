@@ -7,20 +7,18 @@ using Scrapline.Game.Scenes.Base;
 namespace Scrapline.Game.Tests.Base;
 
 /// <summary>
-/// The real base scene on a headless host, its first frame run, entered with the tutorials passed
-/// unless a test says otherwise: the store holds the first-run defaults and the keys of the test's
-/// choice, or (without <c>defaults</c>) only what the test writes; in the store of the test's
-/// choice (<c>backing</c>) when it wants to see how the writes are kept. The starter pack's visit
-/// counter stands where the pack does not open by itself, unless a test sets it.
-/// Gestures go through the pointer router as a player's would. An error in the log fails the test.
+/// The base tests' view of a world of <see cref="TestWorld.Hub"/>: the real base scene, its first frame
+/// run, entered with the tutorials passed unless a test says otherwise, in the store of the test's
+/// choice (<c>backing</c>) when it wants to see how the writes are kept. Gestures go through the
+/// pointer router as a player's would.
 /// </summary>
 public sealed class BaseWorld : IDisposable
 {
     public BaseWorld(int opendLevel = 0, int stage = 3, Action<IKeyValueStore>? store = null, Vector2? screen = null, bool defaults = true,
-        IKeyValueStore? backing = null, int seed = 1, ManualBootClock? bootClock = null)
-        : this(backing ?? new MemoryStore(), null, seed, opendLevel, stage, store, screen, defaults, bootClock)
-    {
-    }
+        IKeyValueStore? backing = null, int seed = 1, ManualBootClock? bootClock = null) =>
+        World = TestWorld.Hub(backing, opendLevel, stage, store, screen, defaults, seed, bootClock: bootClock);
+
+    private BaseWorld(TestWorld world) => World = world;
 
     /// <summary>
     /// The base entered again on a store kept from an earlier visit (a restart of the game), at a time of
@@ -29,7 +27,7 @@ public sealed class BaseWorld : IDisposable
     /// </summary>
     public static BaseWorld Again(IKeyValueStore kept, DateTime now, Action<IKeyValueStore>? store = null, ManualBootClock? bootClock = null,
         CultureInfo? region = null) =>
-        new(kept, now, 1, 0, 0, store, null, defaults: false, bootClock, region);
+        new(TestWorld.Hub(kept, 0, 0, store, defaults: false, now: now, bootClock: bootClock, region: region));
 
     /// <summary>The store of an installation set up by an earlier build and past its tutorials, to be entered <see cref="Again"/>.</summary>
     public static MemoryStore PastTutorials()
@@ -41,36 +39,13 @@ public sealed class BaseWorld : IDisposable
         return kept;
     }
 
-    private BaseWorld(IKeyValueStore backing, DateTime? now, int seed, int opendLevel, int stage, Action<IKeyValueStore>? store, Vector2? screen, bool defaults,
-        ManualBootClock? bootClock, CultureInfo? region = null)
-    {
-        Host = new HeadlessHost(seed, store: backing, now: now, bootClock: bootClock);
-        if (region is not null) Host.Clock.Culture = region;
-        Host.Game.ScreenSize = screen ?? new Vector2(1280, 720);
-        GameScenes.Register(Host.Game, TestContent.Shipped);
-        Host.Game.SceneLoaded += s => Loads.Add(s.Name);
-        // A scene of its own writes the first-run defaults, as an earlier visit would have.
-        Host.LoadBuilt(s => s.CreateObject("Defaults").AddComponent<NewLevelUpdater>().itemTypes = MachineCatalogue.Keys.ToArray(), "Defaults");
-        if (defaults)
-        {
-            Host.Scene.FindByName("Defaults")!.Require<NewLevelUpdater>().LevelUpdater();
-            Host.Store.SetInt(ProgressKeys.OpendLevel, opendLevel);
-            Host.Store.SetInt(ProgressKeys.TutorialStagePassed, stage);
-            Host.Store.SetInt(ProgressKeys.OfferStarterPack, 4);
-        }
-        store?.Invoke(Host.Store);
-        Loads.Clear();
-        // The load happens at the end of a frame; the next frame is the base's first.
-        Host.Game.LoadScene(SceneNames.Meta);
-        Host.Step(2);
-    }
-
-    public HeadlessHost Host { get; }
+    public TestWorld World { get; }
+    public HeadlessHost Host => World.Host;
     public Scene Scene => Host.Scene;
     public IKeyValueStore Store => Host.Store;
 
     /// <summary>Every scene loaded since the base was asked for, in order.</summary>
-    public List<string> Loads { get; } = new();
+    public List<string> Loads => World.Loads;
 
     public SceneObject Canvas => Scene.RequireWithTag(Tags.Canvas);
     public MenuOpener Menu => Canvas.Require<MenuOpener>();
@@ -90,11 +65,7 @@ public sealed class BaseWorld : IDisposable
     public void Advance(float seconds) => Host.Advance(seconds);
 
     /// <summary>The centre of a UI object on the screen, in pixels.</summary>
-    public Vector2 ScreenCentre(SceneObject ui)
-    {
-        var screen = Host.Game.ScreenSize;
-        return UiLayout.ToScreen(UiLayout.BoxOf(ui, screen), UiLayout.CanvasOf(ui)!, screen).Center;
-    }
+    public Vector2 ScreenCentre(SceneObject ui) => World.ScreenCentre(ui);
 
     /// <summary>
     /// A press and release on a UI object, as a player's click; one in a scrolled row is first brought into sight,
@@ -156,9 +127,9 @@ public sealed class BaseWorld : IDisposable
 
     public void Escape() => Host.PressKey(PressedKeys.Escape);
 
-    public IReadOnlyList<string> Events => Host.Analytics.Events.Select(e => e.Name).ToList();
+    public IReadOnlyList<string> Events => World.Events;
 
     public string Group(string eventName) => Host.Analytics.Events.Last(e => e.Name == eventName).Parameters.Single(p => p.Key == "tupe").Value;
 
-    public void Dispose() => Assert.Empty(Host.Log.Errors);
+    public void Dispose() => World.Dispose();
 }

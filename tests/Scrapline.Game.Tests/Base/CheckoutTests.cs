@@ -33,7 +33,7 @@ public class CheckoutTests
     private static (TestWorld World, Checkout Checkout, LooseStore Store) Desk()
     {
         var store = new LooseStore();
-        var world = new TestWorld(purchases: store);
+        var world = TestWorld.Scenes(purchases: store);
         Checkout? checkout = null;
         world.Build(s =>
         {

@@ -8,6 +8,12 @@ public class ChestTests
 {
     private const string Area = $"{MenuOpener.ShopPanelName}/{BasePanels.OffersName}/Content/{BasePanels.ChestsName}";
 
+    private static readonly ChestRewards Rewards = TestContent.Shipped.Chests;
+
+    // What a chest's opening pays: its coins always, its blueprints one time in three.
+    private static (int Coins, int Bluprints) Pay(bool golden) =>
+        golden ? (Rewards.Gold, Rewards.Bluprints) : (Rewards.GoldSilver, Rewards.BluprintsSilver);
+
     // The base zoomed on the shop, scrolled to the chests at the end of its row.
     private static BaseWorld InTheShop(int golden = 2, int silver = 2, IKeyValueStore? backing = null, int seed = 1)
     {
@@ -58,13 +64,15 @@ public class ChestTests
     }
 
     [Theory]
-    [InlineData(true, 1500, 3)]
-    [InlineData(false, 500, 1)]
-    public void A_key_opens_its_chest_for_coins_and_the_chest_is_ready_again_three_seconds_later(bool golden, int coins, int bluprints)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_key_opens_its_chest_for_coins_and_the_chest_is_ready_again_three_seconds_later(bool golden)
     {
+        var (coins, bluprints) = Pay(golden);
         using var world = InTheShop();
         var c = ChestsOf(world);
-        Assert.Equal((1500, 3, 500, 1, 750), (c.gold, c.bluprints, c.goldSilver, c.bluprintsSilver, c.goldReward));
+        Assert.Equal((Rewards.Gold, Rewards.Bluprints, Rewards.GoldSilver, Rewards.BluprintsSilver, Rewards.GoldReward),
+            (c.gold, c.bluprints, c.goldSilver, c.bluprintsSilver, c.goldReward));
 
         Open(world, golden);
 
@@ -86,7 +94,7 @@ public class ChestTests
         Assert.False(openBtn.ActiveSelf);
         world.Advance(0.2f);
         Assert.True(openBtn.ActiveSelf && adBtn.ActiveSelf);
-        Assert.Equal(golden ? "x3 - 33%" : "x1 - 33%", (golden ? c.rewardText : c.rewardTextSilver).Text);
+        Assert.Equal($"x{bluprints} - 33%", (golden ? c.rewardText : c.rewardTextSilver).Text);
     }
 
     [Fact]
@@ -103,12 +111,12 @@ public class ChestTests
         c.OpenGoldenChest();
 
         Assert.Equal(2, world.Store.GetInt(ProgressKeys.GoldenKeys));
-        Assert.Equal(before + 1500, world.Store.GetInt(ProgressKeys.CoinBalance));
+        Assert.Equal(before + Rewards.Gold, world.Store.GetInt(ProgressKeys.CoinBalance));
 
         // Ready again, it opens again.
         world.Advance(1.6f);
         Open(world, golden: true);
-        Assert.Equal((1, before + 3000), (world.Store.GetInt(ProgressKeys.GoldenKeys), world.Store.GetInt(ProgressKeys.CoinBalance)));
+        Assert.Equal((1, before + 2 * Rewards.Gold), (world.Store.GetInt(ProgressKeys.GoldenKeys), world.Store.GetInt(ProgressKeys.CoinBalance)));
     }
 
     [Fact]
@@ -123,7 +131,7 @@ public class ChestTests
 
         var batch = Assert.Single(store.Batches);
         Assert.Equal((ProgressKeys.SilverKeys, 1), (batch[0].Key, batch[0].Int));
-        Assert.Contains(batch, w => w is { Key: ProgressKeys.CoinBalance, Int: 600 });
+        Assert.Contains(batch, w => w.Key == ProgressKeys.CoinBalance && w.Int == 100 + Rewards.GoldSilver);
         Assert.Equal(batch.Count, store.Writes.Count);
     }
 
@@ -141,14 +149,14 @@ public class ChestTests
         Assert.Equal(golden, c.whatchedAd);
         Assert.Equal(!golden, c.whatchedAdSilver);
         var (odds, otherOdds) = golden ? (c.rewardText, c.rewardTextSilver) : (c.rewardTextSilver, c.rewardText);
-        Assert.Equal(golden ? "x3 - 100%" : "x1 - 100%", odds.Text);
-        Assert.Equal(golden ? "x1 - 33%" : "x3 - 33%", otherOdds.Text);
+        Assert.Equal($"x{Pay(golden).Bluprints} - 100%", odds.Text);
+        Assert.Equal($"x{Pay(!golden).Bluprints} - 33%", otherOdds.Text);
         Assert.True((golden ? c.blocker : c.blockerSilver).ActiveSelf);
         Assert.False((golden ? c.blockerSilver : c.blocker).ActiveSelf);
         Assert.Equal(150f / 255f, (golden ? c.videoButtonImg : c.videoButtonImgSilver).Color.A, 4);
 
         // The next opening pays its blueprints for certain and takes the bonus away.
-        var bluprints = golden ? 3 : 1;
+        var bluprints = Pay(golden).Bluprints;
         var b = world.Store.GetInt(ProgressKeys.BluprintBalance);
         Open(world, golden);
         Assert.Equal(b + bluprints, world.Store.GetInt(ProgressKeys.BluprintBalance));
@@ -167,7 +175,7 @@ public class ChestTests
 
         Open(world, golden: true);
 
-        Assert.Equal(4, world.Store.GetInt(ProgressKeys.BluprintBalance));
+        Assert.Equal(1 + Rewards.Bluprints, world.Store.GetInt(ProgressKeys.BluprintBalance));
         Assert.False(c.tutor);
     }
 
@@ -200,10 +208,10 @@ public class ChestTests
             world.Step(2);
         }
 
-        Assert.Equal(100 + 2 * 750, world.Store.GetInt(ProgressKeys.CoinBalance));
+        Assert.Equal(100 + 2 * Rewards.GoldReward, world.Store.GetInt(ProgressKeys.CoinBalance));
         // Counted up on the badge once the coins have flown in.
         world.Advance(2);
-        Assert.Equal("1600", world.Scene.RequireWithTag(Tags.CoinBalance).Require<Label>().Text);
+        Assert.Equal((100 + 2 * Rewards.GoldReward).ToString(), world.Scene.RequireWithTag(Tags.CoinBalance).Require<Label>().Text);
         Assert.DoesNotContain(world.Events, e => e.StartsWith("Ad", StringComparison.Ordinal));
     }
 
@@ -217,7 +225,7 @@ public class ChestTests
         world.Step(2);
 
         Assert.False(ChestsOf(world).whatchedAd);
-        Assert.Equal("x3 - 33%", ChestsOf(world).rewardText.Text);
+        Assert.Equal($"x{Rewards.Bluprints} - 33%", ChestsOf(world).rewardText.Text);
     }
 
     [Fact]
@@ -230,7 +238,7 @@ public class ChestTests
         Open(world, golden: true);
         world.Advance(0.8f);
         Assert.Contains(flight.pieces, p => p.ActiveSelf);
-        Assert.Equal("+1500", flight.pieces[0].Child("Amount").Require<Label>().Text);
+        Assert.Equal($"+{Rewards.Gold}", flight.pieces[0].Child("Amount").Require<Label>().Text);
 
         world.Advance(2.5f);
         Assert.All(flight.pieces, p => Assert.False(p.ActiveSelf));

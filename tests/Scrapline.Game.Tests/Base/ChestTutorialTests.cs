@@ -56,7 +56,7 @@ public class ChestTutorialTests
         Assert.Equal("1", world.Scene.RequireWithTag(Tags.GoldenKeysBalance).Require<Label>().Text);
         Assert.True(t.chestScript.tutor);
         // It pays its blueprints for certain, and the chest says so.
-        Assert.Equal("x3 - 100%", t.chestScript.rewardText.Text);
+        Assert.Equal($"x{TestContent.Shipped.Chests.Bluprints} - 100%", t.chestScript.rewardText.Text);
 
         var before = world.Store.GetInt(ProgressKeys.BluprintBalance);
         string[] targets = ["ShopSign", ChestTutorialScene.ChestButtonName, ChestsPanel.OpenButtonName];

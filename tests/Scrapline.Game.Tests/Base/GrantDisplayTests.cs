@@ -1,4 +1,3 @@
-using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
 using Scrapline.Game.Scenes.Base;

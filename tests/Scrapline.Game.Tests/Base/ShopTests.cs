@@ -166,20 +166,24 @@ public class ShopTests
         Assert.Empty(world.Host.Purchases.Made);
     }
 
+    // Coins held, as more than the offer's price in coins: one short, just enough, plenty.
     [Theory]
-    [InlineData(9999, 9999, 0)]
-    [InlineData(10000, 0, 3)]
-    [InlineData(25000, 15000, 3)]
-    public void The_first_blueprint_offer_is_paid_in_coins_and_refused_when_they_fall_short(int coins, int coinsAfter, int bluprintsAfter)
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(15000, true)]
+    public void The_first_blueprint_offer_is_paid_in_coins_and_refused_when_they_fall_short(int overPrice, bool bought)
     {
+        var cost = Numbers.Shop.BluprintGoldCost;
+        var coins = cost + overPrice;
         using var world = InTheShop(s => s.SetInt(ProgressKeys.CoinBalance, coins));
         var shop = Shop(world);
-        Assert.Equal(10000, shop.bluprintGoldCost);
+        Assert.Equal(cost, shop.bluprintGoldCost);
         world.Click(BluprintsForCoins);
         world.Step();
         // Confirmed like any purchase, but never asked while the coins fall short.
-        Assert.Equal(bluprintsAfter > 0 ? 1 : 0, world.Host.Purchases.Made.Count);
-        Assert.Equal((coinsAfter, bluprintsAfter), (world.Store.GetInt(ProgressKeys.CoinBalance), world.Store.GetInt(ProgressKeys.BluprintBalance)));
+        Assert.Equal(bought ? 1 : 0, world.Host.Purchases.Made.Count);
+        Assert.Equal(bought ? (coins - cost, Numbers.Shop.BluprintOffers[0]) : (coins, 0),
+            (world.Store.GetInt(ProgressKeys.CoinBalance), world.Store.GetInt(ProgressKeys.BluprintBalance)));
     }
 
     private const string BluprintsForCoins = $"{MenuOpener.ShopPanelName}/{BasePanels.OffersName}/Content/Bluprint (1)/BuyBtn";
@@ -189,21 +193,24 @@ public class ShopTests
     [InlineData(false)]
     public void The_blueprints_paid_in_coins_wait_for_a_confirmation_that_names_their_price_in_coins(bool confirmed)
     {
-        using var world = InTheShop(s => s.SetInt(ProgressKeys.CoinBalance, 30000));
+        const int coins = 30000;
+        var (cost, bluprints) = (Numbers.Shop.BluprintGoldCost, Numbers.Shop.BluprintOffers[0]);
+        using var world = InTheShop(s => s.SetInt(ProgressKeys.CoinBalance, coins));
         world.Host.Purchases.Deferred = true;
 
         world.DoubleClick(BluprintsForCoins);
         world.Step();
         var purchase = Assert.Single(world.Host.Purchases.Made);
-        Assert.Equal("10000 coins", purchase.Product.Price);
+        Assert.Equal($"{cost} coins", purchase.Product.Price);
         Assert.True(purchase.Product.PaidInGame);
-        Assert.Contains("3 blueprints", purchase.Product.Contents);
-        Assert.Equal((30000, 0), (world.Store.GetInt(ProgressKeys.CoinBalance), world.Store.GetInt(ProgressKeys.BluprintBalance)));
+        Assert.Contains($"{bluprints} blueprints", purchase.Product.Contents);
+        Assert.Equal((coins, 0), (world.Store.GetInt(ProgressKeys.CoinBalance), world.Store.GetInt(ProgressKeys.BluprintBalance)));
 
         purchase.Finish(confirmed);
         world.Step();
-        Assert.Equal(confirmed ? (20000, 3) : (30000, 0), (world.Store.GetInt(ProgressKeys.CoinBalance), world.Store.GetInt(ProgressKeys.BluprintBalance)));
-        Assert.Equal((confirmed ? 20000 : 30000).ToString(), Shop(world).coinBalance!.Text);
+        var after = confirmed ? (coins - cost, bluprints) : (coins, 0);
+        Assert.Equal(after, (world.Store.GetInt(ProgressKeys.CoinBalance), world.Store.GetInt(ProgressKeys.BluprintBalance)));
+        Assert.Equal(after.Item1.ToString(), Shop(world).coinBalance!.Text);
     }
 
     [Theory]
@@ -219,7 +226,7 @@ public class ShopTests
 
         Assert.Single(world.Host.Purchases.Made);
         var after = Read(world.Store);
-        var coins = price == BluprintsForCoins ? -10000 : Numbers.Shop.GoldOffers[0];
+        var coins = price == BluprintsForCoins ? -Numbers.Shop.BluprintGoldCost : Numbers.Shop.GoldOffers[0];
         Assert.Equal(before[ProgressKeys.CoinBalance] + coins, after[ProgressKeys.CoinBalance]);
     }
 

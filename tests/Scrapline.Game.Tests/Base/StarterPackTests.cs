@@ -91,7 +91,7 @@ public class StarterPackTests
         world.Click($"{StarterPack.BlackName}/{StarterPack.PanelName}/BuyBtn");
         var purchase = Assert.Single(world.Host.Purchases.Started);
         Assert.Equal("STARTER PACK", purchase.Product.Title);
-        Assert.Equal("$2.99", purchase.Product.Price);
+        Assert.Equal(OffersFile.ShowPrice(TestContent.Shipped.Offers.StarterPack.Price), purchase.Product.Price);
         Assert.Equal(0, world.Store.GetInt(ProgressKeys.Ognemet));
 
         // A second press while the store asks starts nothing more.

@@ -22,6 +22,9 @@ public class UpgradeTests
         return world;
     }
 
+    // One price for every machine and every step.
+    private static readonly UpgradePrices Price = TestContent.Shipped.Upgrades;
+
     private static UpgradeController Upgrades(BaseWorld world) => world.Ui(MenuOpener.UpgradePanelName).Require<UpgradeController>();
 
     private static void ClickMachine(BaseWorld world, int index)
@@ -167,10 +170,10 @@ public class UpgradeTests
     public static TheoryData<int, int, int, bool, bool, bool> Prices() => new()
     {
         // Coins, blueprints, level; upgraded, the blueprint shortage shown, the coin shortage shown.
-        { 5000, 3, 3, true, false, false },
-        { 9000, 10, 4, true, false, false },
-        { 5000, 2, 3, false, true, false },
-        { 4999, 3, 3, false, false, true },
+        { Price.CoinsCosts, Price.BluprintCosts, 3, true, false, false },
+        { Price.CoinsCosts + 4000, Price.BluprintCosts + 7, 4, true, false, false },
+        { Price.CoinsCosts, Price.BluprintCosts - 1, 3, false, true, false },
+        { Price.CoinsCosts - 1, Price.BluprintCosts, 3, false, false, true },
         { 0, 0, 4, false, true, true },
     };
 
@@ -185,7 +188,7 @@ public class UpgradeTests
             s.SetInt(ProgressKeys.MachineLevelKey(MachineCatalogue.Gun), level);
         });
         var c = Upgrades(world);
-        Assert.Equal((3, 5000), (c.bluprintCosts, c.coinsCosts));
+        Assert.Equal((Price.BluprintCosts, Price.CoinsCosts), (c.bluprintCosts, c.coinsCosts));
         ClickMachine(world, 0);
         var events = world.Events.Count;
         var sounds = world.Host.Audio.OneShots.Count;
@@ -195,7 +198,7 @@ public class UpgradeTests
         var sent = world.Events.Skip(events).ToList();
         if (upgraded)
         {
-            Assert.Equal((coins - 5000, bluprints - 3, level + 1), Balances(world));
+            Assert.Equal((coins - Price.CoinsCosts, bluprints - Price.BluprintCosts, level + 1), Balances(world));
             Assert.Equal([$"GunLevel{level}"], sent);
             Assert.Equal("upgrade", world.Group($"GunLevel{level}"));
             Assert.Equal((level + 1).ToString(), c.levelText.Text);
@@ -203,8 +206,8 @@ public class UpgradeTests
             Assert.True(c.machines[0].Child(UpgradeController.LevelChild(level + 1)).ActiveSelf);
             Assert.True(c.upgradeEffect.ActiveSelf);
             Assert.Equal(level + 1 < 5, c.upgradeBtn.ActiveSelf);
-            Assert.Equal((coins - 5000).ToString(), world.Scene.RequireWithTag(Tags.CoinBalance).Require<Label>().Text);
-            Assert.Equal((bluprints - 3).ToString(), world.Scene.RequireWithTag(Tags.BluprintBalance).Require<Label>().Text);
+            Assert.Equal((coins - Price.CoinsCosts).ToString(), world.Scene.RequireWithTag(Tags.CoinBalance).Require<Label>().Text);
+            Assert.Equal((bluprints - Price.BluprintCosts).ToString(), world.Scene.RequireWithTag(Tags.BluprintBalance).Require<Label>().Text);
             Assert.Contains(BaseSounds.Upgrade, world.Host.Audio.OneShots.Skip(sounds));
         }
         else
@@ -220,12 +223,17 @@ public class UpgradeTests
         }
     }
 
+    public static TheoryData<int, int, bool, bool> Shortages() => new()
+    {
+        // Coins, blueprints; the blueprint badge red, the coin badge red.
+        { Price.CoinsCosts, Price.BluprintCosts, false, false },
+        { Price.CoinsCosts, Price.BluprintCosts - 1, true, false },
+        { Price.CoinsCosts - 1, Price.BluprintCosts, false, true },
+        { 0, 0, true, true },
+    };
+
     [Theory]
-    // Coins, blueprints; the blueprint badge red, the coin badge red.
-    [InlineData(5000, 3, false, false)]
-    [InlineData(5000, 2, true, false)]
-    [InlineData(4999, 3, false, true)]
-    [InlineData(0, 0, true, true)]
+    [MemberData(nameof(Shortages))]
     public void Upgrade_looks_unavailable_while_a_price_is_not_met_and_changes_as_soon_as_the_balance_does(int coins, int bluprints, bool bluprintsShort, bool coinsShort)
     {
         using var world = AtTheWorkbench(store: s =>
@@ -246,8 +254,8 @@ public class UpgradeTests
         // A grant from elsewhere (an advert, a purchase) meets both prices: the next frame shows it.
         world.Store.Batch(b =>
         {
-            b.SetInt(ProgressKeys.CoinBalance, 5000);
-            b.SetInt(ProgressKeys.BluprintBalance, 3);
+            b.SetInt(ProgressKeys.CoinBalance, Price.CoinsCosts);
+            b.SetInt(ProgressKeys.BluprintBalance, Price.BluprintCosts);
         });
         world.Step();
         Assert.Equal((Sprites.BaseButton, ColorRgba.White, ColorRgba.White), (face.Sprite, bluprintBadge.Color, coinBadge.Color));
@@ -292,7 +300,8 @@ public class UpgradeTests
         world.Click(UpgradeButton);
 
         var batch = Assert.Single(store.Batches);
-        Assert.Equal([(ProgressKeys.CoinBalance, 15000), (ProgressKeys.BluprintBalance, 7), ("GunLevel", 4)], batch.Select(c => (c.Key, c.Int)));
+        Assert.Equal([(ProgressKeys.CoinBalance, 20000 - Price.CoinsCosts), (ProgressKeys.BluprintBalance, 10 - Price.BluprintCosts), ("GunLevel", 4)],
+            batch.Select(c => (c.Key, c.Int)));
         Assert.Equal(3, store.Writes.Count);
     }
 
@@ -320,10 +329,11 @@ public class UpgradeTests
     [Fact]
     public void A_double_click_on_upgrade_buys_one_step_and_the_machine_made_full_shows_no_price()
     {
+        // Enough for the two steps the gun has left, and no more.
         using var world = AtTheWorkbench(store: s =>
         {
-            s.SetInt(ProgressKeys.CoinBalance, 10000);
-            s.SetInt(ProgressKeys.BluprintBalance, 6);
+            s.SetInt(ProgressKeys.CoinBalance, 2 * Price.CoinsCosts);
+            s.SetInt(ProgressKeys.BluprintBalance, 2 * Price.BluprintCosts);
         });
         var c = Upgrades(world);
         ClickMachine(world, 0);
@@ -332,7 +342,7 @@ public class UpgradeTests
 
         world.DoubleClick(UpgradeButton);
         world.Step();
-        Assert.Equal((5000, 3, 4), Balances(world));
+        Assert.Equal((Price.CoinsCosts, Price.BluprintCosts, 4), Balances(world));
         Assert.Equal(["GunLevel3"], world.Events.Where(e => e.StartsWith("Gun", StringComparison.Ordinal)));
 
         world.DoubleClick(UpgradeButton);
@@ -364,8 +374,8 @@ public class UpgradeTests
         IKeyValueStore store;
         using (var world = AtTheWorkbench(store: s =>
         {
-            s.SetInt(ProgressKeys.CoinBalance, 5000);
-            s.SetInt(ProgressKeys.BluprintBalance, 3);
+            s.SetInt(ProgressKeys.CoinBalance, Price.CoinsCosts);
+            s.SetInt(ProgressKeys.BluprintBalance, Price.BluprintCosts);
         }))
         {
             ClickMachine(world, 0);

@@ -1,5 +1,4 @@
 using Scrapline.Engine;
-using Scrapline.Game.Base;
 
 namespace Scrapline.Game.Tests.Languages;
 
@@ -26,8 +25,8 @@ public class EveryLabelTranslatedTests
     [MemberData(nameof(Scenes))]
     public void Every_label_of_the_scene_has_its_text_in_the_tables(string scene, int stage, int chest)
     {
-        var host = new HeadlessHost();
-        GameScenes.Register(host.Game, TestContent.Shipped);
+        using var world = TestWorld.ScenesAt();
+        var host = world.Host;
         host.Store.SetInt(ProgressKeys.TutorialStagePassed, stage);
         host.Store.SetInt(ProgressKeys.TutorialChest, chest);
         host.Load(scene);

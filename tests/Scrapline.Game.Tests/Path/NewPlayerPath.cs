@@ -2,6 +2,7 @@ using Scrapline.Engine;
 using Scrapline.Game.Base;
 using Scrapline.Game.Scenes.Base;
 using Scrapline.Game.Tests.Base;
+using Scrapline.Game.Tests.Tutorials;
 using StarterPackScene = Scrapline.Game.Scenes.Base.StarterPack;
 
 namespace Scrapline.Game.Tests.Path;

@@ -12,8 +12,9 @@ namespace Scrapline.Game.Tests.Path;
 /// </summary>
 public class NewPlayerPathTests
 {
-    // The tutorial expedition's 9000 coins, less the gun's first upgrade.
-    private const int CoinsAfterTheBaseTutorial = 4000;
+    // The tutorial expedition's coins and blueprints, less the gun's first upgrade.
+    private static readonly int CoinsAfterTheBaseTutorial = TutorialControllerMeta.ExpeditionGold - TestContent.Shipped.Upgrades.CoinsCosts;
+    private static readonly int BluprintsAfterTheBaseTutorial = TutorialControllerMeta.ExpeditionBluprints - TestContent.Shipped.Upgrades.BluprintCosts;
 
     private static readonly string GunLevel = MachineLevelKey(MachineCatalogue.Gun);
 
@@ -44,7 +45,7 @@ public class NewPlayerPathTests
         path.BaseTutorial();
         watch.Changed("base tutorial", new()
         {
-            [GunLevel] = 4, [CurrentLevel] = 3, [CoinBalance] = CoinsAfterTheBaseTutorial, [BluprintBalance] = 0,
+            [GunLevel] = 4, [CurrentLevel] = 3, [CoinBalance] = CoinsAfterTheBaseTutorial, [BluprintBalance] = BluprintsAfterTheBaseTutorial,
             [TutorialStagePassed] = 3, [TutorialChest] = 1,
         });
     }

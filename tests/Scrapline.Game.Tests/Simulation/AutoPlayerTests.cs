@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
 
-namespace Scrapline.Game.Tests;
+namespace Scrapline.Game.Tests.Simulation;
 
 /// <summary>One decision of the auto-player on a small board, through real gestures.</summary>
 public class AutoPlayerTests

@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game.Tests;
+namespace Scrapline.Game.Tests.Simulation;
 
 /// <summary>The auto-player's whole game as the window plays it: one pointer state per frame, in turn.</summary>
 public class AutoplayFramesTests

@@ -1,4 +1,4 @@
-namespace Scrapline.Game.Tests;
+namespace Scrapline.Game.Tests.Simulation;
 
 /// <summary>
 /// The balance of the eleven battle levels, played by the auto-player over twenty seeds with what a

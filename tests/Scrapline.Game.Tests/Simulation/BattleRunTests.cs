@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game.Tests;
+namespace Scrapline.Game.Tests.Simulation;
 
 /// <summary>Whole battles on the real "Core" board, played by the auto-player.</summary>
 public class BattleRunTests

@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game.Tests;
+namespace Scrapline.Game.Tests.Simulation;
 
 /// <summary>
 /// A first-time player who reads every page, follows every hand, makes one gesture every three seconds

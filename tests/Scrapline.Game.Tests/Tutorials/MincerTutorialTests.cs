@@ -1,7 +1,4 @@
-using System.Numerics;
-using Scrapline.Engine;
-
-namespace Scrapline.Game.Tests;
+namespace Scrapline.Game.Tests.Tutorials;
 
 public class MincerTutorialTests
 {

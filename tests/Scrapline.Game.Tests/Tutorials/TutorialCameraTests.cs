@@ -1,7 +1,6 @@
 using System.Numerics;
-using Scrapline.Engine;
 
-namespace Scrapline.Game.Tests;
+namespace Scrapline.Game.Tests.Tutorials;
 
 /// <summary>The tutorial battles' camera script: it never slides the board from under a finger, and comes back to a view of the whole board.</summary>
 public class TutorialCameraTests

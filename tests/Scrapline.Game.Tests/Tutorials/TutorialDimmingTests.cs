@@ -2,7 +2,7 @@ using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Tests.Base;
 
-namespace Scrapline.Game.Tests;
+namespace Scrapline.Game.Tests.Tutorials;
 
 /// <summary>
 /// The tutorials' dimming is one even shade with clean holes: wherever blockers overlap, what lies

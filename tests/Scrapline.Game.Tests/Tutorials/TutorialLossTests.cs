@@ -1,6 +1,4 @@
-using Scrapline.Engine;
-
-namespace Scrapline.Game.Tests;
+namespace Scrapline.Game.Tests.Tutorials;
 
 /// <summary>A tutorial battle lost all the same: its lose panel's TRY AGAIN plays the tutorial again from its start, paying and passing nothing.</summary>
 public class TutorialLossTests

@@ -1,4 +1,4 @@
-namespace Scrapline.Game.Tests;
+namespace Scrapline.Game.Tests.Tutorials;
 
 /// <summary>
 /// A player who quits in the middle of a tutorial battle (the game is closed: only the store is kept)

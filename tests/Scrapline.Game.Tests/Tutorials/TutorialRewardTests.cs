@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game.Tests;
+namespace Scrapline.Game.Tests.Tutorials;
 
 /// <summary>
 /// A tutorial battle pays its victory's keys once per player. The game closed after the win and before

@@ -1,36 +1,34 @@
 using System.Numerics;
 using Scrapline.Engine;
 
-namespace Scrapline.Game.Tests;
+namespace Scrapline.Game.Tests.Tutorials;
 
 /// <summary>
-/// A new player's game, headless: the whole game's scenes from the base's first start, played only
-/// through the finger, as a player who reads the panels and follows the hands. The store can be
-/// brought along, so a test can close the game and open it again on the same progress. An error
-/// in the log fails the test.
+/// A new player's moves on a world of <see cref="TestWorld.NewPlayer"/>: the whole game's scenes from
+/// the base's first start, played only through the finger, as a player who reads the panels and
+/// follows the hands.
 /// </summary>
 public sealed class TutorialWorld : IDisposable
 {
     public TutorialWorld(IKeyValueStore? store = null, int seed = 3)
     {
-        Host = new HeadlessHost(seed, store: store);
-        GameScenes.Register(Host.Game, TestContent.Shipped);
+        World = TestWorld.NewPlayer(store, seed);
         fighter = new AutoPlayer(Host, new SeededRandom(seed));
     }
 
     // Once the Mincer tutorial has shown its steps, the player fights the wave as a player would.
     private readonly AutoPlayer fighter;
 
-    public HeadlessHost Host { get; }
+    public TestWorld World { get; }
+    public HeadlessHost Host => World.Host;
     public IKeyValueStore Store => Host.Store;
     public Scene Scene => Host.Scene;
-    public IReadOnlyList<string> Events => Host.Analytics.Events.Select(e => e.Name).ToList();
+    public IReadOnlyList<string> Events => World.Events;
 
     /// <summary>The game starts as it always does: in the base, which sends a player on to where the tutorials stand.</summary>
     public TutorialWorld Start()
     {
-        Host.Load(SceneNames.Meta);
-        Host.Step(2);
+        World.StartGame();
         return this;
     }
 
@@ -73,13 +71,7 @@ public sealed class TutorialWorld : IDisposable
     }
 
     /// <summary>A press and release on a canvas object (UI), where the player sees it.</summary>
-    public void Click(SceneObject o)
-    {
-        Assert.True(o.ActiveInHierarchy, $"'{o.Name}' is not on screen to be clicked.");
-        var screen = Host.Game.ScreenSize;
-        var canvas = UiLayout.CanvasOf(o)!;
-        Host.Tap(UiLayout.ToScreen(UiLayout.BoxOf(o, screen), canvas, screen).Center);
-    }
+    public void Click(SceneObject o) => World.Click(o);
 
     /// <summary>What the finger would press at a world point: the UI first, then the world.</summary>
     public SceneObject? PressedAt(Vector3 world)
@@ -163,5 +155,5 @@ public sealed class TutorialWorld : IDisposable
 
     public IEnumerable<Object> Items => Scene.FindAllWithTag(Tags.Item).Select(o => o.Require<Object>());
 
-    public void Dispose() => Assert.Empty(Host.Log.Errors);
+    public void Dispose() => World.Dispose();
 }
