@@ -3,7 +3,9 @@ namespace Scrapline.Bench;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Scrapline.Game;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Simulation;
 
 /// <summary>
 /// The balance report: every battle level played by the auto-player over many seeds, with the machines

@@ -2,8 +2,9 @@ namespace Scrapline.Bench;
 
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game;
 using Scrapline.Game.Base;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 
 /// <summary>
 /// The base with its level list open and all ten panels made, kept scrolling as a player would: a

@@ -1,8 +1,7 @@
 namespace Scrapline.Bench;
 
 using System.Diagnostics;
-using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Scenes;
 
 /// <summary>
 /// The late battle with ever bigger crowds: what a frame costs for each zombie on the field, against the

@@ -3,6 +3,7 @@ namespace Scrapline.Bench;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Scrapline.Bench.Window;
 
 /// <summary>
 /// A level-11 battle played headless by the auto-player as the first thing a new process does

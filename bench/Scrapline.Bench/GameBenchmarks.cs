@@ -2,7 +2,9 @@ namespace Scrapline.Bench;
 
 using System.Diagnostics;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Simulation;
 
 /// <summary>The game's own benchmarks: a late battle frame by frame, whole battles played headless, and the base's level list scrolling.</summary>
 public static class GameBenchmarks

@@ -1,8 +1,10 @@
 namespace Scrapline.Bench;
 
-using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Board;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
 
 /// <summary>
 /// A late battle on the real "Core" field: every cell holds a level-5 machine, every one of the fifteen
@@ -79,7 +81,7 @@ public static class LateBattle
                 var type = Layout[lane][column];
                 var item = Rebuild(scene, cell, itemNames[lane, column]);
                 item.Layer = BoardLayers.MachineItems;
-                var o = item.Require<Scrapline.Game.Object>();
+                var o = item.Require<Scrapline.Game.Board.Object>();
                 o.type = type;
                 o.level = 5;
                 item.Require<SpriteDisplay>().Color = ColorRgba.Clear;
@@ -97,7 +99,7 @@ public static class LateBattle
         var at = cell.Position;
         var item = scene.Spawn(RebuiltItem, at with { Z = at.Z - Battlefield.ItemAboveCell });
         item.Name = name;
-        item.Require<Scrapline.Game.Object>().itemContainer = cell;
+        item.Require<Scrapline.Game.Board.Object>().itemContainer = cell;
         cell.Require<BoxShape>().On = false;
         cell.Require<Container>().isFull = true;
         return item;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Scrapline.Bench;
+using Scrapline.Bench.Window;
 using Scrapline.Engine;
 
 // A plain harness: one thread, a warm-up, then many frames measured together.

@@ -2,7 +2,8 @@ namespace Scrapline.Bench;
 
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Zombies;
 
 /// <summary>
 /// Keeps a crowd of zombies on the late battle's field: tough enough to live through the machines,

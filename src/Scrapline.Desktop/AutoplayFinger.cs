@@ -1,5 +1,7 @@
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Simulation;
 
 namespace Scrapline.Desktop;
 

@@ -6,7 +6,12 @@ using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Sound;
 using Scrapline.Desktop.Storage;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Content;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Services;
+using Scrapline.Game.Settings;
+using Scrapline.Game.Simulation;
 
 var report = new StartupReport();
 if (!LaunchOptions.TryParse(args, out var options, out var problem))

@@ -6,7 +6,7 @@ using Scrapline.Desktop.Replay;
 using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Sound;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Services;
 
 namespace Scrapline.Desktop;
 

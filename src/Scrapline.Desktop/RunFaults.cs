@@ -1,5 +1,5 @@
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Content;
 
 namespace Scrapline.Desktop;
 

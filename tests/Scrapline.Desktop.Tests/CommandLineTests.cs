@@ -1,6 +1,6 @@
 using Scrapline.Desktop.Replay;
 using Scrapline.Desktop.Tests.Window;
-using Scrapline.Game;
+using Scrapline.Game.Services;
 
 namespace Scrapline.Desktop.Tests;
 

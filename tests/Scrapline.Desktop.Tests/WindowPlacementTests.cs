@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Settings;
 
 namespace Scrapline.Desktop.Tests;
 

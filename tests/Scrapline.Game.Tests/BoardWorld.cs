@@ -1,4 +1,9 @@
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
+using Object = Scrapline.Game.Board.Object;
 
 namespace Scrapline.Game.Tests;
 

@@ -1,4 +1,9 @@
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Board;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Services;
+using Scrapline.Game.Tutorials;
 
 namespace Scrapline.Game.Tests;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Tutorials;
 
 namespace Scrapline.Game.Tests;
 

@@ -1,4 +1,4 @@
-using Scrapline.Game;
+using Scrapline.Game.Content;
 
 namespace Scrapline.Testing;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 
 namespace Scrapline.Testing;
 

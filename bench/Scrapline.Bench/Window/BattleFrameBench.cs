@@ -1,10 +1,7 @@
-namespace Scrapline.Bench;
+namespace Scrapline.Bench.Window;
 
-using System.Numerics;
 using Raylib_cs;
-using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Drawing;
-using Scrapline.Engine;
 
 /// <summary>
 /// A late-battle frame drawn by the game's drawers, against the same quads drawn by a bare loop of

@@ -1,6 +1,5 @@
-namespace Scrapline.Bench;
+namespace Scrapline.Bench.Window;
 
-using System.Numerics;
 using Raylib_cs;
 using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Drawing;

@@ -1,4 +1,4 @@
-namespace Scrapline.Bench;
+namespace Scrapline.Bench.Window;
 
 using System.Diagnostics;
 

@@ -1,4 +1,4 @@
-namespace Scrapline.Bench;
+namespace Scrapline.Bench.Window;
 
 /// <summary>Small sums over repeated measurements.</summary>
 public static class Figures

@@ -1,4 +1,4 @@
-namespace Scrapline.Bench;
+namespace Scrapline.Bench.Window;
 
 using Scrapline.Desktop;
 using Scrapline.Desktop.Services;

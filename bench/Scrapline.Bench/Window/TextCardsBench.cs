@@ -1,9 +1,8 @@
-namespace Scrapline.Bench;
+namespace Scrapline.Bench.Window;
 
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game;
-using Image = Scrapline.Engine.Image;
+using Scrapline.Game.Scenes;
 
 /// <summary>
 /// 200 text cards in a scroll view that glides to and fro, as the base's lists will: each card a

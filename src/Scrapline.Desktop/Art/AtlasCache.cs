@@ -28,7 +28,7 @@ public static class AtlasCache
     {
         var text = new StringBuilder();
         text.Append(Version).Append('\n');
-        foreach (var type in new[] { typeof(AtlasCache), typeof(Game.Sprites), typeof(ColorRgba) })
+        foreach (var type in new[] { typeof(AtlasCache), typeof(Game.Scenes.Sprites), typeof(ColorRgba) })
             text.Append(type.Assembly.ManifestModule.ModuleVersionId).Append('\n');
         text.Append(font).Append('\n');
         foreach (var a in arts) text.Append(a.Id).Append(' ').Append(a.Width).Append('x').Append(a.Height).Append(' ').Append(a.Border).Append(' ').Append(a.Sheet).Append('\n');

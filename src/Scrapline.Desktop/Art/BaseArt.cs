@@ -1,6 +1,5 @@
 using Scrapline.Desktop.Art.Base;
-using Scrapline.Game;
-using SpriteIds = Scrapline.Game.Sprites;
+using SpriteIds = Scrapline.Game.Scenes.Sprites;
 
 namespace Scrapline.Desktop.Art;
 

@@ -1,5 +1,5 @@
 using Scrapline.Desktop.Art.Battlefield;
-using SpriteIds = Scrapline.Game.Sprites;
+using SpriteIds = Scrapline.Game.Scenes.Sprites;
 
 namespace Scrapline.Desktop.Art;
 

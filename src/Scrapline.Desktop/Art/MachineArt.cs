@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrapline.Desktop.Art.Machines;
-using Scrapline.Game;
-using SpriteIds = Scrapline.Game.Sprites;
+using Scrapline.Game.Progress;
+using SpriteIds = Scrapline.Game.Scenes.Sprites;
 
 namespace Scrapline.Desktop.Art;
 

@@ -9,13 +9,13 @@ public sealed class MenuArt : ISpriteSource
 {
     public IEnumerable<SpriteArt> Sprites() =>
     [
-        new(Game.Sprites.ButtonGo, 256, 128, c => ButtonLook.Paint(c, ButtonLook.Green)) { Border = 48 },
-        new(Game.Sprites.ButtonQuiet, 256, 128, c => ButtonLook.Paint(c, ButtonLook.Slate)) { Border = 48 },
-        new(Game.Sprites.Ribbon, 256, 128, Ribbon) { Border = 56 },
-        new(Game.Sprites.CloseButton, 128, 128, CloseButton),
-        new(Game.Sprites.Star, 128, 128, Star),
-        new(Game.Sprites.AdBadge, 128, 128, AdBadge),
-        new(Game.Sprites.SawIcon, 128, 128, Saw),
+        new(Game.Scenes.Sprites.ButtonGo, 256, 128, c => ButtonLook.Paint(c, ButtonLook.Green)) { Border = 48 },
+        new(Game.Scenes.Sprites.ButtonQuiet, 256, 128, c => ButtonLook.Paint(c, ButtonLook.Slate)) { Border = 48 },
+        new(Game.Scenes.Sprites.Ribbon, 256, 128, Ribbon) { Border = 56 },
+        new(Game.Scenes.Sprites.CloseButton, 128, 128, CloseButton),
+        new(Game.Scenes.Sprites.Star, 128, 128, Star),
+        new(Game.Scenes.Sprites.AdBadge, 128, 128, AdBadge),
+        new(Game.Scenes.Sprites.SawIcon, 128, 128, Saw),
     ];
 
     private static ColorRgba C(string hex) => ColorRgba.Hex(hex);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Scrapline.Engine;
 using static Scrapline.Desktop.Art.Shapes;
 
@@ -12,9 +11,9 @@ public sealed class PowerUpArt : ISpriteSource
 {
     public IEnumerable<SpriteArt> Sprites() =>
     [
-        new(Game.Sprites.PowerUpButton, 128, 128, Button),
-        new(Game.Sprites.PowerUpDesk, 128, 128, Desk),
-        new(Game.Sprites.HintTriangle, 64, 48, Triangle),
+        new(Game.Scenes.Sprites.PowerUpButton, 128, 128, Button),
+        new(Game.Scenes.Sprites.PowerUpDesk, 128, 128, Desk),
+        new(Game.Scenes.Sprites.HintTriangle, 64, 48, Triangle),
     ];
 
     private static ColorRgba C(string hex) => ColorRgba.Hex(hex);

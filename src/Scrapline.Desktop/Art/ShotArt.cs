@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Ids = Scrapline.Game.Sprites;
+using Ids = Scrapline.Game.Scenes.Sprites;
 
 namespace Scrapline.Desktop.Art;
 

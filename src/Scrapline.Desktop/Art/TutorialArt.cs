@@ -17,12 +17,12 @@ public sealed class TutorialArt : ISpriteSource
 
     public IEnumerable<SpriteArt> Sprites() =>
     [
-        new(Game.Sprites.TutorialHand, HandWidth, HandHeight, Hand),
-        new(Game.Sprites.TutorialRipple, 128, 128, Ripple),
-        new(Game.Sprites.TutorialPanel, 192, 192, BigPanel) { Border = 64 },
-        new(Game.Sprites.TutorialHintPanel, 128, 128, HintPanel) { Border = 44 },
-        new(Game.Sprites.TutorialGoOn, 128, 128, GoOn),
-        new(Game.Sprites.TutorialHoleFrame, 128, 128, HoleFrame) { Border = 44 },
+        new(Game.Scenes.Sprites.TutorialHand, HandWidth, HandHeight, Hand),
+        new(Game.Scenes.Sprites.TutorialRipple, 128, 128, Ripple),
+        new(Game.Scenes.Sprites.TutorialPanel, 192, 192, BigPanel) { Border = 64 },
+        new(Game.Scenes.Sprites.TutorialHintPanel, 128, 128, HintPanel) { Border = 44 },
+        new(Game.Scenes.Sprites.TutorialGoOn, 128, 128, GoOn),
+        new(Game.Scenes.Sprites.TutorialHoleFrame, 128, 128, HoleFrame) { Border = 44 },
     ];
 
     private static ColorRgba C(string hex) => ColorRgba.Hex(hex);

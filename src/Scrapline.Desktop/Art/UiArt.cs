@@ -9,11 +9,11 @@ public sealed class UiArt : ISpriteSource
 {
     public IEnumerable<SpriteArt> Sprites() =>
     [
-        new(Game.Sprites.Button, 256, 128, Button) { Border = 48 },
-        new(Game.Sprites.Panel, 128, 128, Panel) { Border = 40 },
-        new(Game.Sprites.Bar, 128, 56, Bar) { Border = 27 },
-        new(Game.Sprites.White, 8, 8, c => c.Fill(Rect(-2, -2, 12, 12), ColorRgba.White)),
-        new(Game.Sprites.Gear, 256, 256, Gear),
+        new(Game.Scenes.Sprites.Button, 256, 128, Button) { Border = 48 },
+        new(Game.Scenes.Sprites.Panel, 128, 128, Panel) { Border = 40 },
+        new(Game.Scenes.Sprites.Bar, 128, 56, Bar) { Border = 27 },
+        new(Game.Scenes.Sprites.White, 8, 8, c => c.Fill(Rect(-2, -2, 12, 12), ColorRgba.White)),
+        new(Game.Scenes.Sprites.Gear, 256, 256, Gear),
     ];
 
     private static ColorRgba C(string hex) => ColorRgba.Hex(hex);

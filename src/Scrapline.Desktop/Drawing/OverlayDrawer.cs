@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Scrapline.Desktop.Services;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Scenes;
 
 namespace Scrapline.Desktop.Drawing;
 

@@ -1,5 +1,7 @@
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Board;
+using Scrapline.Game.Scenes;
 
 namespace Scrapline.Desktop.Replay;
 

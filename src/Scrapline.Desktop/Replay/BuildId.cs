@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
-using Scrapline.Game;
+using Scrapline.Game.Content;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Services;
 
 namespace Scrapline.Desktop.Replay;
 

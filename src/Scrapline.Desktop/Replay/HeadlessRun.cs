@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Scenes;
 
 namespace Scrapline.Desktop.Replay;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Scrapline.Desktop.Services;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Content;
+using Scrapline.Game.Scenes;
 
 namespace Scrapline.Desktop.Replay;
 

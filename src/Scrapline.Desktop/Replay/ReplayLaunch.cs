@@ -3,7 +3,8 @@ using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Sound;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Content;
+using Scrapline.Game.Scenes;
 
 namespace Scrapline.Desktop.Replay;
 

@@ -184,7 +184,7 @@ public sealed class ReplayPlayer
     private static string Balances(IReadOnlyList<StoreChange> store)
     {
         int Get(string key) => store.FirstOrDefault(v => v.Key == key && !v.IsText).Int;
-        return $"{Get(Game.ProgressKeys.CoinBalance)} coins, {Get(Game.ProgressKeys.SilverKeys)} silver and {Get(Game.ProgressKeys.GoldenKeys)} golden keys";
+        return $"{Get(Game.Progress.ProgressKeys.CoinBalance)} coins, {Get(Game.Progress.ProgressKeys.SilverKeys)} silver and {Get(Game.Progress.ProgressKeys.GoldenKeys)} golden keys";
     }
 
     private static string Seconds(int frame) =>

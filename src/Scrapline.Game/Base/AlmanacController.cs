@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 
 namespace Scrapline.Game.Base;
 

@@ -1,3 +1,5 @@
+using Scrapline.Game.Battle;
+
 namespace Scrapline.Game.Base;
 
 /// <summary>The clip names the hub's steps play, on the objects that <see cref="MenuOpener"/> holds.</summary>

@@ -1,3 +1,5 @@
+using Scrapline.Game.Content;
+
 namespace Scrapline.Game.Base;
 
 /// <summary>What the chests and the coins advert pay, from Content/chests.json.</summary>

@@ -1,4 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 
 namespace Scrapline.Game.Base;
 

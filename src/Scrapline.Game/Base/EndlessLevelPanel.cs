@@ -1,5 +1,6 @@
 using System.Globalization;
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
 
 namespace Scrapline.Game.Base;
 

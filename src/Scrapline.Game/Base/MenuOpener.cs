@@ -1,4 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Services;
 
 namespace Scrapline.Game.Base;
 

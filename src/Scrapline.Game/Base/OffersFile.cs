@@ -1,4 +1,5 @@
 using System.Globalization;
+using Scrapline.Game.Content;
 
 namespace Scrapline.Game.Base;
 

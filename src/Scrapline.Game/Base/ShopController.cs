@@ -1,5 +1,9 @@
 using System.Globalization;
 using Scrapline.Engine;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Services;
+using Scrapline.Game.Tutorials;
 
 namespace Scrapline.Game.Base;
 
@@ -219,7 +223,7 @@ public sealed class ShopController : Component
     private Checkout? Checkout(string productId)
     {
         var checkout = canvas.GetComponent<Checkout>();
-        if (checkout is null) Services.Log.Error($"{nameof(ShopController)}: the base canvas has no {nameof(Game.Checkout)} to sell '{productId}'.");
+        if (checkout is null) Services.Log.Error($"{nameof(ShopController)}: the base canvas has no {nameof(Game.Services.Checkout)} to sell '{productId}'.");
         return checkout;
     }
 

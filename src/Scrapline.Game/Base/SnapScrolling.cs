@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
 
 namespace Scrapline.Game.Base;
 

@@ -1,4 +1,5 @@
 using Scrapline.Engine;
+using Scrapline.Game.Machines;
 
 namespace Scrapline.Game.Base;
 

@@ -1,5 +1,9 @@
 using System.Globalization;
 using Scrapline.Engine;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Services;
+using Scrapline.Game.Tutorials;
 
 namespace Scrapline.Game.Base;
 
@@ -219,7 +223,7 @@ public sealed class StarterPackController : Component
     private Checkout? Checkout()
     {
         var checkout = GetComponent<Checkout>();
-        if (checkout is null) Services.Log.Error($"{nameof(StarterPackController)}: the base canvas has no {nameof(Game.Checkout)} to sell the pack.");
+        if (checkout is null) Services.Log.Error($"{nameof(StarterPackController)}: the base canvas has no {nameof(Game.Services.Checkout)} to sell the pack.");
         return checkout;
     }
 }

@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Services;
 
 namespace Scrapline.Game.Base;
 

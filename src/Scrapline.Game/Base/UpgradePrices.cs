@@ -1,3 +1,5 @@
+using Scrapline.Game.Content;
+
 namespace Scrapline.Game.Base;
 
 /// <summary>The price of one upgrade step, the same for every machine and step, from Content/upgrades.json.</summary>

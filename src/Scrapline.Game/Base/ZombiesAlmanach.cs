@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
 
 namespace Scrapline.Game.Base;
 

@@ -1,6 +1,8 @@
 using Scrapline.Engine;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Services;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Battle;
 
 /// <summary>
 /// On an offer's card: a line that tells the player, while the watch button is there, that no advert

@@ -1,4 +1,6 @@
-namespace Scrapline.Game;
+using Scrapline.Game.Board;
+
+namespace Scrapline.Game.Battle;
 
 /// <summary>Clip names the battle's steps play on the canvas children (see <see cref="CanvasParts"/>).</summary>
 public static class BattleClips

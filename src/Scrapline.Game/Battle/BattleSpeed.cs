@@ -1,6 +1,8 @@
 using Scrapline.Engine;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Settings;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Battle;
 
 /// <summary>
 /// The battle speed button of the top bar: x1 or x2. At x2 the scene runs two whole frames in each

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Battle;
 
 /// <summary>
 /// The win menu's content, on the canvas child "WinMenu": the blueprint page with the machine that

@@ -1,8 +1,14 @@
 using System.Collections;
 using System.Globalization;
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Services;
+using Scrapline.Game.Settings;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Battle;
 
 /// <summary>
 /// The battle's menus, on the canvas tagged "Canvas": the pause menu, the advert offers of the

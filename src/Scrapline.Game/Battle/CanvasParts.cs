@@ -1,6 +1,8 @@
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Battle;
 
 /// <summary>
 /// The battle canvas's named children that the victory and the loss play clips on, found when a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Battle;
 
 /// <summary>
 /// Fits the scene-transition overlay to the screen's aspect and opens the scene from behind it.

@@ -1,7 +1,10 @@
 using System.Globalization;
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Battle;
 
 /// <summary>
 /// The doubled-keys offer, the canvas child "KeysAds". After its advert its clip "KeyUpX2KeysAnim"

@@ -1,6 +1,8 @@
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Battle;
 
 /// <summary>The lose panel's helper: its clip brings the input blocker in front of the board.</summary>
 public sealed class LosePanScript : Component

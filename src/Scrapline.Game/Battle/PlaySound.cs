@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Board;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Battle;
 
 /// <summary>Plays a clip once on the shared sound player; for animations and buttons.</summary>
 public sealed class PlaySound : Component

@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Battle;
 
 /// <summary>The rate panel's looks: once its opening has run, its idle clip keeps playing until it leaves.</summary>
 public sealed class RateMenuAnimator : Component

@@ -1,6 +1,9 @@
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Services;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Battle;
 
 /// <summary>
 /// The battle's state, beside the board setup on the object tagged "PlayerManager": the <see cref="win"/>

@@ -1,6 +1,9 @@
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Settings;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Battle;
 
 /// <summary>
 /// The music and sound switches, stored as "Music" and "Sound" (1 on, 0 off). The music player is

@@ -1,6 +1,8 @@
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Battle;
 
 /// <summary>
 /// The music player, the sound source on the canvas (the shared sound player on the main camera is

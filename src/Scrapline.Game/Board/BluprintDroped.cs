@@ -1,7 +1,10 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Services;
+using Scrapline.Game.Tutorials;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Board;
 
 /// <summary>
 /// The reward that drops where the last zombie died: a blueprint on a level's first win, gold on a

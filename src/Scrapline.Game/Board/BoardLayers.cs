@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Board;
 
 /// <summary>
 /// Physics layers of the board and their contact matrix:

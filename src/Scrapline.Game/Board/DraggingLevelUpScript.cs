@@ -1,6 +1,8 @@
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Board;
 
 /// <summary>
 /// The level-up power-up's copy, dragged from its button. Released over a machine item below its

@@ -1,6 +1,9 @@
 using Scrapline.Engine;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Board;
 
 /// <summary>
 /// Sets up the board at the start of a battle: which machine types can appear (the unlocked list),

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Board;
 
 /// <summary>
 /// The battle's key counters, on the canvas child "Keys". Whoever wins a key adds to the count and

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Services;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Board;
 
 /// <summary>
 /// The level-up power-up's button, the canvas child "PowerUpButton". It comes on screen once a rewarded

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Board;
 
 /// <summary>
 /// The one merge effect of a battle, on the object tagged "MergeEffect": two halves join over the

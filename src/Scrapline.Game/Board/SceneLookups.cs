@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Board;
 
 /// <summary>The lookups and plays the board components share. A missing object skips the step.</summary>
 internal static class SceneLookups

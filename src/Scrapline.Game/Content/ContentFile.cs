@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Content;
 
 /// <summary>
 /// A designer file from Content/: a JSON object of named records. Every read checks what it

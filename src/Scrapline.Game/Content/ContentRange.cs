@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Content;
 
 /// <summary>The whole numbers a content field may hold, both ends included.</summary>
 public readonly record struct IntRange(int Min, int Max)

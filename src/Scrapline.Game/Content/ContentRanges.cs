@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Content;
 
 /// <summary>
 /// The ranges shared by many content fields. Each keeps a battle playable: no machine or zombie

@@ -1,6 +1,10 @@
 using Scrapline.Game.Base;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Content;
 
 /// <summary>
 /// Every designer file of Content/, read and checked once, before the game touches the player's

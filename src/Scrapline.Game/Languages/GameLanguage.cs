@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Languages;
 
 /// <summary>
 /// A language the game is shown in: its code (the name of its table of texts), its own name as the

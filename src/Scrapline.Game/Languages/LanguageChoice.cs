@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Languages;
 
 /// <summary>
 /// The language the player chose, kept in the store as its code under "Language"; never chosen (or a

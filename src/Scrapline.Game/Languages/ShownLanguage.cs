@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Scrapline.Game.Scenes.Base;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Languages;
 
 /// <summary>
 /// What the player reads, in one language, for a text the game wrote in English. A text is looked up

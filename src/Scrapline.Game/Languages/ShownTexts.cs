@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
+using Scrapline.Game.Content;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Languages;
 
 /// <summary>
 /// The tables of shown texts, one file per language ("texts.de.json"), read with the rest of the

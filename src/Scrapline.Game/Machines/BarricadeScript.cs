@@ -1,6 +1,8 @@
 using Scrapline.Engine;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>
 /// The barricade: stands in the zombies' way with its hit points. From level 4 its own trigger shape is

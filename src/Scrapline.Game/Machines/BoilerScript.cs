@@ -1,6 +1,8 @@
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>
 /// The boiler: cooks the zombies that reach it, one per free pot: a cooked zombie's health drops to 0

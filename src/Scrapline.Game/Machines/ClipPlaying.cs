@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>Clips that a component keeps going from its frame step (a machine's idle, the hub's pulsing play button).</summary>
 public static class ClipPlaying

@@ -1,6 +1,8 @@
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>
 /// The fridge: every zombie in its cold zone walks <see cref="slowing"/> slower, once per fridge;

@@ -1,6 +1,7 @@
-using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>
 /// A gun's bullet: flies along its own right-hand direction, hurts the first zombie it touches and is

@@ -1,6 +1,8 @@
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Board;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>
 /// The gun: fires volleys of bullets along its row, one bullet at level 2, two at level 3, three at

@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>How the auto-player counts a working machine (item level 2 or more) when it judges whether a lane is held.</summary>
 public enum LaneHold

@@ -1,6 +1,8 @@
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>
 /// The laser: at every reload it hurts every zombie at its height, on either side of it, and shows its

@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>
 /// What the game layer needs to know about one machine type, in one record; see <see cref="MachineTable"/>.

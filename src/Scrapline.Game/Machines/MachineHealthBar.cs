@@ -1,7 +1,7 @@
-using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>
 /// Shows a struck machine's health: a small bar along the foot of its cell that appears once the

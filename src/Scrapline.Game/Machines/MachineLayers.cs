@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>
 /// The machines' shots and zones sit on <see cref="ZombieLayers.Shots"/> and meet only zombies (in

@@ -1,6 +1,8 @@
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes.Battle;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>
 /// The fifteen machine types, one row each, in catalogue order: the standard machines first, opened one

@@ -1,7 +1,11 @@
 using System.Globalization;
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Tutorials;
+using Object = Scrapline.Game.Board.Object;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>
 /// The Mincer: fills a store of new items over time, one per reload period up to its capacity, and

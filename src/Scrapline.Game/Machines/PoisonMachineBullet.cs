@@ -1,6 +1,7 @@
-using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>
 /// A poison shot: flies along its own right-hand direction and poisons the zombie it hits, which then

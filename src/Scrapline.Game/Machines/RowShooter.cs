@@ -1,6 +1,8 @@
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Board;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>
 /// What the barrel, poison and split machines share: at every reload they fire a shot along their row

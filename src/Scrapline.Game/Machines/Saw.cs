@@ -1,6 +1,8 @@
 using Scrapline.Engine;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>
 /// A saw blade launched along a lane: it flies along its own right-hand direction, killing every zombie

@@ -1,6 +1,9 @@
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Board;
+using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>
 /// A lane's saw machine, at the lane's end on the player's side. It stays hidden until a zombie of its

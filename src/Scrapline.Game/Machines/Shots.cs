@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>How the machines' shots fly: along their own right-hand direction, which their rotation turns.</summary>
 public static class Shots

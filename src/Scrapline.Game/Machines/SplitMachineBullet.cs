@@ -1,6 +1,8 @@
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>
 /// A split machine's shot or one of its fragments: flies along its own right-hand direction and, by

@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Board;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>
 /// The split machine: fires a shot along its row at every reload, whether or not a zombie is in the

@@ -1,6 +1,8 @@
 using Scrapline.Engine;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>
 /// How machines reach the zombies: hurting one through its record, walking every zombie of the scene,

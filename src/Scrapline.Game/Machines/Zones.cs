@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Machines;
 
 /// <summary>The effect zones of the machines: a box in front of the machine whose reach grows with the level.</summary>
 public static class Zones

@@ -1,4 +1,8 @@
-namespace Scrapline.Game;
+using Scrapline.Game.Content;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Scenes.Battle;
+
+namespace Scrapline.Game.Progress;
 
 /// <summary>
 /// Reads Content/balance.json into the <see cref="BalanceTables"/>. One JSON record per balance

@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Progress;
 
 // The per-level balance records of the fifteen machine types. Every array is indexed by
 // level - 2: element 0 serves level 2, element 3 serves level 5. Values come from

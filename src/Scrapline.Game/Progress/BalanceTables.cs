@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Progress;
 
 /// <summary>
 /// The balance tables as Content/balance.json gives them, one record per machine type in catalogue

@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Progress;
 
 /// <summary>
 /// The balance tables of a battle scene, on the object tagged "PlayerManager", one record per

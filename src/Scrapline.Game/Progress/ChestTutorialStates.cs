@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Progress;
 
 /// <summary>The values of "TutorialChest".</summary>
 public static class ChestTutorialStates

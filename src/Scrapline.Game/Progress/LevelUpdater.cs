@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Board;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Progress;
 
 /// <summary>
 /// Designer override for trying a battle: placed beside the battle's <see cref="ItemSpawner"/>, it

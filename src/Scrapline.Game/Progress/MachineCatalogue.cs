@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Machines;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Progress;
 
 /// <summary>
 /// The fifteen machine types in their fixed catalogue order, as the rows of <see cref="MachineTable"/>

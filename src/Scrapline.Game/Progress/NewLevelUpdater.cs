@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Progress;
 
 /// <summary>
 /// Writes the first-run defaults of the progress store. The base canvas calls <see cref="LevelUpdater"/>

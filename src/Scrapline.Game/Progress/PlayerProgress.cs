@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Progress;
 
 /// <summary>
 /// The player's progress over the store: balances, ownership, machine levels, tutorial stages, the

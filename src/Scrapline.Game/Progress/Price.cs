@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Progress;
 
 /// <summary>A price in one balance: its key ("CoinBalance", "GoldenKeys"...) and the amount.</summary>
 public readonly record struct Price(string Balance, int Amount);

@@ -1,4 +1,6 @@
-namespace Scrapline.Game;
+using Scrapline.Game.Services;
+
+namespace Scrapline.Game.Progress;
 
 /// <summary>
 /// The names of every key in the progress store. Components read the store with these names and

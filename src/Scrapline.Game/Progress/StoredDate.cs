@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Progress;
 
 /// <summary>
 /// The stored date texts ("LastSession", "LastAd"), written in one form that reads back alike in

@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Progress;
 
 /// <summary>
 /// The two values of a stored yes-or-no: an ownership flag (a premium machine, a pack, "AdsOffer"),

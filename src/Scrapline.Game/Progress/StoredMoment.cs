@@ -1,7 +1,7 @@
 using System.Globalization;
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Progress;
 
 /// <summary>
 /// The stored dates that time is counted from ("LastSession", "LastAd"), each with the boot clock's

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Progress;
 
 /// <summary>
 /// The tutorials played again on a player's own progress. They were written for a new player: the

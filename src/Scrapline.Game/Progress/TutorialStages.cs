@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Progress;
 
 /// <summary>The values of "TutorialStagePassed": which tutorial comes next.</summary>
 public static class TutorialStages

@@ -1,6 +1,10 @@
+using Scrapline.Game.Content;
+using Scrapline.Game.Languages;
 using Scrapline.Game.Scenes.Base;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Settings;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes;
 
 /// <summary>Registers every scene of the game with a runner; each builds from the content read at the start.</summary>
 public static class GameScenes

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Services;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes;
 
 /// <summary>Builders shared by every scene: camera, canvas and the common UI pieces.</summary>
 public static class SceneKit

@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes;
 
 /// <summary>The four scenes of the game, by the names the game loads them with.</summary>
 public static class SceneNames

@@ -1,6 +1,10 @@
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Settings;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes;
 
 /// <summary>
 /// The settings panel on its own canvas, over every other (the tutorials' too), hidden until a gear or

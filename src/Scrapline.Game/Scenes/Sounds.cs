@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes;
 
 /// <summary>Sound clip ids the game plays; the desktop synthesises one clip for each.</summary>
 public static class Sounds

@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes;
 
 /// <summary>Sprite ids the game draws with; the desktop paints one picture for each.</summary>
 public static class Sprites

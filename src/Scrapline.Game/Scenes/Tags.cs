@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes;
 
 /// <summary>The scene tags components find one another by.</summary>
 public static class Tags

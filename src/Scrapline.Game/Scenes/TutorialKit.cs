@@ -1,7 +1,9 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Tutorials;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes;
 
 /// <summary>
 /// The tutorials' look, shared by the battle and the base: a canvas over everything, the big phrase

@@ -1,6 +1,8 @@
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Services;
 
 /// <summary>
 /// The interstitials' pacing, beside <see cref="AdsController"/> on the canvas: at most one every

@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Services;
 
 /// <summary>The build's two ad units; the desktop's stand-in advertising serves any.</summary>
 public static class AdUnits

@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Services;
 
 /// <summary>
 /// Talks to the advertising service for its scene, on the object tagged "Canvas": one interstitial

@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Services;
 
 /// <summary>An analytics event: its name and the value of its one parameter "tupe", the event's group.</summary>
 public readonly record struct AnalyticsEvent(string Name, string Tupe)

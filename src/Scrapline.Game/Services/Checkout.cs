@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Progress;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Services;
 
 /// <summary>
 /// Sells the base's offers through the store service, on the base canvas. One purchase at a time:

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Services;
 
 /// <summary>The version the game was built as (the build's Version), as players see it and bug reports name it.</summary>
 public static class GameVersion

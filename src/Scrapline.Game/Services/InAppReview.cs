@@ -1,7 +1,11 @@
 using System.Collections;
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Board;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Services;
 
 /// <summary>
 /// The store's review flow, asked for at most once per installation from a rate panel's rate button.

@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Services;
 
 /// <summary>
 /// The purchases the store confirmed whose goods are not granted yet, kept in the store under

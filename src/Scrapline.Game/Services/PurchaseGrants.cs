@@ -1,7 +1,8 @@
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Progress;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Services;
 
 /// <summary>What one grant added to the balances, for the controllers to show.</summary>
 public readonly record struct GrantedGoods(int Coins, int Bluprints);

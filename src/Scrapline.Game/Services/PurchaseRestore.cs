@@ -1,7 +1,8 @@
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Progress;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Services;
 
 /// <summary>
 /// On every scene's canvas: at the scene's creation, the purchases the store confirmed that a scene

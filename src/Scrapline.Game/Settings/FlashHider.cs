@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Settings;
 
 /// <summary>
 /// Keeps its flashes from being drawn while the player asks for reduced motion: the clips still show

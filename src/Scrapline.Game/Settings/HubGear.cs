@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Settings;
 
 /// <summary>
 /// Shows the hub's settings gear only while no base tutorial holds the hub: the base tutorial and the

@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Settings;
 
 /// <summary>
 /// The player's settings as the progress store keeps them. The music and sound switches stay the

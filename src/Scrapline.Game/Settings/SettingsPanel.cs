@@ -1,6 +1,10 @@
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Settings;
 
 /// <summary>
 /// The settings panel, on its own canvas over everything, reached from the hub's gear and from the

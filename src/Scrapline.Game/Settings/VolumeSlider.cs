@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Settings;
 
 /// <summary>
 /// A slider from 0 to 100 on its track: a press or a drag anywhere on the track sets the value under

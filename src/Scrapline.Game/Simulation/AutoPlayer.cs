@@ -1,7 +1,13 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
+using Object = Scrapline.Game.Board.Object;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Simulation;
 
 /// <summary>How an <see cref="AutoPlayer"/> plays.</summary>
 public enum PlayStyle

@@ -1,4 +1,6 @@
-namespace Scrapline.Game;
+using Scrapline.Game.Content;
+
+namespace Scrapline.Game.Simulation;
 
 /// <summary>
 /// One battle level played headless over many seeds by the auto-player merging well, and once doing

@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Simulation;
 
 /// <summary>Where a simulated battle stands.</summary>
 public enum BattleOutcome

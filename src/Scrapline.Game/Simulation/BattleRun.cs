@@ -1,6 +1,11 @@
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Board;
+using Scrapline.Game.Content;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Simulation;
 
 /// <summary>
 /// Runs one "Core" battle headless with an <see cref="AutoPlayer"/>. The store is what a player would

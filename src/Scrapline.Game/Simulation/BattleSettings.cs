@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Simulation;
 
 /// <summary>
 /// A simulated battle of one level. <see cref="UpgradeLevel"/> is the merge cap of every machine

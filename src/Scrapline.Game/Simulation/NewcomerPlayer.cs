@@ -1,7 +1,9 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Tutorials;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Simulation;
 
 /// <summary>
 /// A first-time player in a tutorial battle, slow and obedient: one gesture every

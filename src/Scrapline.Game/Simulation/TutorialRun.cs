@@ -1,6 +1,12 @@
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Content;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Tutorials;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Simulation;
 
 /// <summary>
 /// Runs one tutorial battle headless from a new player's start, with a <see cref="NewcomerPlayer"/>:

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Tutorials;
 
 /// <summary>Where a tutorial hand shows its gesture: a tap at <see cref="From"/>, or a drag from it to <see cref="To"/>.</summary>
 /// <param name="From">Where the fingertip presses.</param>

@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Tutorials;
 
 /// <summary>
 /// The parent of a tutorial's hands. Its clips give the hands their rhythm: each loop of a hand clip

@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Tutorials;
 
 /// <summary>
 /// Paces a phrase panel's page turns: a page shown less than <see cref="TutorialKit.PageDwell"/> ago

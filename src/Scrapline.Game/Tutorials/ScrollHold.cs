@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Tutorials;
 
 /// <summary>
 /// Stops a scroll view reacting to the player while a tutorial moves or keeps its content, and

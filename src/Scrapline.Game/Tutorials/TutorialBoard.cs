@@ -1,6 +1,9 @@
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Scenes;
+using Object = Scrapline.Game.Board.Object;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Tutorials;
 
 /// <summary>What the tutorial battles do to the board's items.</summary>
 public static class TutorialBoard

@@ -1,6 +1,10 @@
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Services;
+using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Tutorials;
 
 /// <summary>
 /// The first battle, scripted: the camera shows the zombie coming and the board, the big panel

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Services;
+using Object = Scrapline.Game.Board.Object;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Tutorials;
 
 /// <summary>
 /// The second battle, scripted to teach the Mincer: two Mincer parts merge into a working Mincer,

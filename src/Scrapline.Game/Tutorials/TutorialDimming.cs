@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Tutorials;
 
 /// <summary>
 /// The dimming of the tutorial blockers that share a parent, drawn once: the union of their dark

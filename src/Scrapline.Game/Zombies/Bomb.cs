@@ -1,6 +1,10 @@
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Board;
+using Scrapline.Game.Scenes;
+using Object = Scrapline.Game.Board.Object;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Zombies;
 
 /// <summary>
 /// A bomber's bomb: it lies where the bomber died, notes the machines in its reach while its fuse

@@ -1,4 +1,7 @@
-namespace Scrapline.Game;
+using Scrapline.Game.Progress;
+using Object = Scrapline.Game.Board.Object;
+
+namespace Scrapline.Game.Zombies;
 
 /// <summary>How zombies and bombs hurt a board item: through the record of its hosted machine.</summary>
 public static class ItemHits

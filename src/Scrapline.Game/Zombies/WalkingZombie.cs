@@ -1,7 +1,12 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Board;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Scenes;
+using Object = Scrapline.Game.Board.Object;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Zombies;
 
 /// <summary>
 /// What the four walking kinds share: walking left along the lane at the zombie's speed, stopping

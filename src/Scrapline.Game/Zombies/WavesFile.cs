@@ -1,6 +1,7 @@
 using System.Numerics;
+using Scrapline.Game.Content;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Zombies;
 
 /// <summary>The spawner's designer numbers: the eleven level waves and the settings they share.</summary>
 public sealed record Waves(ZombiesLevels[] Levels, int[] ProbabilityZombies, float SpawnTimeReducer, int ProbabilityOfDouleSpawn, int ProbabilityOfTripleSpawn);

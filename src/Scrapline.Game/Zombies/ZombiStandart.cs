@@ -1,4 +1,7 @@
-namespace Scrapline.Game;
+using Scrapline.Game.Machines;
+using Object = Scrapline.Game.Board.Object;
+
+namespace Scrapline.Game.Zombies;
 
 /// <summary>The standard zombie. It never breaks a jump pad or a mine it strikes: it keeps striking.</summary>
 public sealed class ZombiStandart : WalkingZombie

@@ -1,6 +1,6 @@
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Zombies;
 
 /// <summary>The bomber: walks and strikes like the standard zombie and leaves its <see cref="bomb"/> where it dies.</summary>
 public sealed class ZombieBomber : WalkingZombie

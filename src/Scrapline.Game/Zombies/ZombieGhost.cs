@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Zombies;
 
 /// <summary>
 /// The ghost: alternates for its whole life between a ghost mode, in which it carries the tag

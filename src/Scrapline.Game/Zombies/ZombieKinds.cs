@@ -1,4 +1,6 @@
-namespace Scrapline.Game;
+using Scrapline.Game.Scenes;
+
+namespace Scrapline.Game.Zombies;
 
 /// <summary>
 /// The zombie kinds by name (a zombie's <c>zombieType</c>): their templates, their sprite sets

@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Board;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Zombies;
 
 /// <summary>
 /// Physics layers of the zombies and what they meet. Zombies meet only the board's merged items

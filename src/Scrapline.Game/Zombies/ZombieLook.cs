@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Scenes;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Zombies;
 
 /// <summary>
 /// Animates a walking zombie's picture, the sprite display of its first child: the walk frames

@@ -1,4 +1,6 @@
-namespace Scrapline.Game;
+using Scrapline.Game.Scenes;
+
+namespace Scrapline.Game.Zombies;
 
 /// <summary>A zombie's sprite set: its kind's pictures and the two poses it walks and strikes in.</summary>
 public readonly record struct ZombieLookSet(string Kind, string WalkPose, string AttackPose)

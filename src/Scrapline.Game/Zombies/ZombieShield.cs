@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Zombies;
 
 /// <summary>
 /// The shield zombie: slower while it carries its shield, which breaks once the zombie has lost

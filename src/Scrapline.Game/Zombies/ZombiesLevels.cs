@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Zombies;
 
 /// <summary>
 /// The wave of one battle level (Content/waves.json). <c>spawnTime</c> holds the shortest (x) and

@@ -1,6 +1,6 @@
 using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Art.Machines;
-using Scrapline.Game;
+using Scrapline.Game.Progress;
 
 namespace Scrapline.Desktop.Tests.Art;
 

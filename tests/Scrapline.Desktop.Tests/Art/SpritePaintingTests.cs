@@ -1,7 +1,8 @@
 using System.Numerics;
 using Scrapline.Desktop.Art;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 using Image = Scrapline.Engine.Image;
 
 namespace Scrapline.Desktop.Tests.Art;

@@ -1,5 +1,5 @@
 using Scrapline.Desktop.Art;
-using Scrapline.Game;
+using Scrapline.Game.Scenes;
 
 namespace Scrapline.Desktop.Tests.Art;
 

@@ -1,6 +1,7 @@
 using Scrapline.Desktop.Art;
 using Scrapline.Desktop.Drawing;
-using Scrapline.Game;
+using Scrapline.Game.Content;
+using Scrapline.Game.Languages;
 
 namespace Scrapline.Desktop.Tests.Drawing;
 

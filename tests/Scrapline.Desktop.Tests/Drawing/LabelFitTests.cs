@@ -1,7 +1,9 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game;
 using Scrapline.Game.Base;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 using Scrapline.Game.Scenes.Base;
 
 namespace Scrapline.Desktop.Tests.Drawing;

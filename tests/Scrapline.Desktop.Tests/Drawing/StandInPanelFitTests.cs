@@ -2,8 +2,9 @@ using System.Numerics;
 using Scrapline.Desktop.Drawing;
 using Scrapline.Desktop.Services;
 using Scrapline.Engine;
-using Scrapline.Game;
 using Scrapline.Game.Base;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 
 namespace Scrapline.Desktop.Tests.Drawing;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Scrapline.Desktop.Replay;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 
 namespace Scrapline.Desktop.Tests.Replay;
 

@@ -2,7 +2,9 @@ using System.Globalization;
 using Scrapline.Desktop.Replay;
 using Scrapline.Desktop.Services;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Simulation;
 
 namespace Scrapline.Desktop.Tests.Replay;
 

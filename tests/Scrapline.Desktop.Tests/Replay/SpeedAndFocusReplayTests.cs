@@ -2,7 +2,8 @@ using System.Numerics;
 using System.Text;
 using Scrapline.Desktop.Replay;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Settings;
 
 namespace Scrapline.Desktop.Tests.Replay;
 

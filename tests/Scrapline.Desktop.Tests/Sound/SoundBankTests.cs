@@ -1,5 +1,5 @@
 using Scrapline.Desktop.Sound;
-using Scrapline.Game;
+using Scrapline.Game.Scenes.Battle;
 
 namespace Scrapline.Desktop.Tests.Sound;
 
@@ -9,7 +9,7 @@ public sealed class SoundBankTests
     public static TheoryData<string> Music() => new(SoundBank.Music.Keys);
 
     // Every clip id the game names, in its sound-id classes (constants and clip lists).
-    public static TheoryData<string> GameClips() => new(typeof(Game.Sounds).Assembly.GetTypes()
+    public static TheoryData<string> GameClips() => new(typeof(Game.Scenes.Sounds).Assembly.GetTypes()
         .Where(t => t.Name.EndsWith("Sounds", StringComparison.Ordinal))
         .SelectMany(t => t.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
         .SelectMany(f => f.GetValue(null) switch { string id => [id], string[] ids => ids, _ => Array.Empty<string>() })

@@ -2,7 +2,7 @@ using Microsoft.Data.Sqlite;
 using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Storage;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Progress;
 
 namespace Scrapline.Desktop.Tests.Storage;
 

@@ -1,7 +1,7 @@
 using Scrapline.Desktop.Services;
 using Scrapline.Desktop.Storage;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Progress;
 
 namespace Scrapline.Desktop.Tests.Storage;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrapline.Desktop.Services;
-using Scrapline.Game;
 using Scrapline.Game.Base;
+using Scrapline.Game.Progress;
 using Scrapline.Game.Scenes.Base;
 
 namespace Scrapline.Desktop.Tests.Window;

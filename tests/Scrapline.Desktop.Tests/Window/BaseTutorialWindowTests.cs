@@ -1,5 +1,6 @@
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Tutorials;
 
 namespace Scrapline.Desktop.Tests.Window;
 

@@ -1,5 +1,5 @@
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Progress;
 using Scrapline.Game.Scenes.Base;
 
 namespace Scrapline.Desktop.Tests.Window;

@@ -1,8 +1,9 @@
 using Scrapline.Desktop.Services;
 using Scrapline.Engine;
-using Scrapline.Game;
 using Scrapline.Game.Base;
+using Scrapline.Game.Progress;
 using Scrapline.Game.Scenes.Base;
+using Scrapline.Game.Services;
 
 namespace Scrapline.Desktop.Tests.Window;
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Scrapline.Desktop.Storage;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Scenes;
 
 namespace Scrapline.Desktop.Tests.Window;
 

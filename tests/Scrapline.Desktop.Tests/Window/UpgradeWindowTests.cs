@@ -1,6 +1,7 @@
 using Scrapline.Desktop.Storage;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 
 namespace Scrapline.Desktop.Tests.Window;
 

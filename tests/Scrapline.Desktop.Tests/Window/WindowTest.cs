@@ -3,8 +3,11 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Scrapline.Desktop.Storage;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 using Scrapline.Game.Scenes.Base;
+using Scrapline.Game.Simulation;
+using Scrapline.Game.Tutorials;
 
 namespace Scrapline.Desktop.Tests.Window;
 
@@ -298,7 +301,7 @@ public abstract class WindowTest : IDisposable
         host.Load(SceneNames.Core);
         host.Step();
         var pair = host.Scene.Objects
-            .Select(o => o.GetComponent<Game.Object>())
+            .Select(o => o.GetComponent<Game.Board.Object>())
             .Where(i => i is { level: 1, itemContainer: not null } && i.type != MachineCatalogue.KeyItem)
             .GroupBy(i => i!.type)
             .First(g => g.Count() >= 2)

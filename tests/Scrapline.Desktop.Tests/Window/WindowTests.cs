@@ -1,8 +1,9 @@
 using System.Numerics;
 using Scrapline.Desktop.Storage;
 using Scrapline.Engine;
-using Scrapline.Game;
 using Scrapline.Game.Base;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 
 namespace Scrapline.Desktop.Tests.Window;
 

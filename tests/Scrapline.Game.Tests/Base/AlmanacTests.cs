@@ -1,5 +1,6 @@
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Progress;
 using Scrapline.Game.Scenes.Base;
 
 namespace Scrapline.Game.Tests.Base;

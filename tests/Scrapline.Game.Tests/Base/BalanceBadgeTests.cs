@@ -1,5 +1,8 @@
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Services;
 
 namespace Scrapline.Game.Tests.Base;
 

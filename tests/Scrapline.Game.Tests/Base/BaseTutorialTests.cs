@@ -1,6 +1,9 @@
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 using Scrapline.Game.Scenes.Base;
+using Scrapline.Game.Tutorials;
 
 namespace Scrapline.Game.Tests.Base;
 

@@ -2,7 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 using Scrapline.Game.Scenes.Base;
+using Scrapline.Game.Tutorials;
 
 namespace Scrapline.Game.Tests.Base;
 

@@ -1,5 +1,6 @@
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Services;
 
 namespace Scrapline.Game.Tests.Base;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Progress;
 using Scrapline.Game.Scenes.Base;
 using static Scrapline.Game.Tests.Base.ClockMove;
 

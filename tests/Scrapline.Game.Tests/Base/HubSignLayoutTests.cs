@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapline.Game.Progress;
 using Scrapline.Game.Scenes.Base;
 
 namespace Scrapline.Game.Tests.Base;

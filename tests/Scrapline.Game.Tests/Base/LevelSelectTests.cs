@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Progress;
 using Scrapline.Game.Scenes.Base;
 
 namespace Scrapline.Game.Tests.Base;

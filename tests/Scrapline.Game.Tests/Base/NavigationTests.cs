@@ -1,7 +1,11 @@
 using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 using Scrapline.Game.Scenes.Base;
+using Scrapline.Game.Tutorials;
 
 namespace Scrapline.Game.Tests.Base;
 

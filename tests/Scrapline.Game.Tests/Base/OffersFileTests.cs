@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Scrapline.Game.Base;
+using Scrapline.Game.Content;
 
 namespace Scrapline.Game.Tests.Base;
 

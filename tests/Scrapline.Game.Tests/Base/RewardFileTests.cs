@@ -1,4 +1,5 @@
 using Scrapline.Game.Base;
+using Scrapline.Game.Content;
 
 namespace Scrapline.Game.Tests.Base;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Settings;
 
 namespace Scrapline.Game.Tests.Base;
 

@@ -1,6 +1,8 @@
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Progress;
 using Scrapline.Game.Scenes.Base;
+using Scrapline.Game.Services;
 
 namespace Scrapline.Game.Tests.Base;
 

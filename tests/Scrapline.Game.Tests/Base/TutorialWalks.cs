@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Scenes;
 
 namespace Scrapline.Game.Tests.Base;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Scenes.Base;
+using Scrapline.Game.Services;
 
 namespace Scrapline.Game.Tests.Base;
 

@@ -1,4 +1,9 @@
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Board;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
 
 namespace Scrapline.Game.Tests.Battle;
 

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text;
 using Scrapline.Engine;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Settings;
 
 namespace Scrapline.Game.Tests.Battle;
 

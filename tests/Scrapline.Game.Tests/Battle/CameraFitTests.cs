@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapline.Game.Scenes.Battle;
 
 namespace Scrapline.Game.Tests.Battle;
 

@@ -1,3 +1,9 @@
+using Scrapline.Game.Battle;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Services;
+
 namespace Scrapline.Game.Tests.Battle;
 
 public class DoubledKeysTests

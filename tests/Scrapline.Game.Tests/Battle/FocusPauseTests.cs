@@ -1,4 +1,6 @@
 using Scrapline.Engine;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
 
 namespace Scrapline.Game.Tests.Battle;
 

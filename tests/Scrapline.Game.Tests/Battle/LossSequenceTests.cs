@@ -1,5 +1,9 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Zombies;
 
 namespace Scrapline.Game.Tests.Battle;
 

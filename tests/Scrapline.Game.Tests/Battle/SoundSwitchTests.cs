@@ -1,4 +1,6 @@
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Scenes.Battle;
 
 namespace Scrapline.Game.Tests.Battle;
 

@@ -1,4 +1,9 @@
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Services;
 
 namespace Scrapline.Game.Tests.Battle;
 

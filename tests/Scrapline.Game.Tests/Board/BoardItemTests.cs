@@ -1,5 +1,8 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Zombies;
 
 namespace Scrapline.Game.Tests.Board;
 

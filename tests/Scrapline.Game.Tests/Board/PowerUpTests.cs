@@ -1,5 +1,13 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Board;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Services;
+using Object = Scrapline.Game.Board.Object;
 
 namespace Scrapline.Game.Tests.Board;
 

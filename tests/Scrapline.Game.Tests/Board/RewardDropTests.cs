@@ -1,5 +1,9 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Tutorials;
 
 namespace Scrapline.Game.Tests.Board;
 

@@ -1,5 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Scrapline.Game.Content;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Zombies;
 
 namespace Scrapline.Game.Tests.Content;
 

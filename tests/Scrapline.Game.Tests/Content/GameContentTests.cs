@@ -2,6 +2,11 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Board;
+using Scrapline.Game.Content;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Zombies;
 
 namespace Scrapline.Game.Tests.Content;
 

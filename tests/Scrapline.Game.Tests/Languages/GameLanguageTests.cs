@@ -1,4 +1,5 @@
 using System.Globalization;
+using Scrapline.Game.Languages;
 
 namespace Scrapline.Game.Tests.Languages;
 

@@ -1,3 +1,5 @@
+using Scrapline.Game.Languages;
+
 namespace Scrapline.Game.Tests.Languages;
 
 /// <summary>What the player reads, in each language, for the texts the game writes in English.</summary>

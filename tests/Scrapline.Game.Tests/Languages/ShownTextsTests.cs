@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Scrapline.Game.Content;
+using Scrapline.Game.Languages;
 
 namespace Scrapline.Game.Tests.Languages;
 

@@ -1,4 +1,9 @@
 using Scrapline.Engine;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Zombies;
+using Object = Scrapline.Game.Board.Object;
 
 namespace Scrapline.Game.Tests.Machines;
 

@@ -1,4 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes.Battle;
 
 namespace Scrapline.Game.Tests.Machines;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Content;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 using Scrapline.Game.Scenes.Base;
+using Scrapline.Game.Scenes.Battle;
 
 namespace Scrapline.Game.Tests.Machines;
 

@@ -1,4 +1,10 @@
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Tutorials;
+using Object = Scrapline.Game.Board.Object;
 
 namespace Scrapline.Game.Tests.Machines;
 

@@ -1,5 +1,12 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Services;
+using Scrapline.Game.Zombies;
 
 namespace Scrapline.Game.Tests.Machines;
 

@@ -1,4 +1,8 @@
 using Scrapline.Engine;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Zombies;
 
 namespace Scrapline.Game.Tests.Machines;
 

@@ -1,4 +1,9 @@
 using Scrapline.Engine;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Zombies;
 
 namespace Scrapline.Game.Tests.Machines;
 

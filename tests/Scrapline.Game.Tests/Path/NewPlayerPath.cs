@@ -1,8 +1,15 @@
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Board;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 using Scrapline.Game.Scenes.Base;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Simulation;
 using Scrapline.Game.Tests.Base;
 using Scrapline.Game.Tests.Tutorials;
+using Scrapline.Game.Tutorials;
 using StarterPackScene = Scrapline.Game.Scenes.Base.StarterPack;
 
 namespace Scrapline.Game.Tests.Path;

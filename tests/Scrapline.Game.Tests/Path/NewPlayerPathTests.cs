@@ -1,6 +1,9 @@
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 using Scrapline.Game.Tests.Base;
-using static Scrapline.Game.ProgressKeys;
+using Scrapline.Game.Tutorials;
+using static Scrapline.Game.Progress.ProgressKeys;
 
 namespace Scrapline.Game.Tests.Path;
 

@@ -1,5 +1,6 @@
 using Scrapline.Engine;
-using static Scrapline.Game.ProgressKeys;
+using Scrapline.Game.Progress;
+using static Scrapline.Game.Progress.ProgressKeys;
 
 namespace Scrapline.Game.Tests.Path;
 

@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Scrapline.Game.Content;
+using Scrapline.Game.Progress;
 
 namespace Scrapline.Game.Tests.Progress;
 

@@ -1,3 +1,6 @@
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+
 namespace Scrapline.Game.Tests.Progress;
 
 public class DesignerOverrideTests

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 
 namespace Scrapline.Game.Tests.Progress;
 

@@ -1,3 +1,6 @@
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+
 namespace Scrapline.Game.Tests.Progress;
 
 /// <summary>A battle scene started on a fresh data folder (from the command line, say) plays as after a first run.</summary>

@@ -1,4 +1,5 @@
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
 
 namespace Scrapline.Game.Tests.Progress;
 

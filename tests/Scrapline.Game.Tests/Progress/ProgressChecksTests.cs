@@ -1,3 +1,5 @@
+using Scrapline.Game.Progress;
+
 namespace Scrapline.Game.Tests.Progress;
 
 public sealed class ProgressChecksTests

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Scrapline.Game.Progress;
 
 namespace Scrapline.Game.Tests.Progress;
 

@@ -1,3 +1,6 @@
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Services;
+
 namespace Scrapline.Game.Tests.Services;
 
 public class AnalyticsEventTests

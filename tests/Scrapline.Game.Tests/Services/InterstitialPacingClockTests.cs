@@ -1,5 +1,7 @@
 using System.Globalization;
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Services;
 using Scrapline.Game.Tests.Base;
 using static Scrapline.Game.Tests.Base.ClockMove;
 

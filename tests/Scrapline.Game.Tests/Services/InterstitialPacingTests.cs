@@ -1,4 +1,6 @@
 using Scrapline.Engine;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Services;
 
 namespace Scrapline.Game.Tests.Services;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Simulation;
+using Object = Scrapline.Game.Board.Object;
 
 namespace Scrapline.Game.Tests.Simulation;
 

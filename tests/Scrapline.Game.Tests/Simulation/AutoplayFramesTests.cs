@@ -1,4 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Simulation;
 
 namespace Scrapline.Game.Tests.Simulation;
 

@@ -1,3 +1,5 @@
+using Scrapline.Game.Simulation;
+
 namespace Scrapline.Game.Tests.Simulation;
 
 /// <summary>

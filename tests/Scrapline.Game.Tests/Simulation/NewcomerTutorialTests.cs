@@ -1,4 +1,10 @@
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Simulation;
+using Scrapline.Game.Tutorials;
+using Object = Scrapline.Game.Board.Object;
 
 namespace Scrapline.Game.Tests.Simulation;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Tutorials;
+using Scrapline.Game.Zombies;
 
 namespace Scrapline.Game.Tests.Tutorials;
 

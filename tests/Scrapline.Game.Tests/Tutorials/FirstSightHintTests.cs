@@ -1,4 +1,12 @@
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Board;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Simulation;
+using Scrapline.Game.Tutorials;
+using Object = Scrapline.Game.Board.Object;
 
 namespace Scrapline.Game.Tests.Tutorials;
 

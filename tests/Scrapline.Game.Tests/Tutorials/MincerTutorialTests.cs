@@ -1,3 +1,8 @@
+using Scrapline.Game.Board;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Tutorials;
+
 namespace Scrapline.Game.Tests.Tutorials;
 
 public class MincerTutorialTests

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Tutorials;
 
 namespace Scrapline.Game.Tests.Tutorials;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 using Scrapline.Game.Tests.Base;
+using Scrapline.Game.Tutorials;
 
 namespace Scrapline.Game.Tests.Tutorials;
 

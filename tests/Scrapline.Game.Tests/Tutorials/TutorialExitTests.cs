@@ -1,3 +1,7 @@
+using Scrapline.Game.Battle;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
+
 namespace Scrapline.Game.Tests.Tutorials;
 
 public class TutorialExitTests

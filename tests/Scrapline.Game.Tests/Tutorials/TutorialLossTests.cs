@@ -1,3 +1,8 @@
+using Scrapline.Game.Battle;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Tutorials;
+
 namespace Scrapline.Game.Tests.Tutorials;
 
 /// <summary>A tutorial battle lost all the same: its lose panel's TRY AGAIN plays the tutorial again from its start, paying and passing nothing.</summary>

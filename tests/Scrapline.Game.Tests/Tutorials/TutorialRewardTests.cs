@@ -1,4 +1,6 @@
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
 
 namespace Scrapline.Game.Tests.Tutorials;
 

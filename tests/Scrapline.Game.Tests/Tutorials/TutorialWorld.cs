@@ -1,5 +1,11 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Simulation;
+using Scrapline.Game.Tutorials;
+using Object = Scrapline.Game.Board.Object;
 
 namespace Scrapline.Game.Tests.Tutorials;
 

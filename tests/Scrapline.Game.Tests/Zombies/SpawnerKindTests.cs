@@ -1,4 +1,6 @@
 using System.Numerics;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Zombies;
 
 namespace Scrapline.Game.Tests.Zombies;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapline.Game.Zombies;
 
 namespace Scrapline.Game.Tests.Zombies;
 

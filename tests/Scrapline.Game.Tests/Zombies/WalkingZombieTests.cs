@@ -1,5 +1,9 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Zombies;
+using Object = Scrapline.Game.Board.Object;
 
 namespace Scrapline.Game.Tests.Zombies;
 

@@ -1,3 +1,6 @@
+using Scrapline.Game.Content;
+using Scrapline.Game.Zombies;
+
 namespace Scrapline.Game.Tests.Zombies;
 
 public class WavesFileTests

@@ -1,4 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Zombies;
 
 namespace Scrapline.Game.Tests.Zombies;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Scrapline.Desktop.Art.Machines;
 using Scrapline.Engine;
 using static Scrapline.Desktop.Art.Shapes;
@@ -23,25 +22,25 @@ public static class BaseUiArt
 
     public static IEnumerable<SpriteArt> Sprites() =>
     [
-        new(Game.Sprites.BaseSign, 320, 112, c => Sign(c, false)) { Border = 44 },
-        new(Game.Sprites.BaseSignPressed, 320, 112, c => Sign(c, true)) { Border = 44 },
-        new(Game.Sprites.BasePlay, 448, 176, c => Pill(c, Green, false, play: true)) { Border = 80 },
-        new(Game.Sprites.BasePlayPressed, 448, 176, c => Pill(c, Green, true, play: true)) { Border = 80 },
-        new(Game.Sprites.BaseButton, 256, 112, c => Pill(c, Teal, false, play: false)) { Border = 50 },
-        new(Game.Sprites.BaseButtonPressed, 256, 112, c => Pill(c, Teal, true, play: false)) { Border = 50 },
-        new(Game.Sprites.BaseButtonUnavailable, 256, 112, c => Pill(c, Slate, false, play: false)) { Border = 50 },
-        new(Game.Sprites.BaseBack, 192, 192, c => Back(c, false)),
-        new(Game.Sprites.BaseBackPressed, 192, 192, c => Back(c, true)),
-        new(Game.Sprites.BasePanel, 256, 256, Panel) { Border = 100 },
-        new(Game.Sprites.BaseCard, 256, 352, Card) { Border = 90 },
-        new(Game.Sprites.BaseRibbon, 256, 80, Ribbon) { Border = 38 },
-        new(Game.Sprites.BaseLampRed, 64, 64, c => Lamp(c, Material.Of("#6a0e0a", "#d2301e", "#ff6a50", "#ffd0c0"), C("#ff3b2a"))),
-        new(Game.Sprites.BaseLampGreen, 64, 64, c => Lamp(c, Material.Of("#0e4a16", "#2fb83a", "#7cf07a", "#e0ffd8"), C("#6aff5a"))),
-        new(Game.Sprites.BasePadlock, 160, 184, Padlock),
-        new(Game.Sprites.BaseBadge, 256, 88, Badge) { Border = 40 },
-        new(Game.Sprites.BaseCoin, 96, 96, Coin),
-        new(Game.Sprites.BaseBluprint, 96, 96, Bluprint),
-        new(Game.Sprites.BaseWorkInProgress, 256, 160, WorkInProgress) { Border = 56 },
+        new(Game.Scenes.Sprites.BaseSign, 320, 112, c => Sign(c, false)) { Border = 44 },
+        new(Game.Scenes.Sprites.BaseSignPressed, 320, 112, c => Sign(c, true)) { Border = 44 },
+        new(Game.Scenes.Sprites.BasePlay, 448, 176, c => Pill(c, Green, false, play: true)) { Border = 80 },
+        new(Game.Scenes.Sprites.BasePlayPressed, 448, 176, c => Pill(c, Green, true, play: true)) { Border = 80 },
+        new(Game.Scenes.Sprites.BaseButton, 256, 112, c => Pill(c, Teal, false, play: false)) { Border = 50 },
+        new(Game.Scenes.Sprites.BaseButtonPressed, 256, 112, c => Pill(c, Teal, true, play: false)) { Border = 50 },
+        new(Game.Scenes.Sprites.BaseButtonUnavailable, 256, 112, c => Pill(c, Slate, false, play: false)) { Border = 50 },
+        new(Game.Scenes.Sprites.BaseBack, 192, 192, c => Back(c, false)),
+        new(Game.Scenes.Sprites.BaseBackPressed, 192, 192, c => Back(c, true)),
+        new(Game.Scenes.Sprites.BasePanel, 256, 256, Panel) { Border = 100 },
+        new(Game.Scenes.Sprites.BaseCard, 256, 352, Card) { Border = 90 },
+        new(Game.Scenes.Sprites.BaseRibbon, 256, 80, Ribbon) { Border = 38 },
+        new(Game.Scenes.Sprites.BaseLampRed, 64, 64, c => Lamp(c, Material.Of("#6a0e0a", "#d2301e", "#ff6a50", "#ffd0c0"), C("#ff3b2a"))),
+        new(Game.Scenes.Sprites.BaseLampGreen, 64, 64, c => Lamp(c, Material.Of("#0e4a16", "#2fb83a", "#7cf07a", "#e0ffd8"), C("#6aff5a"))),
+        new(Game.Scenes.Sprites.BasePadlock, 160, 184, Padlock),
+        new(Game.Scenes.Sprites.BaseBadge, 256, 88, Badge) { Border = 40 },
+        new(Game.Scenes.Sprites.BaseCoin, 96, 96, Coin),
+        new(Game.Scenes.Sprites.BaseBluprint, 96, 96, Bluprint),
+        new(Game.Scenes.Sprites.BaseWorkInProgress, 256, 160, WorkInProgress) { Border = 56 },
     ];
 
     // A plank sign on two bolts; pressed, it sits lower with no shadow under it.

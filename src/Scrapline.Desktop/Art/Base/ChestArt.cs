@@ -21,10 +21,10 @@ public static class ChestArt
 
     public static IEnumerable<SpriteArt> Sprites() =>
     [
-        .. from kind in new[] { (Game.Sprites.GoldenChestKind, Material.Gold, Material.Wood), (Game.Sprites.SilverChestKind, Material.Silver, Material.Iron) }
-        from state in new[] { Game.Sprites.ChestClosed, Game.Sprites.ChestOpening, Game.Sprites.ChestOpen }
-        select new SpriteArt(Game.Sprites.Chest(kind.Item1, state), Width, Height, c => Paint(c, state, kind.Item2, kind.Item3)),
-        new SpriteArt(Game.Sprites.ChestGlow, 256, 256, Glow),
+        .. from kind in new[] { (Game.Scenes.Sprites.GoldenChestKind, Material.Gold, Material.Wood), (Game.Scenes.Sprites.SilverChestKind, Material.Silver, Material.Iron) }
+        from state in new[] { Game.Scenes.Sprites.ChestClosed, Game.Scenes.Sprites.ChestOpening, Game.Scenes.Sprites.ChestOpen }
+        select new SpriteArt(Game.Scenes.Sprites.Chest(kind.Item1, state), Width, Height, c => Paint(c, state, kind.Item2, kind.Item3)),
+        new SpriteArt(Game.Scenes.Sprites.ChestGlow, 256, 256, Glow),
     ];
 
     // Warm rays turning around a bright middle.
@@ -48,13 +48,13 @@ public static class ChestArt
     {
         var pen = new Pen(canvas);
         pen.Shadow(128, Bottom + 4, 112, 14, 0.45f);
-        if (state == Game.Sprites.ChestOpen)
+        if (state == Game.Scenes.Sprites.ChestOpen)
         {
             OpenLid(pen, bands, wood);
             Hoard(pen);
         }
-        Box(pen, bands, wood, state == Game.Sprites.ChestOpen);
-        if (state == Game.Sprites.ChestOpening)
+        Box(pen, bands, wood, state == Game.Scenes.Sprites.ChestOpen);
+        if (state == Game.Scenes.Sprites.ChestOpening)
         {
             // The lid bursts up and light pours out of the gap.
             pen.Glow(128, Seam - 6, 120, C("#ffe28ad0"));
@@ -65,7 +65,7 @@ public static class ChestArt
             }
             Lid(pen, bands, wood, -30);
         }
-        else if (state == Game.Sprites.ChestClosed) Lid(pen, bands, wood, 0);
+        else if (state == Game.Scenes.Sprites.ChestClosed) Lid(pen, bands, wood, 0);
     }
 
     // The front of the box, its bands, trim and lock; open, its mouth is dark under the hoard's glow.

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapline.Desktop.Art.Machines;
 using Scrapline.Engine;
 using static Scrapline.Desktop.Art.Shapes;
 
@@ -18,14 +17,14 @@ public static class OfferArt
 
     public static IEnumerable<SpriteArt> Sprites() =>
     [
-        new(Game.Sprites.BaseRing, 128, 128, Ring),
-        new(Game.Sprites.BaseMap, 300, 140, Map),
-        new(Game.Sprites.BaseInfo, 64, 64, c => Info(c, false)),
-        new(Game.Sprites.BaseInfoPressed, 64, 64, c => Info(c, true)),
-        new(Game.Sprites.BaseOwned, 64, 64, Owned),
-        new(Game.Sprites.BaseCoinPile, 220, 180, CoinPile),
-        new(Game.Sprites.BaseBluprintPile, 200, 170, BluprintPile),
-        new(Game.Sprites.BaseNoAds, 160, 160, NoAds),
+        new(Game.Scenes.Sprites.BaseRing, 128, 128, Ring),
+        new(Game.Scenes.Sprites.BaseMap, 300, 140, Map),
+        new(Game.Scenes.Sprites.BaseInfo, 64, 64, c => Info(c, false)),
+        new(Game.Scenes.Sprites.BaseInfoPressed, 64, 64, c => Info(c, true)),
+        new(Game.Scenes.Sprites.BaseOwned, 64, 64, Owned),
+        new(Game.Scenes.Sprites.BaseCoinPile, 220, 180, CoinPile),
+        new(Game.Scenes.Sprites.BaseBluprintPile, 200, 170, BluprintPile),
+        new(Game.Scenes.Sprites.BaseNoAds, 160, 160, NoAds),
     ];
 
     // A glowing amber ring with four notches: the almanac's choice.

@@ -13,10 +13,10 @@ public static class UpgradeArt
 
     public static IEnumerable<SpriteArt> Sprites() =>
     [
-        new(Game.Sprites.BaseSlot, 128, 136, c => Slot(c, Material.Steel)) { Border = 30 },
-        new(Game.Sprites.BaseSlotPremium, 128, 136, c => Slot(c, Material.Gold)) { Border = 30 },
-        new(Game.Sprites.BaseSelectRing, 176, 184, SelectRing) { Border = 56 },
-        new(Game.Sprites.BaseShopMachine, 96, 96, ShopMachine),
+        new(Game.Scenes.Sprites.BaseSlot, 128, 136, c => Slot(c, Material.Steel)) { Border = 30 },
+        new(Game.Scenes.Sprites.BaseSlotPremium, 128, 136, c => Slot(c, Material.Gold)) { Border = 30 },
+        new(Game.Scenes.Sprites.BaseSelectRing, 176, 184, SelectRing) { Border = 56 },
+        new(Game.Scenes.Sprites.BaseShopMachine, 96, 96, ShopMachine),
     ];
 
     // A riveted frame around a dark recess the machine stands in.

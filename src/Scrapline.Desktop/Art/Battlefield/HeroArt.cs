@@ -1,4 +1,3 @@
-using System.Numerics;
 using Scrapline.Engine;
 using static Scrapline.Desktop.Art.Shapes;
 

@@ -1,5 +1,3 @@
-using Scrapline.Engine;
-
 namespace Scrapline.Desktop.Art.Machines;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapline.Engine;
 using static Scrapline.Desktop.Art.Shapes;
 
 namespace Scrapline.Desktop.Art.Machines;

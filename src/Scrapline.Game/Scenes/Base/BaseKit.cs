@@ -1,6 +1,9 @@
 using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Board;
+using Scrapline.Game.Scenes.Battle;
 
 namespace Scrapline.Game.Scenes.Base;
 

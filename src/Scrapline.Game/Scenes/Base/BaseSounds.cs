@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Base;
 
 /// <summary>Sound clip ids of the base's workbench and chests; the desktop synthesises one clip for each.</summary>
 public static class BaseSounds

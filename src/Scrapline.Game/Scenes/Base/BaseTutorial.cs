@@ -1,6 +1,8 @@
 using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Tutorials;
 
 namespace Scrapline.Game.Scenes.Base;
 

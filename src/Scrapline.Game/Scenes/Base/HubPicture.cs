@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Battle;
 
 namespace Scrapline.Game.Scenes.Base;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Scrapline.Game.Progress;
 
 namespace Scrapline.Game.Scenes.Base;
 

@@ -1,5 +1,11 @@
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Content;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Services;
+using Scrapline.Game.Tutorials;
 
 namespace Scrapline.Game.Scenes.Base;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Scrapline.Engine;
 using Scrapline.Game.Base;
+using Scrapline.Game.Board;
+using Scrapline.Game.Progress;
 
 namespace Scrapline.Game.Scenes.Base;
 

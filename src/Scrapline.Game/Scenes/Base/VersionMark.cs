@@ -1,4 +1,5 @@
 using Scrapline.Engine;
+using Scrapline.Game.Services;
 
 namespace Scrapline.Game.Scenes.Base;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>
 /// The fan, fridge, boiler and flamethrower beyond the common machine parts: their zones as designed at

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Base;
+using Scrapline.Game.Board;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>
 /// The battle's canvas, tagged "Canvas": the music player, the key counters "Keys" (top left), the
@@ -91,7 +93,7 @@ public static class BattleCanvas
         const float below = WinMenuBelow;
         var menu = SceneKit.Panel(scene, canvas, BluprintDroped.WinMenu, Sprites.Panel, ColorRgba.White, r => r.Place(0.5f, 0.5f, 900, 560, 0, below));
         menu.SetActive(false);
-        menu.AddComponent<Base.DeactivatorAnimation>();
+        menu.AddComponent<DeactivatorAnimation>();
         SceneKit.Text(scene, menu, "Title", "VICTORY!", 84, r => r.Place(0.5f, 1f, 800, 120, 0, -100));
         var player = menu.AddComponent<ClipPlayer>();
         player.UseRealTime = true;

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Base;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Services;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>
 /// The battle canvas's menus and their clips: the pause button and pause menu, the advert offer of
@@ -63,7 +66,7 @@ public static class BattleMenus
         SceneKit.Button(scene, winMenu, ContinueButton, "CONTINUE", r => r.Place(0.5f, 0f, 440, 130, 0, -45), next, Sprites.ButtonGo, 52);
         winMenu.Require<ClipPlayer>().Add(new Clip(BattleClips.BluprintMenuBackAnim, 0.45f)
             .Move("", (0f, Vector3.Zero), (0.1f, new Vector3(0, 30, 0)), (0.45f, new Vector3(0, BattleCanvas.WinMenuBelow, 0)))
-            .Event(0.45f, nameof(Base.DeactivatorAnimation.Deactivate)));
+            .Event(0.45f, nameof(DeactivatorAnimation.Deactivate)));
     }
 
     private static SceneObject PauseMenuPanel(Scene scene, SceneObject canvas, CanvasController controller)

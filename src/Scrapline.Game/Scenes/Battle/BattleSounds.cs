@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>Sound clip ids of the battle's zombies and frame; the desktop synthesises one clip for each.</summary>
 public static class BattleSounds

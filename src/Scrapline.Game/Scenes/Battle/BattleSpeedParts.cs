@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>The battle speed button, in the top bar left of the sound switches, and the pause that follows the window's focus.</summary>
 public static class BattleSpeedParts

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Content;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>
 /// Everything of a battle scene around the board: the zombies' and the shots' layers, the camera fitting and loss

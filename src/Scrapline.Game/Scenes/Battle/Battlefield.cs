@@ -1,7 +1,11 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Content;
+using Scrapline.Game.Progress;
+using Object = Scrapline.Game.Board.Object;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>
 /// The side view shared by the three battle scenes: camera, background, the board of 5 by 5

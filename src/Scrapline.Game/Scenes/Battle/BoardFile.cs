@@ -1,4 +1,7 @@
-namespace Scrapline.Game;
+using Scrapline.Game.Board;
+using Scrapline.Game.Content;
+
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>The board setup's designer numbers of one battle scene.</summary>
 public readonly record struct BoardNumbers(bool LevelUp, bool Keys, int KeySpawnProbability, int CoinsReward);

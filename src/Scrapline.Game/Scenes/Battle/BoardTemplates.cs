@@ -1,7 +1,10 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Progress;
+using Object = Scrapline.Game.Board.Object;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>
 /// The board's item templates. Start items, Mincer deliveries and key items are all built by

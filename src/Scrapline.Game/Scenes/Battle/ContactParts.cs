@@ -1,7 +1,8 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Machines;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>
 /// The barricade, spikes, laser, mine and jump pad beyond the common machine parts: their zones, the

@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Content;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>The battle: the level to play comes from the stored "CurrentLevel".</summary>
 public static class CoreScene

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Board;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>What a battle hands the player: flying keys on their way to the counter, and the reward drop of a win.</summary>
 public static class DropTemplates

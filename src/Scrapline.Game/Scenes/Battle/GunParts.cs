@@ -1,7 +1,9 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>
 /// The gun and the barrel machine beyond the common machine parts: their muzzles, their firing clips

@@ -1,6 +1,7 @@
 using Scrapline.Engine;
+using Scrapline.Game.Tutorials;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>The real battles' first-sight hints: the tutorials' small hint strip on a canvas of its own, over the battle's, along the bottom edge and letting every press through.</summary>
 public static class HintParts

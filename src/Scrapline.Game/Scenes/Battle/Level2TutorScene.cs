@@ -1,7 +1,12 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Content;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Tutorials;
+using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>
 /// The Mincer tutorial battle, level 2. Two Mincer parts lie in the middle lane with two closed cells

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>The machines' short effects: blasts that flare, grow and fade, then remove themselves (back to their pool).</summary>
 public static class MachineEffects

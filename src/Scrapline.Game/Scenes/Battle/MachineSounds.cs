@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>Sound clip ids of the machines, in the order of each machine's clip list; the desktop synthesises one clip for each.</summary>
 public static class MachineSounds

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Machines;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>
 /// What the Mincer machine has beyond the common machine parts: its delivery templates and sounds,

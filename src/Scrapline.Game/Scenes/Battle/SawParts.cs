@@ -1,7 +1,10 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>
 /// The lanes' saw machines: one at the player's end of each lane, over the board's first column,

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Tutorials;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>What the two tutorial battles stage alike: their zombies, the board's areas as the tutorial canvas sees them, the flashes over the parts.</summary>
 public static class TutorialStaging

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Content;
+using Scrapline.Game.Zombies;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Scenes.Battle;
 
 /// <summary>The zombie templates of a battle, one per kind.</summary>
 public sealed record ZombieSet(Template Standart, Template Shield, Template Bomber, Template Ghost, Template Flying)

@@ -1,6 +1,12 @@
 using System.Numerics;
 using System.Reflection;
 using Scrapline.Engine;
+using Scrapline.Game.Board;
+using Scrapline.Game.Machines;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Zombies;
 
 namespace Scrapline.Game.Tests.Scenes.Battle;
 
