@@ -162,4 +162,37 @@ public class SplitViewTests
         Assert.Same(BoardView(world.Scene), world.Scene.CameraShowing(cell));
         Assert.True(world.Host.ToScreen(cell).Y > world.Scene.MainCamera!.ScreenArea.Bottom);
     }
+
+    [Fact]
+    public void The_auto_player_s_gestures_on_a_tall_window_are_made_on_the_large_board()
+    {
+        using var world = new BoardWorld();
+        world.Host.Game.ScreenSize = new Vector2(720, 1280);
+        world.Field((1, 0), (1, 1));
+        var source = world.Put(1, 0, MachineCatalogue.Gun, 1);
+        var target = world.Put(1, 1, MachineCatalogue.Gun, 1);
+        var board = BoardView(world.Scene).ScreenArea;
+
+        var frames = new AutoPlayer(world.Host, new SeededRandom(1)).Decide().ToList();
+        Assert.NotEmpty(frames);
+        Assert.All(frames, f => Assert.True(board.Contains(f.ScreenPosition), $"The finger is at {f.ScreenPosition}, off the large board {board}."));
+        foreach (var frame in frames) world.Host.Step(frame);
+
+        Assert.False(source.IsAlive);
+        Assert.Equal(2, target.level);
+    }
+
+    [Fact]
+    public void The_auto_player_wins_a_battle_on_a_window_turned_tall_as_it_starts()
+    {
+        var run = new BattleRun(new BattleSettings(1) { Seed = 3 }, TestContent.Shipped);
+        run.Host.Game.ScreenSize = new Vector2(720, 1280);
+        run.Host.Step();
+        Assert.True(run.Battle.CameraScaler().split);
+
+        var result = run.Run();
+
+        Assert.Equal(BattleOutcome.Won, result.Outcome);
+        Assert.True(run.Player.Merges > 0);
+    }
 }
