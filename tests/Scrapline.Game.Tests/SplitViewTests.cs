@@ -15,6 +15,26 @@ public class SplitViewTests
         CellsTop = Battlefield.LaneY[0] + Battlefield.CellLook.Y / 2,
         CellsBottom = Battlefield.LaneY[^1] - Battlefield.CellLook.Y / 2;
 
+    private static TestWorld Battle(float width, float height)
+    {
+        var world = new TestWorld();
+        world.Game.ScreenSize = new Vector2(width, height);
+        world.Build(Arena.Battle());
+        world.Step();
+        return world;
+    }
+
+    // Two equal guns side by side on a tall window's board.
+    private static BoardWorld TwoGuns(out Object source, out Object target)
+    {
+        var world = new BoardWorld();
+        world.Host.Game.ScreenSize = new Vector2(720, 1280);
+        world.Field((1, 0), (1, 1));
+        source = world.Put(1, 0, MachineCatalogue.Gun, 1);
+        target = world.Put(1, 1, MachineCatalogue.Gun, 1);
+        return world;
+    }
+
     private static Camera BoardView(Scene scene) => scene.FindByName(CameraScaler.BoardViewName)!.Require<Camera>();
 
     // A view shows a world rectangle whole when its corners fall inside the view's part of the screen.
@@ -38,10 +58,8 @@ public class SplitViewTests
     [InlineData(768, 1024)]
     public void Landscape_and_near_square_windows_keep_one_view_of_the_whole_field(int width, int height)
     {
-        using var world = new TestWorld();
-        world.Game.ScreenSize = new Vector2(width, height);
-        var scene = world.Build(Arena.Battle());
-        world.Step();
+        using var world = Battle(width, height);
+        var scene = world.Scene;
 
         var camera = Assert.Single(scene.Cameras);
         Assert.Same(scene.MainCamera, camera);
@@ -90,10 +108,8 @@ public class SplitViewTests
     [InlineData(600, 1400)]
     public void On_a_9_by_16_window_or_narrower_the_board_fills_the_window_s_width(int width, int height)
     {
-        using var world = new TestWorld();
-        world.Game.ScreenSize = new Vector2(width, height);
-        var scene = world.Build(Arena.Battle());
-        world.Step();
+        using var world = Battle(width, height);
+        var scene = world.Scene;
 
         var board = BoardView(scene);
         Assert.Equal(0f, board.WorldToScreen(new Vector3(SplitView.BoardLeft, 0, 0)).X, 1);
@@ -134,11 +150,7 @@ public class SplitViewTests
     [InlineData(false)]
     public void A_drag_on_a_split_screen_merges_through_the_view_it_is_over(bool onTheBoardView)
     {
-        using var world = new BoardWorld();
-        world.Host.Game.ScreenSize = new Vector2(720, 1280);
-        world.Field((1, 0), (1, 1));
-        var source = world.Put(1, 0, MachineCatalogue.Gun, 1);
-        var target = world.Put(1, 1, MachineCatalogue.Gun, 1);
+        using var world = TwoGuns(out var source, out var target);
         var view = onTheBoardView ? BoardView(world.Scene) : world.Scene.MainCamera!;
         var from = view.WorldToScreen(source.Owner.Position);
         var to = view.WorldToScreen(target.Owner.Position);
@@ -166,11 +178,7 @@ public class SplitViewTests
     [Fact]
     public void The_auto_player_s_gestures_on_a_tall_window_are_made_on_the_large_board()
     {
-        using var world = new BoardWorld();
-        world.Host.Game.ScreenSize = new Vector2(720, 1280);
-        world.Field((1, 0), (1, 1));
-        var source = world.Put(1, 0, MachineCatalogue.Gun, 1);
-        var target = world.Put(1, 1, MachineCatalogue.Gun, 1);
+        using var world = TwoGuns(out var source, out var target);
         var board = BoardView(world.Scene).ScreenArea;
 
         var frames = new AutoPlayer(world.Host, new SeededRandom(1)).Decide().ToList();
