@@ -29,9 +29,10 @@ public readonly record struct SplitView(ScreenRect Field, ScreenRect Board, floa
     /// <summary>
     /// The world the board view shows at least: the board's cells with a little room round them, as far
     /// left as the whole view reaches (<see cref="CameraScaler.BoardLeftEdge"/>). The view's top edge stays
-    /// on <see cref="BoardTop"/>, the board's own top edge, and any height to spare shows the floor below.
+    /// on <see cref="BoardTop"/>, the top row's edge (so the hero standing there stays the field view's),
+    /// and any height to spare shows the floor below.
     /// </summary>
-    public const float BoardLeft = CameraScaler.BoardLeftEdge, BoardRight = -0.8f, BoardBottom = -4.7f, BoardTop = 3.5f;
+    public const float BoardLeft = CameraScaler.BoardLeftEdge, BoardRight = -0.8f, BoardBottom = -4.7f, BoardTop = 3.36f;
 
     /// <summary>The window splits the view.</summary>
     public static bool Splits(Vector2 screen) => screen.X > 0 && screen.Y > 0 && screen.X / screen.Y < Aspect;
