@@ -203,4 +203,27 @@ public class SplitViewTests
         Assert.Equal(BattleOutcome.Won, result.Outcome);
         Assert.True(run.Player.Merges > 0);
     }
+
+    // The lane's saw stands over the board's first column: the large board's view shows its housing, and so does the field's.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_lane_s_saw_on_a_split_screen_is_tapped_in_either_view(bool onTheBoardView)
+    {
+        using var world = new BoardWorld();
+        world.Host.Game.ScreenSize = new Vector2(720, 1280);
+        world.Field((0, 0));
+        var saw = world.Scene.Objects.Where(o => o.IsAlive && o.Tag == Tags.SawMachine).ToArray()[2];
+        world.Scene.Standing(-1f, lane: 2).sawMachine = saw;
+        world.Advance(1f);
+        Assert.True(saw.ActiveSelf);
+        var view = onTheBoardView ? BoardView(world.Scene) : world.Scene.MainCamera!;
+        var at = view.WorldToScreen(saw.Position + new Vector3(SawParts.TapOffset, 0));
+        Assert.True(view.ScreenArea.Contains(at));
+
+        world.Host.Tap(at);
+        world.Advance(CanvasController.PanelTime + 0.1f);
+
+        Assert.Same(saw, world.Scene.RequireWithTag(Tags.Canvas).Require<CanvasController>().activeSaw);
+    }
 }
