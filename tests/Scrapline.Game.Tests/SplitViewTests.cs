@@ -111,7 +111,9 @@ public class SplitViewTests
         using var world = Battle(width, height);
         var scene = world.Scene;
 
+        // Split from the first frame on: a battle opened in a tall window never shows one view first.
         var board = BoardView(scene);
+        Assert.Equal([scene.MainCamera!, board], scene.Cameras);
         Assert.Equal(0f, board.WorldToScreen(new Vector3(SplitView.BoardLeft, 0, 0)).X, 1);
         Assert.Equal(width, board.WorldToScreen(new Vector3(SplitView.BoardRight, 0, 0)).X, 1);
         var cells = board.WorldToScreen(new Vector3(CellsRight, 0, 0)).X - board.WorldToScreen(new Vector3(CellsLeft, 0, 0)).X;
