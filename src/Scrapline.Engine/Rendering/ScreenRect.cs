@@ -20,4 +20,7 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
 
     /// <summary>A rectangle in fractions as pixels of a screen of <paramref name="screen"/>.</summary>
     public ScreenRect Of(Vector2 screen) => new(X * screen.X, Y * screen.Y, Width * screen.X, Height * screen.Y);
+
+    /// <summary>A rectangle in pixels as fractions of a screen of <paramref name="screen"/>: a camera's viewport.</summary>
+    public ScreenRect FractionOf(Vector2 screen) => new(X / screen.X, Y / screen.Y, Width / screen.X, Height / screen.Y);
 }

@@ -133,11 +133,11 @@ public sealed class CameraScaler : Component
     private void FitSplit(Vector2 screen)
     {
         var views = SplitView.For(screen);
-        cam.Viewport = SplitView.Fraction(views.Field, screen);
+        cam.Viewport = views.Field.FractionOf(screen);
         camSize = SplitView.FieldHeight / 2f;
         fittedX = RightEdge - views.Field.Width / views.Field.Height * camSize;
         var board = boardCam ??= BoardView();
-        board.Viewport = SplitView.Fraction(views.Board, screen);
+        board.Viewport = views.Board.FractionOf(screen);
         board.HalfHeight = views.BoardHalfHeight;
         board.Owner.Position = new Vector3(views.BoardEye, board.Owner.Position.Z);
         board.Enabled = true;

@@ -47,8 +47,4 @@ public readonly record struct SplitView(ScreenRect Field, ScreenRect Board, floa
         var pixelsPerUnit = MathF.Min(board.Width / (BoardRight - BoardLeft), board.Height / (BoardTop - BoardBottom));
         return new SplitView(field, board, board.Height / (2f * pixelsPerUnit));
     }
-
-    /// <summary>A rectangle in pixels as fractions of the screen, as a camera's viewport.</summary>
-    public static ScreenRect Fraction(ScreenRect pixels, Vector2 screen) =>
-        new(pixels.X / screen.X, pixels.Y / screen.Y, pixels.Width / screen.X, pixels.Height / screen.Y);
 }

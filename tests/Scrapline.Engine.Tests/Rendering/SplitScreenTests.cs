@@ -84,6 +84,11 @@ public class SplitScreenTests
         w.Get<Camera>("Close").Enabled = false;
         Assert.Equal(["MainCamera"], w.Scene.Cameras.Select(c => c.Owner.Name));
         Assert.Same(w.Scene.MainCamera, w.Scene.CameraAt(new Vector2(360, 900)));
+
+        w.Get<Camera>("Close").Enabled = true;
+        w.Scene.Destroy(w.Object("Close"));
+        w.Step();
+        Assert.Equal(["MainCamera"], w.Scene.Cameras.Select(c => c.Owner.Name));
     }
 
     [Theory]
