@@ -86,6 +86,7 @@ void WindowBenchmarks()
     {
         using var window = DrawingWindow.Open();
         if (!args.Contains("cards")) BattleFrameBench.Run(window, Line);
+        if (!args.Contains("cards")) SplitFrameBench.Run(window, Line);
         if (!args.Contains("battle")) TextCardsBench.Run(window, Line);
     }
     if (args.Contains("battle") || args.Contains("cards")) return;

@@ -270,7 +270,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         if (scene is not null)
         {
-            if (camera is not null) world.Draw(scene, camera);
+            world.Draw(scene);
             ui.Draw(scene, screen);
         }
         overlay.DrawReview(review, screen);

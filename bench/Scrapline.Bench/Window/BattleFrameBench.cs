@@ -37,7 +37,7 @@ public static class BattleFrameBench
             var ms = DrawingWindow.Timed(background, () =>
             {
                 window.Quads.BeginFrame();
-                window.World.Draw(scene, camera);
+                window.World.Draw(scene);
                 window.Ui.Draw(scene, window.Screen);
             });
             window.Quads.Recorder = null;

@@ -5,10 +5,11 @@ using Scrapline.Engine;
 namespace Scrapline.Desktop.Drawing;
 
 /// <summary>
-/// Draws the scene's sprites, world texts and lightning bolts through the main camera, far to near:
-/// larger z first, then <see cref="SpriteDisplay.Order"/>, then creation order. It walks the scene's
-/// list of visuals rather than every object, reads each object's place once, and sorts on one
-/// number per visual; the arrays are kept between frames so drawing allocates nothing.
+/// Draws the scene's sprites, world texts and lightning bolts through each of its cameras, each into its
+/// own part of the screen, far to near: larger z first, then <see cref="SpriteDisplay.Order"/>, then
+/// creation order. It walks the scene's list of visuals rather than every object, reads each object's
+/// place once, and sorts on one number per visual, once a frame for all the views; the arrays are kept
+/// between frames so drawing allocates nothing.
 /// </summary>
 public sealed class WorldDrawer(QuadPainter quads, GameFont font)
 {
@@ -16,10 +17,11 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
     private int[] order = new int[256];
     private Item[] items = new Item[256];
     private int count;
-    private readonly TextRuns texts = new();
+    // A text is laid out at the size of each view it shows in: one set of runs per view.
+    private TextRuns[] texts = [new()];
+    private TextRuns viewTexts = null!;
     private Scene? lastScene;
     private readonly Vector2[] bolt = new Vector2[64];
-    private Vector2 screen;
     private CameraView view;
 
     private struct Item
@@ -29,17 +31,46 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
         public Vector2 Scale;
     }
 
-    public void Draw(Scene scene, Camera camera)
+    public void Draw(Scene scene)
     {
-        screen = scene.Game.ScreenSize;
+        var screen = scene.Game.ScreenSize;
+        var cameras = scene.Cameras;
+        if (cameras.Count > texts.Length)
+        {
+            var more = texts.Length;
+            Array.Resize(ref texts, cameras.Count);
+            for (var i = more; i < texts.Length; i++) texts[i] = new TextRuns();
+        }
         // Runs of texts gone with the last scene, or gone since, are let go now and then.
-        if (scene != lastScene || scene.Time.FrameCount % 600 == 0) texts.Prune();
+        if (scene != lastScene || scene.Time.FrameCount % 600 == 0)
+            foreach (var runs in texts) runs.Prune();
         lastScene = scene;
         Collect(scene);
         // Sorting small index entries by key moves less than sorting the items themselves.
         Array.Sort(keys, order, 0, count);
-        // The camera's view, read once a frame.
-        view = camera.View();
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            // The camera's view, read once a frame.
+            view = cameras[c].View();
+            viewTexts = texts[c];
+            var part = view.Area != new ScreenRect(0, 0, screen.X, screen.Y);
+            if (part) Clip(view.Area, cameras[c].Background);
+            DrawItems(scene);
+            if (part) Raylib.EndScissorMode();
+        }
+        for (var i = 0; i < count; i++) items[i].Visual = null!;
+        count = 0;
+    }
+
+    // A view on part of the screen draws only there, over its own background.
+    private static void Clip(ScreenRect area, ColorRgba background)
+    {
+        Raylib.BeginScissorMode((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
+        Raylib.ClearBackground(QuadPainter.Tint(background with { A = 1 }));
+    }
+
+    private void DrawItems(Scene scene)
+    {
         var ppu = view.PixelsPerUnit;
         for (var i = 0; i < count; i++)
         {
@@ -50,9 +81,7 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
                 case TextDisplay t: DrawText(t, item.At, item.Scale, ppu); break;
                 case LightningLine l: DrawBolt(l, ppu, scene.Time.Time); break;
             }
-            item.Visual = null!;
         }
-        count = 0;
     }
 
     // The scene's visuals come in creation order (then component order), so their place in the
@@ -128,7 +157,7 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
     private Vector2 ToScreen(Vector3 world) => view.ToScreen(world);
 
     private bool OffScreen(Vector2 at, float radius) =>
-        at.X + radius < 0 || at.Y + radius < 0 || at.X - radius > screen.X || at.Y - radius > screen.Y;
+        at.X + radius < view.Area.X || at.Y + radius < view.Area.Y || at.X - radius > view.Area.Right || at.Y - radius > view.Area.Bottom;
 
     private void DrawText(TextDisplay t, Vector3 position, Vector2 scale, float ppu)
     {
@@ -136,7 +165,7 @@ public sealed class WorldDrawer(QuadPainter quads, GameFont font)
         var size = t.Height * MathF.Abs(scale.Y) * ppu;
         var at = ToScreen(position);
         var box = new Rectangle(at.X - 4000, at.Y - size, 8000, size * 2);
-        font.Draw(quads, texts.For(t), t.Text, box, size, TextAlign.Center, QuadPainter.Tint(t.Color), t.Outline);
+        font.Draw(quads, viewTexts.For(t), t.Text, box, size, TextAlign.Center, QuadPainter.Tint(t.Color), t.Outline);
     }
 
     // A jagged bolt that changes shape twenty times a second of game time (it freezes with the game).

@@ -122,9 +122,9 @@ public sealed class HeadlessHost
         PointerUp();
     }
 
-    /// <summary>A world point on screen through the main camera.</summary>
+    /// <summary>A world point on screen where the player sees it: through the camera that shows it, else the main camera.</summary>
     public Vector2 ToScreen(Vector3 world) =>
-        (Scene.MainCamera ?? throw new InvalidOperationException("The scene has no object tagged \"MainCamera\" with a camera."))
+        (Scene.CameraShowing(world) ?? throw new InvalidOperationException("The scene has no object tagged \"MainCamera\" with a camera."))
         .WorldToScreen(world);
 
     public void TapWorld(Vector3 world) => Tap(ToScreen(world));

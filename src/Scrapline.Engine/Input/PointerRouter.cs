@@ -5,6 +5,8 @@ namespace Scrapline.Engine;
 /// <summary>
 /// Turns the finger's state into press, drag, release and tap calls. The UI is asked first (the
 /// topmost pointer-catching rectangle), then the world (the nearest switched-on shape, smallest z).
+/// Each point of a gesture maps to the world through the camera whose part of the screen it is in,
+/// so on a screen split among views the finger plays on what it is over.
 /// A gesture stays with what it pressed until release. A release that moved little is also a tap;
 /// the events tell how long the gesture has lasted and whether it has moved, so a part can ask for a click.
 /// A button that came under the pointer (shown or moved there while the pointer stood still) takes no
@@ -67,7 +69,7 @@ public sealed class PointerRouter
 
     private PointerEvent Event(Vector2 at, Vector2 delta)
     {
-        var world = scene.MainCamera?.ScreenToWorld(at) ?? new Vector3(at, 0);
+        var world = scene.CameraAt(at)?.ScreenToWorld(at) ?? new Vector3(at, 0);
         return new PointerEvent(at, world, delta, scene.Time.RealTime - pressedAt, beyondSlop);
     }
 
@@ -252,10 +254,10 @@ public sealed class PointerRouter
         return null;
     }
 
-    /// <summary>The nearest (smallest z) switched-on shape under a screen point that catches the pointer.</summary>
+    /// <summary>The nearest (smallest z) switched-on shape under a screen point, seen through the camera there, that catches the pointer.</summary>
     public SceneObject? HitWorld(Vector2 at)
     {
-        var cam = scene.MainCamera;
+        var cam = scene.CameraAt(at);
         if (cam is null) return null;
         var w = cam.ScreenToWorld(at);
         hits.Clear();

@@ -31,6 +31,7 @@ public sealed class Scene
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> activeCanvases = new();
     private readonly OrderedSlots<Component> visuals = new();
+    private readonly SceneCameras cameras = new();
     // The objects of each tag, in creation order.
     private readonly Dictionary<string, OrderedSlots<SceneObject>> tagged = new();
     private readonly Dictionary<Template, ObjectPool> pools = new();
@@ -346,6 +347,7 @@ public sealed class Scene
             c.RunOrder = nextRun++;
             Enlist(c);
             if (c is Canvas canvas) canvases.Add(canvas);
+            else if (c is Camera camera) cameras.Add(camera);
             c.OnCreate();
         }
         creatingAt = -1;
@@ -446,6 +448,7 @@ public sealed class Scene
                 if (c is Shape shape) Physics.Remove(shape);
                 else if (c is Body body) Physics.Remove(body);
                 else if (c is Canvas canvas) canvases.Remove(canvas);
+                else if (c is Camera camera) cameras.Remove(camera);
             }
         }
         // A copy removed before its creation must not be waiting in the list when it lives again.
@@ -512,6 +515,7 @@ public sealed class Scene
         updaters.Clear();
         lateUpdaters.Clear();
         canvases.Clear();
+        cameras.Clear();
         visuals.Clear();
         tagged.Clear();
         pendingCreate.Clear();
@@ -526,6 +530,21 @@ public sealed class Scene
 
     /// <summary>The camera of the object tagged "MainCamera", if any.</summary>
     public Camera? MainCamera => FindWithTag("MainCamera")?.GetComponent<Camera>();
+
+    /// <summary>
+    /// The running cameras in the order a host draws them, lowest <see cref="Camera.Depth"/> first. A kept
+    /// list refilled on each read: walk it at once, do not hold on to it.
+    /// </summary>
+    public IReadOnlyList<Camera> Cameras => cameras.Running;
+
+    /// <summary>The camera a finger at a screen point looks through: the topmost whose screen area holds it, else the main camera.</summary>
+    public Camera? CameraAt(Vector2 screen) => cameras.At(screen, MainCamera);
+
+    /// <summary>
+    /// The camera the player sees a world point through, to point at it: the topmost that shows it, else the
+    /// main camera. Where two views show the same place, the one drawn over the other is the one played on.
+    /// </summary>
+    public Camera? CameraShowing(Vector3 world) => cameras.Showing(world, MainCamera);
 
     /// <summary>
     /// Every active canvas, in creation order. Read every frame by the pointer router and the host,

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Scrapline.Engine;
 
-/// <summary>An orthographic camera looking along +z from its object's position.</summary>
+/// <summary>
+/// An orthographic camera looking along +z from its object's position, drawing to its
+/// <see cref="Viewport"/>: the whole screen unless a scene splits it among several cameras.
+/// </summary>
 public sealed class Camera : Component
 {
     /// <summary>Half the visible height in world units at a zoom of 1.</summary>
@@ -20,25 +23,47 @@ public sealed class Camera : Component
 
     private float zoom = 1f;
 
+    /// <summary>The part of the screen the camera draws to and takes the finger on, in fractions of the screen's width and height.</summary>
+    public ScreenRect Viewport
+    {
+        get => viewport;
+        set => viewport = value is { Width: > 0, Height: > 0 } && float.IsFinite(value.X + value.Y + value.Width + value.Height) ? value : ScreenRect.Whole;
+    }
+
+    private ScreenRect viewport = ScreenRect.Whole;
+
+    /// <summary>The order cameras draw in, lowest first; where their screen areas overlap, the finger goes to the highest.</summary>
+    public int Depth { get; set; }
+
     /// <summary>Half the height of the world actually in view: <see cref="HalfHeight"/> over <see cref="Zoom"/>.</summary>
     public float ViewHalfHeight => HalfHeight / zoom;
 
     public ColorRgba Background { get; set; } = new(0.2f, 0.3f, 0.4f);
 
-    /// <summary>Width over height of the screen the camera draws to.</summary>
-    public float Aspect => Scene.Game.ScreenSize.Y <= 0 ? 1f : Scene.Game.ScreenSize.X / Scene.Game.ScreenSize.Y;
+    /// <summary>The camera's part of the screen in pixels, from the screen's top-left corner.</summary>
+    public ScreenRect ScreenArea => viewport.Of(Scene.Game.ScreenSize);
+
+    /// <summary>Width over height of the part of the screen the camera draws to.</summary>
+    public float Aspect
+    {
+        get
+        {
+            var area = ScreenArea;
+            return area.Height <= 0 ? 1f : area.Width / area.Height;
+        }
+    }
 
     public float HalfWidth => ViewHalfHeight * Aspect;
 
-    /// <summary>Screen pixels (y down) to a world point on the plane z = 0.</summary>
+    /// <summary>Screen pixels (y down) to a world point on the plane z = 0; points outside the camera's area map on beyond its edges.</summary>
     public Vector3 ScreenToWorld(Vector2 screen)
     {
-        var size = Scene.Game.ScreenSize;
-        var pixelsPerUnit = size.Y / (2f * ViewHalfHeight);
+        var area = ScreenArea;
+        var pixelsPerUnit = area.Height / (2f * ViewHalfHeight);
         var p = Owner.Position;
         return new Vector3(
-            p.X + (screen.X - size.X / 2f) / pixelsPerUnit,
-            p.Y - (screen.Y - size.Y / 2f) / pixelsPerUnit,
+            p.X + (screen.X - (area.X + area.Width / 2f)) / pixelsPerUnit,
+            p.Y - (screen.Y - (area.Y + area.Height / 2f)) / pixelsPerUnit,
             0f);
     }
 
@@ -49,8 +74,16 @@ public sealed class Camera : Component
     public CameraView View()
     {
         var p = Owner.Position;
-        return new CameraView(new Vector2(p.X, p.Y), Scene.Game.ScreenSize, PixelsPerUnit);
+        var area = ScreenArea;
+        return new CameraView(new Vector2(p.X, p.Y), area, area.Height / (2f * ViewHalfHeight));
     }
 
-    public float PixelsPerUnit => Scene.Game.ScreenSize.Y / (2f * ViewHalfHeight);
+    public float PixelsPerUnit => ScreenArea.Height / (2f * ViewHalfHeight);
+
+    /// <summary>The world point (its x and y) lies inside what the camera shows.</summary>
+    public bool Shows(Vector3 world)
+    {
+        var p = Owner.Position;
+        return MathF.Abs(world.X - p.X) <= HalfWidth && MathF.Abs(world.Y - p.Y) <= ViewHalfHeight;
+    }
 }

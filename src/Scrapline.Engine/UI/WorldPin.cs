@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Scrapline.Engine;
 
 /// <summary>
-/// Keeps its object's UI rectangle over a point of the world as the main camera shows it: a sign
+/// Keeps its object's UI rectangle over a point of the world as the camera that shows it draws it: a sign
 /// over a place in a picture stays on its place while the camera moves or the window changes.
 /// The rectangle's anchors should be one point; its anchored position is written each frame.
 /// </summary>
@@ -21,7 +21,7 @@ public sealed class WorldPin : Component
 
     public override void LateUpdate()
     {
-        if (rect is null || Scene.MainCamera is not { } camera || UiLayout.CanvasOf(Owner) is not { } canvas || Owner.Parent is not { } parent) return;
+        if (rect is null || Scene.CameraShowing(Point) is not { } camera || UiLayout.CanvasOf(Owner) is not { } canvas || Owner.Parent is not { } parent) return;
         var screen = Scene.Game.ScreenSize;
         var at = UiLayout.ScreenToCanvas(camera.WorldToScreen(Point), canvas, screen);
         var box = UiLayout.BoxOf(parent, screen);

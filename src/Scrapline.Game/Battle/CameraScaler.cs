@@ -7,8 +7,10 @@ namespace Scrapline.Game.Battle;
 /// Fits the side view to the screen's aspect: the view's right edge stays at x = 10, where the
 /// zombies enter, and narrower screens see more of the field in height; screens too narrow for the
 /// board's left column are widened to it, so the whole board and every lane stay in view. At a loss it zooms in on
-/// the breach. The desktop window can be resized, so the view is fitted again whenever the aspect
-/// changes, but never once the loss zoom has begun: that framing is the loss's.
+/// the breach. A window taller than 3:4 splits the screen (<see cref="SplitView"/>): this camera shows the
+/// whole field in the top band and <see cref="boardCam"/> the board alone, large, below it; elsewhere
+/// the board camera is off. The desktop window can be resized, so the view is fitted again whenever the
+/// aspect changes, but never once the loss zoom has begun: that framing is the loss's.
 /// </summary>
 public sealed class CameraScaler : Component
 {
@@ -29,6 +31,15 @@ public sealed class CameraScaler : Component
     public const float LoseSizeEpsilon = 0.001f;
 
     public Camera cam = null!;
+
+    /// <summary>
+    /// The board's own view on a split screen, made the first time the screen splits: a battle that never
+    /// splits has the objects it always had, in the same order.
+    /// </summary>
+    public Camera? boardCam;
+
+    /// <summary>The board view's object.</summary>
+    public const string BoardViewName = "BoardView";
 
     /// <summary>The view's half-height at the end of the loss zoom.</summary>
     public float loseSize = 3.2f;
@@ -51,11 +62,15 @@ public sealed class CameraScaler : Component
     /// <summary>The loss zoom is running.</summary>
     public bool lose;
 
+    /// <summary>The screen is split between the field's view and the board's.</summary>
+    public bool split;
+
     private bool zoomedForLoss;
     private float fittedSize;
+    private float fittedX;
 
     /// <summary>The view fitted to the screen as last measured: the camera's x and half-height, whatever a zoom has made of them since.</summary>
-    public (float X, float HalfHeight) FittedView => (RightEdge - koef * fittedSize, fittedSize);
+    public (float X, float HalfHeight) FittedView => (fittedX, fittedSize);
 
     public override void OnCreate()
     {
@@ -98,10 +113,43 @@ public sealed class CameraScaler : Component
         // A minimised window has no size; keep the last fit until it has one again.
         if (width <= 0 || height <= 0) return;
         koef = width / height;
+        split = SplitView.Splits(screen);
+        if (split) FitSplit(screen);
+        else FitWhole();
+        fittedSize = cam.HalfHeight = camSize;
+        Position = Position with { X = fittedX };
+    }
+
+    private void FitWhole()
+    {
+        cam.Viewport = ScreenRect.Whole;
+        if (boardCam is not null) boardCam.Enabled = false;
         camSize = koef >= 2f ? 5f : 5f + (2f - koef) * 2.06f;
         var widest = (RightEdge - BoardLeftEdge) / 2f;
         if (koef * camSize < widest) camSize = widest / koef;
-        fittedSize = cam.HalfHeight = camSize;
-        Position = Position with { X = RightEdge - koef * camSize };
+        fittedX = RightEdge - koef * camSize;
+    }
+
+    private void FitSplit(Vector2 screen)
+    {
+        var views = SplitView.For(screen);
+        cam.Viewport = views.Field.FractionOf(screen);
+        camSize = SplitView.FieldHeight / 2f;
+        fittedX = RightEdge - views.Field.Width / views.Field.Height * camSize;
+        var board = boardCam ??= BoardView();
+        board.Viewport = views.Board.FractionOf(screen);
+        board.HalfHeight = views.BoardHalfHeight;
+        board.Owner.Position = new Vector3(views.BoardEye, board.Owner.Position.Z);
+        board.Enabled = true;
+    }
+
+    // Drawn after the field's view, so where a place is in both it is played on the board's.
+    private Camera BoardView()
+    {
+        var o = Scene.CreateObject(BoardViewName).At(0, 0, Position.Z);
+        var board = o.AddComponent<Camera>();
+        board.Background = cam.Background;
+        board.Depth = cam.Depth + 1;
+        return board;
     }
 }

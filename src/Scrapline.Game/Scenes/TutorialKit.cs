@@ -252,7 +252,7 @@ public static class TutorialKit
         var dimming = Dimming(blockers.Scene, blockers);
         var veil = worldBlocker.Child("Veil").Require<SpriteDisplay>();
         dimming.worldVeil = veil;
-        dimming.worldVeilArea = () => WorldBox(canvas, veil.Owner.Position2, veil.Size * veil.Owner.LocalScale * worldBlocker.LocalScale);
+        dimming.worldVeilArea = () => SeenBox(canvas, veil.Owner.Position2, veil.Size * veil.Owner.LocalScale * worldBlocker.LocalScale);
     }
 
     /// <summary>Shows a world blocker: its veil stands there at once, clear until its show clip dims it.</summary>
@@ -263,25 +263,64 @@ public static class TutorialKit
         blocker.Find("Veil")?.SetActive(true);
     }
 
-    /// <summary>The canvas point (in the canvas units of <paramref name="on"/>'s canvas) that shows a world point.</summary>
+    /// <summary>
+    /// The canvas point (in the canvas units of <paramref name="on"/>'s canvas) that shows a world point, through
+    /// the camera the player sees it by: on a split screen, the view the board is played on.
+    /// </summary>
     public static Vector2 CanvasPoint(SceneObject on, Vector3 world)
     {
         var scene = on.Scene;
-        if (scene.MainCamera is not { } camera || UiLayout.CanvasOf(on) is not { } canvas) return Vector2.Zero;
+        if (scene.CameraShowing(world) is not { } camera || UiLayout.CanvasOf(on) is not { } canvas) return Vector2.Zero;
         return UiLayout.ScreenToCanvas(camera.WorldToScreen(world), canvas, scene.Game.ScreenSize);
     }
 
     /// <summary>The centre of a UI object in canvas units: where a hand points at a button.</summary>
     public static Vector2 CanvasPoint(SceneObject uiObject) => UiLayout.BoxOf(uiObject, uiObject.Scene.Game.ScreenSize).Center;
 
-    /// <summary>An area of the world (centre and size in world units), in canvas units as the main camera shows it now.</summary>
+    /// <summary>
+    /// An area of the world (centre and size in world units), in canvas units as the camera that shows its
+    /// centre draws it now: one box where the player is to press, even on a screen split among views.
+    /// </summary>
     public static Func<UiBox?> WorldArea(SceneObject canvas, Vector2 centre, Vector2 size) => () => WorldBox(canvas, centre, size);
 
-    private static UiBox WorldBox(SceneObject canvas, Vector2 centre, Vector2 size)
+    private static UiBox? WorldBox(SceneObject canvas, Vector2 centre, Vector2 size)
     {
-        var a = CanvasPoint(canvas, new Vector3(centre - size / 2, 0));
-        var b = CanvasPoint(canvas, new Vector3(centre + size / 2, 0));
+        var scene = canvas.Scene;
+        if (scene.CameraShowing(new Vector3(centre, 0)) is not { } camera || UiLayout.CanvasOf(canvas) is not { } on) return null;
+        var screen = scene.Game.ScreenSize;
+        var a = UiLayout.ScreenToCanvas(camera.WorldToScreen(new Vector3(centre - size / 2, 0)), on, screen);
+        var b = UiLayout.ScreenToCanvas(camera.WorldToScreen(new Vector3(centre + size / 2, 0)), on, screen);
         return new UiBox(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    /// <summary>
+    /// Everywhere an area of the world is seen now, in canvas units: in each view, cut to that view's part of
+    /// the screen, and the box round them all (views split the screen into bands, so the box holds no more).
+    /// </summary>
+    private static UiBox? SeenBox(SceneObject canvas, Vector2 centre, Vector2 size)
+    {
+        var scene = canvas.Scene;
+        if (UiLayout.CanvasOf(canvas) is not { } on) return null;
+        var screen = scene.Game.ScreenSize;
+        var (x0, y0, x1, y1) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        var cameras = scene.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var view = cameras[i].View();
+            var a = view.ToScreen(new Vector3(centre - size / 2, 0));
+            var b = view.ToScreen(new Vector3(centre + size / 2, 0));
+            var area = view.Area;
+            var left = MathF.Max(MathF.Min(a.X, b.X), area.X);
+            var right = MathF.Min(MathF.Max(a.X, b.X), area.Right);
+            var top = MathF.Max(MathF.Min(a.Y, b.Y), area.Y);
+            var bottom = MathF.Min(MathF.Max(a.Y, b.Y), area.Bottom);
+            if (right <= left || bottom <= top) continue;
+            (x0, y0, x1, y1) = (MathF.Min(x0, left), MathF.Min(y0, top), MathF.Max(x1, right), MathF.Max(y1, bottom));
+        }
+        if (x1 <= x0) return null;
+        var p = UiLayout.ScreenToCanvas(new Vector2(x0, y1), on, screen);
+        var q = UiLayout.ScreenToCanvas(new Vector2(x1, y0), on, screen);
+        return new UiBox(p.X, p.Y, q.X - p.X, q.Y - p.Y);
     }
 
     /// <summary>A UI object's rectangle, grown by <paramref name="pad"/>: a hole round a button. Hidden or gone, it is no area.</summary>

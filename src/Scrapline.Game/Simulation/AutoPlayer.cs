@@ -384,7 +384,7 @@ public sealed class AutoPlayer
     }
 
     private Vector2 ToScreen(Vector3 world) =>
-        (Scene.MainCamera ?? throw new InvalidOperationException("The battle has no object tagged \"MainCamera\" with a camera.")).WorldToScreen(world);
+        (Scene.CameraShowing(world) ?? throw new InvalidOperationException("The battle has no object tagged \"MainCamera\" with a camera.")).WorldToScreen(world);
 
     private bool Paused(SceneObject a, SceneObject? b) => pausedUntil.TryGetValue((a, b), out var until) && Now < until;
 

@@ -57,7 +57,11 @@ public sealed class HandGesture : Component
     private Vector2 ToScreen(Vector2 point)
     {
         var screen = Scene.Game.ScreenSize;
-        if (worldAim) return Scene.MainCamera?.WorldToScreen(new Vector3(point, 0)) ?? Vector2.Zero;
+        if (worldAim)
+        {
+            var world = new Vector3(point, 0);
+            return Scene.CameraShowing(world)?.WorldToScreen(world) ?? Vector2.Zero;
+        }
         if (UiLayout.CanvasOf(Owner) is not { } canvas) return Vector2.Zero;
         var s = canvas.ScaleFactor(screen);
         return new Vector2(point.X * s, screen.Y - point.Y * s);

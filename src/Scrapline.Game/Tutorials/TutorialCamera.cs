@@ -15,7 +15,7 @@ public static class TutorialCamera
 
     /// <summary>
     /// One frame of phase <paramref name="phase"/>, waiting <paramref name="timers"/>[phase] seconds from
-    /// <paramref name="since"/>; true when the phase has arrived (the half-height is then exact). A phase
+    /// <paramref name="since"/>; true when the phase has arrived (the half-height and the place are then exact). A phase
     /// past the lists' end never moves: the scene data ends its script there.
     /// </summary>
     public static bool Step(Component by, SceneObject cam, Camera camera, Vector3[] positions, float[] sizes, float[] timers,
@@ -30,7 +30,10 @@ public static class TutorialCamera
         var arrived = Array.IndexOf(returning, phase) >= 0
             ? camera.HalfHeight >= target - Arrival
             : camera.HalfHeight <= target + Arrival;
-        if (arrived) camera.HalfHeight = target;
-        return arrived;
+        if (!arrived) return false;
+        // The place arrives with the size: eased at one rate, what is left of a short zoom is a large part of a long move.
+        camera.HalfHeight = target;
+        cam.Position = positions[phase];
+        return true;
     }
 }

@@ -32,6 +32,25 @@ public sealed class RecordAndReplayTests
         Assert.Equal(0, verdict.ExitCode);
     }
 
+    // On a tall window the finger plays on the board's own view below the field's: its gestures replay there.
+    [Fact]
+    public void An_autoplay_battle_in_a_tall_window_replays_as_recorded()
+    {
+        var tall = new Vector2(720, 1280);
+        var recorded = Runs.Record(4, Runs.PlayerAt(1), s =>
+        {
+            s.Game.ScreenSize = tall;
+            HeadlessRun.Autoplay(s.Game, s.Run, s.StandIns, Runs.Finger(s.Game, 4), s.Recorder, null);
+        });
+        Assert.Equal(RunSummary.Won, recorded.Run.Battle.Summary.Battle);
+
+        var (verdict, replay) = Runs.Replay(recorded.File);
+
+        Assert.True(verdict.Result == ReplayVerdict.Kind.Same, verdict.Text);
+        Assert.Equal(tall, replay.Game.ScreenSize);
+        Assert.Equal(recorded.Run.Battle.Summary, replay.Run.Battle.Summary);
+    }
+
     public static TheoryData<string> Changes => ["seed", "start store", "first press", "a check", "end battle", "end store"];
 
     [Theory]

@@ -25,24 +25,28 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The display's name, as DISPLAY holds it (":12").</summary>
     public string Name { get; }
 
+    /// <summary>The display is the test's own, of the size it asked for; the shared one is whatever size it is.</summary>
+    public bool OwnScreen => server is not null;
+
     /// <summary>
-    /// A display of the test's own, or the shared one once no other test holds it. Without a display to
-    /// start on (DISPLAY unset) the window tests are skipped, so none is opened.
+    /// A display of the test's own, with a screen of <paramref name="width"/> by <paramref name="height"/>, or the
+    /// shared one once no other test holds it. Without a display to start on (DISPLAY unset) the window tests
+    /// are skipped, so none is opened.
     /// </summary>
-    public static VirtualDisplay Lease()
+    public static VirtualDisplay Lease(int width = 1280, int height = 720)
     {
         var started = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(started)) return new VirtualDisplay("", null, shared: false);
-        if (StartServer() is { } own) return own;
+        if (StartServer(width, height) is { } own) return own;
         SharedDisplay.Wait();
         return new VirtualDisplay(started, null, shared: true);
     }
 
     // Xvfb picks a free display number itself and writes it to the descriptor named by -displayfd.
-    private static VirtualDisplay? StartServer()
+    private static VirtualDisplay? StartServer(int width, int height)
     {
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(a);
         Process server;
         try { server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start."); }
         catch (System.ComponentModel.Win32Exception) { return null; }

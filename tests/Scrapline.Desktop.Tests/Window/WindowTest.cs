@@ -20,7 +20,15 @@ public abstract class WindowTest : IDisposable
 {
     protected static readonly TimeSpan Startup = TimeSpan.FromSeconds(60);
     protected readonly TempFolder folder = new();
-    protected readonly VirtualDisplay display = VirtualDisplay.Lease();
+    protected readonly VirtualDisplay display;
+
+    protected WindowTest()
+        : this(1280, 720)
+    {
+    }
+
+    /// <summary>On a display of its own, a test's screen is <paramref name="width"/> by <paramref name="height"/>.</summary>
+    protected WindowTest(int width, int height) => display = VirtualDisplay.Lease(width, height);
 
     public void Dispose()
     {

@@ -35,10 +35,18 @@ public class TopBarLayoutTests
     {
         using var world = TestWorld.Scenes();
         var screen = new Vector2(width, height);
+        return PieceBoxes(world, screen);
+    }
+
+    /// <summary>
+    /// A battle's frame on a window of <paramref name="screen"/> with everything its top bar may show at once (the key
+    /// counters, the speed button and the power-up's button brought in), stepped; each piece's rectangle in screen pixels.
+    /// </summary>
+    internal static List<(string Name, UiBox Box)> PieceBoxes(TestWorld world, Vector2 screen)
+    {
         world.Game.ScreenSize = screen;
         var scene = world.Build(Arena.Battle());
         var canvas = scene.RequireWithTag(Tags.Canvas);
-        // Everything the bar may show at once: the key counters, the speed button and the power-up's button brought in.
         BattleSpeedParts.Build(scene, canvas);
         canvas.Child($"{CanvasParts.Keys}/Bar").SetActive(true);
         scene.State().Owner.Require<ItemSpawner>().levelUp = true;

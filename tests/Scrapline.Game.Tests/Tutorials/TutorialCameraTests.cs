@@ -59,7 +59,8 @@ public class TutorialCameraTests
         world.Until(() => tutor.camFase >= 2, 10, "the camera to come back to the opening view");
 
         var (position, halfHeight) = View(world);
-        var aspect = (float)width / height;
+        // The camera's own part of the screen: the window, or on a tall window the field's band above the board's view.
+        var aspect = world.Scene.MainCamera!.Aspect;
         Assert.True(position.X - aspect * halfHeight <= CameraScaler.BoardLeftEdge + 0.01f,
             $"The view's left edge is at x = {position.X - aspect * halfHeight:0.00}: the board's left column is cut.");
         Assert.Equal(CameraScaler.RightEdge, position.X + aspect * halfHeight, 0.01f);

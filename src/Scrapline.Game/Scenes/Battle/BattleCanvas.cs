@@ -115,6 +115,7 @@ public static class BattleCanvas
             var s = canvas.ScaleFactor(screen);
             at = new Vector2(centre.X * s, screen.Y - centre.Y * s);
         }
-        return camera.ScreenToWorld(at) with { Z = KeyEndZ };
+        // Through the view the counter stands over, or the main one where it stands over none.
+        return (scene.CameraAt(at) ?? camera).ScreenToWorld(at) with { Z = KeyEndZ };
     }
 }
