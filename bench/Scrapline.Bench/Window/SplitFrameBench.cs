@@ -1,7 +1,6 @@
-namespace Scrapline.Bench;
+namespace Scrapline.Bench.Window;
 
 using System.Numerics;
-using Scrapline.Engine;
 
 /// <summary>
 /// The late battle drawn by the game's drawers on a screen as wide as 9:16 inside the bench window, where

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Battle;
 
 /// <summary>
 /// The battle's screen on a tall window, split in two views under the HUD: at the top the whole field,

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Scrapline.Engine;
-using Scrapline.Game;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Board;
+using Scrapline.Game.Scenes;
 
 namespace Scrapline.Desktop.Tests.Window;
 

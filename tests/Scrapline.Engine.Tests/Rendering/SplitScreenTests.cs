@@ -1,7 +1,8 @@
 using System.Numerics;
+using Scrapline.Engine.Tests.Support;
 using Xunit;
 
-namespace Scrapline.Engine.Tests;
+namespace Scrapline.Engine.Tests.Rendering;
 
 /// <summary>Cameras that each draw to a part of the screen: their mapping, their order, and the finger going through the view it is over.</summary>
 public class SplitScreenTests
@@ -10,7 +11,7 @@ public class SplitScreenTests
 
     // The main camera shows a wide place in the top quarter; a second one, drawn over it, shows a small
     // place far away, large, in the bottom three quarters.
-    private static TestWorld Split(List<string>? calls = null) => new(s =>
+    private static TestWorld Split(List<string>? calls = null) => TestWorld.Empty(s =>
     {
         var main = TestWorld.AddCamera(s, 5).At(0, 0, -10).Require<Camera>();
         main.Viewport = new ScreenRect(0, 0, 1, 0.25f);

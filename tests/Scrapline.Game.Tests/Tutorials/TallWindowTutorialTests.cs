@@ -1,7 +1,11 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Tutorials;
 
-namespace Scrapline.Game.Tests;
+namespace Scrapline.Game.Tests.Tutorials;
 
 /// <summary>
 /// The tutorial battles on a tall window, where the board is drawn large below the field's view: the

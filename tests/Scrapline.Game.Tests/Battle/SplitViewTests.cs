@@ -1,7 +1,13 @@
 using System.Numerics;
 using Scrapline.Engine;
+using Scrapline.Game.Battle;
+using Scrapline.Game.Progress;
+using Scrapline.Game.Scenes;
+using Scrapline.Game.Scenes.Battle;
+using Scrapline.Game.Simulation;
+using Object = Scrapline.Game.Board.Object;
 
-namespace Scrapline.Game.Tests;
+namespace Scrapline.Game.Tests.Battle;
 
 /// <summary>
 /// The battle on every window shape: landscape and near-square windows keep the one view of the whole
@@ -17,7 +23,7 @@ public class SplitViewTests
 
     private static TestWorld Battle(float width, float height)
     {
-        var world = new TestWorld();
+        var world = TestWorld.Scenes();
         world.Game.ScreenSize = new Vector2(width, height);
         world.Build(Arena.Battle());
         world.Step();
@@ -76,7 +82,7 @@ public class SplitViewTests
     [InlineData(720, 1000)]
     public void A_tall_window_shows_the_field_under_the_HUD_and_the_board_large_below_it(int width, int height)
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         var screen = new Vector2(width, height);
         var hud = TopBarLayoutTests.PieceBoxes(world, screen);
         var scene = world.Scene;
@@ -125,7 +131,7 @@ public class SplitViewTests
     [Fact]
     public void A_window_resized_to_portrait_and_back_splits_and_goes_back_to_its_one_view()
     {
-        using var world = new TestWorld();
+        using var world = TestWorld.Scenes();
         world.Game.ScreenSize = new Vector2(1280, 720);
         var scene = world.Build(Arena.Battle());
         world.Step();
