@@ -153,6 +153,9 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
             audio.Dispose();
             atlas?.Dispose();
             Raylib.CloseWindow();
+            // A run that ends soon after a first start still leaves the pictures it painted in the cache,
+            // whole, for the next start; the window is gone already. A failed write was said in the log.
+            Task.WaitAny(art.Saved);
         }
     }
 
