@@ -66,13 +66,22 @@ var log = new ConsoleLog(verbose: options.Verbose);
 var art = options.Headless ? null : ArtLoader.Start(ArtCatalog.Sources(), DataFolder.Cache(), report, log);
 var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
 var notices = new NoticeBanner();
+if (!options.Headless) RaylibHost.PrepareWindow(log);
 // Autoplay plays from the progress a player has at its level, kept in memory: the saved progress is left alone.
-var store = options.Autoplay
-    ? new MemoryStore()
-    : report.Time("store", () => SqliteStore.Open(dataDir, log, NewLevelUpdater.IntDefaults(MachineCatalogue.Keys), notices.Show,
-        values: ProgressChecks.Problem));
+// The saved progress is opened on another thread while this one opens the window; nothing touches it before both are done.
+var opening = options.Autoplay
+    ? Task.FromResult<IKeyValueStore>(new MemoryStore())
+    : Task.Run(() => report.Time("store", () => SqliteStore.Open(dataDir, log, NewLevelUpdater.IntDefaults(MachineCatalogue.Keys), notices.Show,
+        values: ProgressChecks.Problem)));
+var notOpened = options.Headless ? null : RaylibHost.OpenWindow(new System.Numerics.Vector2(RaylibHost.StartWidth, RaylibHost.StartHeight), report);
+var store = opening.GetAwaiter().GetResult();
 try
 {
+    if (notOpened is not null)
+    {
+        Console.Error.WriteLine(notOpened);
+        return 1;
+    }
     var standIns = new StandIns(new AdvertPanel(options.NoAds), new PurchasePanel(), new ReviewPanel());
     IAnalytics analytics = options.Headless ? new RecordingAnalytics() : new AnalyticsLog(Path.Combine(dataDir, AnalyticsLog.FileName), new SystemClock(), log);
     var seed = options.Seed ?? Environment.TickCount;

@@ -46,6 +46,27 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
             ? "Error: there is no display to open the game window on (DISPLAY is not set)."
             : null;
 
+    /// <summary>
+    /// What is settled before the window opens: the driver's shader cache (which may change the
+    /// environment, so call it before other threads start that may read it), Raylib's log and the window's flags.
+    /// </summary>
+    public static void PrepareWindow(ILog log)
+    {
+        ShaderCache.TurnOffWhereItCannotBeKept(log);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+    }
+
+    /// <summary>
+    /// Opens the game's window, on the thread that will draw; null once it is open, else the error to print.
+    /// <see cref="Run"/> opens it itself unless it is open already, so a caller can open it early, beside other work.
+    /// </summary>
+    public static string? OpenWindow(Vector2 size, StartupReport report)
+    {
+        report.Time("window", () => Raylib.InitWindow((int)size.X, (int)size.Y, Title));
+        return Raylib.IsWindowReady() ? null : "Error: the game window could not be opened (is there a display?).";
+    }
+
     /// <summary>Asks the loop to end after the current frame (from a signal handler, say).</summary>
     public void RequestStop() => stopRequested = true;
 
@@ -61,23 +82,22 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
     /// </summary>
     public int Run(string? startScene, int? frames, string? screenshot)
     {
-        // Raylib does not survive a window it could not open, so a missing display is caught first.
-        if (DisplayProblem() is { } noDisplay)
-        {
-            Console.Error.WriteLine(noDisplay);
-            return 1;
-        }
-        ShaderCache.TurnOffWhereItCannotBeKept(log);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var kept = placementStore is null ? null : WindowPlacement.Read(placementStore);
-        var start = stepper?.Screen ?? new Vector2(StartWidth, StartHeight);
-        report.Time("window", () => Raylib.InitWindow((int)start.X, (int)start.Y, Title));
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Error: the game window could not be opened (is there a display?).");
-            return 1;
+            // Raylib does not survive a window it could not open, so a missing display is caught first.
+            if (DisplayProblem() is { } noDisplay)
+            {
+                Console.Error.WriteLine(noDisplay);
+                return 1;
+            }
+            PrepareWindow(log);
+            if (OpenWindow(stepper?.Screen ?? new Vector2(StartWidth, StartHeight), report) is { } notOpened)
+            {
+                Console.Error.WriteLine(notOpened);
+                return 1;
+            }
         }
+        var kept = placementStore is null ? null : WindowPlacement.Read(placementStore);
         SpriteAtlas? atlas = null;
         if (verbose) game.SceneLoaded += scene => loaded.Enqueue(scene.Name);
         try
@@ -133,6 +153,9 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
             audio.Dispose();
             atlas?.Dispose();
             Raylib.CloseWindow();
+            // A run that ends soon after a first start still leaves the pictures it painted in the cache,
+            // whole, for the next start; the window is gone already. A failed write was said in the log.
+            Task.WaitAny(art.Saved);
         }
     }
 
