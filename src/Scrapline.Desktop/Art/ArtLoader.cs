@@ -19,18 +19,30 @@ public sealed class ArtLoader
     private readonly StartupReport report;
     private readonly ILog log;
     private Task saved = Task.CompletedTask;
+    private readonly string? cacheFolder;
+    // What the first atlas was painted from, for painting another set of glyphs later.
+    private List<SpriteArt> arts = [];
+    private string? fontFile;
 
-    private ArtLoader(IReadOnlyList<ISpriteSource> sources, string? cacheFile, Func<string?> findFont, StartupReport report, ILog log)
+    private ArtLoader(IReadOnlyList<ISpriteSource> sources, string? cacheFolder, Func<string?> findFont, Task<GlyphSet> glyphs, StartupReport report, ILog log)
     {
         this.report = report;
         this.log = log;
+        this.cacheFolder = cacheFolder;
         // A task without a result: it must not hold on to the pixels itself.
-        build = Task.Factory.StartNew(() => { result = Build(sources, cacheFile, findFont); }, TaskCreationOptions.LongRunning);
+        build = Task.Factory.StartNew(() => { result = Build(sources, findFont, glyphs); }, TaskCreationOptions.LongRunning);
     }
 
-    /// <summary>Starts at once. <paramref name="cacheFolder"/> null keeps nothing on disk.</summary>
-    public static ArtLoader Start(IReadOnlyList<ISpriteSource> sources, string? cacheFolder, StartupReport report, ILog log, Func<string?>? findFont = null) =>
-        new(sources, cacheFolder is null ? null : Path.Combine(cacheFolder, AtlasCache.FileName), findFont ?? FontLoading.FindFontFile, report, log);
+    /// <summary>
+    /// Starts at once. <paramref name="cacheFolder"/> null keeps nothing on disk. The glyphs are those of
+    /// <paramref name="glyphs"/> once it is known (the language is in the store, opened meanwhile); Latin without it.
+    /// </summary>
+    public static ArtLoader Start(IReadOnlyList<ISpriteSource> sources, string? cacheFolder, StartupReport report, ILog log, Func<string?>? findFont = null,
+        Task<GlyphSet>? glyphs = null) =>
+        new(sources, cacheFolder, findFont ?? FontLoading.FindFontFile, glyphs ?? Task.FromResult(GlyphSet.Latin), report, log);
+
+    /// <summary>The glyph set of the atlas last handed over.</summary>
+    public GlyphSet Glyphs { get; private set; } = GlyphSet.Latin;
 
     /// <summary>True when the atlas came from the cache, known once <see cref="Wait"/> returned.</summary>
     public bool FromCache { get; private set; }
@@ -66,11 +78,40 @@ public sealed class ArtLoader
     /// <summary>The background write of the cache, for those that must wait for it (tests).</summary>
     public Task Saved => saved;
 
-    private PaintedAtlas Build(IReadOnlyList<ISpriteSource> sources, string? cacheFile, Func<string?> findFont)
+    /// <summary>
+    /// The atlas with another set of glyphs, for a change of language: from the cache when it keeps
+    /// that set, else <paramref name="current"/>'s pictures (their largest level is enough) with the
+    /// set's glyphs painted anew, kept in the cache in the background. Call on the main thread, after
+    /// <see cref="Wait"/>; call <see cref="Release"/> once the new atlas is uploaded.
+    /// </summary>
+    public PaintedAtlas Repaint(GlyphSet glyphs, PaintedAtlas current)
     {
-        var fontFile = report.Time("font lookup", findFont);
-        var arts = SpritePainting.Collect(sources, log);
-        var key = AtlasCache.Key(arts, AtlasCache.FontIdentity(fontFile));
+        var atlas = Load(glyphs, FontLoading.BuiltIn, current);
+        Glyphs = glyphs;
+        return atlas;
+    }
+
+    private PaintedAtlas Build(IReadOnlyList<ISpriteSource> sources, Func<string?> findFont, Task<GlyphSet> glyphs)
+    {
+        fontFile = report.Time("font lookup", findFont);
+        arts = SpritePainting.Collect(sources, log);
+        var set = glyphs.GetAwaiter().GetResult();
+        var atlas = Load(set, AskForBuiltIn, null);
+        Glyphs = set;
+        return atlas;
+    }
+
+    private FontRaster AskForBuiltIn()
+    {
+        asksForBuiltIn.Set();
+        return builtIn.Task.GetAwaiter().GetResult();
+    }
+
+    private PaintedAtlas Load(GlyphSet glyphs, Func<FontRaster> builtInFont, PaintedAtlas? reuse)
+    {
+        var key = AtlasCache.Key(arts, AtlasCache.FontIdentity(fontFile), glyphs);
+        var cacheFile = cacheFolder is null ? null : Path.Combine(cacheFolder, AtlasCache.FileName(glyphs));
+        FromCache = false;
         if (cacheFile is not null)
         {
             var cached = report.Time("pictures from the cache", () => AtlasCache.TryLoad(cacheFile, key, log), a => a is null ? "none usable" : Megabytes(a));
@@ -86,12 +127,11 @@ public sealed class ArtLoader
         {
             if (fontFile is null) log.Warning("No TrueType font found through fontconfig (fc-match); using the built-in font.");
             else log.Warning($"The font '{fontFile}' could not be loaded; using the built-in font.");
-            asksForBuiltIn.Set();
-            raster = builtIn.Task.GetAwaiter().GetResult();
+            raster = builtInFont();
         }
-        var (glyphs, metrics) = GlyphArt.Of(raster);
-        var painted = report.Time("painting", () => PaintedAtlas.Paint([.. arts, .. glyphs], metrics),
-            a => $"{arts.Count} sprites and {glyphs.Count} glyphs on {a.Pages.Count} pages, {Megabytes(a)}");
+        var (glyphArts, metrics) = GlyphArt.Of(raster, glyphs);
+        var painted = report.Time("painting", () => PaintedAtlas.Paint([.. arts, .. glyphArts], metrics, reuse),
+            a => $"{arts.Count} sprites and {glyphArts.Count} glyphs ({glyphs}) on {a.Pages.Count} pages, {Megabytes(a)}");
         if (cacheFile is not null)
         {
             // Let go once written, so the finished task keeps no pixels alive.

@@ -6,13 +6,15 @@ namespace Scrapline.Desktop.Art;
 
 /// <summary>
 /// The painted atlas kept on disk, so a start after the first uploads it instead of painting. The
-/// file carries a key made from the painters' code (the assemblies' build ids), the list of sprites
-/// and the font file, so a changed painter or font never brings back a stale picture; a header and
-/// every page carry a checksum, so a damaged file is noticed and painted again, never shown.
+/// file carries a key made from the painters' code (the assemblies' build ids), the list of sprites,
+/// the font file and the glyph set, so a changed painter or font never brings back a stale picture; a
+/// header and every page carry a checksum, so a damaged file is noticed and painted again, never
+/// shown. Each glyph set is kept in a file of its own, so a change of language keeps the other.
 /// </summary>
 public static class AtlasCache
 {
-    public const string FileName = "atlas.bin";
+    /// <summary>The file, in the cache folder, that keeps the atlas painted with these glyphs.</summary>
+    public static string FileName(GlyphSet glyphs) => $"atlas-{glyphs.Name}.bin";
 
     private static readonly byte[] Magic = "SCRAPLINE-ATLAS\n"u8.ToArray();
     private const int Version = 2;
@@ -21,16 +23,17 @@ public static class AtlasCache
     private const int MaxHeader = 16 << 20;
 
     /// <summary>
-    /// The key of an atlas painted by this build from these sprites, with the glyphs of the font
+    /// The key of an atlas painted by this build from these sprites, with the set's glyphs of the font
     /// <paramref name="font"/> names (a file's path, size and time, or the built-in font).
     /// </summary>
-    public static byte[] Key(IReadOnlyList<SpriteArt> arts, string font)
+    public static byte[] Key(IReadOnlyList<SpriteArt> arts, string font, GlyphSet glyphs)
     {
         var text = new StringBuilder();
         text.Append(Version).Append('\n');
         foreach (var type in new[] { typeof(AtlasCache), typeof(Game.Sprites), typeof(ColorRgba) })
             text.Append(type.Assembly.ManifestModule.ModuleVersionId).Append('\n');
         text.Append(font).Append('\n');
+        text.Append(glyphs.Name).Append(':').AppendJoin(',', glyphs.Codepoints).Append('\n');
         foreach (var a in arts) text.Append(a.Id).Append(' ').Append(a.Width).Append('x').Append(a.Height).Append(' ').Append(a.Border).Append(' ').Append(a.Sheet).Append('\n');
         return XxHash128.Hash(Encoding.UTF8.GetBytes(text.ToString()));
     }

@@ -50,8 +50,12 @@ public sealed class PaintedAtlas
     /// <summary>Bytes of pixels on all pages, every level.</summary>
     public long ByteCount => Pages.Sum(p => p.Pixels.LongLength);
 
-    /// <summary>Packs and paints the sprites (ids must be distinct), then repeats their edges and fills the mipmaps.</summary>
-    public static PaintedAtlas Paint(IReadOnlyList<SpriteArt> sprites, FontMetrics? font = null)
+    /// <summary>
+    /// Packs and paints the sprites (ids must be distinct), then repeats their edges and fills the
+    /// mipmaps. A sprite that <paramref name="reuse"/> holds at the same size is copied from it rather
+    /// than painted again (a change of glyphs keeps every other picture as it was).
+    /// </summary>
+    public static PaintedAtlas Paint(IReadOnlyList<SpriteArt> sprites, FontMetrics? font = null, PaintedAtlas? reuse = null)
     {
         var arts = new List<SpriteArt>(sprites)
         {
@@ -75,7 +79,18 @@ public sealed class PaintedAtlas
             pages.AddRange(packer.PageSizes.Select(p => new AtlasPage(p.Width, p.Height)));
         }
 
-        SpritePainting.PaintAll(arts, (i, top, bottom) => pages[rects[i].Page].Canvas(rects[i], top, bottom));
+        var kept = new AtlasRect?[arts.Count];
+        if (reuse is not null)
+            for (var i = 0; i < arts.Count; i++)
+                if (reuse.Entries.TryGetValue(arts[i].Id, out var e) && e.Rect.Width == arts[i].Width && e.Rect.Height == arts[i].Height)
+                    kept[i] = e.Rect;
+        var fresh = Enumerable.Range(0, arts.Count).Where(i => kept[i] is null).ToList();
+        SpritePainting.PaintAll(fresh.Select(i => arts[i]).ToList(), (k, top, bottom) => pages[rects[fresh[k]].Page].Canvas(rects[fresh[k]], top, bottom));
+        Parallel.For(0, arts.Count, i =>
+        {
+            if (kept[i] is not { } from) return;
+            pages[rects[i].Page].Canvas(rects[i], 0, rects[i].Height).CopyFrom(reuse!.Pages[from.Page].Canvas(from, 0, from.Height));
+        });
         Parallel.For(0, arts.Count, i => pages[rects[i].Page].Extrude(rects[i], Gap / 2));
         foreach (var page in pages) page.BuildMipmaps();
 

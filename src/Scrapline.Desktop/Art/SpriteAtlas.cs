@@ -10,34 +10,31 @@ public readonly record struct AtlasSprite(Texture2D Texture, Rectangle Source, i
 /// The game's sprites on the GPU: a few atlas pages, each sprite a rectangle of one, keyed by id.
 /// Pages hold premultiplied alpha, so edges stay clean when filtered, and mipmaps, so sprites stay
 /// smooth when drawn small. An id without art draws a magenta and black checker, and is reported once.
+/// The pages can be replaced by others (another set of glyphs); a sprite keeps its number through it.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
     private readonly Dictionary<string, int> indices = new();
     private readonly List<AtlasSprite> sprites = new();
     private readonly HashSet<string> reported = new();
-    private readonly Texture2D[] pages;
+    private Texture2D[] pages;
+    // Where each picture lies on the pages, kept to read them back (the pixels are let go once uploaded).
+    private IReadOnlyDictionary<string, AtlasEntry> entries = new Dictionary<string, AtlasEntry>();
+    private FontMetrics? font;
     private readonly Texture2D checker;
     private readonly ILog log;
 
     private SpriteAtlas(PaintedAtlas painted, ILog log)
     {
         this.log = log;
-        pages = painted.Pages.Select(Upload).ToArray();
-        foreach (var (id, e) in painted.Entries)
-        {
-            indices[id] = sprites.Count;
-            sprites.Add(new AtlasSprite(pages[e.Rect.Page], new Rectangle(e.Rect.X, e.Rect.Y, e.Rect.Width, e.Rect.Height), e.Border));
-        }
-        // Flat quads read the middle of the white square, well away from its filtered edge.
-        var white = sprites[indices[PaintedAtlas.WhiteId]];
-        White = white with { Source = new Rectangle(white.Source.X + 2, white.Source.Y + 2, white.Source.Width - 4, white.Source.Height - 4) };
         checker = Checker(64, 8);
         Placeholder = new AtlasSprite(checker, new Rectangle(0, 0, checker.Width, checker.Height), 0);
+        pages = [];
+        Take(painted);
     }
 
     /// <summary>Flat white: flat quads and lines are drawn from it, on the same page as the sprites.</summary>
-    public AtlasSprite White { get; }
+    public AtlasSprite White { get; private set; }
 
     public AtlasSprite Placeholder { get; }
 
@@ -45,6 +42,64 @@ public sealed class SpriteAtlas : IDisposable
 
     /// <summary>Uploads the painted pages; call on the main thread after the window opens. The pages' pixels may be let go after.</summary>
     public static SpriteAtlas Upload(PaintedAtlas painted, ILog log) => new(painted, log);
+
+    /// <summary>
+    /// Uploads other pages in place of these: a sprite keeps its number (a new id gets the next), and
+    /// an id the new pages lack draws as missing art. Main thread; the old textures are let go.
+    /// </summary>
+    public void Replace(PaintedAtlas painted)
+    {
+        foreach (var t in pages) Raylib.UnloadTexture(t);
+        foreach (var id in indices.Keys.Where(id => !painted.Entries.ContainsKey(id)).ToList())
+        {
+            sprites[indices[id]] = Placeholder;
+            indices.Remove(id);
+        }
+        Take(painted);
+    }
+
+    private void Take(PaintedAtlas painted)
+    {
+        pages = painted.Pages.Select(Upload).ToArray();
+        entries = painted.Entries;
+        font = painted.Font;
+        foreach (var (id, e) in painted.Entries)
+        {
+            var sprite = new AtlasSprite(pages[e.Rect.Page], new Rectangle(e.Rect.X, e.Rect.Y, e.Rect.Width, e.Rect.Height), e.Border);
+            if (indices.TryGetValue(id, out var i)) sprites[i] = sprite;
+            else
+            {
+                indices[id] = sprites.Count;
+                sprites.Add(sprite);
+            }
+        }
+        // Flat quads read the middle of the white square, well away from its filtered edge.
+        var white = sprites[indices[PaintedAtlas.WhiteId]];
+        White = white with { Source = new Rectangle(white.Source.X + 2, white.Source.Y + 2, white.Source.Width - 4, white.Source.Height - 4) };
+    }
+
+    /// <summary>
+    /// The pages as they are on the GPU, read back: the largest level of each (the smaller ones left
+    /// empty) with the entries and font they were uploaded with, enough to copy pictures from. Main thread.
+    /// </summary>
+    public unsafe PaintedAtlas ReadBack()
+    {
+        var read = new AtlasPage[pages.Length];
+        for (var i = 0; i < pages.Length; i++)
+        {
+            var image = Raylib.LoadImageFromTexture(pages[i]);
+            try
+            {
+                read[i] = new AtlasPage(pages[i].Width, pages[i].Height);
+                new ReadOnlySpan<byte>(image.Data, pages[i].Width * pages[i].Height * 4).CopyTo(read[i].Pixels);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        return new PaintedAtlas(read, entries, font);
+    }
 
     public AtlasSprite Get(string id) => this[IndexOf(id)];
 

@@ -27,10 +27,10 @@ public sealed class AtlasCacheTests : IDisposable
     private static (PaintedAtlas Atlas, byte[] Key) Painted(Counted source, string font = "font file 1")
     {
         var arts = SpritePainting.Collect([source], new MemoryLog());
-        return (PaintedAtlas.Paint(arts, Font), AtlasCache.Key(arts, font));
+        return (PaintedAtlas.Paint(arts, Font), AtlasCache.Key(arts, font, GlyphSet.Latin));
     }
 
-    private string CacheFile => folder.File(AtlasCache.FileName);
+    private string CacheFile => folder.File(AtlasCache.FileName(GlyphSet.Latin));
 
     [Fact]
     public void A_kept_atlas_comes_back_whole()
@@ -49,14 +49,18 @@ public sealed class AtlasCacheTests : IDisposable
     [Theory]
     [InlineData("other sprites")]
     [InlineData("other font")]
-    public void An_atlas_of_other_painters_or_another_font_is_not_used(string change)
+    [InlineData("other glyphs")]
+    public void An_atlas_of_other_painters_another_font_or_other_glyphs_is_not_used(string change)
     {
         var (atlas, key) = Painted(new Counted(ColorRgba.White));
         AtlasCache.Save(CacheFile, atlas, key, new MemoryLog());
         var arts = SpritePainting.Collect([new Counted(ColorRgba.White)], new MemoryLog());
-        var otherKey = change == "other font"
-            ? AtlasCache.Key(arts, "font file 2")
-            : AtlasCache.Key([.. arts, new SpriteArt("d", 4, 4, _ => { })], "font file 1");
+        var otherKey = change switch
+        {
+            "other font" => AtlasCache.Key(arts, "font file 2", GlyphSet.Latin),
+            "other glyphs" => AtlasCache.Key(arts, "font file 1", GlyphSet.Cyrillic),
+            _ => AtlasCache.Key([.. arts, new SpriteArt("d", 4, 4, _ => { })], "font file 1", GlyphSet.Latin),
+        };
         var log = new MemoryLog();
         Assert.Null(AtlasCache.TryLoad(CacheFile, otherKey, log));
         Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
@@ -115,6 +119,52 @@ public sealed class AtlasCacheTests : IDisposable
         Assert.True(fourth.FromCache);
     }
 
+    [SkippableFact]
+    public void A_change_of_glyphs_paints_only_the_new_glyphs_and_each_set_is_kept_apart()
+    {
+        Skip.If(FontLoading.FindFontFile() is null, "no TTF font on this machine");
+        var source = new Counted(ColorRgba.White);
+        var loader = ArtLoader.Start([source], folder.Path, new StartupReport(), new MemoryLog());
+        var latin = loader.Wait();
+        loader.Saved.Wait();
+        var painted = source.Paints;
+        Assert.False(loader.FromCache);
+        Assert.True(HasGlyph(latin, 'ß') && !HasGlyph(latin, 'Ж') && HasGlyph(latin, 'Р'));
+
+        var cyrillic = loader.Repaint(GlyphSet.Cyrillic, latin);
+        loader.Saved.Wait();
+        Assert.False(loader.FromCache);
+        Assert.Equal(GlyphSet.Cyrillic, loader.Glyphs);
+        // The sprites came over from the Latin atlas unpainted, pixel for pixel.
+        Assert.Equal(painted, source.Paints);
+        Assert.True(HasGlyph(cyrillic, 'Ж') && !HasGlyph(cyrillic, 'ß') && HasGlyph(cyrillic, 'A'));
+        foreach (var id in new[] { "a", "b", "c" }) Assert.Equal(Picture(latin, id), Picture(cyrillic, id));
+        Assert.Equal(latin.Font!.Glyphs.Select(g => (g.Codepoint, g.Advance)), cyrillic.Font!.Glyphs.Select(g => (g.Codepoint, g.Advance)));
+
+        // Both sets are kept: a later change back, and a start in either language, read them.
+        var back = loader.Repaint(GlyphSet.Latin, cyrillic);
+        Assert.True(loader.FromCache);
+        Assert.True(HasGlyph(back, 'ß') && !HasGlyph(back, 'Ж'));
+        var again = ArtLoader.Start([source], folder.Path, new StartupReport(), new MemoryLog(), glyphs: Task.FromResult(GlyphSet.Cyrillic));
+        Assert.True(HasGlyph(again.Wait(), 'Ж'));
+        Assert.True(again.FromCache);
+        Assert.Equal(painted, source.Paints);
+    }
+
+    private static bool HasGlyph(PaintedAtlas atlas, char letter)
+    {
+        var glyphs = atlas.Font!.Glyphs;
+        var i = Enumerable.Range(0, glyphs.Count).First(i => glyphs[i].Codepoint == letter);
+        return glyphs[i].HasPicture && atlas.Entries.ContainsKey(FontMetrics.PlainId(i)) && atlas.Entries.ContainsKey(FontMetrics.OutlinedId(i));
+    }
+
+    private static byte[] Picture(PaintedAtlas atlas, string id)
+    {
+        var r = atlas.Entries[id].Rect;
+        var page = atlas.Pages[r.Page];
+        return Enumerable.Range(r.Y, r.Height).SelectMany(y => page.Pixels.AsSpan((y * page.Width + r.X) * 4, r.Width * 4).ToArray()).ToArray();
+    }
+
     private MemoryLog Load(Counted source, out ArtLoader loader)
     {
         var log = new MemoryLog();
@@ -133,7 +183,7 @@ public sealed class AtlasCacheTests : IDisposable
         File.WriteAllText(blocked, "a file where the folder should be");
         var (atlas, key) = Painted(new Counted(ColorRgba.White));
         var log = new MemoryLog();
-        Assert.False(AtlasCache.Save(Path.Combine(blocked, AtlasCache.FileName), atlas, key, log));
+        Assert.False(AtlasCache.Save(Path.Combine(blocked, AtlasCache.FileName(GlyphSet.Latin)), atlas, key, log));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("painted again at the next start"));
     }
 }
