@@ -59,8 +59,8 @@ if (options.Record is { } record && !RecordingFile.TryCreate(record, out recordi
 var log = new ConsoleLog(verbose: options.Verbose);
 // The pictures are painted, or read from the cache, on another thread from here on; a run without a window needs none.
 // Which glyphs it paints depends on the language, known once the store is open.
-var glyphs = new TaskCompletionSource<GlyphSet>(TaskCreationOptions.RunContinuationsAsynchronously);
-var art = options.Headless ? null : ArtLoader.Start(ArtCatalog.Sources(), DataFolder.Cache(), report, log, glyphs: glyphs.Task);
+var atlas = new TaskCompletionSource<AtlasVariant>(TaskCreationOptions.RunContinuationsAsynchronously);
+var art = options.Headless ? null : ArtLoader.Start(ArtCatalog.Sources(), DataFolder.Cache(), report, log, variant: atlas.Task);
 var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
 var notices = new NoticeBanner();
 // Autoplay plays from the progress a player has at its level, kept in memory: the saved progress is left alone.
@@ -68,7 +68,7 @@ var store = options.Autoplay
     ? new MemoryStore()
     : report.Time("store", () => SqliteStore.Open(dataDir, log, NewLevelUpdater.IntDefaults(MachineCatalogue.Keys), notices.Show,
         values: ProgressChecks.Problem));
-glyphs.SetResult(GlyphSet.Shown(store));
+atlas.SetResult(AtlasVariant.Default with { Glyphs = GlyphSet.Shown(store) });
 try
 {
     var standIns = new StandIns(new AdvertPanel(options.NoAds), new PurchasePanel(), new ReviewPanel());

@@ -19,8 +19,8 @@ namespace Scrapline.Desktop;
 /// <paramref name="verbose"/> run prints each scene as it comes up. Given a <paramref name="placementStore"/>, the
 /// window opens where and as large as it was last closed, and is kept there again at the close. The host
 /// follows the game's wanted display (full screen or a window; F11 switches it) and tells the game
-/// whether its window has the focus. Given <paramref name="glyphsShown"/>, the atlas follows the glyphs
-/// the language shown needs.
+/// whether its window has the focus. The atlas follows the window's size and, given
+/// <paramref name="glyphsShown"/>, the glyphs the language shown needs.
 /// </summary>
 public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel purchases, ReviewPanel review, NoticeBanner notices, RaylibAudio audio,
     ArtLoader art, StartupReport report, ILog log, AutoplayFinger? autoplay = null, IFrameStepper? stepper = null, bool verbose = false,
@@ -102,13 +102,13 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
             var overlay = new OverlayDrawer(quads, font);
             Raylib.SetShapesTexture(atlas.White.Texture, atlas.White.Source);
             Rlgl.DisableBackfaceCulling();
-            var glyphs = glyphsShown is null ? null : new ShownGlyphs(art, atlas, font, glyphsShown, log);
+            var follower = new AtlasFollower(art, atlas, font, glyphsShown, log);
 
             for (var frame = 1; !stopRequested && !Raylib.WindowShouldClose(); frame++)
             {
                 var last = frames is { } n && frame >= n;
                 Step(frames is null ? Raylib.GetFrameTime() : CountedFrameTime, frames is not null);
-                glyphs?.Follow(game.ShowText);
+                follower.Follow(game.ShowText, game.ScreenSize);
                 if (!Draw(quads, world, ui, overlay, last ? screenshot : null)) return 1;
                 if (frame == 1)
                 {

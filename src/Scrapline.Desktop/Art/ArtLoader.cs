@@ -7,7 +7,9 @@ namespace Scrapline.Desktop.Art;
 /// builds the first scene: from the cache when it holds this build's pictures, else by rasterising
 /// the font and painting every sprite, then keeping the result in the cache (in the background,
 /// after the atlas is handed over). Only Raylib's built-in font, the fallback when the system has
-/// no font file, must come from the main thread: the worker asks for it and waits.
+/// no font file, must come from the main thread: the worker asks for it and waits. Later the atlas
+/// can be painted again with other glyphs (a change of language) or at another scale (a window
+/// grown past the one it was painted for), each kept in the cache too.
 /// </summary>
 public sealed class ArtLoader
 {
@@ -19,32 +21,33 @@ public sealed class ArtLoader
     private readonly StartupReport report;
     private readonly ILog log;
     private Task saved = Task.CompletedTask;
+    private readonly Lock saving = new();
     private readonly string? cacheFolder;
     // What the first atlas was painted from, for painting another set of glyphs later.
     private List<SpriteArt> arts = [];
     private string? fontFile;
 
-    private ArtLoader(IReadOnlyList<ISpriteSource> sources, string? cacheFolder, Func<string?> findFont, Task<GlyphSet> glyphs, StartupReport report, ILog log)
+    private ArtLoader(IReadOnlyList<ISpriteSource> sources, string? cacheFolder, Func<string?> findFont, Task<AtlasVariant> variant, StartupReport report, ILog log)
     {
         this.report = report;
         this.log = log;
         this.cacheFolder = cacheFolder;
         // A task without a result: it must not hold on to the pixels itself.
-        build = Task.Factory.StartNew(() => { result = Build(sources, findFont, glyphs); }, TaskCreationOptions.LongRunning);
+        build = Task.Factory.StartNew(() => { result = Build(sources, findFont, variant); }, TaskCreationOptions.LongRunning);
     }
 
     /// <summary>
-    /// Starts at once. <paramref name="cacheFolder"/> null keeps nothing on disk. The glyphs are those of
-    /// <paramref name="glyphs"/> once it is known (the language is in the store, opened meanwhile); Latin without it.
+    /// Starts at once. <paramref name="cacheFolder"/> null keeps nothing on disk. The atlas is the
+    /// <paramref name="variant"/> once it is known (the language is in the store, opened meanwhile); the default without it.
     /// </summary>
     public static ArtLoader Start(IReadOnlyList<ISpriteSource> sources, string? cacheFolder, StartupReport report, ILog log, Func<string?>? findFont = null,
-        Task<GlyphSet>? glyphs = null) =>
-        new(sources, cacheFolder, findFont ?? FontLoading.FindFontFile, glyphs ?? Task.FromResult(GlyphSet.Latin), report, log);
+        Task<AtlasVariant>? variant = null) =>
+        new(sources, cacheFolder, findFont ?? FontLoading.FindFontFile, variant ?? Task.FromResult(AtlasVariant.Default), report, log);
 
-    /// <summary>The glyph set of the atlas last handed over.</summary>
-    public GlyphSet Glyphs { get; private set; } = GlyphSet.Latin;
+    /// <summary>What the atlas <see cref="Wait"/> hands over was painted as.</summary>
+    public AtlasVariant Variant { get; private set; } = AtlasVariant.Default;
 
-    /// <summary>True when the atlas came from the cache, known once <see cref="Wait"/> returned.</summary>
+    /// <summary>True when the atlas <see cref="Wait"/> hands over came from the cache, known once it returned.</summary>
     public bool FromCache { get; private set; }
 
     /// <summary>
@@ -73,31 +76,41 @@ public sealed class ArtLoader
     /// Lets go of the painted pixels once they are on the GPU and in the cache, and gives their
     /// memory back to the system: call after the upload, holding no reference to the atlas.
     /// </summary>
-    public void Release() => saved.ContinueWith(static _ => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true), TaskScheduler.Default);
+    public void Release() => Saved.ContinueWith(static _ => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true), TaskScheduler.Default);
 
     /// <summary>The background write of the cache, for those that must wait for it (tests).</summary>
-    public Task Saved => saved;
-
-    /// <summary>
-    /// The atlas with another set of glyphs, for a change of language: from the cache when it keeps
-    /// that set, else <paramref name="current"/>'s pictures (their largest level is enough) with the
-    /// set's glyphs painted anew, kept in the cache in the background. Call on the main thread, after
-    /// <see cref="Wait"/>; call <see cref="Release"/> once the new atlas is uploaded.
-    /// </summary>
-    public PaintedAtlas Repaint(GlyphSet glyphs, PaintedAtlas current)
+    public Task Saved
     {
-        var atlas = Load(glyphs, FontLoading.BuiltIn, current);
-        Glyphs = glyphs;
-        return atlas;
+        get { lock (saving) return saved; }
     }
 
-    private PaintedAtlas Build(IReadOnlyList<ISpriteSource> sources, Func<string?> findFont, Task<GlyphSet> glyphs)
+    /// <summary>
+    /// Another atlas, for a change of language: from the cache when it keeps that variant, else with
+    /// every picture <paramref name="current"/> holds at the same scale and size copied from it (its
+    /// largest level is enough) and the rest, the new glyphs, painted; kept in the cache in the
+    /// background. Call on the main thread, after <see cref="Wait"/>; call <see cref="Release"/> once
+    /// the new atlas is uploaded.
+    /// </summary>
+    public (PaintedAtlas Atlas, bool FromCache) Repaint(AtlasVariant variant, PaintedAtlas current) => Load(variant, FontLoading.BuiltIn, current);
+
+    /// <summary>
+    /// Another atlas painted on other threads, for a window grown past the scale the pictures were
+    /// painted at: from the cache when it keeps that variant, else every picture painted anew. Call
+    /// on the main thread (the built-in font, if that is the font, is read here).
+    /// </summary>
+    public Task<(PaintedAtlas Atlas, bool FromCache)> RepaintInBackground(AtlasVariant variant)
+    {
+        var builtInFont = fontFile is null ? FontLoading.BuiltIn() : null;
+        return Task.Run(() => Load(variant, () => builtInFont!, null));
+    }
+
+    private PaintedAtlas Build(IReadOnlyList<ISpriteSource> sources, Func<string?> findFont, Task<AtlasVariant> wanted)
     {
         fontFile = report.Time("font lookup", findFont);
         arts = SpritePainting.Collect(sources, log);
-        var set = glyphs.GetAwaiter().GetResult();
-        var atlas = Load(set, AskForBuiltIn, null);
-        Glyphs = set;
+        var variant = wanted.GetAwaiter().GetResult();
+        var (atlas, fromCache) = Load(variant, AskForBuiltIn, null);
+        (Variant, FromCache) = (variant, fromCache);
         return atlas;
     }
 
@@ -107,19 +120,14 @@ public sealed class ArtLoader
         return builtIn.Task.GetAwaiter().GetResult();
     }
 
-    private PaintedAtlas Load(GlyphSet glyphs, Func<FontRaster> builtInFont, PaintedAtlas? reuse)
+    private (PaintedAtlas Atlas, bool FromCache) Load(AtlasVariant variant, Func<FontRaster> builtInFont, PaintedAtlas? reuse)
     {
-        var key = AtlasCache.Key(arts, AtlasCache.FontIdentity(fontFile), glyphs);
-        var cacheFile = cacheFolder is null ? null : Path.Combine(cacheFolder, AtlasCache.FileName(glyphs));
-        FromCache = false;
+        var key = AtlasCache.Key(arts, AtlasCache.FontIdentity(fontFile), variant);
+        var cacheFile = cacheFolder is null ? null : Path.Combine(cacheFolder, AtlasCache.FileName(variant));
         if (cacheFile is not null)
         {
             var cached = report.Time("pictures from the cache", () => AtlasCache.TryLoad(cacheFile, key, log), a => a is null ? "none usable" : Megabytes(a));
-            if (cached is not null)
-            {
-                FromCache = true;
-                return cached;
-            }
+            if (cached is not null) return (cached, true);
         }
 
         var raster = report.Time("font", () => fontFile is null ? null : FontLoading.LoadTtf(fontFile), r => r?.Source);
@@ -129,20 +137,21 @@ public sealed class ArtLoader
             else log.Warning($"The font '{fontFile}' could not be loaded; using the built-in font.");
             raster = builtInFont();
         }
-        var (glyphArts, metrics) = GlyphArt.Of(raster, glyphs);
-        var painted = report.Time("painting", () => PaintedAtlas.Paint([.. arts, .. glyphArts], metrics, reuse),
-            a => $"{arts.Count} sprites and {glyphArts.Count} glyphs ({glyphs}) on {a.Pages.Count} pages, {Megabytes(a)}");
+        var (glyphArts, metrics) = GlyphArt.Of(raster, variant.Glyphs);
+        var painted = report.Time("painting", () => PaintedAtlas.Paint([.. arts, .. glyphArts], metrics, reuse, variant.Scale),
+            a => $"{arts.Count} sprites and {glyphArts.Count} glyphs, {variant}, on {a.Pages.Count} pages, {Megabytes(a)}");
         if (cacheFile is not null)
         {
             // Let go once written, so the finished task keeps no pixels alive.
             var keep = painted;
-            saved = Task.Run(() =>
-            {
-                AtlasCache.Save(cacheFile, keep!, key, log);
-                keep = null;
-            });
+            lock (saving)
+                saved = Task.Run(() =>
+                {
+                    AtlasCache.Save(cacheFile, keep!, key, log);
+                    keep = null;
+                });
         }
-        return painted;
+        return (painted, false);
     }
 
     private static string Megabytes(PaintedAtlas a) => $"{a.ByteCount / 1048576.0:0.0} MB";

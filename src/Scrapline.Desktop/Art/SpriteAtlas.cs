@@ -1,10 +1,18 @@
+using System.Numerics;
 using Raylib_cs;
 using Scrapline.Engine;
 
 namespace Scrapline.Desktop.Art;
 
-/// <summary>A sprite as a rectangle of an atlas page, with the edge band that keeps its shape when stretched (0: none).</summary>
-public readonly record struct AtlasSprite(Texture2D Texture, Rectangle Source, int Border);
+/// <summary>
+/// A sprite as a rectangle of an atlas page, with the edge band that keeps its shape when stretched
+/// (0: none) in base pixels, and the page pixels per base pixel it was painted at.
+/// </summary>
+public readonly record struct AtlasSprite(Texture2D Texture, Rectangle Source, int Border, float Scale = 1f)
+{
+    /// <summary>The sprite's size in base pixels, what it is drawn in proportion to.</summary>
+    public Vector2 Size => new(Source.Width / Scale, Source.Height / Scale);
+}
 
 /// <summary>
 /// The game's sprites on the GPU: a few atlas pages, each sprite a rectangle of one, keyed by id.
@@ -21,6 +29,7 @@ public sealed class SpriteAtlas : IDisposable
     // Where each picture lies on the pages, kept to read them back (the pixels are let go once uploaded).
     private IReadOnlyDictionary<string, AtlasEntry> entries = new Dictionary<string, AtlasEntry>();
     private FontMetrics? font;
+    private float scale = 1f;
     private readonly Texture2D checker;
     private readonly ILog log;
 
@@ -39,6 +48,9 @@ public sealed class SpriteAtlas : IDisposable
     public AtlasSprite Placeholder { get; }
 
     public int PageCount => pages.Length;
+
+    /// <summary>Page pixels per base pixel the pictures were painted at.</summary>
+    public float Scale => scale;
 
     /// <summary>Uploads the painted pages; call on the main thread after the window opens. The pages' pixels may be let go after.</summary>
     public static SpriteAtlas Upload(PaintedAtlas painted, ILog log) => new(painted, log);
@@ -63,9 +75,10 @@ public sealed class SpriteAtlas : IDisposable
         pages = painted.Pages.Select(Upload).ToArray();
         entries = painted.Entries;
         font = painted.Font;
+        scale = painted.Scale;
         foreach (var (id, e) in painted.Entries)
         {
-            var sprite = new AtlasSprite(pages[e.Rect.Page], new Rectangle(e.Rect.X, e.Rect.Y, e.Rect.Width, e.Rect.Height), e.Border);
+            var sprite = new AtlasSprite(pages[e.Rect.Page], new Rectangle(e.Rect.X, e.Rect.Y, e.Width, e.Height), e.Border, scale);
             if (indices.TryGetValue(id, out var i)) sprites[i] = sprite;
             else
             {
@@ -73,9 +86,10 @@ public sealed class SpriteAtlas : IDisposable
                 sprites.Add(sprite);
             }
         }
-        // Flat quads read the middle of the white square, well away from its filtered edge.
+        // Flat quads read the middle half of the white square, well away from its filtered edge.
         var white = sprites[indices[PaintedAtlas.WhiteId]];
-        White = white with { Source = new Rectangle(white.Source.X + 2, white.Source.Y + 2, white.Source.Width - 4, white.Source.Height - 4) };
+        var (inX, inY) = (white.Source.Width / 4, white.Source.Height / 4);
+        White = white with { Source = new Rectangle(white.Source.X + inX, white.Source.Y + inY, white.Source.Width - 2 * inX, white.Source.Height - 2 * inY) };
     }
 
     /// <summary>
@@ -98,7 +112,7 @@ public sealed class SpriteAtlas : IDisposable
                 Raylib.UnloadImage(image);
             }
         }
-        return new PaintedAtlas(read, entries, font);
+        return new PaintedAtlas(read, entries, font, scale);
     }
 
     public AtlasSprite Get(string id) => this[IndexOf(id)];
@@ -149,7 +163,7 @@ public sealed class SpriteAtlas : IDisposable
     public void DrawEachPageOnce()
     {
         var pixel = new Rectangle(0, 0, 1, 1);
-        foreach (var page in pages) Raylib.DrawTexturePro(page, pixel, pixel, System.Numerics.Vector2.Zero, 0, Color.Blank);
+        foreach (var page in pages) Raylib.DrawTexturePro(page, pixel, pixel, Vector2.Zero, 0, Color.Blank);
         Rlgl.DrawRenderBatchActive();
     }
 

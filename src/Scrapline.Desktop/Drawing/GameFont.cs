@@ -73,7 +73,8 @@ public sealed class GameFont
             var s = outline ? outlined[g] : plain[g];
             var left = outline ? m.OffsetX - metrics.RimLeft : m.OffsetX;
             var top = outline ? m.OffsetY - metrics.RimTop : m.OffsetY;
-            quads.Draw(s, new Rectangle(box.X + p.X + left * scale, box.Y + p.Y + top * scale, s.Source.Width * scale, s.Source.Height * scale), color);
+            var drawn = s.Size * scale;
+            quads.Draw(s, new Rectangle(box.X + p.X + left * scale, box.Y + p.Y + top * scale, drawn.X, drawn.Y), color);
         }
     }
 

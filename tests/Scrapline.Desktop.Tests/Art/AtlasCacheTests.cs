@@ -27,10 +27,14 @@ public sealed class AtlasCacheTests : IDisposable
     private static (PaintedAtlas Atlas, byte[] Key) Painted(Counted source, string font = "font file 1")
     {
         var arts = SpritePainting.Collect([source], new MemoryLog());
-        return (PaintedAtlas.Paint(arts, Font), AtlasCache.Key(arts, font, GlyphSet.Latin));
+        return (PaintedAtlas.Paint(arts, Font), AtlasCache.Key(arts, font, Latin));
     }
 
-    private string CacheFile => folder.File(AtlasCache.FileName(GlyphSet.Latin));
+    // What the loader paints when asked for nothing else.
+    private static readonly AtlasVariant Latin = AtlasVariant.Default;
+    private static readonly AtlasVariant Cyrillic = Latin with { Glyphs = GlyphSet.Cyrillic };
+
+    private string CacheFile => folder.File(AtlasCache.FileName(Latin));
 
     [Fact]
     public void A_kept_atlas_comes_back_whole()
@@ -50,16 +54,18 @@ public sealed class AtlasCacheTests : IDisposable
     [InlineData("other sprites")]
     [InlineData("other font")]
     [InlineData("other glyphs")]
-    public void An_atlas_of_other_painters_another_font_or_other_glyphs_is_not_used(string change)
+    [InlineData("another scale")]
+    public void An_atlas_of_other_painters_another_font_other_glyphs_or_another_scale_is_not_used(string change)
     {
         var (atlas, key) = Painted(new Counted(ColorRgba.White));
         AtlasCache.Save(CacheFile, atlas, key, new MemoryLog());
         var arts = SpritePainting.Collect([new Counted(ColorRgba.White)], new MemoryLog());
         var otherKey = change switch
         {
-            "other font" => AtlasCache.Key(arts, "font file 2", GlyphSet.Latin),
-            "other glyphs" => AtlasCache.Key(arts, "font file 1", GlyphSet.Cyrillic),
-            _ => AtlasCache.Key([.. arts, new SpriteArt("d", 4, 4, _ => { })], "font file 1", GlyphSet.Latin),
+            "other font" => AtlasCache.Key(arts, "font file 2", Latin),
+            "other glyphs" => AtlasCache.Key(arts, "font file 1", Cyrillic),
+            "another scale" => AtlasCache.Key(arts, "font file 1", Latin with { Scale = 1.5f }),
+            _ => AtlasCache.Key([.. arts, new SpriteArt("d", 4, 4, _ => { })], "font file 1", Latin),
         };
         var log = new MemoryLog();
         Assert.Null(AtlasCache.TryLoad(CacheFile, otherKey, log));
@@ -131,10 +137,9 @@ public sealed class AtlasCacheTests : IDisposable
         Assert.False(loader.FromCache);
         Assert.True(HasGlyph(latin, 'ß') && !HasGlyph(latin, 'Ж') && HasGlyph(latin, 'Р'));
 
-        var cyrillic = loader.Repaint(GlyphSet.Cyrillic, latin);
+        var (cyrillic, fromCache) = loader.Repaint(loader.Variant with { Glyphs = GlyphSet.Cyrillic }, latin);
         loader.Saved.Wait();
-        Assert.False(loader.FromCache);
-        Assert.Equal(GlyphSet.Cyrillic, loader.Glyphs);
+        Assert.False(fromCache);
         // The sprites came over from the Latin atlas unpainted, pixel for pixel.
         Assert.Equal(painted, source.Paints);
         Assert.True(HasGlyph(cyrillic, 'Ж') && !HasGlyph(cyrillic, 'ß') && HasGlyph(cyrillic, 'A'));
@@ -142,10 +147,10 @@ public sealed class AtlasCacheTests : IDisposable
         Assert.Equal(latin.Font!.Glyphs.Select(g => (g.Codepoint, g.Advance)), cyrillic.Font!.Glyphs.Select(g => (g.Codepoint, g.Advance)));
 
         // Both sets are kept: a later change back, and a start in either language, read them.
-        var back = loader.Repaint(GlyphSet.Latin, cyrillic);
-        Assert.True(loader.FromCache);
+        (var back, fromCache) = loader.Repaint(loader.Variant, cyrillic);
+        Assert.True(fromCache);
         Assert.True(HasGlyph(back, 'ß') && !HasGlyph(back, 'Ж'));
-        var again = ArtLoader.Start([source], folder.Path, new StartupReport(), new MemoryLog(), glyphs: Task.FromResult(GlyphSet.Cyrillic));
+        var again = ArtLoader.Start([source], folder.Path, new StartupReport(), new MemoryLog(), variant: Task.FromResult(loader.Variant with { Glyphs = GlyphSet.Cyrillic }));
         Assert.True(HasGlyph(again.Wait(), 'Ж'));
         Assert.True(again.FromCache);
         Assert.Equal(painted, source.Paints);
@@ -183,7 +188,7 @@ public sealed class AtlasCacheTests : IDisposable
         File.WriteAllText(blocked, "a file where the folder should be");
         var (atlas, key) = Painted(new Counted(ColorRgba.White));
         var log = new MemoryLog();
-        Assert.False(AtlasCache.Save(Path.Combine(blocked, AtlasCache.FileName(GlyphSet.Latin)), atlas, key, log));
+        Assert.False(AtlasCache.Save(Path.Combine(blocked, AtlasCache.FileName(Latin)), atlas, key, log));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("painted again at the next start"));
     }
 }

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Scrapline.Desktop.Art;
+using Scrapline.Engine;
+
+namespace Scrapline.Desktop.Drawing;
+
+/// <summary>
+/// Keeps the atlas the one the game needs now. Its glyphs follow the language shown: when the game's
+/// texts change (a language chosen in the settings) and the language needs another glyph set, the
+/// atlas is painted again before the next frame is drawn (from the cache, or with every other picture
+/// copied from the pages on the GPU), so the new language shows at once. Its scale follows the window:
+/// one grown past the scale the pictures were painted at has them painted at the larger scale on other
+/// threads while the game goes on, and the pages are swapped once they are ready. A window made
+/// smaller keeps the pictures it has.
+/// </summary>
+public sealed class AtlasFollower(ArtLoader art, SpriteAtlas atlas, GameFont font, Func<GlyphSet>? wantedGlyphs, ILog log)
+{
+    private Func<string, string>? followed;
+    private Task<(PaintedAtlas Atlas, bool FromCache)>? growing;
+    private AtlasVariant? growingTo;
+    private Stopwatch growth = new();
+
+    /// <summary>What the atlas on the GPU was painted as.</summary>
+    public AtlasVariant Current { get; private set; } = art.Variant;
+
+    /// <summary>Call between a frame's step and its drawing, with the game's texts and the size it is drawn at.</summary>
+    public void Follow(Func<string, string> showText, Vector2 screen)
+    {
+        FollowLanguage(showText);
+        FollowWindow(screen);
+    }
+
+    private void FollowLanguage(Func<string, string> showText)
+    {
+        if (wantedGlyphs is null || ReferenceEquals(showText, followed)) return;
+        followed = showText;
+        var glyphs = wantedGlyphs();
+        if (glyphs == Current.Glyphs) return;
+        var watch = Stopwatch.StartNew();
+        var fromCache = NewGlyphs(Current with { Glyphs = glyphs });
+        // Only now, with the method that held the pixels returned, can they be let go.
+        art.Release();
+        log.Info($"Pictures: the atlas now holds the {Current} ({(fromCache ? "from the cache" : "glyphs painted")}, {watch.Elapsed.TotalMilliseconds:0} ms).");
+    }
+
+    private bool NewGlyphs(AtlasVariant variant)
+    {
+        var (painted, fromCache) = art.Repaint(variant, atlas.ReadBack());
+        Take(painted, variant);
+        return fromCache;
+    }
+
+    private void FollowWindow(Vector2 screen)
+    {
+        if (growing is { IsCompleted: true })
+        {
+            TakeGrown();
+            art.Release();
+        }
+        var scale = PaintScale.For(screen.X, screen.Y);
+        if (growing is not null || scale <= Current.Scale) return;
+        growingTo = Current with { Scale = scale };
+        growth = Stopwatch.StartNew();
+        growing = art.RepaintInBackground(growingTo);
+    }
+
+    private void TakeGrown()
+    {
+        var done = growing!;
+        var variant = growingTo!;
+        growing = null;
+        growingTo = null;
+        if (done.IsFaulted)
+        {
+            log.Warning($"The pictures could not be painted at {variant.Scale:0.##}x ({done.Exception?.GetBaseException().Message}); they stay as they are.");
+            return;
+        }
+        // Glyphs changed meanwhile: these are the old ones, and the next frame asks again.
+        if (variant.Glyphs != Current.Glyphs) return;
+        var (painted, fromCache) = done.Result;
+        Take(painted, variant);
+        log.Info($"Pictures: the atlas now holds the {Current} for the window ({(fromCache ? "from the cache" : "painted")}, {growth.Elapsed.TotalMilliseconds:0} ms).");
+    }
+
+    private void Take(PaintedAtlas painted, AtlasVariant variant)
+    {
+        atlas.Replace(painted);
+        font.Use(painted.Font ?? throw new InvalidOperationException("The atlas holds no font."), atlas);
+        Raylib.SetShapesTexture(atlas.White.Texture, atlas.White.Source);
+        atlas.DrawEachPageOnce();
+        Current = variant;
+    }
+}
