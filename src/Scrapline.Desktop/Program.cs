@@ -60,7 +60,8 @@ var log = new ConsoleLog(verbose: options.Verbose);
 // The pictures are painted, or read from the cache, on another thread from here on; a run without a window needs none.
 // Which glyphs it paints depends on the language, known once the store is open.
 var atlas = new TaskCompletionSource<AtlasVariant>(TaskCreationOptions.RunContinuationsAsynchronously);
-var art = options.Headless ? null : ArtLoader.Start(ArtCatalog.Sources(), DataFolder.Cache(), report, log, variant: atlas.Task);
+var art = options.Headless ? null : ArtLoader.Start(ArtCatalog.Sources(), DataFolder.Cache(), report, log, variant: atlas.Task,
+    firstScene: options.Autoplay ? SceneNames.Core : options.Scene);
 var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
 var notices = new NoticeBanner();
 // Autoplay plays from the progress a player has at its level, kept in memory: the saved progress is left alone.

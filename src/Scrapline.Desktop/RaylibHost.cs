@@ -113,7 +113,7 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
                 if (frame == 1)
                 {
                     report.FirstFrame(log);
-                    atlas.DrawEachPageOnce();
+                    follower.AfterFirstFrame();
                 }
                 while (loaded.Count > 0) Console.WriteLine($"Scene loaded: {loaded.Dequeue()}");
                 if (last) break;
@@ -145,7 +145,8 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         var waited = System.Diagnostics.Stopwatch.StartNew();
         var painted = art.Wait();
         report.Add("waiting for the pictures", waited.Elapsed.TotalMilliseconds, art.FromCache ? "from the cache" : "painted");
-        var atlas = report.Time("upload", () => SpriteAtlas.Upload(painted, log), a => $"{a.PageCount} pages");
+        // The pages the first scene does not draw from wait for its first frame.
+        var atlas = report.Time("upload", () => SpriteAtlas.Upload(painted, log, art.NeededFirst(painted)), a => $"{a.PageCount} pages");
         var font = new GameFont(painted.Font ?? throw new InvalidOperationException("The atlas holds no font."), atlas);
         log.Debug($"Font: {font.Source}");
         font.ShowText = text => game.ShowText(text);

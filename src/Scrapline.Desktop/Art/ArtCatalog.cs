@@ -16,4 +16,7 @@ public static class ArtCatalog
         new BaseArt(),
         new TutorialArt(),
     ];
+
+    /// <summary>Whether a scene draws pictures of a sheet: the shared sheet in every scene, the base's in the base.</summary>
+    public static bool Draws(string scene, string sheet) => sheet.Length == 0 || sheet == BaseArt.Sheet && scene == Game.SceneNames.Meta;
 }

@@ -9,7 +9,9 @@ namespace Scrapline.Desktop.Art;
 /// after the atlas is handed over). Only Raylib's built-in font, the fallback when the system has
 /// no font file, must come from the main thread: the worker asks for it and waits. Later the atlas
 /// can be painted again with other glyphs (a change of language) or at another scale (a window
-/// grown past the one it was painted for), each kept in the cache too.
+/// grown past the one it was painted for), each kept in the cache too. Given the first scene, only
+/// what it draws comes first: a first start paints the other sheets' pictures after the handover
+/// (<see cref="Rest"/>), and a start from the cache uploads their pages after the first frame.
 /// </summary>
 public sealed class ArtLoader
 {
@@ -27,11 +29,16 @@ public sealed class ArtLoader
     private List<SpriteArt> arts = [];
     private string? fontFile;
 
-    private ArtLoader(IReadOnlyList<ISpriteSource> sources, string? cacheFolder, Func<string?> findFont, Task<AtlasVariant> variant, StartupReport report, ILog log)
+    private readonly string? firstScene;
+    private Task<PaintedAtlas?> rest = Task.FromResult<PaintedAtlas?>(null);
+
+    private ArtLoader(IReadOnlyList<ISpriteSource> sources, string? cacheFolder, Func<string?> findFont, Task<AtlasVariant> variant, string? firstScene,
+        StartupReport report, ILog log)
     {
         this.report = report;
         this.log = log;
         this.cacheFolder = cacheFolder;
+        this.firstScene = firstScene;
         // A task without a result: it must not hold on to the pixels itself.
         build = Task.Factory.StartNew(() => { result = Build(sources, findFont, variant); }, TaskCreationOptions.LongRunning);
     }
@@ -39,10 +46,39 @@ public sealed class ArtLoader
     /// <summary>
     /// Starts at once. <paramref name="cacheFolder"/> null keeps nothing on disk. The atlas is the
     /// <paramref name="variant"/> once it is known (the language is in the store, opened meanwhile); the default without it.
+    /// Without <paramref name="firstScene"/> everything comes at once.
     /// </summary>
     public static ArtLoader Start(IReadOnlyList<ISpriteSource> sources, string? cacheFolder, StartupReport report, ILog log, Func<string?>? findFont = null,
-        Task<AtlasVariant>? variant = null) =>
-        new(sources, cacheFolder, findFont ?? FontLoading.FindFontFile, variant ?? Task.FromResult(AtlasVariant.Default), report, log);
+        Task<AtlasVariant>? variant = null, string? firstScene = null) =>
+        new(sources, cacheFolder, findFont ?? FontLoading.FindFontFile, variant ?? Task.FromResult(AtlasVariant.Default), firstScene, report, log);
+
+    /// <summary>True once the pictures the first scene does not draw are painted, or failed to be (or there are none).</summary>
+    public bool RestDone => rest.IsCompleted;
+
+    /// <summary>
+    /// The pictures the first scene does not draw, painted after the atlas <see cref="Wait"/> handed
+    /// over, on pages of their own numbered from 0 (to join to it); handed over once, null before
+    /// <see cref="RestDone"/>, when the atlas held them all or when they could not be painted (said in the log).
+    /// </summary>
+    public PaintedAtlas? TakeRest()
+    {
+        if (!rest.IsCompleted) return null;
+        var done = rest;
+        rest = Task.FromResult<PaintedAtlas?>(null);
+        if (done.IsCompletedSuccessfully) return done.Result;
+        log.Warning($"The pictures beyond the first scene's could not be painted ({done.Exception?.GetBaseException().Message}).");
+        return null;
+    }
+
+    /// <summary>Which pages of the atlas <see cref="Wait"/> hands over the first scene draws from; the others can wait for its first frame.</summary>
+    public Func<int, bool> NeededFirst(PaintedAtlas atlas)
+    {
+        var sheets = arts.ToDictionary(a => a.Id, a => a.Sheet);
+        var needed = atlas.Entries.Where(e => First(sheets.GetValueOrDefault(e.Key, ""))).Select(e => e.Value.Rect.Page).ToHashSet();
+        return needed.Contains;
+    }
+
+    private bool First(string sheet) => firstScene is null || ArtCatalog.Draws(firstScene, sheet);
 
     /// <summary>What the atlas <see cref="Wait"/> hands over was painted as.</summary>
     public AtlasVariant Variant { get; private set; } = AtlasVariant.Default;
@@ -109,7 +145,7 @@ public sealed class ArtLoader
         fontFile = report.Time("font lookup", findFont);
         arts = SpritePainting.Collect(sources, log);
         var variant = wanted.GetAwaiter().GetResult();
-        var (atlas, fromCache) = Load(variant, AskForBuiltIn, null);
+        var (atlas, fromCache) = Load(variant, AskForBuiltIn, null, a => First(a.Sheet));
         (Variant, FromCache) = (variant, fromCache);
         return atlas;
     }
@@ -120,7 +156,9 @@ public sealed class ArtLoader
         return builtIn.Task.GetAwaiter().GetResult();
     }
 
-    private (PaintedAtlas Atlas, bool FromCache) Load(AtlasVariant variant, Func<FontRaster> builtInFont, PaintedAtlas? reuse)
+    // Only the pictures <paramref name="first"/> picks are painted before the atlas is handed over; the
+    // rest follow, and the cache keeps them all.
+    private (PaintedAtlas Atlas, bool FromCache) Load(AtlasVariant variant, Func<FontRaster> builtInFont, PaintedAtlas? reuse, Func<SpriteArt, bool>? first = null)
     {
         var key = AtlasCache.Key(arts, AtlasCache.FontIdentity(fontFile), variant);
         var cacheFile = cacheFolder is null ? null : Path.Combine(cacheFolder, AtlasCache.FileName(variant));
@@ -138,19 +176,23 @@ public sealed class ArtLoader
             raster = builtInFont();
         }
         var (glyphArts, metrics) = GlyphArt.Of(raster, variant.Glyphs);
-        var painted = report.Time("painting", () => PaintedAtlas.Paint([.. arts, .. glyphArts], metrics, reuse, variant.Scale),
-            a => $"{arts.Count} sprites and {glyphArts.Count} glyphs, {variant}, on {a.Pages.Count} pages, {Megabytes(a)}");
+        var now = first is null ? arts : arts.Where(first).ToList();
+        var later = first is null ? [] : arts.Where(a => !first(a)).ToList();
+        var painted = report.Time("painting", () => PaintedAtlas.Paint([.. now, .. glyphArts], metrics, reuse, variant.Scale),
+            a => $"{now.Count} sprites and {glyphArts.Count} glyphs, {variant}, on {a.Pages.Count} pages, {Megabytes(a)}");
+        // Let go once written, so the finished tasks keep no pixels alive.
+        var keep = painted;
+        var restPainted = later.Count == 0 ? Task.FromResult<PaintedAtlas?>(null)
+            : Task.Run<PaintedAtlas?>(() => report.Time("painting the rest", () => PaintedAtlas.Paint(later, null, null, variant.Scale),
+                a => $"{later.Count} sprites on {a.Pages.Count} pages, {Megabytes(a)}"));
+        if (first is not null) rest = restPainted;
         if (cacheFile is not null)
-        {
-            // Let go once written, so the finished task keeps no pixels alive.
-            var keep = painted;
             lock (saving)
-                saved = Task.Run(() =>
+                saved = restPainted.ContinueWith(t =>
                 {
-                    AtlasCache.Save(cacheFile, keep!, key, log);
+                    AtlasCache.Save(cacheFile, t.Result is { } more ? keep!.Join(more) : keep!, key, log);
                     keep = null;
-                });
-        }
+                }, TaskScheduler.Default);
         return (painted, false);
     }
 

@@ -72,7 +72,11 @@ public sealed class PaintedAtlas
     {
         var arts = new List<SpriteArt>(sprites)
         {
-            new(WhiteId, 8, 8, c => c.Fill(Shapes.Rect(-2, -2, 12, 12), ColorRgba.White)),
+            // On the shared sheet, where flat quads are drawn with the sprites; on the only sheet there is when it is not.
+            new(WhiteId, 8, 8, c => c.Fill(Shapes.Rect(-2, -2, 12, 12), ColorRgba.White))
+            {
+                Sheet = sprites.Count == 0 || sprites.Any(a => a.Sheet.Length == 0) ? "" : sprites[0].Sheet,
+            },
         };
         var sizes = arts.Select(a => (W: PixelCanvas.Pixels(a.Width, scale), H: PixelCanvas.Pixels(a.Height, scale))).ToArray();
         var order = Enumerable.Range(0, arts.Count)
@@ -112,6 +116,19 @@ public sealed class PaintedAtlas
         var entries = new Dictionary<string, AtlasEntry>(arts.Count);
         for (var i = 0; i < arts.Count; i++) entries[arts[i].Id] = new AtlasEntry(rects[i], arts[i].Border, arts[i].Width * scale, arts[i].Height * scale);
         return new PaintedAtlas(pages, entries, font, scale);
+    }
+
+    /// <summary>
+    /// This atlas with the pages of another painted at the same scale after it (their pictures, all
+    /// but its white square, are on pages numbered after these): what the two were painted as one.
+    /// </summary>
+    public PaintedAtlas Join(PaintedAtlas more)
+    {
+        if (more.Scale != Scale) throw new ArgumentException("The atlases are painted at other scales.", nameof(more));
+        var entries = new Dictionary<string, AtlasEntry>(Entries);
+        foreach (var (id, e) in more.Entries)
+            if (id != WhiteId) entries[id] = e with { Rect = e.Rect with { Page = e.Rect.Page + Pages.Count } };
+        return new PaintedAtlas([.. Pages, .. more.Pages], entries, Font, Scale);
     }
 
     private static PixelCanvas Canvas(IReadOnlyList<AtlasPage> pages, AtlasRect r, SpriteArt art, float scale, int top, int bottom) =>

@@ -33,13 +33,16 @@ public sealed class SpriteAtlas : IDisposable
     private readonly Texture2D checker;
     private readonly ILog log;
 
-    private SpriteAtlas(PaintedAtlas painted, ILog log)
+    // Pages left for after the first frame, with the atlas that holds their pixels.
+    private PaintedAtlas? deferred;
+
+    private SpriteAtlas(PaintedAtlas painted, ILog log, Func<int, bool>? now)
     {
         this.log = log;
         checker = Checker(64, 8);
         Placeholder = new AtlasSprite(checker, new Rectangle(0, 0, checker.Width, checker.Height), 0);
         pages = [];
-        Take(painted);
+        Take(painted, now ?? (_ => true));
     }
 
     /// <summary>Flat white: flat quads and lines are drawn from it, on the same page as the sprites.</summary>
@@ -52,8 +55,38 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Page pixels per base pixel the pictures were painted at.</summary>
     public float Scale => scale;
 
-    /// <summary>Uploads the painted pages; call on the main thread after the window opens. The pages' pixels may be let go after.</summary>
-    public static SpriteAtlas Upload(PaintedAtlas painted, ILog log) => new(painted, log);
+    /// <summary>
+    /// Uploads the painted pages; call on the main thread after the window opens. The pages' pixels
+    /// may be let go after, but for pages <paramref name="now"/> leaves for <see cref="UploadDeferred"/>.
+    /// </summary>
+    public static SpriteAtlas Upload(PaintedAtlas painted, ILog log, Func<int, bool>? now = null) => new(painted, log, now);
+
+    /// <summary>Uploads the pages left for later, if any (true then); their pixels may be let go after.</summary>
+    public bool UploadDeferred()
+    {
+        if (deferred is not { } painted) return false;
+        deferred = null;
+        for (var i = 0; i < pages.Length; i++)
+            if (pages[i].Id == 0) pages[i] = Upload(painted.Pages[i]);
+        Point(painted.Entries, 0);
+        return true;
+    }
+
+    /// <summary>
+    /// Adds the pages of pictures painted after these at the same scale (their white square aside):
+    /// the atlas then holds what the two were painted as one.
+    /// </summary>
+    public void Add(PaintedAtlas more)
+    {
+        if (more.Scale != scale) throw new ArgumentException("The pictures are painted at another scale.", nameof(more));
+        var first = pages.Length;
+        pages = [.. pages, .. more.Pages.Select(Upload)];
+        var joined = new Dictionary<string, AtlasEntry>(entries);
+        foreach (var (id, e) in more.Entries)
+            if (id != PaintedAtlas.WhiteId) joined[id] = e with { Rect = e.Rect with { Page = e.Rect.Page + first } };
+        entries = joined;
+        Point(joined, first);
+    }
 
     /// <summary>
     /// Uploads other pages in place of these: a sprite keeps its number (a new id gets the next), and
@@ -67,17 +100,26 @@ public sealed class SpriteAtlas : IDisposable
             sprites[indices[id]] = Placeholder;
             indices.Remove(id);
         }
-        Take(painted);
+        deferred = null;
+        Take(painted, _ => true);
     }
 
-    private void Take(PaintedAtlas painted)
+    private void Take(PaintedAtlas painted, Func<int, bool> now)
     {
-        pages = painted.Pages.Select(Upload).ToArray();
+        pages = painted.Pages.Select((p, i) => now(i) ? Upload(p) : default).ToArray();
+        if (pages.Any(p => p.Id == 0)) deferred = painted;
         entries = painted.Entries;
         font = painted.Font;
         scale = painted.Scale;
-        foreach (var (id, e) in painted.Entries)
+        Point(painted.Entries, 0);
+    }
+
+    // Every picture on a page from the first given to the page's texture (one not uploaded yet has none).
+    private void Point(IReadOnlyDictionary<string, AtlasEntry> placed, int firstPage)
+    {
+        foreach (var (id, e) in placed)
         {
+            if (e.Rect.Page < firstPage || id == PaintedAtlas.WhiteId && firstPage > 0) continue;
             var sprite = new AtlasSprite(pages[e.Rect.Page], new Rectangle(e.Rect.X, e.Rect.Y, e.Width, e.Height), e.Border, scale);
             if (indices.TryGetValue(id, out var i)) sprites[i] = sprite;
             else
@@ -98,6 +140,7 @@ public sealed class SpriteAtlas : IDisposable
     /// </summary>
     public unsafe PaintedAtlas ReadBack()
     {
+        UploadDeferred();
         var read = new AtlasPage[pages.Length];
         for (var i = 0; i < pages.Length; i++)
         {

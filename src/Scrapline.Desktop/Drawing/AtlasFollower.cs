@@ -13,7 +13,8 @@ namespace Scrapline.Desktop.Drawing;
 /// copied from the pages on the GPU), so the new language shows at once. Its scale follows the window:
 /// one grown past the scale the pictures were painted at has them painted at the larger scale on other
 /// threads while the game goes on, and the pages are swapped once they are ready. A window made
-/// smaller keeps the pictures it has.
+/// smaller keeps the pictures it has. What the first scene does not draw joins the atlas after its
+/// first frame: pages left for then, and pictures still being painted once they are.
 /// </summary>
 public sealed class AtlasFollower(ArtLoader art, SpriteAtlas atlas, GameFont font, Func<GlyphSet>? wantedGlyphs, ILog log)
 {
@@ -25,11 +26,38 @@ public sealed class AtlasFollower(ArtLoader art, SpriteAtlas atlas, GameFont fon
     /// <summary>What the atlas on the GPU was painted as.</summary>
     public AtlasVariant Current { get; private set; } = art.Variant;
 
+    private bool restTaken;
+    // Once the atlas is painted anew it holds every picture, and what was painted after the first scene's is not needed.
+    private bool replaced;
+
     /// <summary>Call between a frame's step and its drawing, with the game's texts and the size it is drawn at.</summary>
     public void Follow(Func<string, string> showText, Vector2 screen)
     {
+        TakeRest();
         FollowLanguage(showText);
         FollowWindow(screen);
+    }
+
+    /// <summary>
+    /// Uploads the pages the first frame did not need and draws from every page once (see
+    /// <see cref="SpriteAtlas.DrawEachPageOnce"/>); call once, after the first frame.
+    /// </summary>
+    public void AfterFirstFrame()
+    {
+        if (atlas.UploadDeferred()) art.Release();
+        atlas.DrawEachPageOnce();
+    }
+
+    private void TakeRest()
+    {
+        if (restTaken || !art.RestDone) return;
+        restTaken = true;
+        if (art.TakeRest() is { } more && !replaced)
+        {
+            atlas.Add(more);
+            atlas.DrawEachPageOnce();
+        }
+        art.Release();
     }
 
     private void FollowLanguage(Func<string, string> showText)
@@ -87,6 +115,7 @@ public sealed class AtlasFollower(ArtLoader art, SpriteAtlas atlas, GameFont fon
     private void Take(PaintedAtlas painted, AtlasVariant variant)
     {
         atlas.Replace(painted);
+        replaced = true;
         font.Use(painted.Font ?? throw new InvalidOperationException("The atlas holds no font."), atlas);
         Raylib.SetShapesTexture(atlas.White.Texture, atlas.White.Source);
         atlas.DrawEachPageOnce();

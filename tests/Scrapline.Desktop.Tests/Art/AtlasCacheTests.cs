@@ -156,6 +156,41 @@ public sealed class AtlasCacheTests : IDisposable
         Assert.Equal(painted, source.Paints);
     }
 
+    /// <summary>One picture drawn only in the base, on the base's sheet.</summary>
+    private sealed class BaseOnly : ISpriteSource
+    {
+        public IEnumerable<SpriteArt> Sprites() => [new("base/sign", 30, 20, c => c.Fill(Shapes.Rect(2, 2, 26, 16), ColorRgba.White)) { Sheet = BaseArt.Sheet }];
+    }
+
+    [SkippableFact]
+    public void A_first_start_paints_what_the_first_scene_draws_first_and_the_rest_after_and_keeps_them_all()
+    {
+        Skip.If(FontLoading.FindFontFile() is null, "no TTF font on this machine");
+        var loader = ArtLoader.Start([new Counted(ColorRgba.White), new BaseOnly()], folder.Path, new StartupReport(), new MemoryLog(), firstScene: "Core");
+        var first = loader.Wait();
+        Assert.Contains("a", first.Entries.Keys);
+        Assert.DoesNotContain("base/sign", first.Entries.Keys);
+        Assert.True(SpinWait.SpinUntil(() => loader.RestDone, TimeSpan.FromSeconds(30)));
+        var rest = loader.TakeRest();
+        Assert.NotNull(rest);
+        Assert.Contains("base/sign", rest.Entries.Keys);
+        Assert.Null(loader.TakeRest());
+        loader.Saved.Wait();
+
+        // The cache keeps both; a start in the battle leaves the base's page for after the first frame, one in the base needs it.
+        foreach (var (scene, needed) in new[] { ("Core", false), ("Meta", true) })
+        {
+            var warm = ArtLoader.Start([new Counted(ColorRgba.White), new BaseOnly()], folder.Path, new StartupReport(), new MemoryLog(), firstScene: scene);
+            var whole = warm.Wait();
+            Assert.True(warm.FromCache);
+            Assert.Contains("base/sign", whole.Entries.Keys);
+            var now = warm.NeededFirst(whole);
+            Assert.Equal(needed, now(whole.Entries["base/sign"].Rect.Page));
+            Assert.True(now(whole.Entries["a"].Rect.Page) && now(whole.Entries[PaintedAtlas.WhiteId].Rect.Page));
+            Assert.Null(warm.TakeRest());
+        }
+    }
+
     private static bool HasGlyph(PaintedAtlas atlas, char letter)
     {
         var glyphs = atlas.Font!.Glyphs;
