@@ -69,7 +69,11 @@ var store = options.Autoplay
     ? new MemoryStore()
     : report.Time("store", () => SqliteStore.Open(dataDir, log, NewLevelUpdater.IntDefaults(MachineCatalogue.Keys), notices.Show,
         values: ProgressChecks.Problem));
-atlas.SetResult(AtlasVariant.Default with { Glyphs = GlyphSet.Shown(store) });
+// Only a run played by hand opens as the player left it: a counted, recorded or auto-played one keeps the usual window.
+var played = recordingFile is null && options.Frames is null && !options.Autoplay;
+// The pictures are painted for the window it opens as; one made larger (full screen) has them painted again.
+atlas.SetResult(new AtlasVariant(GlyphSet.Shown(store),
+    played && WindowPlacement.Read(store) is { } left ? PaintScale.For(left.Width, left.Height) : AtlasVariant.Default.Scale));
 try
 {
     var standIns = new StandIns(new AdvertPanel(options.NoAds), new PurchasePanel(), new ReviewPanel());
@@ -104,8 +108,6 @@ try
         return 0;
     }
     var stepper = recorder is null ? null : new WindowRecording(recorder);
-    // Only a run played by hand opens as the player left it: a counted, recorded or auto-played one keeps the usual window.
-    var played = recorder is null && options.Frames is null && !options.Autoplay;
     if (played) game.FullScreen = PlayerSettings.Read(store).FullScreen;
     var host = new RaylibHost(game, standIns.Adverts, standIns.Purchases, standIns.Review, notices, audio!, art!, report, log, autoplay, stepper, options.Verbose,
         played ? store : null, () => GlyphSet.Shown(store));

@@ -156,8 +156,8 @@ public sealed class ArtLoader
         return builtIn.Task.GetAwaiter().GetResult();
     }
 
-    // Only the pictures <paramref name="first"/> picks are painted before the atlas is handed over; the
-    // rest follow, and the cache keeps them all.
+    // Given what comes first, only those pictures are painted before the atlas is handed over; the
+    // rest follow (see Rest), and the cache keeps them all.
     private (PaintedAtlas Atlas, bool FromCache) Load(AtlasVariant variant, Func<FontRaster> builtInFont, PaintedAtlas? reuse, Func<SpriteArt, bool>? first = null)
     {
         var key = AtlasCache.Key(arts, AtlasCache.FontIdentity(fontFile), variant);
