@@ -136,6 +136,8 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
             audio.Dispose();
             atlas?.Dispose();
             Raylib.CloseWindow();
+            // A first start that ends at once (a counted run) still leaves its pictures in the cache.
+            art.FinishSaving(TimeSpan.FromSeconds(10));
         }
     }
 

@@ -114,6 +114,12 @@ public sealed class ArtLoader
     /// </summary>
     public void Release() => Saved.ContinueWith(static _ => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true), TaskScheduler.Default);
 
+    /// <summary>
+    /// Waits, at most <paramref name="longest"/>, for the pictures still being painted and written to
+    /// the cache (a fault there was said in the log): call at the end, so a short run keeps them too.
+    /// </summary>
+    public void FinishSaving(TimeSpan longest) => Saved.ContinueWith(static _ => { }, TaskScheduler.Default).Wait(longest);
+
     /// <summary>The background write of the cache, for those that must wait for it (tests).</summary>
     public Task Saved
     {

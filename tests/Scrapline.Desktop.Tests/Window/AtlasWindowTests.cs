@@ -43,6 +43,20 @@ public sealed class AtlasWindowTests : WindowTest
         Quit(run);
     }
 
+    [SkippableFact]
+    public void A_first_start_of_one_frame_leaves_every_picture_in_the_cache_for_the_next()
+    {
+        NeedDisplay();
+        var data = DataFolder();
+        foreach (var (scene, painted) in new[] { ("Core", true), ("Meta", false) })
+        {
+            using var run = display.Start(OwnCache(), "--data-dir", data, "--scene", scene, "--frames", "1");
+            Assert.Equal(0, run.WaitForExit(Startup));
+            // The battle's start paints the base's pictures after its first frame; the base's start finds them all kept.
+            Assert.True(run.Errors.Contains("(painted)", StringComparison.Ordinal) == painted, run.Transcript);
+        }
+    }
+
     private Dictionary<string, string?> OwnCache() => new() { ["XDG_CACHE_HOME"] = folder.File("cache") };
 
     // The game's log goes to the error stream, which the process keeps apart from its lines.
