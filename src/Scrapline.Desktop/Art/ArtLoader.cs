@@ -83,6 +83,9 @@ public sealed class ArtLoader
     /// <summary>What the atlas <see cref="Wait"/> hands over was painted as.</summary>
     public AtlasVariant Variant { get; private set; } = AtlasVariant.Default;
 
+    /// <summary>The largest scale every picture fits a page at, known once <see cref="Wait"/> returned.</summary>
+    public float LargestScale { get; private set; } = 1f;
+
     /// <summary>True when the atlas <see cref="Wait"/> hands over came from the cache, known once it returned.</summary>
     public bool FromCache { get; private set; }
 
@@ -150,7 +153,9 @@ public sealed class ArtLoader
     {
         fontFile = report.Time("font lookup", findFont);
         arts = SpritePainting.Collect(sources, log);
-        var variant = wanted.GetAwaiter().GetResult();
+        LargestScale = PaintScale.Fitting(arts);
+        var wish = wanted.GetAwaiter().GetResult();
+        var variant = wish with { Scale = MathF.Min(wish.Scale, LargestScale) };
         var (atlas, fromCache) = Load(variant, AskForBuiltIn, null, a => First(a.Sheet));
         (Variant, FromCache) = (variant, fromCache);
         return atlas;

@@ -14,12 +14,26 @@ public static class PaintScale
     /// <summary>The scales painted at, smallest first: a window that grows repaints only at a step.</summary>
     public static IReadOnlyList<float> Steps { get; } = [0.5f, 0.75f, 1f, 1.5f, 2f];
 
-    /// <summary>The scale for a window of this size in pixels (the largest step beyond a 4K screen).</summary>
-    public static float For(float width, float height)
+    /// <summary>
+    /// The scale for a window of this size in pixels (the largest step beyond a 4K screen), and at most
+    /// <paramref name="largest"/>, the most every picture can be painted at (see <see cref="Fitting"/>).
+    /// </summary>
+    public static float For(float width, float height, float largest = float.MaxValue)
     {
         var needed = MathF.Max(width / BaseWidth, height / BaseHeight);
         foreach (var step in Steps)
-            if (step >= needed - 1e-4f) return step;
-        return Steps[^1];
+            if (step >= needed - 1e-4f) return MathF.Min(step, largest);
+        return MathF.Min(Steps[^1], largest);
+    }
+
+    /// <summary>
+    /// The largest scale, up to the last step and in twentieths, at which every one of these pictures
+    /// still fits an atlas page: the largest picture sets it.
+    /// </summary>
+    public static float Fitting(IEnumerable<SpriteArt> arts)
+    {
+        var side = arts.Select(a => Math.Max(a.Width, a.Height)).DefaultIfEmpty(1).Max();
+        var fits = MathF.Floor(PaintedAtlas.MaxPageSize / (float)side * 20f) / 20f;
+        return MathF.Min(Steps[^1], fits);
     }
 }

@@ -22,6 +22,8 @@ public sealed class AtlasFollower(ArtLoader art, SpriteAtlas atlas, GameFont fon
     private Task<(PaintedAtlas Atlas, bool FromCache)>? growing;
     private AtlasVariant? growingTo;
     private Stopwatch growth = new();
+    // A scale the pictures could not be painted at is not tried again.
+    private float failedScale;
 
     /// <summary>What the atlas on the GPU was painted as.</summary>
     public AtlasVariant Current { get; private set; } = art.Variant;
@@ -87,8 +89,8 @@ public sealed class AtlasFollower(ArtLoader art, SpriteAtlas atlas, GameFont fon
             TakeGrown();
             art.Release();
         }
-        var scale = PaintScale.For(screen.X, screen.Y);
-        if (growing is not null || scale <= Current.Scale) return;
+        var scale = PaintScale.For(screen.X, screen.Y, art.LargestScale);
+        if (growing is not null || scale <= Current.Scale || scale == failedScale) return;
         growingTo = Current with { Scale = scale };
         growth = Stopwatch.StartNew();
         growing = art.RepaintInBackground(growingTo);
@@ -102,6 +104,7 @@ public sealed class AtlasFollower(ArtLoader art, SpriteAtlas atlas, GameFont fon
         growingTo = null;
         if (done.IsFaulted)
         {
+            failedScale = variant.Scale;
             log.Warning($"The pictures could not be painted at {variant.Scale:0.##}x ({done.Exception?.GetBaseException().Message}); they stay as they are.");
             return;
         }
