@@ -92,7 +92,8 @@ void WindowBenchmarks()
     if (args.Contains("battle") || args.Contains("cards")) return;
     StartupBench.Run(FindBenchFolder(), Line);
     ResidentMemoryBench.Run(FindBenchFolder(), Line);
-    ReleaseBuildsBench.Run(FindBenchFolder(), Line);
+    // The release builds take minutes to publish: "startup" is the start-up and memory alone.
+    if (!args.Contains("startup")) ReleaseBuildsBench.Run(FindBenchFolder(), Line);
 }
 
 void EngineBenchmarks()

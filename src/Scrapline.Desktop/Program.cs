@@ -63,16 +63,28 @@ if (options.Record is { } record && !RecordingFile.TryCreate(record, out recordi
 
 var log = new ConsoleLog(verbose: options.Verbose);
 // The pictures are painted, or read from the cache, on another thread from here on; a run without a window needs none.
-var art = options.Headless ? null : ArtLoader.Start(ArtCatalog.Sources(), DataFolder.Cache(), report, log);
+// Which glyphs it paints depends on the language, known once the store is open.
+var atlas = new TaskCompletionSource<AtlasVariant>(TaskCreationOptions.RunContinuationsAsynchronously);
+var art = options.Headless ? null : ArtLoader.Start(ArtCatalog.Sources(), DataFolder.Cache(), report, log, variant: atlas.Task,
+    firstScene: options.Autoplay ? SceneNames.Core : options.Scene);
 var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
 var notices = new NoticeBanner();
 if (!options.Headless) RaylibHost.PrepareWindow(log);
 // Autoplay plays from the progress a player has at its level, kept in memory: the saved progress is left alone.
-// The saved progress is opened on another thread while this one opens the window; nothing touches it before both are done.
-var opening = options.Autoplay
-    ? Task.FromResult<IKeyValueStore>(new MemoryStore())
-    : Task.Run(() => report.Time("store", () => SqliteStore.Open(dataDir, log, NewLevelUpdater.IntDefaults(MachineCatalogue.Keys), notices.Show,
-        values: ProgressChecks.Problem)));
+// Only a run played by hand opens as the player left it: a counted, recorded or auto-played one keeps the usual window.
+var played = recordingFile is null && options.Frames is null && !options.Autoplay;
+// The saved progress is opened on another thread while this one opens the window; nothing else touches it before both
+// are done. The pictures wait for it: they are painted for the language shown and the window it opens as.
+var opening = Task.Run(() =>
+{
+    IKeyValueStore opened = options.Autoplay
+        ? new MemoryStore()
+        : report.Time("store", () => SqliteStore.Open(dataDir, log, NewLevelUpdater.IntDefaults(MachineCatalogue.Keys), notices.Show,
+            values: ProgressChecks.Problem));
+    atlas.SetResult(new AtlasVariant(GlyphSet.Shown(opened),
+        played && WindowPlacement.Read(opened) is { } left ? PaintScale.For(left.Width, left.Height) : AtlasVariant.Default.Scale));
+    return opened;
+});
 var notOpened = options.Headless ? null : RaylibHost.OpenWindow(new System.Numerics.Vector2(RaylibHost.StartWidth, RaylibHost.StartHeight), report);
 var store = opening.GetAwaiter().GetResult();
 try
@@ -114,11 +126,9 @@ try
         return 0;
     }
     var stepper = recorder is null ? null : new WindowRecording(recorder);
-    // Only a run played by hand opens as the player left it: a counted, recorded or auto-played one keeps the usual window.
-    var played = recorder is null && options.Frames is null && !options.Autoplay;
     if (played) game.FullScreen = PlayerSettings.Read(store).FullScreen;
     var host = new RaylibHost(game, standIns.Adverts, standIns.Purchases, standIns.Review, notices, audio!, art!, report, log, autoplay, stepper, options.Verbose,
-        played ? store : null);
+        played ? store : null, () => GlyphSet.Shown(store));
     return HostSignals.Run(host, startScene, options.Frames, screenshot);
 }
 finally

@@ -19,11 +19,12 @@ namespace Scrapline.Desktop;
 /// <paramref name="verbose"/> run prints each scene as it comes up. Given a <paramref name="placementStore"/>, the
 /// window opens where and as large as it was last closed, and is kept there again at the close. The host
 /// follows the game's wanted display (full screen or a window; F11 switches it) and tells the game
-/// whether its window has the focus.
+/// whether its window has the focus. The atlas follows the window's size and, given
+/// <paramref name="glyphsShown"/>, the glyphs the language shown needs.
 /// </summary>
 public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel purchases, ReviewPanel review, NoticeBanner notices, RaylibAudio audio,
     ArtLoader art, StartupReport report, ILog log, AutoplayFinger? autoplay = null, IFrameStepper? stepper = null, bool verbose = false,
-    IKeyValueStore? placementStore = null)
+    IKeyValueStore? placementStore = null, Func<GlyphSet>? glyphsShown = null)
 {
     public static readonly string Title = $"Scrapline {GameVersion.Number}";
     public const int StartWidth = 1280;
@@ -121,16 +122,18 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
             var overlay = new OverlayDrawer(quads, font);
             Raylib.SetShapesTexture(atlas.White.Texture, atlas.White.Source);
             Rlgl.DisableBackfaceCulling();
+            var follower = new AtlasFollower(art, atlas, font, glyphsShown, log);
 
             for (var frame = 1; !stopRequested && !Raylib.WindowShouldClose(); frame++)
             {
                 var last = frames is { } n && frame >= n;
                 Step(frames is null ? Raylib.GetFrameTime() : CountedFrameTime, frames is not null);
+                follower.Follow(game.ShowText, game.ScreenSize);
                 if (!Draw(quads, world, ui, overlay, last ? screenshot : null)) return 1;
                 if (frame == 1)
                 {
                     report.FirstFrame(log);
-                    atlas.DrawEachPageOnce();
+                    follower.AfterFirstFrame();
                 }
                 while (loaded.Count > 0) Console.WriteLine($"Scene loaded: {loaded.Dequeue()}");
                 if (last) break;
@@ -153,9 +156,8 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
             audio.Dispose();
             atlas?.Dispose();
             Raylib.CloseWindow();
-            // A run that ends soon after a first start still leaves the pictures it painted in the cache,
-            // whole, for the next start; the window is gone already. A failed write was said in the log.
-            Task.WaitAny(art.Saved);
+            // A first start that ends at once (a counted run) still leaves its pictures in the cache.
+            art.FinishSaving(TimeSpan.FromSeconds(10));
         }
     }
 
@@ -165,7 +167,8 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         var waited = System.Diagnostics.Stopwatch.StartNew();
         var painted = art.Wait();
         report.Add("waiting for the pictures", waited.Elapsed.TotalMilliseconds, art.FromCache ? "from the cache" : "painted");
-        var atlas = report.Time("upload", () => SpriteAtlas.Upload(painted, log), a => $"{a.PageCount} pages");
+        // The pages the first scene does not draw from wait for its first frame.
+        var atlas = report.Time("upload", () => SpriteAtlas.Upload(painted, log, art.NeededFirst(painted)), a => $"{a.PageCount} pages");
         var font = new GameFont(painted.Font ?? throw new InvalidOperationException("The atlas holds no font."), atlas);
         log.Debug($"Font: {font.Source}");
         font.ShowText = text => game.ShowText(text);

@@ -1,3 +1,4 @@
+using Scrapline.Game.Scenes;
 namespace Scrapline.Desktop.Art;
 
 /// <summary>Every painter of the game's sprites. A new family of sprites is one more line here.</summary>
@@ -16,4 +17,7 @@ public static class ArtCatalog
         new BaseArt(),
         new TutorialArt(),
     ];
+
+    /// <summary>Whether a scene draws pictures of a sheet: the shared sheet in every scene, the base's in the base.</summary>
+    public static bool Draws(string scene, string sheet) => sheet.Length == 0 || sheet == BaseArt.Sheet && scene == SceneNames.Meta;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.IO.Hashing;
 using System.Text;
 using Scrapline.Engine;
@@ -6,31 +7,38 @@ namespace Scrapline.Desktop.Art;
 
 /// <summary>
 /// The painted atlas kept on disk, so a start after the first uploads it instead of painting. The
-/// file carries a key made from the painters' code (the assemblies' build ids), the list of sprites
-/// and the font file, so a changed painter or font never brings back a stale picture; a header and
-/// every page carry a checksum, so a damaged file is noticed and painted again, never shown.
+/// file carries a key made from the painters' code (the assemblies' build ids), the list of sprites,
+/// the font file, the glyph set and the scale, so a changed painter or font never brings back a stale
+/// picture; a header and every page carry a checksum, so a damaged file is noticed and painted again,
+/// never shown. Each glyph set at each scale is kept in a file of its own, so a change of language or
+/// of the window's size keeps the others.
 /// </summary>
 public static class AtlasCache
 {
-    public const string FileName = "atlas.bin";
+    /// <summary>The file, in the cache folder, that keeps this atlas.</summary>
+    public static string FileName(AtlasVariant variant) =>
+        string.Create(CultureInfo.InvariantCulture, $"atlas-{variant.Glyphs.Name}-{variant.Scale:0.##}.bin");
 
     private static readonly byte[] Magic = "SCRAPLINE-ATLAS\n"u8.ToArray();
-    private const int Version = 2;
+    private const int Version = 3;
 
     // A header larger than this is damage, not a header.
     private const int MaxHeader = 16 << 20;
 
     /// <summary>
-    /// The key of an atlas painted by this build from these sprites, with the glyphs of the font
-    /// <paramref name="font"/> names (a file's path, size and time, or the built-in font).
+    /// The key of an atlas painted by this build from these sprites, with the set's glyphs of the font
+    /// <paramref name="font"/> names (a file's path, size and time, or the built-in font), at the variant's scale.
     /// </summary>
-    public static byte[] Key(IReadOnlyList<SpriteArt> arts, string font)
+    public static byte[] Key(IReadOnlyList<SpriteArt> arts, string font, AtlasVariant variant)
     {
+        var glyphs = variant.Glyphs;
         var text = new StringBuilder();
         text.Append(Version).Append('\n');
         foreach (var type in new[] { typeof(AtlasCache), typeof(Game.Scenes.Sprites), typeof(ColorRgba) })
             text.Append(type.Assembly.ManifestModule.ModuleVersionId).Append('\n');
         text.Append(font).Append('\n');
+        text.Append(glyphs.Name).Append(':').AppendJoin(',', glyphs.Codepoints).Append('\n');
+        text.Append(CultureInfo.InvariantCulture, $"scale {variant.Scale:R}").Append('\n');
         foreach (var a in arts) text.Append(a.Id).Append(' ').Append(a.Width).Append('x').Append(a.Height).Append(' ').Append(a.Border).Append(' ').Append(a.Sheet).Append('\n');
         return XxHash128.Hash(Encoding.UTF8.GetBytes(text.ToString()));
     }
@@ -80,6 +88,8 @@ public static class AtlasCache
         if (header.Length != length || input.ReadUInt64() != XxHash3.HashToUInt64(header)) throw new InvalidDataException("its header is damaged");
 
         var h = new BinaryReader(new MemoryStream(header));
+        var scale = h.ReadSingle();
+        if (!(scale > 0 && scale <= 16)) throw new InvalidDataException("its scale is damaged");
         var pageCount = h.ReadInt32();
         if (pageCount is <= 0 or > 64) throw new InvalidDataException("its page count is damaged");
         var shapes = new (int W, int H, long Bytes, ulong Sum)[pageCount];
@@ -98,7 +108,7 @@ public static class AtlasCache
         for (var i = 0; i < entryCount; i++)
         {
             var id = h.ReadString();
-            entries[id] = new AtlasEntry(new AtlasRect(h.ReadInt32(), h.ReadInt32(), h.ReadInt32(), h.ReadInt32(), h.ReadInt32()), h.ReadInt32());
+            entries[id] = new AtlasEntry(new AtlasRect(h.ReadInt32(), h.ReadInt32(), h.ReadInt32(), h.ReadInt32(), h.ReadInt32()), h.ReadInt32(), h.ReadSingle(), h.ReadSingle());
         }
         var font = h.ReadBoolean() ? ReadFont(h) : null;
         if (file.Length - file.Position != total) throw new InvalidDataException("its pages are cut short or overlong");
@@ -114,7 +124,7 @@ public static class AtlasCache
         if (damaged.Any(d => d)) throw new InvalidDataException("a page's pixels are damaged");
         var pages = new AtlasPage[pageCount];
         for (var i = 0; i < pageCount; i++) pages[i] = new AtlasPage(shapes[i].W, shapes[i].H, pixels[i]);
-        return new PaintedAtlas(pages, entries, font);
+        return new PaintedAtlas(pages, entries, font, scale);
     }
 
     private static FontMetrics ReadFont(BinaryReader h)
@@ -168,6 +178,7 @@ public static class AtlasCache
         var h = new BinaryWriter(stream);
         var sums = new ulong[atlas.Pages.Count];
         Parallel.For(0, sums.Length, i => sums[i] = XxHash3.HashToUInt64(atlas.Pages[i].Pixels));
+        h.Write(atlas.Scale);
         h.Write(atlas.Pages.Count);
         for (var i = 0; i < atlas.Pages.Count; i++)
         {
@@ -184,6 +195,8 @@ public static class AtlasCache
             var r = e.Rect;
             h.Write(r.Page); h.Write(r.X); h.Write(r.Y); h.Write(r.Width); h.Write(r.Height);
             h.Write(e.Border);
+            h.Write(e.Width);
+            h.Write(e.Height);
         }
         h.Write(atlas.Font is not null);
         if (atlas.Font is { } f)

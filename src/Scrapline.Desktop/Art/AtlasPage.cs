@@ -55,9 +55,12 @@ public sealed class AtlasPage
         return bytes;
     }
 
-    /// <summary>A canvas over a rectangle of the largest level, painting only rows <paramref name="top"/> to <paramref name="bottom"/> of it.</summary>
-    public PixelCanvas Canvas(AtlasRect r, int top, int bottom) =>
-        new(Pixels, (r.Y * Width + r.X) * 4, Width * 4, r.Width, r.Height, top, bottom);
+    /// <summary>
+    /// A canvas over a rectangle of the largest level for a picture of a base size painted at a scale
+    /// (the rectangle its whole pixels), painting only pixel rows <paramref name="top"/> to <paramref name="bottom"/> of it.
+    /// </summary>
+    public PixelCanvas Canvas(AtlasRect r, int width, int height, float scale, int top, int bottom) =>
+        new(Pixels, (r.Y * Width + r.X) * 4, Width * 4, width, height, top, bottom, scale);
 
     /// <summary>
     /// Repeats a picture's edge pixels outwards by <paramref name="band"/> pixels (within the page),

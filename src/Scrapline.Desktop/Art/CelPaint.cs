@@ -101,7 +101,7 @@ public static class CelPaint
     public static PixelCanvas Ink(this PixelCanvas canvas, Sdf shape, Brush fill, ColorRgba shade,
         float outline = 5f, float shadow = 6f, float gloss = 0.3f)
     {
-        shape = Remember(shape, canvas.Width, canvas.Height);
+        shape = Remember(shape, canvas);
         if (outline > 0) canvas.Fill(shape.Grow(outline), Outline);
         canvas.Fill(shape, fill);
         // Whole-pixel offsets, so the moved copies read the distances already measured.
@@ -119,7 +119,7 @@ public static class CelPaint
     /// <summary>A flat shape with an outline and no shading, for small details.</summary>
     public static PixelCanvas Flat(this PixelCanvas canvas, Sdf shape, ColorRgba fill, float outline = 3f)
     {
-        shape = Remember(shape, canvas.Width, canvas.Height);
+        shape = Remember(shape, canvas);
         if (outline > 0) canvas.Fill(shape.Grow(outline), Outline);
         return canvas.Fill(shape, fill);
     }
@@ -130,14 +130,12 @@ public static class CelPaint
     /// </summary>
     public static Sdf Remembered(this Sdf shape, PixelCanvas canvas)
     {
-        int width = canvas.Width, height = canvas.Height;
-        var values = new float[width * height];
+        var width = canvas.PixelWidth;
+        var values = new float[width * canvas.PixelHeight];
         Array.Fill(values, float.NaN);
         return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
-            float fx = p.X - 0.5f, fy = p.Y - 0.5f;
-            int x = (int)fx, y = (int)fy;
-            if (x != fx || y != fy || x < 0 || y < 0 || x >= width || y >= height) return shape(p);
+            if (!canvas.IsPixelCentre(p, out var x, out var y)) return shape(p);
             ref var v = ref values[y * width + x];
             if (float.IsNaN(v)) v = shape(p);
             return v;
@@ -150,9 +148,10 @@ public static class CelPaint
 
     // The layers of one inked shape look at the same distances many times over; this measures each
     // pixel centre once. Any other point (block probes, fractional moves) is measured afresh.
-    private static Sdf Remember(Sdf shape, int width, int height)
+    private static Sdf Remember(Sdf shape, PixelCanvas canvas)
     {
-        var size = width * height;
+        var width = canvas.PixelWidth;
+        var size = width * canvas.PixelHeight;
         if (remembered is null || remembered.Length < size)
         {
             remembered = new float[size];
@@ -163,9 +162,7 @@ public static class CelPaint
         var round = ++rememberedRound;
         return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
-            float fx = p.X - 0.5f, fy = p.Y - 0.5f;
-            int x = (int)fx, y = (int)fy;
-            if (x != fx || y != fy || x < 0 || y < 0 || x >= width || y >= height) return shape(p);
+            if (!canvas.IsPixelCentre(p, out var x, out var y)) return shape(p);
             var i = y * width + x;
             if (marks[i] != round)
             {
@@ -186,12 +183,12 @@ public static class CelPaint
         var area = Shapes.Rect(at.X, at.Y, picture.Width * scale, picture.Height * scale);
         return canvas.Fill(area, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
-            var c = Sample(picture, (p - at) / scale);
+            var c = Sample(picture, (p - at) / scale * picture.Scale);
             return alpha is null ? c : c with { A = c.A * alpha(p) };
         }, 0);
     }
 
-    // Bilinear, in premultiplied alpha so that transparent neighbours do not darken the edges.
+    // Bilinear over the picture's own pixels, in premultiplied alpha so that transparent neighbours do not darken the edges.
     private static ColorRgba Sample(PixelCanvas picture, Vector2 at)
     {
         var x = at.X - 0.5f;
@@ -205,7 +202,7 @@ public static class CelPaint
             {
                 var w = (i == 0 ? 1 - fx : fx) * (j == 0 ? 1 - fy : fy);
                 int px = x0 + i, py = y0 + j;
-                if (w <= 0 || px < 0 || py < 0 || px >= picture.Width || py >= picture.Height) continue;
+                if (w <= 0 || px < 0 || py < 0 || px >= picture.PixelWidth || py >= picture.PixelHeight) continue;
                 var c = picture[px, py];
                 sum += new Vector4(c.R * c.A, c.G * c.A, c.B * c.A, c.A) * w;
             }

@@ -411,18 +411,20 @@ public sealed class EffectArt : ISpriteSource
 
     // Tileable: the profile across the beam is fixed and its pulses repeat a whole number of times.
     // A white-hot core in a solid pink body with a darker rim, so the beam holds against light and
-    // dark ground alike, and a halo that fades out before the sprite's edge.
+    // dark ground alike, and a halo that fades out before the sprite's edge. The core's and body's
+    // edges fade over one pixel of the canvas, whatever the scale it is painted at.
     private static void Laser(PixelCanvas c)
     {
         var mid = c.Height / 2f;
+        var scale = c.Scale;
         c.Fill(Shapes.Rect(0, 0, c.Width, c.Height), p =>
         {
             var d = MathF.Abs(p.Y - mid);
             var wave = 0.5f + 0.5f * MathF.Sin(p.X / c.Width * MathF.Tau * 4);
             var coreRadius = 3.4f + wave;
             var bodyRadius = 8.6f + wave * 0.6f;
-            var core = Math.Clamp(coreRadius - d, 0, 1);
-            var body = Math.Clamp(bodyRadius - d, 0, 1);
+            var core = Math.Clamp(0.5f + (coreRadius - d - 0.5f) * scale, 0, 1);
+            var body = Math.Clamp(0.5f + (bodyRadius - d - 0.5f) * scale, 0, 1);
             var rim = Math.Clamp(1 - MathF.Abs(d - (bodyRadius - 1.2f)) / 1.4f, 0, 1);
             var halo = MathF.Exp(-d * d / (2 * 4.6f * 4.6f)) * (0.55f + 0.15f * wave);
             var pink = ColorRgba.Lerp(C("#ff3a6a"), C("#ffb0c4"), Math.Clamp(1 - d / bodyRadius, 0, 1));

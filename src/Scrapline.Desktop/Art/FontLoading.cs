@@ -22,12 +22,16 @@ public static class FontLoading
         for (var c = 32; c <= 126; c++) list.Add(c);
         for (var c = 160; c <= 0x17F; c++) list.Add(c);
         for (var c = 0x400; c <= 0x45F; c++) list.Add(c);
-        list.AddRange([
-            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x2122,
-            0x2190, 0x2191, 0x2192, 0x2193, 0x221E, 0x2264, 0x2265, 0x2605, 0x2606, 0x2713, 0x2715, 0x266A, 0x25A1,
-        ]);
+        list.AddRange(Symbols);
         return list.ToArray();
     }
+
+    /// <summary>The symbols the texts use beyond the letters (dashes, quotes, arrows, stars...), the placeholder last.</summary>
+    public static IReadOnlyList<int> Symbols { get; } =
+    [
+        0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x2122,
+        0x2190, 0x2191, 0x2192, 0x2193, 0x221E, 0x2264, 0x2265, 0x2605, 0x2606, 0x2713, 0x2715, 0x266A, 0x25A1,
+    ];
 
     /// <summary>The font file fontconfig offers for a bold sans, or null; runs fc-match, so it takes a moment.</summary>
     public static string? FindFontFile()

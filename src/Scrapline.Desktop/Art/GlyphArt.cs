@@ -12,7 +12,8 @@ public sealed record FontRaster(string Source, int BaseSize, IReadOnlyList<Raste
 /// <summary>
 /// Turns a font's glyphs into atlas pictures: each plain, and outlined with a dark rim and a slight
 /// drop below, so outlined text costs one quad a glyph. The rim is eight copies of the glyph moved
-/// <see cref="RimWidth"/> of the size around it, laid under the glyph itself.
+/// <see cref="RimWidth"/> of the size around it, laid under the glyph itself. Only the glyphs of a
+/// <see cref="GlyphSet"/> get pictures; the metrics keep every glyph of the font, in its order.
 /// </summary>
 public static class GlyphArt
 {
@@ -25,7 +26,7 @@ public static class GlyphArt
     /// <summary>The rim's colour: a warm near-black that reads on any background.</summary>
     public static readonly ColorRgba Rim = new(0.07f, 0.05f, 0.04f, 0.9f);
 
-    public static (List<SpriteArt> Arts, FontMetrics Metrics) Of(FontRaster raster)
+    public static (List<SpriteArt> Arts, FontMetrics Metrics) Of(FontRaster raster, GlyphSet glyphs)
     {
         var reach = raster.BaseSize * RimWidth;
         // A pixel more than the reach, for the filtering of the moved copies.
@@ -37,7 +38,7 @@ public static class GlyphArt
         for (var i = 0; i < raster.Glyphs.Count; i++)
         {
             var g = raster.Glyphs[i];
-            var inked = g.Width > 0 && g.Height > 0 && g.Coverage.AsSpan().ContainsAnyExcept((byte)0);
+            var inked = g.Width > 0 && g.Height > 0 && glyphs.Holds(g.Codepoint) && g.Coverage.AsSpan().ContainsAnyExcept((byte)0);
             metrics[i] = new GlyphMetric(g.Codepoint, g.Advance, g.OffsetX, g.OffsetY, inked);
             if (!inked) continue;
             arts.Add(new SpriteArt(FontMetrics.PlainId(i), g.Width, g.Height,

@@ -12,8 +12,10 @@ public delegate ColorRgba Brush(Vector2 p);
 
 /// <summary>
 /// A CPU picture that sprites are painted into once at start. Shapes are signed distance fields, so
-/// every edge is anti-aliased. Coordinates are pixels, origin top-left, y down.
-/// Pixels are premultiplied RGBA, 4 bytes each, in rows of a buffer the canvas may share: a sprite
+/// every edge is anti-aliased. Coordinates are pixels of the picture's base size, origin top-left, y
+/// down; a canvas painted at a <see cref="Scale"/> other than 1 has that many pixels per base pixel,
+/// and every shape, width and distance is measured in base pixels all the same, so a painter draws
+/// the same picture at any scale. Pixels are premultiplied RGBA, 4 bytes each, in rows of a buffer the canvas may share: a sprite
 /// is painted straight into its place on an atlas page. A canvas can be limited to a band of its
 /// rows; painting the same drawing into each band gives the same picture as painting it whole,
 /// since every pixel depends only on the shapes drawn over it.
@@ -26,44 +28,77 @@ public sealed class PixelCanvas
     private readonly int bandTop;
     private readonly int bandBottom;
 
-    public PixelCanvas(int width, int height) : this(Picture(width, height), 0, width * 4, width, height, 0, height) { }
+    public PixelCanvas(int width, int height, float scale = 1f)
+        : this(Picture(width, height, scale), 0, Pixels(width, scale) * 4, width, height, 0, Pixels(height, scale), scale) { }
 
     /// <summary>
     /// A canvas over part of a buffer: pixel (0, 0) at byte <paramref name="origin"/>, rows
-    /// <paramref name="stride"/> bytes apart; painting touches only rows <paramref name="bandTop"/>
-    /// up to (not including) <paramref name="bandBottom"/>.
+    /// <paramref name="stride"/> bytes apart; painting touches only pixel rows <paramref name="bandTop"/>
+    /// up to (not including) <paramref name="bandBottom"/>. <paramref name="width"/> and
+    /// <paramref name="height"/> are the base size; the picture is <see cref="Pixels"/> of them at the scale.
     /// </summary>
-    public PixelCanvas(byte[] buffer, int origin, int stride, int width, int height, int bandTop, int bandBottom)
+    public PixelCanvas(byte[] buffer, int origin, int stride, int width, int height, int bandTop, int bandBottom, float scale = 1f)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
-        if (stride < width * 4 || origin < 0 || (long)origin + (long)stride * (height - 1) + width * 4 > buffer.Length)
-            throw new ArgumentException($"A {width}x{height} picture does not fit the buffer at {origin} with rows {stride} bytes apart.", nameof(buffer));
-        if (bandTop < 0 || bandBottom > height || bandTop >= bandBottom)
-            throw new ArgumentOutOfRangeException(nameof(bandTop), $"Rows {bandTop} to {bandBottom} are not a band of a picture {height} rows high.");
+        if (!(scale > 0)) throw new ArgumentOutOfRangeException(nameof(scale), "A picture needs a positive scale.");
+        var (w, h) = (Pixels(width, scale), Pixels(height, scale));
+        if (stride < w * 4 || origin < 0 || (long)origin + (long)stride * (h - 1) + w * 4 > buffer.Length)
+            throw new ArgumentException($"A {w}x{h} picture does not fit the buffer at {origin} with rows {stride} bytes apart.", nameof(buffer));
+        if (bandTop < 0 || bandBottom > h || bandTop >= bandBottom)
+            throw new ArgumentOutOfRangeException(nameof(bandTop), $"Rows {bandTop} to {bandBottom} are not a band of a picture {h} rows high.");
         this.buffer = buffer;
         this.origin = origin;
         this.stride = stride;
         Width = width;
         Height = height;
+        Scale = scale;
+        PixelWidth = w;
+        PixelHeight = h;
         this.bandTop = bandTop;
         this.bandBottom = bandBottom;
     }
 
-    private static byte[] Picture(int width, int height)
+    private static byte[] Picture(int width, int height, float scale)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
-        return new byte[width * height * 4];
+        return new byte[Pixels(width, scale) * Pixels(height, scale) * 4];
     }
 
+    /// <summary>The pixels a base length takes at a scale: whole pixels, the last one perhaps partly covered.</summary>
+    public static int Pixels(int length, float scale) => Math.Max(1, (int)MathF.Ceiling(length * scale - 1e-3f));
+
+    /// <summary>The picture's base size, in which it is drawn.</summary>
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>Pixels per base pixel.</summary>
+    public float Scale { get; }
+
+    /// <summary>The picture's size in its own pixels.</summary>
+    public int PixelWidth { get; }
+    public int PixelHeight { get; }
+
+    /// <summary>
+    /// The pixel whose centre a base point is, if it is one (a pixel the canvas paints measures its
+    /// shapes there, so a shape measured once per pixel can keep the values).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool IsPixelCentre(Vector2 p, out int x, out int y)
+    {
+        float fx = p.X * Scale - 0.5f, fy = p.Y * Scale - 0.5f;
+        x = (int)MathF.Round(fx);
+        y = (int)MathF.Round(fy);
+        // At the base scale exactly; at another the centre comes back through a division, a hair off.
+        var close = Scale == 1f ? x == fx && y == fy : MathF.Abs(fx - x) < 1e-3f && MathF.Abs(fy - y) < 1e-3f;
+        return close && x >= 0 && y >= 0 && x < PixelWidth && y < PixelHeight;
+    }
 
     /// <summary>The bytes the canvas paints into (shared with other canvases over the same buffer).</summary>
     internal byte[] Buffer => buffer;
 
     public Vector2 Center => new(Width / 2f, Height / 2f);
 
-    /// <summary>The colour at a pixel, with straight (not premultiplied) alpha.</summary>
+    /// <summary>The colour at a pixel of its own (not a base pixel), with straight (not premultiplied) alpha.</summary>
     public ColorRgba this[int x, int y]
     {
         get
@@ -116,13 +151,15 @@ public sealed class PixelCanvas
         return this;
     }
 
+    // Distances come back in base pixels and are measured in the canvas's own for the coverage.
     [MethodImpl(Shapes.Hot)]
     private void FillRow(int y, int x0, int x1, Sdf shape, Brush brush, float outline, ColorRgba ink)
     {
+        outline *= Scale;
         for (var x = x0; x < x1; x++)
         {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
-            var d = shape(p);
+            var p = new Vector2((x + 0.5f) / Scale, (y + 0.5f) / Scale);
+            var d = shape(p) * Scale;
             var rim = d - outline;
             if (rim >= 0.5f)
             {
@@ -141,22 +178,34 @@ public sealed class PixelCanvas
         Fill([MethodImpl(Shapes.Hot)] (Vector2 p) => MathF.Abs(shape(p)) - width / 2f, Solid(color), width + 2f);
 
     /// <summary>
-    /// Paints a colour through a coverage mask (a byte a pixel, 255 for full) whose top-left corner
+    /// Paints a colour through a coverage mask (a byte a base pixel, 255 for full) whose top-left corner
     /// lies at <paramref name="at"/>; between whole pixels the mask is read between its pixels, as a
-    /// filtered texture would be.
+    /// filtered texture would be. At a scale below 1 a pixel averages the mask over its whole area.
     /// </summary>
     [MethodImpl(Shapes.Hot)]
     public PixelCanvas Stamp(ReadOnlySpan<byte> mask, int maskWidth, int maskHeight, Vector2 at, ColorRgba color)
     {
         if (mask.Length < maskWidth * maskHeight) throw new ArgumentException("The mask is smaller than its size.", nameof(mask));
-        var x0 = Math.Max(0, (int)MathF.Floor(at.X));
-        var x1 = Math.Min(Width, (int)MathF.Ceiling(at.X) + maskWidth + 1);
-        var y0 = Math.Max(bandTop, (int)MathF.Floor(at.Y));
-        var y1 = Math.Min(bandBottom, (int)MathF.Ceiling(at.Y) + maskHeight + 1);
+        var x0 = Math.Max(0, (int)MathF.Floor(at.X * Scale));
+        var x1 = Math.Min(PixelWidth, (int)MathF.Ceiling((MathF.Ceiling(at.X) + maskWidth + 1) * Scale));
+        var y0 = Math.Max(bandTop, (int)MathF.Floor(at.Y * Scale));
+        var y1 = Math.Min(bandBottom, (int)MathF.Ceiling((MathF.Ceiling(at.Y) + maskHeight + 1) * Scale));
+        // Samples a pixel takes across and down: one at the base scale or above.
+        var n = Scale >= 1f ? 1 : (int)MathF.Ceiling(1f / Scale);
+        var step = 1f / (n * Scale);
         for (var y = y0; y < y1; y++)
             for (var x = x0; x < x1; x++)
             {
-                var cover = Sample(mask, maskWidth, maskHeight, x - at.X, y - at.Y);
+                var cover = 0f;
+                for (var j = 0; j < n; j++)
+                    for (var i = 0; i < n; i++)
+                    {
+                        // The sample's base point, from the pixel's corner; one sample sits at its centre.
+                        var u = (x + 0.5f) / Scale + (i - (n - 1) / 2f) * step - 0.5f;
+                        var v = (y + 0.5f) / Scale + (j - (n - 1) / 2f) * step - 0.5f;
+                        cover += Sample(mask, maskWidth, maskHeight, u - at.X, v - at.Y);
+                    }
+                cover /= n * n;
                 if (cover > 0f) Blend(x, y, color, cover);
             }
         return this;
@@ -179,26 +228,27 @@ public sealed class PixelCanvas
     private static float At(ReadOnlySpan<byte> mask, int w, int h, int x, int y) =>
         x < 0 || y < 0 || x >= w || y >= h ? 0f : mask[y * w + x];
 
-    /// <summary>Replaces this picture (its band) with a copy of another of the same size.</summary>
+    /// <summary>Replaces this picture (its band) with a copy of another of the same size in pixels.</summary>
     public void CopyFrom(PixelCanvas source)
     {
-        if (source.Width != Width || source.Height != Height)
-            throw new ArgumentException($"Cannot copy a {source.Width}x{source.Height} picture into {Width}x{Height}.", nameof(source));
+        if (source.PixelWidth != PixelWidth || source.PixelHeight != PixelHeight)
+            throw new ArgumentException($"Cannot copy a {source.PixelWidth}x{source.PixelHeight} picture into {PixelWidth}x{PixelHeight}.", nameof(source));
         for (var y = bandTop; y < bandBottom; y++)
-            Array.Copy(source.buffer, source.Index(0, y), buffer, Index(0, y), Width * 4);
+            Array.Copy(source.buffer, source.Index(0, y), buffer, Index(0, y), PixelWidth * 4);
     }
 
-    // The box where a shape can have ink in the band: scanned coarsely, since most shapes are
-    // small. Far from the shape its distance says how much of the row can be skipped unseen. An
-    // inked pixel lies within one step of a grid point that sees the shape, so the grid rows a
-    // step either side of the band are enough.
+    // The box of pixels where a shape can have ink in the band: scanned coarsely in base pixels,
+    // since most shapes are small. Far from the shape its distance says how much of the row can be
+    // skipped unseen. An inked pixel lies within one step of a grid point that sees the shape, so the
+    // grid rows a step either side of the band are enough.
     [MethodImpl(Shapes.Hot)]
     private void Bounds(Sdf shape, float pad, out int x0, out int y0, out int x1, out int y1)
     {
         x0 = Width; y0 = Height; x1 = 0; y1 = 0;
         var step = Math.Clamp(Math.Max(Width, Height) / 64, 4, 16);
-        var first = Math.Max(0, (bandTop - step) / step * step);
-        var last = Math.Min(Height, bandBottom + step);
+        var (top, bottom) = ((int)MathF.Floor(bandTop / Scale), (int)MathF.Ceiling(bandBottom / Scale));
+        var first = Math.Max(0, (top - step) / step * step);
+        var last = Math.Min(Height, bottom + step);
         for (var y = first; y <= last; y += step)
             for (var x = 0; x <= Width;)
             {
@@ -212,8 +262,8 @@ public sealed class PixelCanvas
                 x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
                 x += step;
             }
-        x0 = Math.Max(0, x0 - step); y0 = Math.Max(bandTop, y0 - step);
-        x1 = Math.Min(Width, x1 + step); y1 = Math.Min(bandBottom, y1 + step);
+        x0 = Math.Max(0, (int)MathF.Floor((x0 - step) * Scale)); y0 = Math.Max(bandTop, (int)MathF.Floor((y0 - step) * Scale));
+        x1 = Math.Min(PixelWidth, (int)MathF.Ceiling((x1 + step) * Scale)); y1 = Math.Min(bandBottom, (int)MathF.Ceiling((y1 + step) * Scale));
     }
 
     // Source over, in premultiplied bytes: what is there keeps the share the new colour leaves.
@@ -235,15 +285,15 @@ public sealed class PixelCanvas
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static byte Channel(float v) => (byte)Math.Clamp(v + 0.5f, 0f, 255f);
 
-    /// <summary>Straight-alpha RGBA bytes, row by row from the top.</summary>
+    /// <summary>Straight-alpha RGBA bytes of its pixels, row by row from the top.</summary>
     public byte[] ToRgba()
     {
-        var bytes = new byte[Width * Height * 4];
-        for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
+        var bytes = new byte[PixelWidth * PixelHeight * 4];
+        for (var y = 0; y < PixelHeight; y++)
+            for (var x = 0; x < PixelWidth; x++)
             {
                 var i = Index(x, y);
-                var o = (y * Width + x) * 4;
+                var o = (y * PixelWidth + x) * 4;
                 var a = buffer[i + 3];
                 bytes[o + 3] = a;
                 if (a == 0) continue;

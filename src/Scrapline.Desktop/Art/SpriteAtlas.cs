@@ -1,50 +1,162 @@
+using System.Numerics;
 using Raylib_cs;
 using Scrapline.Engine;
 
 namespace Scrapline.Desktop.Art;
 
-/// <summary>A sprite as a rectangle of an atlas page, with the edge band that keeps its shape when stretched (0: none).</summary>
-public readonly record struct AtlasSprite(Texture2D Texture, Rectangle Source, int Border);
+/// <summary>
+/// A sprite as a rectangle of an atlas page, with the edge band that keeps its shape when stretched
+/// (0: none) in base pixels, and the page pixels per base pixel it was painted at.
+/// </summary>
+public readonly record struct AtlasSprite(Texture2D Texture, Rectangle Source, int Border, float Scale = 1f)
+{
+    /// <summary>The sprite's size in base pixels, what it is drawn in proportion to.</summary>
+    public Vector2 Size => new(Source.Width / Scale, Source.Height / Scale);
+}
 
 /// <summary>
 /// The game's sprites on the GPU: a few atlas pages, each sprite a rectangle of one, keyed by id.
 /// Pages hold premultiplied alpha, so edges stay clean when filtered, and mipmaps, so sprites stay
 /// smooth when drawn small. An id without art draws a magenta and black checker, and is reported once.
+/// The pages can be replaced by others (another set of glyphs); a sprite keeps its number through it.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
     private readonly Dictionary<string, int> indices = new();
     private readonly List<AtlasSprite> sprites = new();
     private readonly HashSet<string> reported = new();
-    private readonly Texture2D[] pages;
+    private Texture2D[] pages;
+    // Where each picture lies on the pages, kept to read them back (the pixels are let go once uploaded).
+    private IReadOnlyDictionary<string, AtlasEntry> entries = new Dictionary<string, AtlasEntry>();
+    private FontMetrics? font;
+    private float scale = 1f;
     private readonly Texture2D checker;
     private readonly ILog log;
 
-    private SpriteAtlas(PaintedAtlas painted, ILog log)
+    // Pages left for after the first frame, with the atlas that holds their pixels.
+    private PaintedAtlas? deferred;
+
+    private SpriteAtlas(PaintedAtlas painted, ILog log, Func<int, bool>? now)
     {
         this.log = log;
-        pages = painted.Pages.Select(Upload).ToArray();
-        foreach (var (id, e) in painted.Entries)
-        {
-            indices[id] = sprites.Count;
-            sprites.Add(new AtlasSprite(pages[e.Rect.Page], new Rectangle(e.Rect.X, e.Rect.Y, e.Rect.Width, e.Rect.Height), e.Border));
-        }
-        // Flat quads read the middle of the white square, well away from its filtered edge.
-        var white = sprites[indices[PaintedAtlas.WhiteId]];
-        White = white with { Source = new Rectangle(white.Source.X + 2, white.Source.Y + 2, white.Source.Width - 4, white.Source.Height - 4) };
         checker = Checker(64, 8);
         Placeholder = new AtlasSprite(checker, new Rectangle(0, 0, checker.Width, checker.Height), 0);
+        pages = [];
+        Take(painted, now ?? (_ => true));
     }
 
     /// <summary>Flat white: flat quads and lines are drawn from it, on the same page as the sprites.</summary>
-    public AtlasSprite White { get; }
+    public AtlasSprite White { get; private set; }
 
     public AtlasSprite Placeholder { get; }
 
     public int PageCount => pages.Length;
 
-    /// <summary>Uploads the painted pages; call on the main thread after the window opens. The pages' pixels may be let go after.</summary>
-    public static SpriteAtlas Upload(PaintedAtlas painted, ILog log) => new(painted, log);
+    /// <summary>Page pixels per base pixel the pictures were painted at.</summary>
+    public float Scale => scale;
+
+    /// <summary>
+    /// Uploads the painted pages; call on the main thread after the window opens. The pages' pixels
+    /// may be let go after, but for pages <paramref name="now"/> leaves for <see cref="UploadDeferred"/>.
+    /// </summary>
+    public static SpriteAtlas Upload(PaintedAtlas painted, ILog log, Func<int, bool>? now = null) => new(painted, log, now);
+
+    /// <summary>Uploads the pages left for later, if any (true then); their pixels may be let go after.</summary>
+    public bool UploadDeferred()
+    {
+        if (deferred is not { } painted) return false;
+        deferred = null;
+        for (var i = 0; i < pages.Length; i++)
+            if (pages[i].Id == 0) pages[i] = Upload(painted.Pages[i]);
+        Point(painted.Entries, 0);
+        return true;
+    }
+
+    /// <summary>
+    /// Adds the pages of pictures painted after these at the same scale (their white square aside):
+    /// the atlas then holds what the two were painted as one.
+    /// </summary>
+    public void Add(PaintedAtlas more)
+    {
+        if (more.Scale != scale) throw new ArgumentException("The pictures are painted at another scale.", nameof(more));
+        var first = pages.Length;
+        pages = [.. pages, .. more.Pages.Select(Upload)];
+        var joined = new Dictionary<string, AtlasEntry>(entries);
+        foreach (var (id, e) in more.Entries)
+            if (id != PaintedAtlas.WhiteId) joined[id] = e with { Rect = e.Rect with { Page = e.Rect.Page + first } };
+        entries = joined;
+        Point(joined, first);
+    }
+
+    /// <summary>
+    /// Uploads other pages in place of these: a sprite keeps its number (a new id gets the next), and
+    /// an id the new pages lack draws as missing art. Main thread; the old textures are let go.
+    /// </summary>
+    public void Replace(PaintedAtlas painted)
+    {
+        foreach (var t in pages) Raylib.UnloadTexture(t);
+        foreach (var id in indices.Keys.Where(id => !painted.Entries.ContainsKey(id)).ToList())
+        {
+            sprites[indices[id]] = Placeholder;
+            indices.Remove(id);
+        }
+        deferred = null;
+        Take(painted, _ => true);
+    }
+
+    private void Take(PaintedAtlas painted, Func<int, bool> now)
+    {
+        pages = painted.Pages.Select((p, i) => now(i) ? Upload(p) : default).ToArray();
+        if (pages.Any(p => p.Id == 0)) deferred = painted;
+        entries = painted.Entries;
+        font = painted.Font;
+        scale = painted.Scale;
+        Point(painted.Entries, 0);
+    }
+
+    // Every picture on a page from the first given to the page's texture (one not uploaded yet has none).
+    private void Point(IReadOnlyDictionary<string, AtlasEntry> placed, int firstPage)
+    {
+        foreach (var (id, e) in placed)
+        {
+            if (e.Rect.Page < firstPage || id == PaintedAtlas.WhiteId && firstPage > 0) continue;
+            var sprite = new AtlasSprite(pages[e.Rect.Page], new Rectangle(e.Rect.X, e.Rect.Y, e.Width, e.Height), e.Border, scale);
+            if (indices.TryGetValue(id, out var i)) sprites[i] = sprite;
+            else
+            {
+                indices[id] = sprites.Count;
+                sprites.Add(sprite);
+            }
+        }
+        // Flat quads read the middle half of the white square, well away from its filtered edge.
+        var white = sprites[indices[PaintedAtlas.WhiteId]];
+        var (inX, inY) = (white.Source.Width / 4, white.Source.Height / 4);
+        White = white with { Source = new Rectangle(white.Source.X + inX, white.Source.Y + inY, white.Source.Width - 2 * inX, white.Source.Height - 2 * inY) };
+    }
+
+    /// <summary>
+    /// The pages as they are on the GPU, read back: the largest level of each (the smaller ones left
+    /// empty) with the entries and font they were uploaded with, enough to copy pictures from. Main thread.
+    /// </summary>
+    public unsafe PaintedAtlas ReadBack()
+    {
+        UploadDeferred();
+        var read = new AtlasPage[pages.Length];
+        for (var i = 0; i < pages.Length; i++)
+        {
+            var image = Raylib.LoadImageFromTexture(pages[i]);
+            try
+            {
+                read[i] = new AtlasPage(pages[i].Width, pages[i].Height);
+                new ReadOnlySpan<byte>(image.Data, pages[i].Width * pages[i].Height * 4).CopyTo(read[i].Pixels);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        return new PaintedAtlas(read, entries, font, scale);
+    }
 
     public AtlasSprite Get(string id) => this[IndexOf(id)];
 
@@ -94,7 +206,7 @@ public sealed class SpriteAtlas : IDisposable
     public void DrawEachPageOnce()
     {
         var pixel = new Rectangle(0, 0, 1, 1);
-        foreach (var page in pages) Raylib.DrawTexturePro(page, pixel, pixel, System.Numerics.Vector2.Zero, 0, Color.Blank);
+        foreach (var page in pages) Raylib.DrawTexturePro(page, pixel, pixel, Vector2.Zero, 0, Color.Blank);
         Rlgl.DrawRenderBatchActive();
     }
 

@@ -27,22 +27,23 @@ public static class SpritePainting
         return arts;
     }
 
-    /// <summary>The bands (first row, row after the last) a sprite is painted in.</summary>
-    public static IEnumerable<(int Top, int Bottom)> Bands(SpriteArt art)
+    /// <summary>The bands (first pixel row, row after the last) a sprite painted at a scale is painted in.</summary>
+    public static IEnumerable<(int Top, int Bottom)> Bands(SpriteArt art, float scale = 1f)
     {
-        var count = Math.Clamp(art.Width * art.Height / BandArea, 1, Math.Max(1, art.Height / MinBandRows));
-        for (var i = 0; i < count; i++) yield return (art.Height * i / count, art.Height * (i + 1) / count);
+        var (width, height) = (PixelCanvas.Pixels(art.Width, scale), PixelCanvas.Pixels(art.Height, scale));
+        var count = Math.Clamp(width * height / BandArea, 1, Math.Max(1, height / MinBandRows));
+        for (var i = 0; i < count; i++) yield return (height * i / count, height * (i + 1) / count);
     }
 
     /// <summary>
-    /// Paints every sprite into the canvas <paramref name="canvasOf"/> gives for a band of it, all
-    /// bands of all sprites shared out over threads, the largest first.
+    /// Paints every sprite at a scale into the canvas <paramref name="canvasOf"/> gives for a band of
+    /// it, all bands of all sprites shared out over threads, the largest first.
     /// </summary>
-    public static void PaintAll(IReadOnlyList<SpriteArt> arts, Func<int, int, int, PixelCanvas> canvasOf)
+    public static void PaintAll(IReadOnlyList<SpriteArt> arts, float scale, Func<int, int, int, PixelCanvas> canvasOf)
     {
         var jobs = new List<(int Art, int Top, int Bottom)>();
         for (var i = 0; i < arts.Count; i++)
-            foreach (var (top, bottom) in Bands(arts[i])) jobs.Add((i, top, bottom));
+            foreach (var (top, bottom) in Bands(arts[i], scale)) jobs.Add((i, top, bottom));
         jobs.Sort((a, b) => ((long)(b.Bottom - b.Top) * arts[b.Art].Width).CompareTo((long)(a.Bottom - a.Top) * arts[a.Art].Width));
         Parallel.For(0, jobs.Count, j =>
         {
@@ -52,11 +53,11 @@ public static class SpritePainting
     }
 
     /// <summary>One sprite on a canvas of its own (art sheets, tests), its bands painted in parallel.</summary>
-    public static PixelCanvas Paint(SpriteArt art)
+    public static PixelCanvas Paint(SpriteArt art, float scale = 1f)
     {
-        var picture = new PixelCanvas(art.Width, art.Height);
+        var picture = new PixelCanvas(art.Width, art.Height, scale);
         var buffer = picture.Buffer;
-        PaintAll([art], (_, top, bottom) => new PixelCanvas(buffer, 0, art.Width * 4, art.Width, art.Height, top, bottom));
+        PaintAll([art], scale, (_, top, bottom) => new PixelCanvas(buffer, 0, picture.PixelWidth * 4, art.Width, art.Height, top, bottom, scale));
         return picture;
     }
 }

@@ -113,7 +113,7 @@ public sealed class ZombieArt : ISpriteSource
         var pose = new Pose(0.05f, 0.30f * kick, 0.55f, -0.22f * kick, 0.35f, 1.25f, 0.95f, 1.55f, 0.55f,
             0.06f * kick, 0.9f, frame * 0.5f);
         var figure = new Figure(Kind.Standart, pose, true, grounded: false, outline: 8f);
-        var body = new PixelCanvas(Width, Height);
+        var body = new PixelCanvas(Width, Height, canvas.Scale);
         figure.Paint(body);
 
         const float scale = 0.7f;
@@ -225,7 +225,7 @@ public sealed class ZombieArt : ISpriteSource
         {
             if (kind == Kind.Ghost)
             {
-                var ghost = new PixelCanvas(canvas.Width, canvas.Height);
+                var ghost = new PixelCanvas(canvas.Width, canvas.Height, canvas.Scale);
                 PaintGhost(ghost);
                 // Translucent, and fading out towards the tail's tip.
                 canvas.Stamp(ghost, Vector2.Zero, 1f, p => 0.8f * Math.Clamp((190 - p.Y) / 50f, 0.3f, 1f));

@@ -9,26 +9,36 @@ namespace Scrapline.Desktop.Drawing;
 /// The one font the game draws with, its glyphs pictures of the sprite atlas: plain, and outlined
 /// with their dark rim painted in, so a glyph costs one quad either way. Text is fitted to its box
 /// (<see cref="TextFit"/>) and laid out into a <see cref="TextRun"/> that its owner keeps, so text
-/// that does not change is laid out once.
+/// that does not change is laid out once. Given the atlas with another set of glyphs painted, the font
+/// draws from it (<see cref="Use"/>): the metrics are the same in every set, so kept runs stay right.
 /// </summary>
 public sealed class GameFont
 {
-    private readonly FontMetrics metrics;
+    private FontMetrics metrics;
     private readonly FontMeasure measure;
-    private readonly AtlasSprite[] plain;
-    private readonly AtlasSprite[] outlined;
-    private readonly bool[] inked;
+    private AtlasSprite[] plain = [];
+    private AtlasSprite[] outlined = [];
+    private bool[] inked = [];
 
     public GameFont(FontMetrics metrics, SpriteAtlas atlas)
     {
         this.metrics = metrics;
         measure = new FontMeasure(metrics);
-        var n = metrics.Glyphs.Count;
+        Use(metrics, atlas);
+    }
+
+    /// <summary>Draws the glyphs these metrics give pictures to, from the atlas; the metrics must set text as the font's first did.</summary>
+    public void Use(FontMetrics glyphs, SpriteAtlas atlas)
+    {
+        if (glyphs.Glyphs.Count != metrics.Glyphs.Count || glyphs.BaseSize != metrics.BaseSize)
+            throw new ArgumentException("The glyphs are of another font.", nameof(glyphs));
+        metrics = glyphs;
+        var n = glyphs.Glyphs.Count;
         plain = new AtlasSprite[n];
         outlined = new AtlasSprite[n];
         inked = new bool[n];
         for (var i = 0; i < n; i++)
-            inked[i] = metrics.Glyphs[i].HasPicture
+            inked[i] = glyphs.Glyphs[i].HasPicture
                 && atlas.TryGet(FontMetrics.PlainId(i), out plain[i]) && atlas.TryGet(FontMetrics.OutlinedId(i), out outlined[i]);
     }
 
@@ -63,7 +73,8 @@ public sealed class GameFont
             var s = outline ? outlined[g] : plain[g];
             var left = outline ? m.OffsetX - metrics.RimLeft : m.OffsetX;
             var top = outline ? m.OffsetY - metrics.RimTop : m.OffsetY;
-            quads.Draw(s, new Rectangle(box.X + p.X + left * scale, box.Y + p.Y + top * scale, s.Source.Width * scale, s.Source.Height * scale), color);
+            var drawn = s.Size * scale;
+            quads.Draw(s, new Rectangle(box.X + p.X + left * scale, box.Y + p.Y + top * scale, drawn.X, drawn.Y), color);
         }
     }
 

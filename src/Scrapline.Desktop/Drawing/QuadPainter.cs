@@ -89,9 +89,10 @@ public sealed class QuadPainter(SpriteAtlas atlas)
     private void NineSlice(AtlasSprite s, Rectangle d, Color c, float borderScale)
     {
         var src = s.Source;
-        float b = s.Border;
-        var bx = MathF.Min(b * borderScale, d.Width / 2);
-        var by = MathF.Min(b * borderScale, d.Height / 2);
+        // The band in page pixels, and on screen as wide as its base width asks whatever the painted scale.
+        var b = s.Border * s.Scale;
+        var bx = MathF.Min(s.Border * borderScale, d.Width / 2);
+        var by = MathF.Min(s.Border * borderScale, d.Height / 2);
         Span<float> sx = [src.X, src.X + b, src.X + src.Width - b, src.X + src.Width];
         Span<float> sy = [src.Y, src.Y + b, src.Y + src.Height - b, src.Y + src.Height];
         Span<float> dx = [d.X, d.X + bx, d.X + d.Width - bx, d.X + d.Width];

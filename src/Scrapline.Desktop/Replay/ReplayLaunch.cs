@@ -50,10 +50,13 @@ public static class ReplayLaunch
 
         var s = replay.StandIns;
         var notices = new NoticeBanner();
-        var art = ArtLoader.Start(ArtCatalog.Sources(), DataFolder.Cache(), report, log);
+        var store = replay.Game.Services.Store;
+        var art = ArtLoader.Start(ArtCatalog.Sources(), DataFolder.Cache(), report, log, variant: Task.FromResult(AtlasVariant.Default with { Glyphs = GlyphSet.Shown(store) }),
+            firstScene: header.Scene);
         RaylibHost? host = null;
         var window = new WindowReplay(replay.Player, notices, Console.WriteLine, AnyKeyPressed, () => host?.RequestStop());
-        host = new RaylibHost(replay.Game, s.Adverts, s.Purchases, s.Review, notices, (RaylibAudio)replay.Game.Audio, art, report, log, stepper: window, verbose: options.Verbose);
+        host = new RaylibHost(replay.Game, s.Adverts, s.Purchases, s.Review, notices, (RaylibAudio)replay.Game.Audio, art, report, log, stepper: window, verbose: options.Verbose,
+            glyphsShown: () => GlyphSet.Shown(store));
         var code = HostSignals.Run(host, header.Scene, options.Frames, screenshot);
         if (code != 0) return code;
         if (replay.Player.Verdict is { } verdict) return verdict.ExitCode;

@@ -27,10 +27,14 @@ public sealed class AtlasCacheTests : IDisposable
     private static (PaintedAtlas Atlas, byte[] Key) Painted(Counted source, string font = "font file 1")
     {
         var arts = SpritePainting.Collect([source], new MemoryLog());
-        return (PaintedAtlas.Paint(arts, Font), AtlasCache.Key(arts, font));
+        return (PaintedAtlas.Paint(arts, Font), AtlasCache.Key(arts, font, Latin));
     }
 
-    private string CacheFile => folder.File(AtlasCache.FileName);
+    // What the loader paints when asked for nothing else.
+    private static readonly AtlasVariant Latin = AtlasVariant.Default;
+    private static readonly AtlasVariant Cyrillic = Latin with { Glyphs = GlyphSet.Cyrillic };
+
+    private string CacheFile => folder.File(AtlasCache.FileName(Latin));
 
     [Fact]
     public void A_kept_atlas_comes_back_whole()
@@ -49,14 +53,20 @@ public sealed class AtlasCacheTests : IDisposable
     [Theory]
     [InlineData("other sprites")]
     [InlineData("other font")]
-    public void An_atlas_of_other_painters_or_another_font_is_not_used(string change)
+    [InlineData("other glyphs")]
+    [InlineData("another scale")]
+    public void An_atlas_of_other_painters_another_font_other_glyphs_or_another_scale_is_not_used(string change)
     {
         var (atlas, key) = Painted(new Counted(ColorRgba.White));
         AtlasCache.Save(CacheFile, atlas, key, new MemoryLog());
         var arts = SpritePainting.Collect([new Counted(ColorRgba.White)], new MemoryLog());
-        var otherKey = change == "other font"
-            ? AtlasCache.Key(arts, "font file 2")
-            : AtlasCache.Key([.. arts, new SpriteArt("d", 4, 4, _ => { })], "font file 1");
+        var otherKey = change switch
+        {
+            "other font" => AtlasCache.Key(arts, "font file 2", Latin),
+            "other glyphs" => AtlasCache.Key(arts, "font file 1", Cyrillic),
+            "another scale" => AtlasCache.Key(arts, "font file 1", Latin with { Scale = 1.5f }),
+            _ => AtlasCache.Key([.. arts, new SpriteArt("d", 4, 4, _ => { })], "font file 1", Latin),
+        };
         var log = new MemoryLog();
         Assert.Null(AtlasCache.TryLoad(CacheFile, otherKey, log));
         Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
@@ -115,6 +125,86 @@ public sealed class AtlasCacheTests : IDisposable
         Assert.True(fourth.FromCache);
     }
 
+    [SkippableFact]
+    public void A_change_of_glyphs_paints_only_the_new_glyphs_and_each_set_is_kept_apart()
+    {
+        Skip.If(FontLoading.FindFontFile() is null, "no TTF font on this machine");
+        var source = new Counted(ColorRgba.White);
+        var loader = ArtLoader.Start([source], folder.Path, new StartupReport(), new MemoryLog());
+        var latin = loader.Wait();
+        loader.Saved.Wait();
+        var painted = source.Paints;
+        Assert.False(loader.FromCache);
+        Assert.True(HasGlyph(latin, 'ß') && !HasGlyph(latin, 'Ж') && HasGlyph(latin, 'Р'));
+
+        var (cyrillic, fromCache) = loader.Repaint(loader.Variant with { Glyphs = GlyphSet.Cyrillic }, latin);
+        loader.Saved.Wait();
+        Assert.False(fromCache);
+        // The sprites came over from the Latin atlas unpainted, pixel for pixel.
+        Assert.Equal(painted, source.Paints);
+        Assert.True(HasGlyph(cyrillic, 'Ж') && !HasGlyph(cyrillic, 'ß') && HasGlyph(cyrillic, 'A'));
+        foreach (var id in new[] { "a", "b", "c" }) Assert.Equal(Picture(latin, id), Picture(cyrillic, id));
+        Assert.Equal(latin.Font!.Glyphs.Select(g => (g.Codepoint, g.Advance)), cyrillic.Font!.Glyphs.Select(g => (g.Codepoint, g.Advance)));
+
+        // Both sets are kept: a later change back, and a start in either language, read them.
+        (var back, fromCache) = loader.Repaint(loader.Variant, cyrillic);
+        Assert.True(fromCache);
+        Assert.True(HasGlyph(back, 'ß') && !HasGlyph(back, 'Ж'));
+        var again = ArtLoader.Start([source], folder.Path, new StartupReport(), new MemoryLog(), variant: Task.FromResult(loader.Variant with { Glyphs = GlyphSet.Cyrillic }));
+        Assert.True(HasGlyph(again.Wait(), 'Ж'));
+        Assert.True(again.FromCache);
+        Assert.Equal(painted, source.Paints);
+    }
+
+    /// <summary>One picture drawn only in the base, on the base's sheet.</summary>
+    private sealed class BaseOnly : ISpriteSource
+    {
+        public IEnumerable<SpriteArt> Sprites() => [new("base/sign", 30, 20, c => c.Fill(Shapes.Rect(2, 2, 26, 16), ColorRgba.White)) { Sheet = BaseArt.Sheet }];
+    }
+
+    [SkippableFact]
+    public void A_first_start_paints_what_the_first_scene_draws_first_and_the_rest_after_and_keeps_them_all()
+    {
+        Skip.If(FontLoading.FindFontFile() is null, "no TTF font on this machine");
+        var loader = ArtLoader.Start([new Counted(ColorRgba.White), new BaseOnly()], folder.Path, new StartupReport(), new MemoryLog(), firstScene: "Core");
+        var first = loader.Wait();
+        Assert.Contains("a", first.Entries.Keys);
+        Assert.DoesNotContain("base/sign", first.Entries.Keys);
+        Assert.True(SpinWait.SpinUntil(() => loader.RestDone, TimeSpan.FromSeconds(30)));
+        var rest = loader.TakeRest();
+        Assert.NotNull(rest);
+        Assert.Contains("base/sign", rest.Entries.Keys);
+        Assert.Null(loader.TakeRest());
+        loader.Saved.Wait();
+
+        // The cache keeps both; a start in the battle leaves the base's page for after the first frame, one in the base needs it.
+        foreach (var (scene, needed) in new[] { ("Core", false), ("Meta", true) })
+        {
+            var warm = ArtLoader.Start([new Counted(ColorRgba.White), new BaseOnly()], folder.Path, new StartupReport(), new MemoryLog(), firstScene: scene);
+            var whole = warm.Wait();
+            Assert.True(warm.FromCache);
+            Assert.Contains("base/sign", whole.Entries.Keys);
+            var now = warm.NeededFirst(whole);
+            Assert.Equal(needed, now(whole.Entries["base/sign"].Rect.Page));
+            Assert.True(now(whole.Entries["a"].Rect.Page) && now(whole.Entries[PaintedAtlas.WhiteId].Rect.Page));
+            Assert.Null(warm.TakeRest());
+        }
+    }
+
+    private static bool HasGlyph(PaintedAtlas atlas, char letter)
+    {
+        var glyphs = atlas.Font!.Glyphs;
+        var i = Enumerable.Range(0, glyphs.Count).First(i => glyphs[i].Codepoint == letter);
+        return glyphs[i].HasPicture && atlas.Entries.ContainsKey(FontMetrics.PlainId(i)) && atlas.Entries.ContainsKey(FontMetrics.OutlinedId(i));
+    }
+
+    private static byte[] Picture(PaintedAtlas atlas, string id)
+    {
+        var r = atlas.Entries[id].Rect;
+        var page = atlas.Pages[r.Page];
+        return Enumerable.Range(r.Y, r.Height).SelectMany(y => page.Pixels.AsSpan((y * page.Width + r.X) * 4, r.Width * 4).ToArray()).ToArray();
+    }
+
     private MemoryLog Load(Counted source, out ArtLoader loader)
     {
         var log = new MemoryLog();
@@ -133,7 +223,7 @@ public sealed class AtlasCacheTests : IDisposable
         File.WriteAllText(blocked, "a file where the folder should be");
         var (atlas, key) = Painted(new Counted(ColorRgba.White));
         var log = new MemoryLog();
-        Assert.False(AtlasCache.Save(Path.Combine(blocked, AtlasCache.FileName), atlas, key, log));
+        Assert.False(AtlasCache.Save(Path.Combine(blocked, AtlasCache.FileName(Latin)), atlas, key, log));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("painted again at the next start"));
     }
 }

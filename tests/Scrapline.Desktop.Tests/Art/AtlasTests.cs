@@ -11,7 +11,7 @@ public sealed class PaintedGameAtlas
         Arts = SpritePainting.Collect(ArtCatalog.Sources(), new MemoryLog());
         // With the font's glyphs, as the game paints it.
         var file = FontLoading.FindFontFile();
-        var glyphs = file is not null && FontLoading.LoadTtf(file) is { } raster ? GlyphArt.Of(raster).Arts : [];
+        var glyphs = file is not null && FontLoading.LoadTtf(file) is { } raster ? GlyphArt.Of(raster, GlyphSet.Latin).Arts : [];
         Atlas = PaintedAtlas.Paint([.. Arts, .. glyphs]);
     }
 

@@ -9,7 +9,7 @@ public sealed class GameFontMetrics
     public GameFontMetrics()
     {
         var file = FontLoading.FindFontFile();
-        if (file is not null && FontLoading.LoadTtf(file) is { } raster) Measure = new FontMeasure(GlyphArt.Of(raster).Metrics);
+        if (file is not null && FontLoading.LoadTtf(file) is { } raster) Measure = new FontMeasure(GlyphArt.Of(raster, GlyphSet.Latin).Metrics);
     }
 
     public FontMeasure? Measure { get; }

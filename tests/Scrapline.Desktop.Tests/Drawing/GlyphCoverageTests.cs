@@ -22,6 +22,40 @@ public sealed class GlyphCoverageTests(GameFontMetrics font) : IClassFixture<Gam
         Assert.Empty(missing.Distinct());
     }
 
+    [Fact]
+    public void Each_language_s_glyph_set_holds_every_character_of_its_texts_and_every_language_s_name()
+    {
+        var missing = new List<string>();
+        foreach (var language in GameLanguage.All)
+        {
+            var set = GlyphSet.For(language.Code);
+            foreach (var (_, text) in ContentFile.Load(ShownTexts.FileName(language)).Texts())
+                foreach (var rune in text.EnumerateRunes())
+                    if (rune.Value != '\n' && !set.Holds(rune.Value)) missing.Add($"{language.Code} ({set}): U+{rune.Value:X4} in '{text}'");
+            // English keys stand for any text a table lacks, shown as written.
+            foreach (var (key, _) in ContentFile.Load(ShownTexts.FileName(GameLanguage.English)).Texts())
+                foreach (var rune in key.EnumerateRunes())
+                    if (rune.Value != '\n' && !set.Holds(rune.Value)) missing.Add($"{language.Code} ({set}): U+{rune.Value:X4} in the English '{key}'");
+            foreach (var name in GameLanguage.All.SelectMany(l => l.Name.EnumerateRunes()))
+                if (!set.Holds(name.Value)) missing.Add($"{language.Code} ({set}): U+{name.Value:X4} of a language's name");
+        }
+        Assert.Empty(missing.Distinct());
+    }
+
+    [Theory]
+    [InlineData("en", "latin", "ßÑçãÉŒ", "ЖЁщяőŁ")]
+    [InlineData("de", "latin", "äöüß", "Жщ")]
+    [InlineData("pt-BR", "latin", "ãõêç", "Жщ")]
+    [InlineData("ru", "cyrillic", "ЖЁёщя", "ßñőŁ")]
+    public void A_language_s_set_holds_its_script_and_not_the_other(string language, string set, string held, string left)
+    {
+        var glyphs = GlyphSet.For(language);
+        Assert.Equal(set, glyphs.Name);
+        Assert.All(held, c => Assert.True(glyphs.Holds(c), $"{c} is not in {set}"));
+        Assert.All(left, c => Assert.False(glyphs.Holds(c), $"{c} is in {set}"));
+        Assert.True(glyphs.Codepoints.Count() < FontLoading.Codepoints().Length * 3 / 4);
+    }
+
     [SkippableFact]
     public void A_no_break_space_that_groups_digits_is_as_wide_as_a_space()
     {

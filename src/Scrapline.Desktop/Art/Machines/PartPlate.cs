@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using static Scrapline.Desktop.Art.Shapes;
 
@@ -13,12 +14,12 @@ public static class PartPlate
     private static readonly Vector2 BadgeCenter = new(64, 64);
     private const float BadgeRadius = 33f;
 
-    // The plate is the same under every badge, so it is painted once and copied.
-    private static readonly Lazy<PixelCanvas> Plate = new(PaintPlate);
+    // The plate is the same under every badge, so it is painted once (at each scale) and copied.
+    private static readonly ConcurrentDictionary<float, Lazy<PixelCanvas>> Plates = new();
 
     public static void Paint(PixelCanvas canvas, MachinePainter painter)
     {
-        canvas.CopyFrom(Plate.Value);
+        canvas.CopyFrom(Plates.GetOrAdd(canvas.Scale, scale => new Lazy<PixelCanvas>(() => PaintPlate(scale))).Value);
         var pen = new Pen(canvas);
         var badge = Circle(BadgeCenter.X, BadgeCenter.Y, BadgeRadius);
         var paint = Material.Paint(painter.Accent);
@@ -27,9 +28,9 @@ public static class PartPlate
         painter.Icon(pen.Zoom(new Vector2(32, 32), BadgeCenter, 0.92f));
     }
 
-    private static PixelCanvas PaintPlate()
+    private static PixelCanvas PaintPlate(float scale)
     {
-        var canvas = new PixelCanvas(MachineArt.Size, MachineArt.Size);
+        var canvas = new PixelCanvas(MachineArt.Size, MachineArt.Size, scale);
         var pen = new Pen(canvas);
         pen.Shadow(64, 115, 50, 7);
 
