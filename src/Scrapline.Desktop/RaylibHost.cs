@@ -167,8 +167,11 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
         var waited = System.Diagnostics.Stopwatch.StartNew();
         var painted = art.Wait();
         report.Add("waiting for the pictures", waited.Elapsed.TotalMilliseconds, art.FromCache ? "from the cache" : "painted");
-        // The pages the first scene does not draw from wait for its first frame.
-        var atlas = report.Time("upload", () => SpriteAtlas.Upload(painted, log, art.NeededFirst(painted)), a => $"{a.PageCount} pages");
+        // The pages the first scene does not draw from wait for its first frame. Timed without a lambda: a
+        // closure over the pixels would be shared with the font's callbacks below and keep them alive.
+        var uploading = System.Diagnostics.Stopwatch.StartNew();
+        var atlas = SpriteAtlas.Upload(painted, log, art.NeededFirst(painted));
+        report.Add("upload", uploading.Elapsed.TotalMilliseconds, $"{atlas.PageCount} pages");
         var font = new GameFont(painted.Font ?? throw new InvalidOperationException("The atlas holds no font."), atlas);
         log.Debug($"Font: {font.Source}");
         font.ShowText = text => game.ShowText(text);
