@@ -115,7 +115,12 @@ public sealed class ArtLoader
     /// Lets go of the painted pixels once they are on the GPU and in the cache, and gives their
     /// memory back to the system: call after the upload, holding no reference to the atlas.
     /// </summary>
-    public void Release() => Saved.ContinueWith(static _ => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true), TaskScheduler.Default);
+    public void Release() => Saved.ContinueWith(_ =>
+    {
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // What is left shows whether anything still holds the pixels (a bug report's first clue).
+        log.Debug($"Pictures: the painted pixels let go; {GC.GetTotalMemory(forceFullCollection: false) / 1048576.0:0.0} MB of managed memory kept.");
+    }, TaskScheduler.Default);
 
     /// <summary>
     /// Waits, at most <paramref name="longest"/>, for the pictures still being painted and written to

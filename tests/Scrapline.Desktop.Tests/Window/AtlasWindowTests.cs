@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Scrapline.Engine;
 using Scrapline.Game.Languages;
 using Scrapline.Game.Scenes;
@@ -5,7 +7,7 @@ using Scrapline.Game.Scenes;
 namespace Scrapline.Desktop.Tests.Window;
 
 // The atlas on the GPU follows the game: the glyphs of the language shown, the scale of the window.
-public sealed class AtlasWindowTests : WindowTest
+public sealed partial class AtlasWindowTests : WindowTest
 {
     [SkippableFact]
     public void Russian_chosen_in_the_settings_has_its_glyphs_painted_before_it_shows()
@@ -59,6 +61,30 @@ public sealed class AtlasWindowTests : WindowTest
             Assert.Empty(Directory.GetFiles(folder.File("cache"), "*.tmp", SearchOption.AllDirectories));
         }
     }
+
+    [SkippableFact]
+    public void Once_uploaded_the_painted_pages_are_let_go()
+    {
+        NeedDisplay();
+        var data = DataFolder();
+        foreach (var scene in new[] { "Core", "Meta" })
+        {
+            // The first run paints and keeps the pictures; the second reads them from the cache as a player's start does.
+            for (var start = 0; start < 2; start++)
+            {
+                using var run = display.Start(OwnCache(), "--data-dir", data, "--scene", scene, "--frames", "120", "--verbose");
+                Assert.Equal(0, run.WaitForExit(Startup));
+                var kept = LetGo().Matches(run.Errors);
+                Assert.True(kept.Count > 0, run.Transcript);
+                // The pages alone are over 50 MB at this window's scale; the game's own objects are a few.
+                var last = double.Parse(kept[^1].Groups[1].Value, CultureInfo.InvariantCulture);
+                Assert.True(last < 20, $"{scene}, start {start + 1}: {last} MB kept\n{run.Transcript}");
+            }
+        }
+    }
+
+    [GeneratedRegex(@"painted pixels let go; ([0-9.]+) MB of managed memory kept")]
+    private static partial Regex LetGo();
 
     private Dictionary<string, string?> OwnCache() => new() { ["XDG_CACHE_HOME"] = folder.File("cache") };
 
