@@ -79,32 +79,17 @@ public sealed class QuadPainter(SpriteAtlas atlas)
     /// <summary>A sprite stretched over a rectangle; one with a border keeps its edge band at <paramref name="borderScale"/>.</summary>
     public void Sprite(AtlasSprite s, Rectangle dest, Color c, float borderScale)
     {
-        if (s.Border > 0) NineSlice(s, dest, c, borderScale);
+        if (s.Border > 0) Sliced(s, dest, c, borderScale);
         else Draw(s, dest, c);
     }
 
     /// <summary>A part of a sprite (a rectangle within its source, in page pixels) over a rectangle.</summary>
     public void Part(AtlasSprite s, Rectangle source, Rectangle dest, Color c) => Draw(s.Texture, source, dest, Vector2.Zero, 0, c);
 
-    private void NineSlice(AtlasSprite s, Rectangle d, Color c, float borderScale)
+    private void Sliced(AtlasSprite s, Rectangle d, Color c, float borderScale)
     {
-        var src = s.Source;
-        // The band in page pixels, and on screen as wide as its base width asks whatever the painted scale.
-        var b = s.Border * s.Scale;
-        var bx = MathF.Min(s.Border * borderScale, d.Width / 2);
-        var by = MathF.Min(s.Border * borderScale, d.Height / 2);
-        Span<float> sx = [src.X, src.X + b, src.X + src.Width - b, src.X + src.Width];
-        Span<float> sy = [src.Y, src.Y + b, src.Y + src.Height - b, src.Y + src.Height];
-        Span<float> dx = [d.X, d.X + bx, d.X + d.Width - bx, d.X + d.Width];
-        Span<float> dy = [d.Y, d.Y + by, d.Y + d.Height - by, d.Y + d.Height];
-        for (var j = 0; j < 3; j++)
-            for (var i = 0; i < 3; i++)
-            {
-                var w = dx[i + 1] - dx[i];
-                var h = dy[j + 1] - dy[j];
-                if (w <= 0.01f || h <= 0.01f) continue;
-                Part(s, new Rectangle(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]), new Rectangle(dx[i], dy[j], w, h), c);
-            }
+        Span<NineSlice.Piece> pieces = stackalloc NineSlice.Piece[9];
+        foreach (var piece in pieces[..NineSlice.Pieces(s, d, borderScale, pieces)]) Part(s, piece.Source, piece.Dest, c);
     }
 
     /// <summary>
