@@ -41,11 +41,18 @@ public sealed class RaylibHost(Engine.Game game, AdvertPanel ads, PurchasePanel 
     private Vector2 lastScreen = new(StartWidth, StartHeight);
 
     /// <summary>Why no window can be opened, found before anything else is done; null when a display is there.</summary>
-    public static string? DisplayProblem() =>
-        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-                                  && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-            ? "Error: there is no display to open the game window on (DISPLAY is not set)."
-            : null;
+    public static string? DisplayProblem()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        var x = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(x))
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "Error: there is no display to open the game window on (DISPLAY is not set)."
+                : null;
+        return X11Display.Answers(x)
+            ? null
+            : $"Error: the display DISPLAY={x} cannot be opened (no X server answers there, or it refuses this user).";
+    }
 
     /// <summary>
     /// What is settled before the window opens: the driver's shader cache (which may change the

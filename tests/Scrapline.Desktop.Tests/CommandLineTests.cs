@@ -54,6 +54,17 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_display_no_server_answers_on_is_named_exits_1_and_writes_nothing()
+    {
+        // The window library crashed the process here (a segmentation fault) after failing to reach it.
+        using var run = DesktopProcess.Start(new Dictionary<string, string?> { ["DISPLAY"] = ":987", ["WAYLAND_DISPLAY"] = null },
+            "--data-dir", Data, "--frames", "5");
+        Assert.Equal(1, run.WaitForExit(TimeSpan.FromSeconds(60)));
+        Assert.Contains("DISPLAY=:987 cannot be opened", run.Errors);
+        Assert.False(Directory.Exists(Data));
+    }
+
+    [Fact]
     public void Version_prints_the_version_and_the_build_a_recording_names_and_exits_0()
     {
         using var run = DesktopProcess.Start("--version", "--data-dir", Data);
