@@ -1,3 +1,6 @@
+using System.Numerics;
+using Scrapline.Game.Battle;
+
 namespace Scrapline.Desktop.Art;
 
 /// <summary>
@@ -20,10 +23,21 @@ public static class PaintScale
     /// </summary>
     public static float For(float width, float height, float largest = float.MaxValue)
     {
-        var needed = MathF.Max(width / BaseWidth, height / BaseHeight);
+        var needed = Drawn(width, height);
         foreach (var step in Steps)
             if (step >= needed - 1e-4f) return MathF.Min(step, largest);
         return MathF.Min(Steps[^1], largest);
+    }
+
+    // How large the pictures are drawn on this window against the base window. A tall one draws nothing in
+    // proportion to its height alone: its canvases blend both sides, its buttons follow the shorter side
+    // and the battle's world is fitted to its width (in portrait it was painted twice as large as drawn).
+    private static float Drawn(float width, float height)
+    {
+        var (across, down) = (width / BaseWidth, height / BaseHeight);
+        if (width >= height) return MathF.Max(across, down);
+        var world = CameraScaler.PixelsPerUnit(new Vector2(width, height)) / CameraScaler.PixelsPerUnit(new Vector2(BaseWidth, BaseHeight));
+        return MathF.Max(MathF.Max(MathF.Sqrt(across * down), width / BaseHeight), world);
     }
 
     /// <summary>

@@ -124,10 +124,28 @@ public sealed class CameraScaler : Component
     {
         cam.Viewport = ScreenRect.Whole;
         if (boardCam is not null) boardCam.Enabled = false;
-        camSize = koef >= 2f ? 5f : 5f + (2f - koef) * 2.06f;
-        var widest = (RightEdge - BoardLeftEdge) / 2f;
-        if (koef * camSize < widest) camSize = widest / koef;
+        camSize = WholeHalfHeight(koef);
         fittedX = RightEdge - koef * camSize;
+    }
+
+    /// <summary>The half-height of the one view a window of this aspect (width / height) sees the whole field through.</summary>
+    public static float WholeHalfHeight(float aspect)
+    {
+        var size = aspect >= 2f ? 5f : 5f + (2f - aspect) * 2.06f;
+        var widest = (RightEdge - BoardLeftEdge) / 2f;
+        return aspect * size < widest ? widest / aspect : size;
+    }
+
+    /// <summary>
+    /// Screen pixels per world unit where the battle is drawn largest on a window of this size: its one
+    /// view, or the board's view when the window splits.
+    /// </summary>
+    public static float PixelsPerUnit(Vector2 screen)
+    {
+        if (screen.X <= 0 || screen.Y <= 0) return 0;
+        if (!SplitView.Splits(screen)) return screen.Y / (2f * WholeHalfHeight(screen.X / screen.Y));
+        var views = SplitView.For(screen);
+        return views.Board.Height / (2f * views.BoardHalfHeight);
     }
 
     private void FitSplit(Vector2 screen)

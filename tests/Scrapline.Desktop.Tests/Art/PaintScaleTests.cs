@@ -19,6 +19,28 @@ public sealed class PaintScaleTests
     public void A_window_gets_the_smallest_step_that_covers_its_larger_side(int width, int height, float scale) =>
         Assert.Equal(scale, PaintScale.For(width, height));
 
+    [Theory]
+    // Portrait and tall windows: the buttons follow the shorter side and the battle's big board the width, not the height.
+    [InlineData(720, 1280, 1f)]
+    [InlineData(1080, 1920, 1.5f)]
+    [InlineData(1080, 1440, 1f)]
+    [InlineData(600, 1000, 0.75f)]
+    public void A_tall_window_gets_the_step_its_width_draws_at(int width, int height, float scale) =>
+        Assert.Equal(scale, PaintScale.For(width, height));
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 1440)]
+    [InlineData(640, 1000)]
+    public void A_tall_window_draws_the_battle_no_larger_than_it_is_painted(int width, int height)
+    {
+        var screen = new System.Numerics.Vector2(width, height);
+        var drawn = Game.Battle.CameraScaler.PixelsPerUnit(screen) / Game.Battle.CameraScaler.PixelsPerUnit(new(1920, 1080));
+        Assert.True(drawn <= PaintScale.For(width, height) + 1e-4f, $"the battle is drawn at {drawn:0.00} of its base size");
+        Assert.True(MathF.Min(width, height) / 1080f <= PaintScale.For(width, height) + 1e-4f, "the buttons are drawn larger than painted");
+    }
+
     [Fact]
     public void Every_picture_fits_a_page_at_the_largest_scale_a_4K_screen_gets()
     {
