@@ -24,8 +24,9 @@ public static class PaintScale
     public static float For(float width, float height, float largest = float.MaxValue)
     {
         var needed = Drawn(width, height);
-        foreach (var step in Steps)
-            if (step >= needed - 1e-4f) return MathF.Min(step, largest);
+        // By index: asked every frame, it must not make an enumerator.
+        for (var i = 0; i < Steps.Count; i++)
+            if (Steps[i] >= needed - 1e-4f) return MathF.Min(Steps[i], largest);
         return MathF.Min(Steps[^1], largest);
     }
 
